@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Text;
+
+namespace Lexiroam.Engine.Core;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// Plain-text log at three levels, to the console and to a file in the data folder's logs/.
+/// Safe to call from any thread; a failing log file never stops the game.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+    private static readonly List<(LogLevel Level, string Text)> _captured = new();
+
+    /// <summary>Lines kept in memory while capture is on (tests read them).</summary>
+    public static bool Capture { get; set; }
+
+    /// <summary>Whether lines also go to the console (tests may turn it off).</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    public static event Action<LogLevel, string>? LineWritten;
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Opens (appending) logs/lexiroam-YYYYMMDD.log under the data folder.</summary>
+    public static void OpenFile(string dataDir)
+    {
+        lock (Gate)
+        {
+            CloseFileLocked();
+            try
+            {
+                string dir = Path.Combine(dataDir, "logs");
+                Directory.CreateDirectory(dir);
+                string path = Path.Combine(dir, "lexiroam-" + DateTime.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + ".log");
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _file = null;
+                Console.Error.WriteLine("[Error] cannot open the log file: " + e.Message);
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate) CloseFileLocked();
+    }
+
+    private static void CloseFileLocked()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
+    public static IReadOnlyList<(LogLevel Level, string Text)> Captured
+    {
+        get { lock (Gate) return _captured.ToArray(); }
+    }
+
+    public static void ClearCaptured()
+    {
+        lock (Gate) _captured.Clear();
+    }
+
+    public static bool Contains(string text, LogLevel? level = null)
+    {
+        lock (Gate)
+        {
+            foreach (var (l, t) in _captured)
+            {
+                if ((level == null || l == level) && t.Contains(text, StringComparison.Ordinal)) return true;
+            }
+        }
+        return false;
+    }
+
+    private static void Write(LogLevel level, string text)
+    {
+        string tag = level switch { LogLevel.Info => "Info", LogLevel.Warning => "Warning", _ => "Error" };
+        lock (Gate)
+        {
+            if (Capture) _captured.Add((level, text));
+            if (ToConsole)
+            {
+                var w = level == LogLevel.Error ? Console.Error : Console.Out;
+                w.WriteLine("[" + tag + "] " + text);
+            }
+            if (_file != null)
+            {
+                try
+                {
+                    _file.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + text);
+                }
+                catch (IOException)
+                {
+                    _file = null;
+                }
+            }
+        }
+        LineWritten?.Invoke(level, text);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Lexiroam.Engine.Core;
+
+/// <summary>
+/// Uniform random draws, lower bound included and upper bound excluded.
+/// With a master seed every generator (shared and fresh) is derived from it, so a run repeats.
+/// </summary>
+public sealed class Rng
+{
+    private static Rng _shared = new(Environment.TickCount);
+    private static Random? _seeder;
+    private readonly Random _random;
+
+    public Rng(int seed) => _random = new Random(seed);
+
+    public static Rng Shared => _shared;
+
+    /// <summary>Null while runs are not repeatable.</summary>
+    public static int? MasterSeed { get; private set; }
+
+    /// <summary>Sets the master seed (null: seed from the clock) and reseeds the shared generator.</summary>
+    public static void SetMasterSeed(int? seed)
+    {
+        MasterSeed = seed;
+        _seeder = seed is int s ? new Random(s) : null;
+        _shared = new Rng(seed ?? Environment.TickCount);
+    }
+
+    /// <summary>A freshly seeded generator: from the master seed's sequence when set, else from the OS.</summary>
+    public static Rng Fresh()
+    {
+        if (_seeder != null) return new Rng(_seeder.Next());
+        return new Rng(Random.Shared.Next());
+    }
+
+    /// <summary>An int in [min, max); returns min when max is not above min.</summary>
+    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+
+    /// <summary>A float in [min, max).</summary>
+    public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+
+    public double NextDouble() => _random.NextDouble();
+
+    public float Value => (float)_random.NextDouble();
+
+    public void Shuffle<T>(IList<T> list)
+    {
+        for (int i = list.Count - 1; i > 0; i--)
+        {
+            int j = _random.Next(0, i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}

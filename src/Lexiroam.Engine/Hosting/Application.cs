@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Lexiroam.Engine.Hosting;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
+/// <summary>Facts about the running program that game code reads.</summary>
+public static class Application
+{
+    /// <summary>The shipped, read-only data folder (catalogues, localization, fonts).</summary>
+    public static string dataPath { get; internal set; } = Path.Combine(AppContext.BaseDirectory, "data");
+
+    /// <summary>The player's writable data folder (saves, logs).</summary>
+    public static string persistentDataPath { get; internal set; } = "";
+
+    public static int targetFrameRate { get; set; } = 60;
+
+    public static bool isFocused { get; internal set; } = true;
+
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>The language name of the process's UI culture, in English ("English", "French", "German" …).</summary>
+    public static string systemLanguage
+    {
+        get
+        {
+            var culture = SystemCultureOverride ?? CultureInfo.CurrentUICulture;
+            while (!culture.IsNeutralCulture && culture.Parent != CultureInfo.InvariantCulture && culture.Parent.Name.Length > 0) culture = culture.Parent;
+            return culture.TwoLetterISOLanguageName switch
+            {
+                "en" => "English",
+                "fr" => "French",
+                "es" => "Spanish",
+                "de" => "German",
+                "it" => "Italian",
+                "pt" => "Portuguese",
+                "iv" => "Unknown",
+                _ => culture.EnglishName,
+            };
+        }
+    }
+
+    /// <summary>Tests set a culture here instead of changing the process's.</summary>
+    public static CultureInfo? SystemCultureOverride { get; set; }
+
+    /// <summary>Asks the host to stop after the current frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    internal static void Reset()
+    {
+        QuitRequested = false;
+        isFocused = true;
+        targetFrameRate = 60;
+    }
+}

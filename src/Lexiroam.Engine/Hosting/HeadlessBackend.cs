@@ -1,0 +1,90 @@
+using System.Numerics;
+using Lexiroam.Engine.Audio;
+using Lexiroam.Engine.UI;
+
+namespace Lexiroam.Engine.Hosting;
+
+/// <summary>
+/// A backend that draws nothing and plays nothing; tests set its pointer and keys. It can record
+/// the texts drawn in the last frame so tests can ask what a player would have seen.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private readonly RecordingRenderer _renderer = new();
+    private readonly List<KeyCode> _keys = new();
+    private readonly System.Text.StringBuilder _typed = new();
+
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerDown { get; set; }
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>When on, <see cref="DrawnTexts"/> holds every text run of the last frame.</summary>
+    public bool RecordTexts
+    {
+        get => _renderer.Record;
+        set => _renderer.Record = value;
+    }
+
+    public IReadOnlyList<string> DrawnTexts => _renderer.Texts;
+
+    public int LastFrameDrawCalls => _renderer.Calls;
+
+    public ITextMeasurer TextMeasurer => ApproximateTextMeasurer.Instance;
+
+    public IAudioBackend Audio { get; } = new SilentAudioBackend();
+
+    public void PressKey(KeyCode key) => _keys.Add(key);
+
+    public void Type(string text) => _typed.Append(text);
+
+    public void PollInput(InputState state)
+    {
+        state.PointerPosition = PointerPosition;
+        state.PointerDown = PointerDown;
+        state.HasFocus = HasFocus;
+        state.KeysDown.AddRange(_keys);
+        _keys.Clear();
+        state.Typed.Append(_typed);
+        _typed.Clear();
+    }
+
+    public void Render(Action<IRenderer> drawTree)
+    {
+        _renderer.BeginFrame();
+        drawTree(_renderer);
+    }
+
+    private sealed class RecordingRenderer : IRenderer
+    {
+        public bool Record;
+        public int Calls;
+        public readonly List<string> Texts = new();
+
+        public void BeginFrame()
+        {
+            Calls = 0;
+            if (Record) Texts.Clear();
+        }
+
+        public void FillRect(RectF rect, Color color, float cornerRadius, float rotationDegrees) => Calls++;
+        public void StrokeRect(RectF rect, Color color, float cornerRadius, float thickness) => Calls++;
+        public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color) => Calls++;
+        public void FillCircle(Vector2 center, float radius, Color color) => Calls++;
+        public void DrawLine(Vector2 from, Vector2 to, float widthFrom, float widthTo, Color colorFrom, Color colorTo) => Calls++;
+
+        public void DrawText(string text, int start, int length, Vector2 position, float fontSize, Color color, FontStyle style)
+        {
+            Calls++;
+            if (Record) Texts.Add(text.Substring(start, length));
+        }
+
+        public void DrawGlyph(string glyph, RectF rect, Color color, float rotationDegrees) => Calls++;
+        public void PushClip(RectF rect) => Calls++;
+        public void PopClip() => Calls++;
+
+        public float MeasureText(string text, int start, int length, float fontSize, FontStyle style) =>
+            ApproximateTextMeasurer.Instance.MeasureText(text, start, length, fontSize, style);
+
+        public float LineHeight(float fontSize) => ApproximateTextMeasurer.Instance.LineHeight(fontSize);
+    }
+}

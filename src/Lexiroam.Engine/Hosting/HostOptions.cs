@@ -1,0 +1,17 @@
+namespace Lexiroam.Engine.Hosting;
+
+/// <summary>How a host starts: where saves go, which seed, where the shipped data is.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The player's data folder; null: the platform default (see <see cref="Storage.DataPaths"/>).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Master seed for repeatable runs; null draws from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The shipped data folder; null: data/ beside the program.</summary>
+    public string? ShippedDataDir { get; init; }
+
+    /// <summary>Whether lines also go to the console.</summary>
+    public bool LogToConsole { get; init; } = true;
+}

@@ -1,0 +1,27 @@
+namespace Lexiroam.Engine.Storage;
+
+/// <summary>The game's view of the preference store; the host points it at the opened store.</summary>
+public static class PlayerPrefs
+{
+    private static PreferenceStore? _store;
+    private static PreferenceStore? _fallback;
+
+    /// <summary>The open store; a memory-only store stands in when no host has opened one.</summary>
+    public static PreferenceStore? Store
+    {
+        get => _store;
+        set => _store = value;
+    }
+
+    private static PreferenceStore S => _store ?? (_fallback ??= PreferenceStore.OpenInMemory());
+
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static bool HasKey(string key) => S.HasKey(key);
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+    public static void SetString(string key, string value) => S.SetString(key, value);
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void Save() => S.Save();
+}

@@ -1,0 +1,275 @@
+using System.Globalization;
+using Lexiroam.Engine.Core;
+using Microsoft.Data.Sqlite;
+
+namespace Lexiroam.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value store: integers, floats and strings by case-sensitive key.
+/// Reads come from memory; every write is committed to SQLite (WAL journal, full sync) before it returns,
+/// so a killed process loses nothing it was told was written. One connection, used under a lock.
+/// A database that cannot be read is moved aside (never deleted) and the store starts empty.
+/// </summary>
+public sealed class PreferenceStore : IDisposable
+{
+    /// <summary>Older SQLite builds can corrupt a WAL database when checkpoints run concurrently.</summary>
+    public static readonly Version MinimumSqliteVersion = new(3, 51, 3);
+
+    private enum Kind { Int = 0, Float = 1, String = 2 }
+
+    private readonly record struct Entry(Kind Kind, long Int, double Float, string? Str);
+
+    private static int _initialized;
+    private readonly object _gate = new();
+    private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    private SqliteConnection? _connection;
+    private SqliteCommand? _upsert, _delete;
+
+    private PreferenceStore(string? path)
+    {
+        Path = path;
+    }
+
+    /// <summary>The database file, or null for a store kept in memory only.</summary>
+    public string? Path { get; }
+
+    /// <summary>Where a damaged database was moved on open, if that happened.</summary>
+    public string? MovedAsidePath { get; private set; }
+
+    public string SqliteVersion { get; private set; } = "";
+
+    public static PreferenceStore OpenInMemory() => new(null);
+
+    public static PreferenceStore Open(string path)
+    {
+        var store = new PreferenceStore(path);
+        store.OpenDatabase();
+        return store;
+    }
+
+    private void OpenDatabase()
+    {
+        if (Interlocked.Exchange(ref _initialized, 1) == 0) SQLitePCL.Batteries_V2.Init();
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!);
+        try
+        {
+            Connect();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            Log.Error("The preference store '" + Path + "' is damaged and cannot be read (" + e.Message + "); it is kept aside and the game starts with defaults");
+            CloseConnection();
+            MoveAside();
+            _values.Clear();
+            try
+            {
+                Connect();
+            }
+            catch (SqliteException again)
+            {
+                // The folder itself is unusable: go on in memory so the game still runs.
+                Log.Error("Cannot create a new preference store at '" + Path + "': " + again.Message + "; progress will not be saved this run");
+                CloseConnection();
+                _values.Clear();
+            }
+        }
+    }
+
+    private void Connect()
+    {
+        var cs = new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
+        _connection = new SqliteConnection(cs);
+        _connection.Open();
+        SqliteVersion = Scalar("select sqlite_version()") as string ?? "";
+        bool walSafe = Version.TryParse(SqliteVersion, out var v) && v >= MinimumSqliteVersion;
+        if (!walSafe)
+        {
+            Log.Error("SQLite " + SqliteVersion + " is older than " + MinimumSqliteVersion + "; the preference store uses a rollback journal instead of WAL");
+        }
+        Exec("PRAGMA busy_timeout=5000");
+        string mode = Scalar(walSafe ? "PRAGMA journal_mode=WAL" : "PRAGMA journal_mode=DELETE") as string ?? "";
+        if (walSafe && !string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning("The preference store could not switch to WAL (journal mode " + mode + ")");
+        }
+        Exec("PRAGMA synchronous=FULL");
+        string check = Scalar("PRAGMA quick_check") as string ?? "";
+        if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase)) throw new InvalidDataException("integrity check: " + check);
+        Exec("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT) WITHOUT ROWID");
+        Load();
+
+        _upsert = _connection.CreateCommand();
+        _upsert.CommandText = "INSERT INTO prefs (key, kind, ivalue, fvalue, svalue) VALUES ($k, $t, $i, $f, $s) " +
+                              "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, fvalue = excluded.fvalue, svalue = excluded.svalue";
+        _upsert.Parameters.Add("$k", SqliteType.Text);
+        _upsert.Parameters.Add("$t", SqliteType.Integer);
+        _upsert.Parameters.Add("$i", SqliteType.Integer);
+        _upsert.Parameters.Add("$f", SqliteType.Real);
+        _upsert.Parameters.Add("$s", SqliteType.Text);
+        _upsert.Prepare();
+        _delete = _connection.CreateCommand();
+        _delete.CommandText = "DELETE FROM prefs WHERE key = $k";
+        _delete.Parameters.Add("$k", SqliteType.Text);
+        _delete.Prepare();
+    }
+
+    private void Load()
+    {
+        using var cmd = _connection!.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, ivalue, fvalue, svalue FROM prefs";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            string key = r.GetString(0);
+            var kind = (Kind)r.GetInt64(1);
+            var e = kind switch
+            {
+                Kind.Int => new Entry(Kind.Int, r.IsDBNull(2) ? 0 : r.GetInt64(2), 0, null),
+                Kind.Float => new Entry(Kind.Float, 0, r.IsDBNull(3) ? 0 : r.GetDouble(3), null),
+                Kind.String => new Entry(Kind.String, 0, 0, r.IsDBNull(4) ? "" : r.GetString(4)),
+                _ => throw new InvalidDataException("unknown value kind " + (int)kind + " for key '" + key + "'"),
+            };
+            _values[key] = e;
+        }
+    }
+
+    private void MoveAside()
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = Path + ".damaged-" + stamp;
+        for (int n = 1; File.Exists(target); n++) target = Path + ".damaged-" + stamp + "-" + n;
+        try
+        {
+            File.Move(Path!, target);
+            foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+            {
+                if (File.Exists(Path + suffix)) File.Move(Path + suffix, target + suffix);
+            }
+            MovedAsidePath = target;
+            Log.Error("The damaged preference store was moved to '" + target + "'");
+        }
+        catch (IOException e)
+        {
+            Log.Error("Could not move the damaged preference store aside: " + e.Message);
+        }
+    }
+
+    private object? Scalar(string sql)
+    {
+        using var cmd = _connection!.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    private void Exec(string sql)
+    {
+        using var cmd = _connection!.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate) return _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.Int : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_gate) return _values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? (float)e.Float : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate) return _values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Str ?? "" : defaultValue;
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_gate) return _values.ContainsKey(key);
+    }
+
+    public IReadOnlyCollection<string> Keys
+    {
+        get { lock (_gate) return _values.Keys.ToArray(); }
+    }
+
+    public void SetInt(string key, int value) => Write(key, new Entry(Kind.Int, value, 0, null));
+
+    public void SetFloat(string key, float value) => Write(key, new Entry(Kind.Float, 0, value, null));
+
+    public void SetString(string key, string value) => Write(key, new Entry(Kind.String, 0, 0, value ?? ""));
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            _values.Remove(key);
+            if (_delete == null) return;
+            try
+            {
+                _delete.Parameters[0].Value = key;
+                _delete.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                Log.Error("Could not delete '" + key + "' from the preference store: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Writes are already committed; this also folds the WAL back into the database file.</summary>
+    public void Save()
+    {
+        lock (_gate)
+        {
+            if (_connection == null) return;
+            try
+            {
+                Exec("PRAGMA wal_checkpoint(PASSIVE)");
+            }
+            catch (SqliteException e)
+            {
+                Log.Warning("Preference store checkpoint failed: " + e.Message);
+            }
+        }
+    }
+
+    private void Write(string key, Entry e)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            _values[key] = e;
+            if (_upsert == null) return;
+            try
+            {
+                var p = _upsert.Parameters;
+                p[0].Value = key;
+                p[1].Value = (long)e.Kind;
+                p[2].Value = e.Kind == Kind.Int ? e.Int : DBNull.Value;
+                p[3].Value = e.Kind == Kind.Float ? e.Float : DBNull.Value;
+                p[4].Value = e.Kind == Kind.String ? e.Str : DBNull.Value;
+                _upsert.ExecuteNonQuery();
+            }
+            catch (SqliteException ex)
+            {
+                Log.Error("Could not save '" + key + "' to the preference store: " + ex.Message);
+            }
+        }
+    }
+
+    private void CloseConnection()
+    {
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _upsert = _delete = null;
+        _connection?.Dispose();
+        _connection = null;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) CloseConnection();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Lexiroam.Engine.Core;
+
+namespace Lexiroam.Engine.UI;
+
+/// <summary>
+/// The canvas: lays out, draws and hit-tests the scene tree. Root objects are drawn in order of
+/// <see cref="GameObject.sortingOrder"/>, then scene order (the active scene, then kept objects);
+/// children draw over their parents and later siblings over earlier ones.
+/// </summary>
+public static class Canvas
+{
+    public const float Width = 1080f;
+    public const float Height = 1920f;
+    public static readonly RectF Bounds = new(0, 0, Width, Height);
+
+    private static readonly List<GameObject> _roots = new();
+    private static readonly Comparison<GameObject> _bySorting = CompareRoots;
+    private static readonly Dictionary<GameObject, int> _rootOrder = new();
+
+    /// <summary>The roots in drawing order (bottom first); rebuilt by each layout pass.</summary>
+    internal static IReadOnlyList<GameObject> OrderedRoots => _roots;
+
+    internal static void Layout()
+    {
+        _roots.Clear();
+        _rootOrder.Clear();
+        var active = SceneManager.Active;
+        if (active != null)
+        {
+            foreach (var r in active.RootList) AddRoot(r);
+        }
+        foreach (var r in SceneManager.PersistentScene.RootList) AddRoot(r);
+        if (_roots.Count > 1) _roots.Sort(_bySorting);
+        var center = Bounds.center;
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var r = _roots[i];
+            if (r.activeSelf) r.transform.Layout(Bounds, Vector2.One, center, center, 0f);
+        }
+    }
+
+    private static void AddRoot(GameObject r)
+    {
+        _rootOrder[r] = _roots.Count;
+        _roots.Add(r);
+    }
+
+    private static int CompareRoots(GameObject a, GameObject b)
+    {
+        int c = a.sortingOrder.CompareTo(b.sortingOrder);
+        return c != 0 ? c : _rootOrder[a].CompareTo(_rootOrder[b]);
+    }
+
+    internal static void Draw(IRenderer renderer)
+    {
+        for (int i = 0; i < _roots.Count; i++) DrawTree(_roots[i], renderer, 1f);
+    }
+
+    private static void DrawTree(GameObject go, IRenderer renderer, float alpha)
+    {
+        if (!go.activeSelf || go.Destroyed) return;
+        var t = go.transform;
+        alpha *= t.animatedAlpha;
+        bool masked = false;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.enabled || c.Destroyed) continue;
+            if (c is CanvasGroup g) alpha *= g.alpha;
+            else if (c is RectMask) masked = true;
+        }
+        if (alpha <= 0.001f) return;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Graphic gr && c.enabled && !c.Destroyed) gr.Draw(renderer, alpha);
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ICustomDraw cd && comps[i].enabled && !comps[i].Destroyed) cd.DrawOver(renderer, alpha);
+        }
+        if (masked) renderer.PushClip(t.worldRect);
+        var kids = go.ChildList;
+        for (int i = 0; i < kids.Count; i++) DrawTree(kids[i], renderer, alpha);
+        if (masked) renderer.PopClip();
+    }
+
+    /// <summary>The topmost raycast target under the point, or null.</summary>
+    public static GameObject? Raycast(Vector2 point)
+    {
+        for (int i = _roots.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastTree(_roots[i], point);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? RaycastTree(GameObject go, Vector2 point)
+    {
+        if (!go.activeSelf || go.Destroyed) return null;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.enabled || c.Destroyed) continue;
+            if (c is CanvasGroup { blocksRaycasts: false }) return null;
+            if (c is RectMask && !go.transform.worldRect.Contains(point)) return null;
+        }
+        var kids = go.ChildList;
+        for (int i = kids.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastTree(kids[i], point);
+            if (hit != null) return hit;
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { raycastTarget: true, enabled: true } g && !g.Destroyed && g.Contains(point)) return go;
+        }
+        return null;
+    }
+
+    /// <summary>Whether input reaches the object: no CanvasGroup above it is non-interactable.</summary>
+    public static bool IsInteractable(GameObject go)
+    {
+        for (var o = go; o != null; o = o.parent)
+        {
+            var g = o.GetComponent<CanvasGroup>();
+            if (g != null && g.enabled && !g.interactable) return false;
+        }
+        return true;
+    }
+}
+
+/// <summary>Components that draw something of their own after the object's graphics (particles, lines).</summary>
+public interface ICustomDraw
+{
+    void DrawOver(IRenderer renderer, float alpha);
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Lexiroam.Engine.UI;
+
+public enum KeyCode
+{
+    None, Backspace, Delete, Return, Escape, Tab, Space, Left, Right, Up, Down, Home, End,
+    LeftShift, RightShift, LeftControl, RightControl, F11,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+}
+
+/// <summary>One frame of input as the backend read it. Reused frame to frame.</summary>
+public sealed class InputState
+{
+    public Vector2 PointerPosition;
+    public bool PointerDown;
+    /// <summary>Keys that went down this frame.</summary>
+    public readonly List<KeyCode> KeysDown = new();
+    /// <summary>Keys held.</summary>
+    public readonly HashSet<KeyCode> KeysHeld = new();
+    /// <summary>Characters typed this frame.</summary>
+    public readonly System.Text.StringBuilder Typed = new();
+    public bool HasFocus = true;
+
+    public void ClearFrame()
+    {
+        KeysDown.Clear();
+        Typed.Clear();
+    }
+}
+
+/// <summary>Input read by game code; the host fills it at the start of each frame.</summary>
+public static class Input
+{
+    private static InputState _state = new();
+    private static bool _prevDown;
+    private static string _typed = "";
+
+    public static Vector2 mousePosition => _state.PointerPosition;
+    public static bool GetMouseButton(int button) => button == 0 && _state.PointerDown;
+    public static bool GetMouseButtonDown(int button) => button == 0 && _state.PointerDown && !_prevDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !_state.PointerDown && _prevDown;
+    public static bool GetKeyDown(KeyCode key) => _state.KeysDown.Contains(key);
+    public static bool GetKey(KeyCode key) => _state.KeysHeld.Contains(key);
+    public static string inputString => _typed;
+    public static int touchCount => _state.PointerDown ? 1 : 0;
+
+    internal static InputState State => _state;
+
+    internal static void BeginFrame(InputState state, bool previousDown)
+    {
+        _state = state;
+        _prevDown = previousDown;
+        _typed = state.Typed.Length == 0 ? "" : state.Typed.ToString();
+    }
+
+    internal static void Reset()
+    {
+        _state = new InputState();
+        _prevDown = false;
+        _typed = "";
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Lexiroam.Engine.Core;
+
+namespace Lexiroam.Engine.UI;
+
+/// <summary>
+/// Position and size of an object relative to its parent's rectangle, in canvas pixels (y down).
+/// The anchors pick a box inside the parent (0,0 top-left .. 1,1 bottom-right); <see cref="sizeDelta"/>
+/// is the size beyond that box and <see cref="anchoredPosition"/> moves the pivot from its place in the box.
+/// Animators write only the <c>animated*</c> channels, so authored layout is never lost.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 anchoredPosition;
+    public Vector2 sizeDelta = new(100, 100);
+    public Vector2 localScale = Vector2.One;
+    /// <summary>Degrees, clockwise.</summary>
+    public float localRotation;
+
+    public Vector2 animatedOffset;
+    public Vector2 animatedScale = Vector2.One;
+    public float animatedRotation;
+    public float animatedAlpha = 1f;
+    /// <summary>Press feedback of selectables, kept apart from animator channels.</summary>
+    public float feedbackScale = 1f;
+
+    /// <summary>The unscaled rectangle computed by the last layout pass, in canvas pixels.</summary>
+    public RectF rect { get; internal set; }
+
+    /// <summary>The drawn rectangle: <see cref="rect"/> with the accumulated scale around the pivot.</summary>
+    public RectF worldRect { get; internal set; }
+
+    public Vector2 worldScale { get; internal set; } = Vector2.One;
+    public float worldRotation { get; internal set; }
+
+    public RectTransform? parent => gameObject.parent?.transform;
+    public int childCount => gameObject.ChildList.Count;
+    public RectTransform GetChild(int index) => gameObject.ChildList[index].transform;
+
+    public void SetParent(RectTransform? newParent) => gameObject.SetParent(newParent);
+
+    /// <summary>The pivot's canvas position as last laid out.</summary>
+    public Vector2 position
+    {
+        get
+        {
+            var r = worldRect;
+            return new Vector2(r.x + pivot.X * r.width, r.y + pivot.Y * r.height);
+        }
+    }
+
+    public float width => rect.width;
+    public float height => rect.height;
+
+    /// <summary>Anchors, pivot and offsets for a fixed-size box placed relative to one anchor point.</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivotPoint = null)
+    {
+        anchorMin = anchorMax = anchor;
+        pivot = pivotPoint ?? anchor;
+        anchoredPosition = position;
+        sizeDelta = size;
+        return this;
+    }
+
+    /// <summary>Fills the parent, inset by the given margins (left, top, right, bottom).</summary>
+    public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        pivot = new Vector2(0.5f, 0.5f);
+        sizeDelta = new Vector2(-(left + right), -(top + bottom));
+        anchoredPosition = new Vector2((left - right) / 2f, (top - bottom) / 2f);
+        return this;
+    }
+
+    /// <summary>Lays out this object from its parent's rectangle, then its children (layout groups first).</summary>
+    internal void Layout(RectF parentRect, Vector2 parentScale, Vector2 parentPivotLocal, Vector2 parentPivotWorld, float parentRotation)
+    {
+        float ax0 = parentRect.x + anchorMin.X * parentRect.width;
+        float ax1 = parentRect.x + anchorMax.X * parentRect.width;
+        float ay0 = parentRect.y + anchorMin.Y * parentRect.height;
+        float ay1 = parentRect.y + anchorMax.Y * parentRect.height;
+        float w = ax1 - ax0 + sizeDelta.X;
+        float h = ay1 - ay0 + sizeDelta.Y;
+        float px = ax0 + (ax1 - ax0) * pivot.X + anchoredPosition.X + animatedOffset.X;
+        float py = ay0 + (ay1 - ay0) * pivot.Y + anchoredPosition.Y + animatedOffset.Y;
+        rect = new RectF(px - pivot.X * w, py - pivot.Y * h, w, h);
+
+        var scale = parentScale * localScale * animatedScale * feedbackScale;
+        // The pivot moves with the parent's scale about the parent's pivot.
+        float wx = parentPivotWorld.X + (px - parentPivotLocal.X) * parentScale.X;
+        float wy = parentPivotWorld.Y + (py - parentPivotLocal.Y) * parentScale.Y;
+        worldScale = scale;
+        worldRotation = parentRotation + localRotation + animatedRotation;
+        float sw = w * scale.X, sh = h * scale.Y;
+        worldRect = new RectF(wx - pivot.X * sw, wy - pivot.Y * sh, sw, sh);
+
+        var comps = gameObject.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ILayoutController lc && comps[i].enabled && !comps[i].Destroyed) lc.LayoutChildren(this);
+        }
+        var kids = gameObject.ChildList;
+        var pivotWorld = new Vector2(wx, wy);
+        var pivotLocal = new Vector2(px, py);
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i];
+            if (!k.activeSelf) continue;
+            k.transform.Layout(rect, scale, pivotLocal, pivotWorld, worldRotation);
+        }
+    }
+
+    /// <summary>Converts a point from the canvas into this rectangle's unscaled local frame (0,0 = its top-left).</summary>
+    public Vector2 CanvasToLocal(Vector2 canvasPoint)
+    {
+        var wr = worldRect;
+        float sx = worldScale.X == 0 ? 1 : worldScale.X, sy = worldScale.Y == 0 ? 1 : worldScale.Y;
+        return new Vector2((canvasPoint.X - wr.x) / sx, (canvasPoint.Y - wr.y) / sy);
+    }
+}
+
+/// <summary>A component that places its object's children during the layout pass (layout groups, scroll content).</summary>
+public interface ILayoutController
+{
+    void LayoutChildren(RectTransform self);
+}
