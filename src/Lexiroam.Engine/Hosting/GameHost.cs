@@ -118,6 +118,7 @@ public sealed class GameHost : IDisposable
         Input.Reset();
         Time.Reset();
         Application.Reset();
+        Localization.LocalizationTable.Reset();
     }
 
     public void Dispose()
