@@ -19,6 +19,7 @@ namespace Lexiroam.Engine.Core;
 /// </list>
 /// <b>OnApplicationFocus</b>(bool) is called on every active component when the window gains or loses focus.
 /// Exceptions thrown by a hook are logged and the frame goes on.
+/// Outside the engine assembly, override the hooks as <c>protected override</c>.
 /// </summary>
 public abstract class Component
 {

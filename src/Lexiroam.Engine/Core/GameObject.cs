@@ -66,6 +66,19 @@ public sealed class GameObject
         return c;
     }
 
+    /// <summary>
+    /// Adds a component and sets its authored fields before it wakes, as an editor's saved values would be:
+    /// <paramref name="configure"/> runs first, then Awake and OnEnable (when the object is active).
+    /// </summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var c = new T { gameObject = this };
+        ComponentList.Add(c);
+        configure(c);
+        Runtime.OnComponentAdded(c);
+        return c;
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in ComponentList)

@@ -50,29 +50,51 @@ public sealed class PreferenceStore : IDisposable
     private void OpenDatabase()
     {
         if (Interlocked.Exchange(ref _initialized, 1) == 0) SQLitePCL.Batteries_V2.Init();
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!);
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!);
+            Connect();
+            return;
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            Log.Error("The preference store '" + Path + "' is damaged and cannot be read (" + e.Message + "); it is kept aside and the game starts with defaults");
+            CloseConnection();
+            _values.Clear();
+            if (!MoveAside())
+            {
+                Log.Error("Progress will not be saved this run");
+                return;
+            }
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Locked, unreadable or on a failing disk: the file itself may be sound, so it stays where it is.
+            Log.Error("Cannot open the preference store '" + Path + "': " + e.Message + "; progress will not be saved this run");
+            CloseConnection();
+            _values.Clear();
+            return;
+        }
         try
         {
             Connect();
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        catch (Exception again) when (again is SqliteException or InvalidDataException)
         {
-            Log.Error("The preference store '" + Path + "' is damaged and cannot be read (" + e.Message + "); it is kept aside and the game starts with defaults");
+            // The folder itself is unusable: go on in memory so the game still runs.
+            Log.Error("Cannot create a new preference store at '" + Path + "': " + again.Message + "; progress will not be saved this run");
             CloseConnection();
-            MoveAside();
             _values.Clear();
-            try
-            {
-                Connect();
-            }
-            catch (SqliteException again)
-            {
-                // The folder itself is unusable: go on in memory so the game still runs.
-                Log.Error("Cannot create a new preference store at '" + Path + "': " + again.Message + "; progress will not be saved this run");
-                CloseConnection();
-                _values.Clear();
-            }
         }
+    }
+
+    /// <summary>Errors that say the file's contents are bad, as opposed to the file being locked or unreachable.</summary>
+    private static bool IsDamage(Exception e)
+    {
+        if (e is InvalidDataException) return true;
+        if (e is not SqliteException s) return false;
+        const int sqliteError = 1, sqliteCorrupt = 11, sqliteMismatch = 20, sqliteFormat = 24, sqliteNotADb = 26;
+        return (s.SqliteErrorCode & 0xFF) is sqliteError or sqliteCorrupt or sqliteMismatch or sqliteFormat or sqliteNotADb;
     }
 
     private void Connect()
@@ -81,22 +103,25 @@ public sealed class PreferenceStore : IDisposable
         _connection = new SqliteConnection(cs);
         _connection.Open();
         SqliteVersion = Scalar("select sqlite_version()") as string ?? "";
+        Exec("PRAGMA busy_timeout=5000");
+
+        // Check and read before anything writes: a damaged file must be moved aside exactly as it was found.
+        string check = Scalar("PRAGMA quick_check") as string ?? "";
+        if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase)) throw new InvalidDataException("integrity check: " + check);
+        if (Convert.ToInt64(Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'"), CultureInfo.InvariantCulture) > 0) Load();
+
         bool walSafe = Version.TryParse(SqliteVersion, out var v) && v >= MinimumSqliteVersion;
         if (!walSafe)
         {
             Log.Error("SQLite " + SqliteVersion + " is older than " + MinimumSqliteVersion + "; the preference store uses a rollback journal instead of WAL");
         }
-        Exec("PRAGMA busy_timeout=5000");
         string mode = Scalar(walSafe ? "PRAGMA journal_mode=WAL" : "PRAGMA journal_mode=DELETE") as string ?? "";
         if (walSafe && !string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
         {
             Log.Warning("The preference store could not switch to WAL (journal mode " + mode + ")");
         }
         Exec("PRAGMA synchronous=FULL");
-        string check = Scalar("PRAGMA quick_check") as string ?? "";
-        if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase)) throw new InvalidDataException("integrity check: " + check);
         Exec("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT) WITHOUT ROWID");
-        Load();
 
         _upsert = _connection.CreateCommand();
         _upsert.CommandText = "INSERT INTO prefs (key, kind, ivalue, fvalue, svalue) VALUES ($k, $t, $i, $f, $s) " +
@@ -133,7 +158,7 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private void MoveAside()
+    private bool MoveAside()
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = Path + ".damaged-" + stamp;
@@ -147,10 +172,13 @@ public sealed class PreferenceStore : IDisposable
             }
             MovedAsidePath = target;
             Log.Error("The damaged preference store was moved to '" + target + "'");
+            return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Never overwrite what could not be moved: the player may still recover it.
             Log.Error("Could not move the damaged preference store aside: " + e.Message);
+            return false;
         }
     }
 

@@ -1,0 +1,17 @@
+namespace Lexiroam.Game.board;
+
+/// <summary>
+/// The current choice carried from the menus into the board screen. One shared instance lives for the
+/// whole run and is never saved; a new host starts from the authored defaults.
+/// </summary>
+public sealed class GameData
+{
+    public static GameData Shared { get; private set; } = new();
+
+    public string selectedCategoryName = "";
+    public string selectedStoryName = "";
+    public BoardData? selectedBoardData;
+
+    /// <summary>Back to the authored defaults (a fresh run).</summary>
+    public static void Reset() => Shared = new GameData();
+}

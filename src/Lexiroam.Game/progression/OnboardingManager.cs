@@ -1,0 +1,81 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.board;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>
+/// The fixed sequence of boards a new player plays before anything else. Kept across scenes;
+/// the first one created is the instance and later duplicates remove themselves.
+/// </summary>
+public sealed class OnboardingManager : Component
+{
+    public const string LevelKey = "cur_onboard_lvl";
+
+    public static OnboardingManager? instance;
+
+    public string categoryName = "onboarding";
+    public string story = "story";
+    public List<BoardData> onboardingLevels = new();
+    public BoardData? currentBoard;
+    public int currentLevel;
+
+    /// <summary>
+    /// Counts onboarding as done for this run without storing it (the desktop's direct board option).
+    /// </summary>
+    public static bool DoneForThisRun;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+        currentLevel = PlayerPrefs.GetInt(LevelKey, 0);
+        if (currentLevel >= 0 && currentLevel < onboardingLevels.Count) currentBoard = onboardingLevels[currentLevel];
+    }
+
+    /// <summary>True once the stored index reached the number of onboarding boards (also for an empty list).</summary>
+    public static bool isDoneOnboarding()
+    {
+        if (DoneForThisRun) return true;
+        var m = instance;
+        if (m != null) return m.currentLevel >= m.onboardingLevels.Count;
+        return PlayerPrefs.GetInt(LevelKey, 0) >= OnboardingBoardCount();
+    }
+
+    /// <summary>Used before the manager exists (the launch bar): the shipped list's length.</summary>
+    public static Func<int> OnboardingBoardCount = () => 0;
+
+    /// <summary>Advances to the next onboarding board, or to the main menu after the last.</summary>
+    public void NextLevel()
+    {
+        currentLevel += 1;
+        PlayerPrefs.SetInt(LevelKey, currentLevel);
+        if (!isDoneOnboarding())
+        {
+            Log.Info("Onboarding level " + currentLevel);
+            currentBoard = onboardingLevels[currentLevel];
+            ChangeScene("GameScene");
+        }
+        else
+        {
+            ChangeScene("MainMenu");
+        }
+    }
+
+    private static void ChangeScene(string scene)
+    {
+        if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(scene);
+        else SceneManager.LoadScene(scene);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}
