@@ -84,7 +84,7 @@ public class ResourceManager : Component
     public event Action<int>? RewardPaid;
 
     /// <summary>The platform's network reachability; replaceable by the platform layer and by tests.</summary>
-    public static Func<NetworkReachability> Reachability = DefaultReachability;
+    public static Func<NetworkReachability> Reachability = SystemReachability;
 
     /// <summary>Builds the kept wallet object once; later calls return the live one.</summary>
     public static ResourceManager CreateKept(bool developerMode = false, bool isGameEvent = false, bool isChallenge = false, bool hasFinishedTut = false)
@@ -268,7 +268,7 @@ public class ResourceManager : Component
         }
     }
 
-    private static NetworkReachability DefaultReachability() =>
+    public static NetworkReachability SystemReachability() =>
         NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
     protected override void OnDestroy()
