@@ -45,7 +45,11 @@ public sealed class SoundManager : Component
         }
     }
 
-    protected override void Start() => PlayDefualtBG();
+    protected override void Start()
+    {
+        // A duplicate is only removed at the end of its first frame; it must not touch the music meanwhile.
+        if (instance == this) PlayDefualtBG();
+    }
 
     protected override void OnDestroy()
     {
