@@ -12,7 +12,7 @@ public static class LaunchSceneBuilder
     public static void Build()
     {
         new GameObject("MainCamera");
-        BuildTransition();
+        GameApp.EnsureKeptObjects();
 
         var root = Ui.Root("Canvas", Theme.Background);
         BuildBackdropLetters(root.transform);
@@ -80,9 +80,10 @@ public static class LaunchSceneBuilder
         }
     }
 
-    /// <summary>The overlay that covers the screen while scenes change; kept for the whole run.</summary>
-    private static void BuildTransition()
+    /// <summary>The overlay that covers the screen while scenes change; kept for the whole run, built once.</summary>
+    public static void EnsureTransition()
     {
+        if (SceneTransition.instance != null) return;
         var root = new GameObject("SceneTransition");
         root.transform.Stretch();
         root.sortingOrder = 1000;
