@@ -29,6 +29,13 @@ public static partial class GameSceneBuilder
     private static GameSceneParts BuildBoard()
     {
         BoardClips.Register();
+        GameApp.EnsureKeptObjects();
+        // The selector resolves the board in its Awake, before anything of the board starts.
+        new GameObject("GameDataSelector").AddComponent<GameDataSelector>(s =>
+        {
+            s.currentGameData = GameData.Shared;
+            s.levelData = CatalogueLoader.Catalogue;
+        });
         var root = Ui.Root("Canvas", Theme.Background);
         var rt = root.transform;
         BuildBackdrop(rt);
@@ -57,7 +64,7 @@ public static partial class GameSceneBuilder
         linesLayer.transform.Stretch();
         var grid = new GameObject("GridBoard", gridParent.transform);
         grid.transform.Place(Center, Vector2.Zero, new Vector2(BoardSide, BoardSide));
-        grid.AddComponent<CellGridLayout>(l => l.spacing = new Vector2(CellSpacing, CellSpacing));
+        grid.AddComponent<GridLayoutGroup>(l => l.spacing = new Vector2(CellSpacing, CellSpacing));
 
         // ---- rack ----
         var rackGo = new GameObject("PreviewRack", rackRow);
@@ -80,27 +87,48 @@ public static partial class GameSceneBuilder
         goalCaption.wrap = true;
         var goalAnim = goalText.gameObject.AddComponent<Animator>();
         goalAnim.AddState("idle").AddState("Added");
+        var goalFx = new GameObject("GoalFx", goalPill.transform);
+        goalFx.transform.Place(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(10, 10));
+        var goalBurst = goalFx.AddComponent<ParticleBurst>(b =>
+        {
+            b.count = 16;
+            b.lifetime = 0.6f;
+            b.speedMin = 160;
+            b.speedMax = 360;
+            b.startSize = 14;
+            b.shape = ParticleShape.Sparkle;
+            b.palette = [Theme.Accent, Theme.Surface, Theme.Secondary];
+        });
 
         // ---- word list ----
         var listPanel = Ui.Panel(listArea, "WordListPanel", Center, Vector2.Zero, new Vector2(1000, 330), Theme.BackgroundDeep, Theme.CornerLarge);
         listPanel.raycastTarget = true;
         listPanel.gameObject.AddComponent<RectMask>();
         var content = new GameObject("WordListContent", listPanel.transform);
-        content.transform.Place(TopLeft, new Vector2(20, 20), new Vector2(960, 290));
-        content.AddComponent<CellGridLayout>(l =>
+        content.transform.Place(TopLeft, Vector2.Zero, new Vector2(1000, 330));
+        content.AddComponent<GridLayoutGroup>(l =>
         {
             l.cellSize = new Vector2(306, 76);
             l.spacing = new Vector2(14, 14);
+            l.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             l.constraintCount = 3;
+            l.padding = new RectOffset(20, 20, 20, 20);
+            l.fitContent = true;
         });
-        listPanel.gameObject.AddComponent<WordListScroller>(s => s.content = content.transform);
+        listPanel.gameObject.AddComponent<ScrollRect>(s =>
+        {
+            s.content = content.transform;
+            s.viewport = listPanel.transform;
+            s.horizontal = false;
+            s.movementType = ScrollRect.MovementType.Clamped;
+        });
 
         // ---- banner row: hidden words and the villain's clock ----
         var hiddenBanner = Ui.Panel(banner, "HiddenWordsObject", new Vector2(0, 0.5f), new Vector2(Theme.Margin, 0), new Vector2(620, 64), Theme.Villain, 32);
         hiddenBanner.raycastTarget = false;
         var hiddenText = Ui.FillLabel(hiddenBanner.transform, "HiddenWordsInfoText", "", 34, Theme.TextOnDark, FontStyle.Bold, 8);
         hiddenBanner.gameObject.SetActive(false);
-        var slider = BuildTimeSlider(banner, out var sliderFill);
+        var slider = BuildTimeSlider(banner);
 
         // ---- villain ----
         var villain = BuildVillain(rackRow, out var villainAnim, out var villainText);
@@ -126,7 +154,6 @@ public static partial class GameSceneBuilder
             s.warningObj = warning;
             s.VillainText = villainText;
             s.timeSlider = slider;
-            s.timeSliderFill = sliderFill;
             s.laughStatements = new List<string>
             {
                 Localized.Get("villain.taunt1"), Localized.Get("villain.taunt2"), Localized.Get("villain.taunt3"),
@@ -154,6 +181,7 @@ public static partial class GameSceneBuilder
             w.GridBoardImg = boardImg;
             w.GoalText = goalText;
             w.GoalAnim = goalAnim;
+            w.GoalFx = goalBurst;
             w.PreviewRackText = rackText;
             w.PreviewRackAnim = rackAnim;
             w.BreifingObj = briefing;
@@ -176,6 +204,8 @@ public static partial class GameSceneBuilder
 
         Ui.IconButton(header, "HelpButton", Icons.Question, new Vector2(0, 0.5f), new Vector2(Theme.Margin, 8), 86, Theme.BackgroundLight, Theme.TextOnDark,
             () => boardTut.OpenFromHelp());
+
+        ObjectPooler.CreateWithEffects();
 
         return new GameSceneParts
         {
@@ -303,7 +333,7 @@ public static partial class GameSceneBuilder
         return go;
     });
 
-    private static GameObject BuildTimeSlider(RectTransform banner, out Image fill)
+    private static Slider BuildTimeSlider(RectTransform banner)
     {
         var go = new GameObject("VillainTimeSlider", banner);
         go.transform.Place(new Vector2(1, 0.5f), new Vector2(-Theme.Margin, 0), new Vector2(330, 56));
@@ -311,11 +341,18 @@ public static partial class GameSceneBuilder
         icon.transform.pivot = new Vector2(0, 0.5f);
         var track = Ui.Panel(go.transform, "Track", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(270, 26), Theme.BackgroundDeep, 13);
         track.raycastTarget = false;
-        fill = Ui.Fill(track.transform, "Fill", Theme.Villain, 0, 13);
-        fill.fillMethod = FillMethod.Horizontal;
+        var fill = Ui.Fill(track.transform, "Fill", Theme.Villain, 0, 13);
         fill.raycastTarget = false;
+        var slider = go.AddComponent<Slider>(s =>
+        {
+            s.fillRect = fill.transform;
+            s.minValue = 0;
+            s.maxValue = 1;
+        });
+        slider.interactable = false;
+        slider.disabledTint = Color.white;
         go.SetActive(false);
-        return go;
+        return slider;
     }
 
     private static GameObject BuildVillain(RectTransform rackRow, out Animator anim, out Text taunt)
