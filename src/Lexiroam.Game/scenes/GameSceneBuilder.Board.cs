@@ -16,6 +16,15 @@ public static partial class GameSceneBuilder
     public const float CellSpacing = 6f;
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
+
+    /// <summary>Strong colours for selections and found words: white letters read well on each.</summary>
+    public static readonly Color[] SelectionColors =
+    {
+        Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#3D8BFF"),
+        Color.Hex("#E85A9C"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
+    };
+
+    public static readonly Color TileColor = Color.Hex("#FFFFFF");
     private static readonly Vector2 TopCenter = new(0.5f, 0f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
@@ -56,10 +65,8 @@ public static partial class GameSceneBuilder
         gridParent.transform.Place(Center, Vector2.Zero, new Vector2(BoardSide, BoardSide));
         var shadow = Ui.Panel(gridParent.transform, "BoardShadow", Center, new Vector2(0, 14), new Vector2(BoardSide, BoardSide), Theme.BackgroundDeep, Theme.CornerLarge);
         shadow.raycastTarget = false;
-        var boardImg = Ui.Panel(gridParent.transform, "GridBoardImg", Center, Vector2.Zero, new Vector2(BoardSide, BoardSide), Theme.Surface, Theme.CornerLarge);
+        var boardImg = Ui.Panel(gridParent.transform, "GridBoardImg", Center, Vector2.Zero, new Vector2(BoardSide, BoardSide), Theme.SurfaceDim, Theme.Corner);
         boardImg.raycastTarget = false;
-        boardImg.outlineThickness = 6;
-        boardImg.outlineColor = Theme.SurfaceLine;
         var linesLayer = new GameObject("Lines", gridParent.transform);
         linesLayer.transform.Stretch();
         var grid = new GameObject("GridBoard", gridParent.transform);
@@ -70,7 +77,7 @@ public static partial class GameSceneBuilder
         var rackGo = new GameObject("PreviewRack", rackRow);
         rackGo.transform.Place(Center, Vector2.Zero, new Vector2(640, 96));
         var rackImg = rackGo.AddComponent<Image>();
-        rackImg.color = Theme.BackgroundDeep;
+        rackImg.color = Theme.BackgroundDeep with { a = 0.7f };
         rackImg.cornerRadius = 48;
         rackImg.raycastTarget = false;
         var rackText = Ui.FillLabel(rackGo.transform, "PreviewRackText", "", 64, Theme.Accent, FontStyle.Bold, 10);
@@ -82,7 +89,7 @@ public static partial class GameSceneBuilder
         title.text = TitleFor();
         var goalPill = Ui.Panel(header, "WordsLeft", new Vector2(1, 0.5f), new Vector2(-Theme.Margin, 8), new Vector2(200, 86), Theme.Secondary, 43);
         goalPill.raycastTarget = false;
-        var goalText = Ui.Label(goalPill.transform, "GoalText", "0", new Vector2(0, 0.5f), new Vector2(20, -10), new Vector2(80, 64), 54, Theme.TextOnDark, FontStyle.Bold);
+        var goalText = Ui.Label(goalPill.transform, "GoalText", "0", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(80, 70), 54, Theme.TextOnDark, FontStyle.Bold);
         var goalCaption = Ui.Label(goalPill.transform, "GoalCaption", Localized.Get("board.words_left"), new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(104, 70), 26, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         goalCaption.wrap = true;
         var goalAnim = goalText.gameObject.AddComponent<Animator>();
@@ -137,18 +144,18 @@ public static partial class GameSceneBuilder
         // ---- components ----
         var lines = manager.AddComponent<GridLines>(g =>
         {
-            g.colors = Theme.WordColors.Select(c => c with { a = 0.9f }).ToArray();
-            g.gridLineColor = Theme.Accent with { a = 0.9f };
+            g.colors = SelectionColors;
+            g.gridLineColor = Theme.Secondary;
             g.linesParent = linesLayer.transform;
         });
         var list = listPanel.gameObject.AddComponent<ScrollViewWords>(s =>
         {
             s.wordCellTemplate = WordChipTemplate();
             s.scrollViewContent = content.transform;
-            s.plainColor = Theme.Ink;
+            s.plainColor = Theme.TextOnDark;
             s.revealingLettersHiddenColor = Theme.Accent;
             s.hiddenTextColor = Theme.TextOnDarkSoft;
-            s.foundChipColor = Theme.Accent;
+            s.foundChipColor = Theme.Secondary;
             s.VillainObj = villain;
             s.villainAnim = villainAnim;
             s.warningObj = warning;
@@ -166,14 +173,14 @@ public static partial class GameSceneBuilder
         var hunt = manager.AddComponent<WordHunt>(w =>
         {
             w.useRandomColors = true;
-            w.colors = Theme.WordColors.ToList();
-            w.gridLineColor = Theme.Accent;
-            w.PlainColor = Theme.Surface;
+            w.colors = SelectionColors.ToList();
+            w.gridLineColor = Theme.Secondary;
+            w.PlainColor = TileColor;
             w.DefaultTextColor = Theme.Ink;
             w.StrikedColor = Theme.Danger;
             w.RendStrikedColor = Theme.Danger;
             w.scopeColor = Theme.Secondary;
-            w.GridBoxColor = Theme.Surface;
+            w.GridBoxColor = Theme.SurfaceDim;
             w.currentGameData = GameData.Shared;
             w.letterTemplate = LetterTemplate();
             w.GridBoard = grid.transform;
@@ -248,8 +255,10 @@ public static partial class GameSceneBuilder
     {
         var go = new GameObject("LetterCell", parent);
         var img = go.AddComponent<Image>();
-        img.color = Theme.Surface;
+        img.color = TileColor;
         img.cornerRadius = 18;
+        img.outlineThickness = 3;
+        img.outlineColor = Theme.SurfaceLine;
         var echo = new GameObject("Echo", go.transform);
         echo.transform.Stretch(4, 4, 4, 4);
         var echoImg = echo.AddComponent<Image>();
@@ -315,7 +324,7 @@ public static partial class GameSceneBuilder
         var strike = new GameObject("Strike", mark.transform);
         strike.transform.Place(Center, new Vector2(-8, 0), new Vector2(230, 6));
         var si = strike.AddComponent<Image>();
-        si.color = Theme.Ink with { a = 0.75f };
+        si.color = Theme.TextOnDark with { a = 0.85f };
         si.cornerRadius = 3;
         si.raycastTarget = false;
         var check = new GameObject("Check", mark.transform);
