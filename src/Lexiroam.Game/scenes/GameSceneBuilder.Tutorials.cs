@@ -65,9 +65,9 @@ public static partial class GameSceneBuilder
     private static tutorialscreen AddTutorial(GameObject panel, RectTransform card, GameObject[] slides, Action<tutorialscreen> flags)
     {
         tutorialscreen? tut = null;
-        var prev = Ui.IconButton(card, "PreviousButton", Icons.ChevronLeft, new Vector2(0, 1), new Vector2(60, -60), 120, Theme.BackgroundLight, Theme.TextOnDark, () => tut!.Previous(0));
-        var next = Ui.IconButton(card, "NextButton", Icons.ChevronRight, new Vector2(1, 1), new Vector2(-60, -60), 120, Theme.Secondary, Theme.TextOnDark, () => tut!.Next(1));
-        var start = Ui.Button(card, "StartButton", Localized.Get("board.tut_start"), new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(440, Theme.ButtonHeight), Theme.Primary,
+        var prev = Ui.IconButton(card, panel.name + "Previous", Icons.ChevronLeft, new Vector2(0, 1), new Vector2(60, -60), 120, Theme.BackgroundLight, Theme.TextOnDark, () => tut!.Previous(0));
+        var next = Ui.IconButton(card, panel.name + "Next", Icons.ChevronRight, new Vector2(1, 1), new Vector2(-60, -60), 120, Theme.Secondary, Theme.TextOnDark, () => tut!.Next(1));
+        var start = Ui.Button(card, panel.name + "Start", Localized.Get("board.tut_start"), new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(440, Theme.ButtonHeight), Theme.Primary,
             onClick: () => tut!.ContinueGame());
         tut = panel.AddComponent<tutorialscreen>(t =>
         {
