@@ -137,9 +137,10 @@ public static partial class GameSceneBuilder
         hiddenBanner.gameObject.SetActive(false);
         var slider = BuildTimeSlider(banner);
 
-        // ---- villain ----
-        var villain = BuildVillain(rackRow, out var villainAnim, out var villainText);
-        var warning = BuildWarning(rackRow);
+        // ---- villain: over the rack row, drawn above the board it leans on ----
+        var villainLayer = Region(rt, "VillainLayer", 232, 110);
+        var villain = BuildVillain(villainLayer, out var villainAnim, out var villainText);
+        var warning = BuildWarning(villainLayer);
 
         // ---- components ----
         var lines = manager.AddComponent<GridLines>(g =>
@@ -200,7 +201,6 @@ public static partial class GameSceneBuilder
             w.HiddenWordsObject = hiddenBanner.gameObject;
             w.HiddenWordsInfoText = hiddenText;
         });
-        lines.widthUnit = 60f;
 
         var popups = new GameObject("PopupLayer", rt);
         popups.transform.Stretch();
@@ -346,7 +346,7 @@ public static partial class GameSceneBuilder
     {
         var go = new GameObject("VillainTimeSlider", banner);
         go.transform.Place(new Vector2(1, 0.5f), new Vector2(-Theme.Margin, 0), new Vector2(330, 56));
-        var icon = Ui.Icon(go.transform, "Icon", Icons.Hourglass, new Vector2(0, 0.5f), new Vector2(0, 0), 48, Theme.Villain);
+        var icon = Ui.Icon(go.transform, "Icon", Icons.Villain, new Vector2(0, 0.5f), new Vector2(0, 0), 48, Theme.Villain);
         icon.transform.pivot = new Vector2(0, 0.5f);
         var track = Ui.Panel(go.transform, "Track", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(270, 26), Theme.BackgroundDeep, 13);
         track.raycastTarget = false;
