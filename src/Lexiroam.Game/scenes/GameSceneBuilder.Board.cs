@@ -115,8 +115,8 @@ public static partial class GameSceneBuilder
         content.transform.Place(TopLeft, Vector2.Zero, new Vector2(1000, 330));
         content.AddComponent<GridLayoutGroup>(l =>
         {
-            l.cellSize = new Vector2(306, 76);
-            l.spacing = new Vector2(14, 14);
+            l.cellSize = new Vector2(306, 64);
+            l.spacing = new Vector2(14, 10);
             l.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             l.constraintCount = 3;
             l.padding = new RectOffset(20, 20, 20, 20);
@@ -293,20 +293,20 @@ public static partial class GameSceneBuilder
         var go = new GameObject("WordChip", parent);
         var bg = go.AddComponent<Image>();
         bg.color = Theme.BackgroundLight;
-        bg.cornerRadius = 38;
+        bg.cornerRadius = 32;
         bg.raycastTarget = false;
         var fx = new GameObject("FxPoint", go.transform);
         fx.transform.Place(Center, Vector2.Zero, new Vector2(10, 10));
         var fill = new GameObject("Fill", go.transform);
         fill.transform.Stretch();
         var fillImg = fill.AddComponent<Image>();
-        fillImg.cornerRadius = 38;
+        fillImg.cornerRadius = 32;
         fillImg.raycastTarget = false;
         fill.SetActive(false);
         var word = new GameObject("Word", go.transform);
         word.transform.Stretch(16, 4, 16, 4);
         var wt = word.AddComponent<Text>();
-        wt.fontSize = 38;
+        wt.fontSize = 34;
         wt.fontStyle = FontStyle.Bold;
         wt.color = Theme.TextOnDark;
         wt.shrinkToFit = true;
@@ -314,7 +314,7 @@ public static partial class GameSceneBuilder
         var mask = new GameObject("Mask", go.transform);
         mask.transform.Stretch(16, 4, 16, 4);
         var mt = mask.AddComponent<Text>();
-        mt.fontSize = 38;
+        mt.fontSize = 34;
         mt.fontStyle = FontStyle.Bold;
         mt.shrinkToFit = true;
         mt.minFontSize = 18;
@@ -328,10 +328,10 @@ public static partial class GameSceneBuilder
         si.cornerRadius = 3;
         si.raycastTarget = false;
         var check = new GameObject("Check", mark.transform);
-        check.transform.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(40, 40));
+        check.transform.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(38, 38));
         var ci = check.AddComponent<Image>();
         ci.color = Theme.Ink;
-        ci.cornerRadius = 20;
+        ci.cornerRadius = 19;
         ci.glyph = Icons.Check;
         ci.glyphColor = Theme.Surface;
         ci.glyphScale = 0.6f;
