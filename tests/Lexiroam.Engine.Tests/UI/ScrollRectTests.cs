@@ -150,5 +150,10 @@ public class ScrollRectTests
         h.Backend.Scroll(new Vector2(0, 5));
         h.Step();
         Assert.Equal(-(ContentHeight - ViewHeight), Offset(list), 2);
+
+        list.verticalNormalizedPosition = 0.75f;
+        h.Step();
+        Assert.Equal(-(ContentHeight - ViewHeight) * 0.25f, Offset(list), 2);
+        Assert.Equal(0.75f, list.verticalNormalizedPosition, 3);
     }
 }
