@@ -110,7 +110,7 @@ public sealed class PreferenceStore : IDisposable
         if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase)) throw new InvalidDataException("integrity check: " + check);
         if (Convert.ToInt64(Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'"), CultureInfo.InvariantCulture) > 0) Load();
 
-        bool walSafe = Version.TryParse(SqliteVersion, out var v) && v >= MinimumSqliteVersion;
+        bool walSafe = SupportsWal(SqliteVersion);
         if (!walSafe)
         {
             Log.Error("SQLite " + SqliteVersion + " is older than " + MinimumSqliteVersion + "; the preference store uses a rollback journal instead of WAL");
@@ -138,6 +138,10 @@ public sealed class PreferenceStore : IDisposable
         _delete.Prepare();
     }
 
+    /// <summary>Whether this SQLite build is recent enough to run the store in WAL mode.</summary>
+    internal static bool SupportsWal(string sqliteVersion) =>
+        Version.TryParse(sqliteVersion, out var v) && v >= MinimumSqliteVersion;
+
     private void Load()
     {
         using var cmd = _connection!.CreateCommand();
@@ -150,7 +154,7 @@ public sealed class PreferenceStore : IDisposable
             var e = kind switch
             {
                 Kind.Int => new Entry(Kind.Int, r.IsDBNull(2) ? 0 : r.GetInt64(2), 0, null),
-                Kind.Float => new Entry(Kind.Float, 0, r.IsDBNull(3) ? 0 : r.GetDouble(3), null),
+                Kind.Float => new Entry(Kind.Float, 0, r.IsDBNull(3) ? double.NaN : r.GetDouble(3), null),
                 Kind.String => new Entry(Kind.String, 0, 0, r.IsDBNull(4) ? "" : r.GetString(4)),
                 _ => throw new InvalidDataException("unknown value kind " + (int)kind + " for key '" + key + "'"),
             };
@@ -276,7 +280,8 @@ public sealed class PreferenceStore : IDisposable
                 p[0].Value = key;
                 p[1].Value = (long)e.Kind;
                 p[2].Value = e.Kind == Kind.Int ? e.Int : DBNull.Value;
-                p[3].Value = e.Kind == Kind.Float ? e.Float : DBNull.Value;
+                // SQLite has no NaN: a float row without a value stands for it.
+                p[3].Value = e.Kind == Kind.Float && !double.IsNaN(e.Float) ? e.Float : DBNull.Value;
                 p[4].Value = e.Kind == Kind.String ? e.Str : DBNull.Value;
                 _upsert.ExecuteNonQuery();
             }
