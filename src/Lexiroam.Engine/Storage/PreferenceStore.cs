@@ -110,6 +110,14 @@ public sealed class PreferenceStore : IDisposable
         if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase)) throw new InvalidDataException("integrity check: " + check);
         if (Convert.ToInt64(Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'"), CultureInfo.InvariantCulture) > 0) Load();
 
+        if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+        {
+            // Say so once and keep what was read, rather than failing every write that follows.
+            Log.Error("The preference store '" + Path + "' is read-only; progress will not be saved this run");
+            CloseConnection();
+            return;
+        }
+
         bool walSafe = SupportsWal(SqliteVersion);
         if (!walSafe)
         {

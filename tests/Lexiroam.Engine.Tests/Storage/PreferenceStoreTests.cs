@@ -432,12 +432,20 @@ public sealed class PreferenceStoreTests : IDisposable
         File.SetUnixFileMode(_folder.Db, UnixFileMode.UserRead);
         try
         {
-            using var store = _folder.Open();
-            Assert.Null(store.MovedAsidePath);
-            Assert.False(Log.Contains("is damaged"), TempFolder.ErrorLines);
-            Assert.True(TempFolder.HasErrors);
-            store.SetInt("Points", 80);
-            Assert.Equal(80, store.GetInt("Points"));
+            var before = File.ReadAllBytes(_folder.Db);
+            using (var store = _folder.Open())
+            {
+                Assert.Null(store.MovedAsidePath);
+                Assert.False(Log.Contains("is damaged"), TempFolder.ErrorLines);
+                Assert.True(Log.Contains("is read-only; progress will not be saved this run", LogLevel.Error), TempFolder.ErrorLines);
+                Assert.Equal(70, store.GetInt("Points"));
+
+                Log.ClearCaptured();
+                store.SetInt("Points", 80);
+                Assert.Equal(80, store.GetInt("Points"));
+                Assert.False(TempFolder.HasErrors, TempFolder.ErrorLines);
+            }
+            Assert.Equal(before, File.ReadAllBytes(_folder.Db));
         }
         finally
         {
