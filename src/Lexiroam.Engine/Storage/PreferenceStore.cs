@@ -47,12 +47,17 @@ public sealed class PreferenceStore : IDisposable
         return store;
     }
 
+    /// <summary>The journal files SQLite keeps beside a database.</summary>
+    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+
     private void OpenDatabase()
     {
+        string[] foundCompanions = [];
         if (Interlocked.Exchange(ref _initialized, 1) == 0) SQLitePCL.Batteries_V2.Init();
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!);
+            foundCompanions = CompanionSuffixes.Where(suffix => File.Exists(Path + suffix)).ToArray();
             Connect();
             return;
         }
@@ -61,7 +66,7 @@ public sealed class PreferenceStore : IDisposable
             Log.Error("The preference store '" + Path + "' is damaged and cannot be read (" + e.Message + "); it is kept aside and the game starts with defaults");
             CloseConnection();
             _values.Clear();
-            if (!MoveAside())
+            if (!MoveAside(foundCompanions))
             {
                 Log.Error("Progress will not be saved this run");
                 return;
@@ -102,6 +107,8 @@ public sealed class PreferenceStore : IDisposable
         var cs = new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
         _connection = new SqliteConnection(cs);
         _connection.Open();
+        // Closing normally folds a leftover WAL into the database; a damaged pair must be kept as found.
+        SQLitePCL.raw.sqlite3_db_config(_connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
         SqliteVersion = Scalar("select sqlite_version()") as string ?? "";
         Exec("PRAGMA busy_timeout=5000");
 
@@ -117,6 +124,8 @@ public sealed class PreferenceStore : IDisposable
             CloseConnection();
             return;
         }
+
+        SQLitePCL.raw.sqlite3_db_config(_connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 0, out _);
 
         bool walSafe = SupportsWal(SqliteVersion);
         if (!walSafe)
@@ -170,7 +179,7 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private bool MoveAside()
+    private bool MoveAside(string[] foundCompanions)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = Path + ".damaged-" + stamp;
@@ -178,9 +187,12 @@ public sealed class PreferenceStore : IDisposable
         try
         {
             File.Move(Path!, target);
-            foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+            foreach (var suffix in CompanionSuffixes)
             {
-                if (File.Exists(Path + suffix)) File.Move(Path + suffix, target + suffix);
+                if (!File.Exists(Path + suffix)) continue;
+                // Journals found beside the file belong with it; ones this open created hold nothing.
+                if (foundCompanions.Contains(suffix)) File.Move(Path + suffix, target + suffix);
+                else File.Delete(Path + suffix);
             }
             MovedAsidePath = target;
             Log.Error("The damaged preference store was moved to '" + target + "'");

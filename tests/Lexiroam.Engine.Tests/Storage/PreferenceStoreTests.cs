@@ -367,6 +367,42 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_database_left_with_its_journal_is_moved_aside_as_found()
+    {
+        // A run that died before closing leaves its latest writes in prefs.db-wal; copy the pair as it was then.
+        string saved = Path.Combine(_folder.Dir, "saved");
+        Directory.CreateDirectory(saved);
+        using (var s = _folder.Open())
+        {
+            for (int i = 0; i < 400; i++) s.SetString("key-" + i, "some value long enough to fill pages " + i);
+            s.Save();
+            for (int i = 0; i < 20; i++) s.SetInt("late-" + i, i);
+            File.Copy(_folder.Db, Path.Combine(saved, "prefs.db"));
+            File.Copy(_folder.Db + "-wal", Path.Combine(saved, "prefs.db-wal"));
+        }
+        File.Delete(_folder.Db);
+        var db = File.ReadAllBytes(Path.Combine(saved, "prefs.db"));
+        int pageSize = (db[16] << 8) | db[17];
+        var garbage = new byte[pageSize];
+        new Random(5).NextBytes(garbage);
+        garbage.CopyTo(db, pageSize * 3);
+        var wal = File.ReadAllBytes(Path.Combine(saved, "prefs.db-wal"));
+        Assert.NotEmpty(wal);
+        Directory.Delete(saved, recursive: true);
+        File.WriteAllBytes(_folder.Db, db);
+        File.WriteAllBytes(_folder.Db + "-wal", wal);
+        Log.ClearCaptured();
+
+        using var store = _folder.Open();
+        Assert.True(Log.Contains("is damaged", LogLevel.Error), TempFolder.ErrorLines);
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.Equal(db, File.ReadAllBytes(store.MovedAsidePath));
+        Assert.Equal(wal, File.ReadAllBytes(store.MovedAsidePath + "-wal"));
+        store.SetInt("Points", 1);
+        Assert.Equal(1, store.GetInt("Points"));
+    }
+
+    [Fact]
     public void A_second_damage_does_not_overwrite_the_first_damaged_copy()
     {
         File.WriteAllText(_folder.Db, "first broken file");
