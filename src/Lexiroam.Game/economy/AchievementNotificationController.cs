@@ -27,6 +27,7 @@ public sealed class AchievementNotificationController : Component
     public GameObject? notificationObj;
     public Animator? notificationAnim;
     private Text? achievementTitleLabel;
+    private Text? _captionLabel;
 
     /// <summary>Builds the kept notifier with its notice card once; later calls return the live one.</summary>
     public static AchievementNotificationController CreateKept()
@@ -67,6 +68,7 @@ public sealed class AchievementNotificationController : Component
             c.notificationObj = card.gameObject;
             c.notificationAnim = anim;
             c.achievementTitleLabel = title;
+            c._captionLabel = caption;
         });
     }
 
@@ -104,6 +106,7 @@ public sealed class AchievementNotificationController : Component
         notificationObj.SetActive(true);
         // The record holds a localization key, so the notice shows its text in the player's language.
         if (achievementTitleLabel != null) achievementTitleLabel.text = Localized.Get(achievement.title);
+        if (_captionLabel != null) _captionLabel.text = Localized.Get(UnlockedCaptionKey);
         notificationAnim?.SetTrigger(AppearTrigger);
     }
 
