@@ -108,6 +108,17 @@ public sealed class GameHost : IDisposable
         action(SceneManager.PersistentScene);
     }
 
+    private static readonly List<Action> _gameResets = new();
+
+    /// <summary>
+    /// Registers a reset of a game's own statics, run whenever a host is created, so each host (and each test)
+    /// starts the game from its authored state too.
+    /// </summary>
+    public static void OnReset(Action reset)
+    {
+        lock (_gameResets) _gameResets.Add(reset);
+    }
+
     private static void ResetStatics()
     {
         Runtime.RethrowHookErrors = false;
@@ -119,6 +130,9 @@ public sealed class GameHost : IDisposable
         Time.Reset();
         Application.Reset();
         Localization.LocalizationTable.Reset();
+        Action[] resets;
+        lock (_gameResets) resets = _gameResets.ToArray();
+        foreach (var reset in resets) reset();
     }
 
     public void Dispose()

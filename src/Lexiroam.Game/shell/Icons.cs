@@ -48,17 +48,17 @@ public static class Icons
     public const string Info = "\uf129";
     public const string Share = "\uf1e0";
     public const string Bolt = "\uf0e7";
+    public const string Plane = "\uf072";
     public const string Cart = "\uf07a";
     public const string Video = "\uf03d";
     public const string Bell = "\uf0f3";
     public const string Globe = "\uf0ac";
     public const string SignOut = "\uf08b";
 
-    public static readonly string[] All =
-    {
-        Coin, Heart, HeartOutline, Star, StarOutline, StarHalf, Lock, Unlock, Magnifier, Bomb, Freeze, Swap,
-        StrikeOut, Hint, Clock, Hourglass, Trophy, Pause, Play, Close, Check, Settings, Home, VolumeOn,
-        VolumeOff, Music, ArrowLeft, ArrowRight, ChevronLeft, ChevronRight, Book, User, Users, Warning, Gift,
-        Refresh, Villain, Plus, Question, Info, Share, Bolt, Cart, Video, Bell, Globe, SignOut,
-    };
+    /// <summary>Every glyph declared above, found by reflection so a new icon cannot be forgotten.</summary>
+    public static readonly string[] All = typeof(Icons)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+        .Select(f => (string)f.GetRawConstantValue()!)
+        .ToArray();
 }

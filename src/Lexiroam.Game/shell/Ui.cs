@@ -109,4 +109,28 @@ public static class Ui
         img.raycastTarget = false;
         return img;
     }
+
+    /// <summary>The game's name as a row of letter tiles, like a found word on the board.</summary>
+    public static GameObject Logo(RectTransform parent, string name, Vector2 anchor, Vector2 position, float tile)
+    {
+        const string word = "LEXIROAM";
+        float gap = tile * 0.12f;
+        float width = word.Length * tile + (word.Length - 1) * gap;
+        var row = new GameObject(name, parent);
+        row.transform.Place(anchor, position, new Vector2(width, tile * 1.2f));
+        for (int i = 0; i < word.Length; i++)
+        {
+            float x = -width / 2 + tile / 2 + i * (tile + gap);
+            // A gentle wave so the row reads as playful rather than a label.
+            float y = (i % 2 == 0 ? -1 : 1) * tile * 0.06f;
+            var cell = Panel(row.transform, "Tile" + i, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(tile, tile),
+                Theme.WordColors[i % Theme.WordColors.Length], tile * 0.22f);
+            cell.raycastTarget = false;
+            cell.transform.localRotation = (i % 3 - 1) * 3f;
+            var letter = FillLabel(cell.transform, "Letter", word[i].ToString(), tile * 0.62f, Theme.Ink);
+            letter.shadowColor = new Color(1, 1, 1, 0.35f);
+            letter.shadowOffset = new Vector2(0, 3);
+        }
+        return row;
+    }
 }
