@@ -29,7 +29,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <param name="iconCodepoints">The icon glyphs to bake; the icon font holds nothing else.</param>
     public RaylibBackend(string fontsDir, IEnumerable<string> iconCodepoints, int windowWidth = 540, int windowHeight = 960)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(windowWidth, windowHeight, Title);
         Raylib.SetWindowMinSize(180, 320);
