@@ -126,6 +126,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         windowPoint *= new Vector2(box.WindowWidth / (float)sw, box.WindowHeight / (float)sh);
         state.PointerPosition = box.ToCanvas(windowPoint);
         state.PointerDown = down;
+        // Raylib's wheel is positive when turned away from the player, as the engine expects.
+        var wheel = Raylib.GetMouseWheelMoveV();
+        state.ScrollDelta = new Vector2(wheel.X, wheel.Y);
 
         foreach (var (code, key, repeats) in KeyMap)
         {
