@@ -69,7 +69,6 @@ internal sealed unsafe class FontFace : IDisposable
             _advanceEm[i] = adv / _reference.BaseSize;
         }
         _fallbackIndex = IndexOf('?');
-        if (_fallbackIndex < 0) _fallbackIndex = 0;
         if (!IsBuiltIn) _atlases[ReferenceSize] = new Atlas { Font = _reference, Size = ReferenceSize };
     }
 
@@ -81,7 +80,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Atlases made this frame; the renderer resets it.</summary>
     public static int LoadsThisFrame { get; set; }
 
-    public static int LoadBudgetPerFrame { get; set; } = 4;
+    public static int LoadBudgetPerFrame { get; set; } = 2;
 
     private int IndexOf(int codepoint)
     {
@@ -91,20 +90,27 @@ internal sealed unsafe class FontFace : IDisposable
         return _index.TryGetValue(codepoint, out int i) ? i : -1;
     }
 
-    /// <summary>The glyph index for a character; unknown characters show as '?'.</summary>
+    /// <summary>The glyph index for a character: '?' for one not baked, or -1 when the face has no '?' either.</summary>
     public int GlyphIndex(char c)
     {
         int i = IndexOf(c);
-        return i >= 0 && i < _advanceEm.Length ? i : _fallbackIndex;
+        if (i >= 0 && i < _advanceEm.Length) return i;
+        if (_fallbackIndex < 0 && (_missing ??= new HashSet<int>()).Add(c))
+        {
+            Log.Warning("U+" + ((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture) + " is not baked into " + Path.GetFileName(_path) + "; it is not drawn");
+        }
+        return _fallbackIndex;
     }
 
-    public float AdvanceEm(int glyphIndex) => _advanceEm[glyphIndex];
+    private HashSet<int>? _missing;
+
+    public float AdvanceEm(int glyphIndex) => glyphIndex >= 0 ? _advanceEm[glyphIndex] : 0f;
 
     public float Measure(string text, int start, int length, float fontSize)
     {
         float em = 0;
         int end = Math.Min(text.Length, start + length);
-        for (int i = Math.Max(0, start); i < end; i++) em += _advanceEm[GlyphIndex(text[i])];
+        for (int i = Math.Max(0, start); i < end; i++) em += AdvanceEm(GlyphIndex(text[i]));
         return em * fontSize;
     }
 
@@ -114,8 +120,9 @@ internal sealed unsafe class FontFace : IDisposable
         pixelSize = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);
         if (IsBuiltIn) return Touch(_builtInAtlas ??= new Atlas { Font = _reference, Size = _reference.BaseSize }, frame);
         if (_atlases.TryGetValue(pixelSize, out var a)) return Touch(a, frame);
-        if (LoadsThisFrame < LoadBudgetPerFrame)
+        if (Settled(pixelSize, frame) && LoadsThisFrame < LoadBudgetPerFrame)
         {
+            _wanted.Remove(pixelSize);
             var font = Load(pixelSize);
             if (font.Texture.Id != 0 && font.GlyphCount == _codepoints.Length)
             {
@@ -137,6 +144,34 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     private Atlas? _builtInAtlas;
+
+    /// <summary>
+    /// True once a size has been asked for on a few frames running: text that is being scaled by an
+    /// animation passes through many sizes and is drawn from the nearest atlas instead of baking each.
+    /// </summary>
+    private bool Settled(int pixelSize, long frame)
+    {
+        if (frame - _lastSweep > 120)
+        {
+            _lastSweep = frame;
+            _stale.Clear();
+            foreach (var (size, w) in _wanted)
+            {
+                if (w.Last < frame - 2) _stale.Add(size);
+            }
+            foreach (int size in _stale) _wanted.Remove(size);
+        }
+        _wanted.TryGetValue(pixelSize, out var seen);
+        if (seen.Last == frame) return seen.Streak >= SettleFrames;
+        seen = seen.Last == frame - 1 ? (frame, seen.Streak + 1) : (frame, 1);
+        _wanted[pixelSize] = seen;
+        return seen.Streak >= SettleFrames;
+    }
+
+    private const int SettleFrames = 3;
+    private readonly Dictionary<int, (long Last, int Streak)> _wanted = new();
+    private readonly List<int> _stale = new();
+    private long _lastSweep;
 
     private static int Score(int size, int wanted) => size >= wanted ? size - wanted : (wanted - size) * 2;
 
