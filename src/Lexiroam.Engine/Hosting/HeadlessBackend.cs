@@ -12,6 +12,8 @@ public sealed class HeadlessBackend : IBackend
 {
     private readonly RecordingRenderer _renderer = new();
     private readonly List<KeyCode> _keys = new();
+    private readonly HashSet<KeyCode> _held = new();
+    private Vector2 _scroll;
     private readonly System.Text.StringBuilder _typed = new();
 
     public Vector2 PointerPosition { get; set; }
@@ -37,6 +39,14 @@ public sealed class HeadlessBackend : IBackend
 
     public void Type(string text) => _typed.Append(text);
 
+    /// <summary>Holds a key (a modifier such as Shift) until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(KeyCode key) => _held.Add(key);
+
+    public void ReleaseKey(KeyCode key) => _held.Remove(key);
+
+    /// <summary>Turns the mouse wheel by the given notches for the next frame.</summary>
+    public void Scroll(Vector2 notches) => _scroll += notches;
+
     public void PollInput(InputState state)
     {
         state.PointerPosition = PointerPosition;
@@ -44,6 +54,10 @@ public sealed class HeadlessBackend : IBackend
         state.HasFocus = HasFocus;
         state.KeysDown.AddRange(_keys);
         _keys.Clear();
+        state.KeysHeld.Clear();
+        foreach (var k in _held) state.KeysHeld.Add(k);
+        state.ScrollDelta = _scroll;
+        _scroll = Vector2.Zero;
         state.Typed.Append(_typed);
         _typed.Clear();
     }

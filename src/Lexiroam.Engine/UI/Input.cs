@@ -21,12 +21,15 @@ public sealed class InputState
     public readonly HashSet<KeyCode> KeysHeld = new();
     /// <summary>Characters typed this frame.</summary>
     public readonly System.Text.StringBuilder Typed = new();
+    /// <summary>Mouse-wheel movement this frame in notches (y: positive away from the player, x: tilt right).</summary>
+    public Vector2 ScrollDelta;
     public bool HasFocus = true;
 
     public void ClearFrame()
     {
         KeysDown.Clear();
         Typed.Clear();
+        ScrollDelta = Vector2.Zero;
     }
 }
 
@@ -38,6 +41,8 @@ public static class Input
     private static string _typed = "";
 
     public static Vector2 mousePosition => _state.PointerPosition;
+    /// <summary>Wheel notches this frame; y is positive when the wheel turns away from the player.</summary>
+    public static Vector2 mouseScrollDelta => _state.ScrollDelta;
     public static bool GetMouseButton(int button) => button == 0 && _state.PointerDown;
     public static bool GetMouseButtonDown(int button) => button == 0 && _state.PointerDown && !_prevDown;
     public static bool GetMouseButtonUp(int button) => button == 0 && !_state.PointerDown && _prevDown;

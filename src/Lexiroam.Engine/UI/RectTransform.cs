@@ -79,15 +79,35 @@ public sealed class RectTransform : Component
     /// <summary>Lays out this object from its parent's rectangle, then its children (layout groups first).</summary>
     internal void Layout(RectF parentRect, Vector2 parentScale, Vector2 parentPivotLocal, Vector2 parentPivotWorld, float parentRotation)
     {
-        float ax0 = parentRect.x + anchorMin.X * parentRect.width;
-        float ax1 = parentRect.x + anchorMax.X * parentRect.width;
-        float ay0 = parentRect.y + anchorMin.Y * parentRect.height;
-        float ay1 = parentRect.y + anchorMax.Y * parentRect.height;
-        float w = ax1 - ax0 + sizeDelta.X;
-        float h = ay1 - ay0 + sizeDelta.Y;
-        float px = ax0 + (ax1 - ax0) * pivot.X + anchoredPosition.X + animatedOffset.X;
-        float py = ay0 + (ay1 - ay0) * pivot.Y + anchoredPosition.Y + animatedOffset.Y;
-        rect = new RectF(px - pivot.X * w, py - pivot.Y * h, w, h);
+        var sizeBefore = sizeDelta;
+        Place(parentRect, parentScale, parentPivotWorld, parentPivotLocal, parentRotation, out var pivotLocal, out var pivotWorld);
+
+        var comps = gameObject.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ILayoutController lc && comps[i].enabled && !comps[i].Destroyed) lc.LayoutChildren(this);
+        }
+        // A controller that fits its own object to the content resized it: place it again before the children.
+        if (sizeDelta != sizeBefore)
+        {
+            Place(parentRect, parentScale, parentPivotWorld, parentPivotLocal, parentRotation, out pivotLocal, out pivotWorld);
+        }
+        var kids = gameObject.ChildList;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i];
+            if (!k.activeSelf) continue;
+            k.transform.Layout(rect, worldScale, pivotLocal, pivotWorld, worldRotation);
+        }
+    }
+
+    private void Place(RectF parentRect, Vector2 parentScale, Vector2 parentPivotWorld, Vector2 parentPivotLocal, float parentRotation,
+        out Vector2 pivotLocal, out Vector2 pivotWorld)
+    {
+        var r = RectIn(parentRect);
+        rect = r;
+        float w = r.width, h = r.height;
+        float px = r.x + pivot.X * w, py = r.y + pivot.Y * h;
 
         var scale = parentScale * localScale * animatedScale * feedbackScale;
         // The pivot moves with the parent's scale about the parent's pivot.
@@ -97,21 +117,25 @@ public sealed class RectTransform : Component
         worldRotation = parentRotation + localRotation + animatedRotation;
         float sw = w * scale.X, sh = h * scale.Y;
         worldRect = new RectF(wx - pivot.X * sw, wy - pivot.Y * sh, sw, sh);
+        pivotLocal = new Vector2(px, py);
+        pivotWorld = new Vector2(wx, wy);
+    }
 
-        var comps = gameObject.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is ILayoutController lc && comps[i].enabled && !comps[i].Destroyed) lc.LayoutChildren(this);
-        }
-        var kids = gameObject.ChildList;
-        var pivotWorld = new Vector2(wx, wy);
-        var pivotLocal = new Vector2(px, py);
-        for (int i = 0; i < kids.Count; i++)
-        {
-            var k = kids[i];
-            if (!k.activeSelf) continue;
-            k.transform.Layout(rect, scale, pivotLocal, pivotWorld, worldRotation);
-        }
+    /// <summary>
+    /// The unscaled rectangle this object would get now inside <paramref name="parentRect"/>, without waiting for
+    /// the next layout pass (scroll views move their content between passes).
+    /// </summary>
+    public RectF RectIn(RectF parentRect)
+    {
+        float ax0 = parentRect.x + anchorMin.X * parentRect.width;
+        float ax1 = parentRect.x + anchorMax.X * parentRect.width;
+        float ay0 = parentRect.y + anchorMin.Y * parentRect.height;
+        float ay1 = parentRect.y + anchorMax.Y * parentRect.height;
+        float w = ax1 - ax0 + sizeDelta.X;
+        float h = ay1 - ay0 + sizeDelta.Y;
+        float px = ax0 + (ax1 - ax0) * pivot.X + anchoredPosition.X + animatedOffset.X;
+        float py = ay0 + (ay1 - ay0) * pivot.Y + anchoredPosition.Y + animatedOffset.Y;
+        return new RectF(px - pivot.X * w, py - pivot.Y * h, w, h);
     }
 
     /// <summary>Converts a point from the canvas into this rectangle's unscaled local frame (0,0 = its top-left).</summary>

@@ -49,7 +49,21 @@ public sealed class OnboardingManager : Component
     }
 
     /// <summary>Used before the manager exists (the launch bar): the shipped list's length.</summary>
-    public static Func<int> OnboardingBoardCount = () => 0;
+    public static Func<int> OnboardingBoardCount = () => CatalogueLoader.Onboarding.onboardingLevels.Count;
+
+    /// <summary>Builds the kept manager with the shipped onboarding boards once; later calls return the live one.</summary>
+    public static OnboardingManager CreateKept()
+    {
+        if (instance != null) return instance;
+        var data = CatalogueLoader.Onboarding;
+        var go = new GameObject("OnboardingManager");
+        return go.AddComponent<OnboardingManager>(c =>
+        {
+            c.categoryName = data.categoryName;
+            c.story = data.story;
+            c.onboardingLevels = new List<BoardData>(data.onboardingLevels);
+        });
+    }
 
     /// <summary>Advances to the next onboarding board, or to the main menu after the last.</summary>
     public void NextLevel()

@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Lexiroam.Desktop;
+
+/// <summary>Parses the program's arguments; a mistake gives a message instead of options.</summary>
+public static class CommandLine
+{
+    public const int ExitUsage = 2;
+
+    public const string Usage =
+        "Usage: lexiroam [options]\n" +
+        "\n" +
+        "Options:\n" +
+        "  --data-dir DIR          keep saves and logs in DIR (default: $LEXIROAM_DATA_DIR,\n" +
+        "                          else $XDG_DATA_HOME/lexiroam, else ~/.local/share/lexiroam)\n" +
+        "  --seed N                fixed random seed, for repeatable runs\n" +
+        "  --script FILE           play the commands in FILE (wait, tap, press, move, release,\n" +
+        "                          drag, key, type, shot, quit), then hand control back\n" +
+        "  --board M/C/I           open the board of mission M, category C, index I\n" +
+        "  --window WxH            window size in pixels (default 540x960)\n" +
+        "  --help                  show this help\n" +
+        "\n" +
+        "F11 toggles fullscreen.\n";
+
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg, value = "";
+            bool inline = false;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+                inline = true;
+            }
+            switch (name)
+            {
+                case "--help":
+                case "-h":
+                    options = options with { Help = true };
+                    continue;
+                case "--data-dir":
+                case "--seed":
+                case "--script":
+                case "--board":
+                case "--window":
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? "unknown option " + arg : "unexpected argument " + arg;
+                    return false;
+            }
+            if (!inline)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = name + " needs a value";
+                    return false;
+                }
+                value = args[++i];
+            }
+            if (value.Length == 0)
+            {
+                error = name + " needs a value";
+                return false;
+            }
+            switch (name)
+            {
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = "--seed needs a whole number, not '" + value + "'";
+                        return false;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+                case "--script":
+                    options = options with { ScriptFile = value };
+                    break;
+                case "--board":
+                    if (!IsBoardAddress(value))
+                    {
+                        error = "--board needs MISSION/CATEGORY/INDEX, not '" + value + "'";
+                        return false;
+                    }
+                    options = options with { Board = value };
+                    break;
+                case "--window":
+                    if (!TryParseSize(value, out int w, out int h))
+                    {
+                        error = "--window needs WIDTHxHEIGHT (each 100 to 8192), not '" + value + "'";
+                        return false;
+                    }
+                    options = options with { WindowWidth = w, WindowHeight = h };
+                    break;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Three non-empty parts split by '/', the last a whole number.</summary>
+    public static bool IsBoardAddress(string value)
+    {
+        var parts = value.Split('/');
+        return parts.Length == 3 && parts[0].Trim().Length > 0 && parts[1].Trim().Length > 0
+            && int.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+    }
+
+    public static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        int x = value.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 100 and <= 8192 && height is >= 100 and <= 8192;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Lexiroam.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public string? ScriptFile { get; init; }
+    /// <summary>MISSION/CATEGORY/INDEX as given; the game parses it.</summary>
+    public string? Board { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Help { get; init; }
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Lexiroam.Desktop;
+
+/// <summary>Scripts against the real window: objects from the loaded scenes, shots from the backend.</summary>
+internal sealed class DesktopScriptEnvironment(RaylibBackend backend) : IScriptEnvironment
+{
+    public bool TryFindObject(string name, out Vector2 center) => ScriptRunner.FindInScenes(name, out center);
+
+    public void RequestShot(string path) => backend.RequestShot(path);
+
+    public string? LastShotError => backend.LastShotError;
+}

@@ -1,0 +1,176 @@
+using Lexiroam.Engine.Core;
+using Raylib_cs;
+
+namespace Lexiroam.Desktop;
+
+/// <summary>
+/// One font file baked at the pixel sizes it is drawn at. Metrics come from one large reference atlas
+/// and scale linearly, so measuring and drawing agree at every size; atlases for other sizes are made
+/// on demand (a few per frame), kept by size and evicted when unused the longest.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    public const int ReferenceSize = 128;
+    public const int MinPixelSize = 6;
+    public const int MaxPixelSize = 256;
+    private const int MaxAtlases = 24;
+
+    private readonly string _path;
+    private readonly byte[]? _data;
+    private readonly int[] _codepoints;
+    private readonly int[] _directIndex = new int[0x180];
+    private readonly Dictionary<int, int> _index = new();
+    private readonly int _fallbackIndex;
+    private readonly float[] _advanceEm;
+    private readonly Dictionary<int, Atlas> _atlases = new();
+    private readonly Font _reference;
+
+    public sealed class Atlas
+    {
+        public Font Font;
+        public int Size;
+        public long LastUsed;
+    }
+
+    public FontFace(string path, int[] codepoints)
+    {
+        _path = path;
+        _codepoints = codepoints;
+        Array.Fill(_directIndex, -1);
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            int cp = codepoints[i];
+            if (cp < _directIndex.Length) _directIndex[cp] = i;
+            else _index[cp] = i;
+        }
+        try
+        {
+            _data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Cannot read the font " + path + ": " + e.Message + "; using the built-in font");
+        }
+        _reference = _data != null ? Load(ReferenceSize) : default;
+        if (_data != null && (_reference.GlyphCount != codepoints.Length || _reference.Texture.Id == 0))
+        {
+            Log.Error("The font " + path + " could not be loaded; using the built-in font");
+            if (_reference.Texture.Id != 0) Raylib.UnloadFont(_reference);
+            _reference = default;
+        }
+        IsBuiltIn = _reference.Texture.Id == 0;
+        if (IsBuiltIn) _reference = Raylib.GetFontDefault();
+        _advanceEm = new float[Math.Max(_reference.GlyphCount, 1)];
+        for (int i = 0; i < _reference.GlyphCount; i++)
+        {
+            // Baked advances are truncated to whole pixels; half a pixel back evens that out.
+            var g = _reference.Glyphs[i];
+            float adv = g.AdvanceX > 0 ? g.AdvanceX + 0.5f : _reference.Recs[i].Width + 1f;
+            _advanceEm[i] = adv / _reference.BaseSize;
+        }
+        _fallbackIndex = IndexOf('?');
+        if (_fallbackIndex < 0) _fallbackIndex = 0;
+        if (!IsBuiltIn) _atlases[ReferenceSize] = new Atlas { Font = _reference, Size = ReferenceSize };
+    }
+
+    /// <summary>True when the file failed and raylib's own font stands in.</summary>
+    public bool IsBuiltIn { get; }
+
+    public Font Reference => _reference;
+
+    /// <summary>Atlases made this frame; the renderer resets it.</summary>
+    public static int LoadsThisFrame { get; set; }
+
+    public static int LoadBudgetPerFrame { get; set; } = 4;
+
+    private int IndexOf(int codepoint)
+    {
+        // raylib's built-in font holds ASCII from 32 on, in order.
+        if (IsBuiltIn) return codepoint is >= 32 and <= 126 ? codepoint - 32 : -1;
+        if (codepoint >= 0 && codepoint < _directIndex.Length) return _directIndex[codepoint];
+        return _index.TryGetValue(codepoint, out int i) ? i : -1;
+    }
+
+    /// <summary>The glyph index for a character; unknown characters show as '?'.</summary>
+    public int GlyphIndex(char c)
+    {
+        int i = IndexOf(c);
+        return i >= 0 && i < _advanceEm.Length ? i : _fallbackIndex;
+    }
+
+    public float AdvanceEm(int glyphIndex) => _advanceEm[glyphIndex];
+
+    public float Measure(string text, int start, int length, float fontSize)
+    {
+        float em = 0;
+        int end = Math.Min(text.Length, start + length);
+        for (int i = Math.Max(0, start); i < end; i++) em += _advanceEm[GlyphIndex(text[i])];
+        return em * fontSize;
+    }
+
+    /// <summary>The atlas for a pixel size: exact when it exists or can be made this frame, else the nearest one.</summary>
+    public Atlas AtlasFor(int pixelSize, long frame)
+    {
+        pixelSize = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);
+        if (IsBuiltIn) return Touch(_builtInAtlas ??= new Atlas { Font = _reference, Size = _reference.BaseSize }, frame);
+        if (_atlases.TryGetValue(pixelSize, out var a)) return Touch(a, frame);
+        if (LoadsThisFrame < LoadBudgetPerFrame)
+        {
+            var font = Load(pixelSize);
+            if (font.Texture.Id != 0 && font.GlyphCount == _codepoints.Length)
+            {
+                LoadsThisFrame++;
+                EvictIfFull();
+                a = new Atlas { Font = font, Size = pixelSize };
+                _atlases[pixelSize] = a;
+                return Touch(a, frame);
+            }
+            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
+        }
+        // Over budget: the closest size, preferring a larger one (downscaling stays sharper).
+        Atlas? best = null;
+        foreach (var cand in _atlases.Values)
+        {
+            if (best == null || Score(cand.Size, pixelSize) < Score(best.Size, pixelSize)) best = cand;
+        }
+        return Touch(best!, frame);
+    }
+
+    private Atlas? _builtInAtlas;
+
+    private static int Score(int size, int wanted) => size >= wanted ? size - wanted : (wanted - size) * 2;
+
+    private static Atlas Touch(Atlas a, long frame)
+    {
+        a.LastUsed = frame;
+        return a;
+    }
+
+    private void EvictIfFull()
+    {
+        if (_atlases.Count < MaxAtlases) return;
+        Atlas? oldest = null;
+        foreach (var a in _atlases.Values)
+        {
+            if (a.Size == ReferenceSize) continue;
+            if (oldest == null || a.LastUsed < oldest.LastUsed) oldest = a;
+        }
+        if (oldest == null) return;
+        _atlases.Remove(oldest.Size);
+        Raylib.UnloadFont(oldest.Font);
+    }
+
+    private Font Load(int pixelSize)
+    {
+        string ext = Path.GetExtension(_path).ToLowerInvariant();
+        var font = Raylib.LoadFontFromMemory(ext.Length > 0 ? ext : ".ttf", _data!, pixelSize, _codepoints, _codepoints.Length);
+        if (font.Texture.Id != 0) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var a in _atlases.Values) Raylib.UnloadFont(a.Font);
+        _atlases.Clear();
+    }
+}

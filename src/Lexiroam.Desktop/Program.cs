@@ -1,0 +1,76 @@
+using Lexiroam.Engine.Hosting;
+using Lexiroam.Game;
+using Lexiroam.Game.shell;
+using Raylib_cs;
+
+namespace Lexiroam.Desktop;
+
+public static class Program
+{
+    public const int ExitScriptError = 3;
+
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out string error))
+        {
+            Console.Error.WriteLine("lexiroam: " + error);
+            Console.Error.WriteLine("Run 'lexiroam --help' for the options.");
+            return CommandLine.ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.Write(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Board != null)
+        {
+            Console.Error.WriteLine("--board is not available yet");
+            return CommandLine.ExitUsage;
+        }
+
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptFile != null)
+        {
+            try
+            {
+                script = ScriptParser.ParseFile(options.ScriptFile);
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return ExitScriptError;
+            }
+        }
+
+        using var backend = new RaylibBackend(Path.Combine(Application.dataPath, "fonts"), Icons.All, options.WindowWidth, options.WindowHeight)
+        {
+            CanvasColor = Theme.BackgroundDeep,
+        };
+        using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
+        backend.OpenAudio();
+        GameApp.Boot();
+
+        var runner = script == null ? null
+            : new ScriptRunner(options.ScriptFile!, script, backend.Scripted, new DesktopScriptEnvironment(backend));
+        while (!backend.CloseRequested && !Application.QuitRequested)
+        {
+            bool scripted = runner is { Finished: false };
+            if (scripted)
+            {
+                try
+                {
+                    runner!.BeforeFrame();
+                }
+                catch (ScriptException e)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    return ExitScriptError;
+                }
+                if (runner.QuitRequested) break;
+            }
+            // A script counts its waits in frames, so its frames are a fixed sixtieth of a second.
+            host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());
+        }
+        return 0;
+    }
+}

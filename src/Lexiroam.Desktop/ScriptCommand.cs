@@ -1,0 +1,21 @@
+using System.Numerics;
+using Lexiroam.Engine.UI;
+
+namespace Lexiroam.Desktop;
+
+public enum ScriptVerb { Wait, Tap, Press, Move, Release, Drag, Key, Type, Shot, Quit }
+
+/// <summary>A pointer target: an object's name, looked up when the step runs, or a fixed canvas point.</summary>
+public readonly record struct ScriptTarget(string? Name, Vector2 Point)
+{
+    public override string ToString() => Name ?? Point.X + "," + Point.Y;
+}
+
+/// <summary>One parsed line of a script.</summary>
+public sealed record ScriptCommand(int Line, ScriptVerb Verb)
+{
+    public int Frames { get; init; }
+    public IReadOnlyList<ScriptTarget> Targets { get; init; } = [];
+    public KeyCode Key { get; init; }
+    public string Text { get; init; } = "";
+}

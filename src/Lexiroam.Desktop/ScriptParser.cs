@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Lexiroam.Engine.UI;
+
+namespace Lexiroam.Desktop;
+
+/// <summary>
+/// Reads a script: one command a line, blank lines and lines starting with '#' skipped. Names with spaces
+/// go in double quotes. Every mistake is reported with its line before anything runs.
+/// </summary>
+public static class ScriptParser
+{
+    public const int FramesPerSecond = 60;
+
+    private static readonly Dictionary<string, KeyCode> KeyNames = BuildKeyNames();
+
+    public static IReadOnlyList<ScriptCommand> ParseFile(string path)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptException(path, 0, "cannot read the script: " + e.Message);
+        }
+        return Parse(path, lines);
+    }
+
+    public static IReadOnlyList<ScriptCommand> Parse(string file, IReadOnlyList<string> lines)
+    {
+        var list = new List<ScriptCommand>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string raw = lines[i].Trim();
+            if (raw.Length == 0 || raw[0] == '#') continue;
+            list.Add(ParseLine(file, i + 1, raw));
+        }
+        return list;
+    }
+
+    private static ScriptCommand ParseLine(string file, int line, string raw)
+    {
+        ScriptException Fail(string message) => new(file, line, message);
+        int space = raw.IndexOfAny([' ', '\t']);
+        string verb = (space < 0 ? raw : raw[..space]).ToLowerInvariant();
+        string rest = space < 0 ? "" : raw[(space + 1)..].Trim();
+        List<string> args;
+        try
+        {
+            args = verb == "type" ? [] : Split(rest);
+        }
+        catch (FormatException e)
+        {
+            throw Fail(e.Message);
+        }
+
+        void Count(int min, int max, string usage)
+        {
+            if (args.Count < min || args.Count > max) throw Fail("usage: " + usage);
+        }
+
+        switch (verb)
+        {
+            case "wait":
+            {
+                Count(1, 1, "wait SECONDS");
+                if (!float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0f)
+                {
+                    throw Fail("bad number '" + args[0] + "'");
+                }
+                return new ScriptCommand(line, ScriptVerb.Wait) { Frames = (int)MathF.Round(s * FramesPerSecond) };
+            }
+            case "tap":
+            case "press":
+            case "move":
+                Count(1, 1, verb + " NAME");
+                return new ScriptCommand(line, verb == "tap" ? ScriptVerb.Tap : verb == "press" ? ScriptVerb.Press : ScriptVerb.Move)
+                {
+                    Targets = [Target(args[0], Fail)],
+                };
+            case "release":
+                Count(0, 0, "release");
+                return new ScriptCommand(line, ScriptVerb.Release);
+            case "drag":
+                if (args.Count < 2) throw Fail("usage: drag NAME NAME...");
+                return new ScriptCommand(line, ScriptVerb.Drag) { Targets = args.Select(a => Target(a, Fail)).ToArray() };
+            case "key":
+                Count(1, 1, "key KEY");
+                if (!KeyNames.TryGetValue(args[0].ToLowerInvariant(), out var key)) throw Fail("unknown key '" + args[0] + "'");
+                return new ScriptCommand(line, ScriptVerb.Key) { Key = key };
+            case "type":
+            {
+                string text = rest.Length >= 2 && rest[0] == '"' && rest[^1] == '"' ? rest[1..^1] : rest;
+                if (text.Length == 0) throw Fail("usage: type TEXT");
+                return new ScriptCommand(line, ScriptVerb.Type) { Text = text };
+            }
+            case "shot":
+                Count(1, 1, "shot FILE.png");
+                if (!args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw Fail("shot needs a .png file, not '" + args[0] + "'");
+                return new ScriptCommand(line, ScriptVerb.Shot) { Text = args[0] };
+            case "quit":
+                Count(0, 0, "quit");
+                return new ScriptCommand(line, ScriptVerb.Quit);
+            default:
+                throw Fail("unknown command '" + verb + "'");
+        }
+    }
+
+    /// <summary>"x,y" in canvas pixels, else an object name.</summary>
+    private static ScriptTarget Target(string arg, Func<string, ScriptException> fail)
+    {
+        int comma = arg.IndexOf(',');
+        if (comma > 0 && LooksNumeric(arg))
+        {
+            if (comma == arg.LastIndexOf(',')
+                && float.TryParse(arg.AsSpan(0, comma), NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+                && float.TryParse(arg.AsSpan(comma + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
+                && float.IsFinite(x) && float.IsFinite(y))
+            {
+                return new ScriptTarget(null, new Vector2(x, y));
+            }
+            throw fail("bad number '" + arg + "'");
+        }
+        return new ScriptTarget(arg, default);
+    }
+
+    private static bool LooksNumeric(string s)
+    {
+        foreach (char c in s)
+        {
+            if (!char.IsDigit(c) && c is not ('.' or ',' or '-' or '+' or 'e' or 'E' or ' ')) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Splits on spaces; "double quotes" keep spaces in a word.</summary>
+    private static List<string> Split(string s)
+    {
+        var list = new List<string>();
+        var sb = new StringBuilder();
+        bool quoted = false, any = false;
+        foreach (char c in s)
+        {
+            if (c == '"')
+            {
+                quoted = !quoted;
+                any = true;
+            }
+            else if (!quoted && char.IsWhiteSpace(c))
+            {
+                if (any) list.Add(sb.ToString());
+                sb.Clear();
+                any = false;
+            }
+            else
+            {
+                sb.Append(c);
+                any = true;
+            }
+        }
+        if (quoted) throw new FormatException("unclosed quote");
+        if (any) list.Add(sb.ToString());
+        return list;
+    }
+
+    private static Dictionary<string, KeyCode> BuildKeyNames()
+    {
+        var d = new Dictionary<string, KeyCode>();
+        foreach (var k in Enum.GetValues<KeyCode>())
+        {
+            if (k != KeyCode.None) d[k.ToString().ToLowerInvariant()] = k;
+        }
+        for (int i = 0; i <= 9; i++) d[i.ToString(CultureInfo.InvariantCulture)] = KeyCode.Alpha0 + i;
+        d["enter"] = KeyCode.Return;
+        d["esc"] = KeyCode.Escape;
+        d["del"] = KeyCode.Delete;
+        d["shift"] = KeyCode.LeftShift;
+        d["ctrl"] = KeyCode.LeftControl;
+        d["control"] = KeyCode.LeftControl;
+        return d;
+    }
+}

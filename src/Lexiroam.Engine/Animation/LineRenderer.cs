@@ -1,0 +1,92 @@
+using System.Numerics;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+
+namespace Lexiroam.Engine.Animation;
+
+/// <summary>
+/// A poly-line through <see cref="positionCount"/> points, drawn by the canvas over its object's graphics with
+/// round caps. Colour and width blend from the first point to the last along the line's length.
+/// With <see cref="useWorldSpace"/> the points are canvas pixels; otherwise they are offsets from the object's
+/// pivot in its own unscaled frame, and follow the object as it moves and scales.
+/// </summary>
+public sealed class LineRenderer : Component, ICustomDraw
+{
+    private Vector2[] _points = new Vector2[2];
+    private int _count = 2;
+
+    public Color startColor = Color.white;
+    public Color endColor = Color.white;
+    public float startWidth = 8f;
+    public float endWidth = 8f;
+    /// <summary>Scales both widths.</summary>
+    public float widthMultiplier = 1f;
+    public bool useWorldSpace = true;
+
+    public int positionCount
+    {
+        get => _count;
+        set
+        {
+            int n = Math.Max(0, value);
+            if (n > _points.Length) Array.Resize(ref _points, Math.Max(n, _points.Length * 2));
+            // Points past the old count start at the origin, not at stale values.
+            for (int i = _count; i < n; i++) _points[i] = Vector2.Zero;
+            _count = n;
+        }
+    }
+
+    public void SetPosition(int index, Vector2 point)
+    {
+        if ((uint)index >= (uint)_count)
+        {
+            Log.Error("LineRenderer on '" + name + "': position " + index + " is outside 0.." + (_count - 1));
+            return;
+        }
+        _points[index] = point;
+    }
+
+    public Vector2 GetPosition(int index) => (uint)index < (uint)_count ? _points[index] : Vector2.Zero;
+
+    public void SetPositions(ReadOnlySpan<Vector2> points)
+    {
+        positionCount = points.Length;
+        points.CopyTo(_points);
+    }
+
+    private Vector2 CanvasPoint(int i)
+    {
+        if (useWorldSpace) return _points[i];
+        var t = transform;
+        return t.position + _points[i] * t.worldScale;
+    }
+
+    void ICustomDraw.DrawOver(IRenderer renderer, float alpha)
+    {
+        if (_count == 0) return;
+        float scale = useWorldSpace ? 1f : Math.Min(transform.worldScale.X, transform.worldScale.Y);
+        float w0 = startWidth * widthMultiplier * scale, w1 = endWidth * widthMultiplier * scale;
+        var c0 = startColor with { a = startColor.a * alpha };
+        var c1 = endColor with { a = endColor.a * alpha };
+        if (_count == 1)
+        {
+            var p = CanvasPoint(0);
+            renderer.DrawLine(p, p, w0, w0, c0, c0);
+            return;
+        }
+        float total = 0f;
+        for (int i = 1; i < _count; i++) total += Vector2.Distance(CanvasPoint(i - 1), CanvasPoint(i));
+        float run = 0f;
+        for (int i = 1; i < _count; i++)
+        {
+            var a = CanvasPoint(i - 1);
+            var b = CanvasPoint(i);
+            float len = Vector2.Distance(a, b);
+            // Along the length, or evenly per segment when every point sits in one place.
+            float u0 = total > 0f ? run / total : (i - 1) / (float)(_count - 1);
+            run += len;
+            float u1 = total > 0f ? run / total : i / (float)(_count - 1);
+            renderer.DrawLine(a, b, w0 + (w1 - w0) * u0, w0 + (w1 - w0) * u1, Color.Lerp(c0, c1, u0), Color.Lerp(c0, c1, u1));
+        }
+    }
+}

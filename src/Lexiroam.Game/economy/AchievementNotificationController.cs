@@ -1,0 +1,159 @@
+using System.Numerics;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.economy;
+
+/// <summary>
+/// The one entry for unlocking achievements and advancing their counters. It stores the unlocked flag
+/// and slides in a short notice. Kept across scenes (achievements unlock on every screen); the first one
+/// is the instance and later duplicates destroy themselves.
+/// </summary>
+public sealed class AchievementNotificationController : Component
+{
+    public const string AppearTrigger = "Appear";
+    public const string CounterPrefix = "ach_";
+    public const string UnlockedCaptionKey = "ach.unlocked";
+
+    /// <summary>Seconds the notice stays in place between sliding in and out.</summary>
+    public const float HoldSeconds = 2.5f;
+
+    public static AchievementNotificationController? instance;
+
+    public AchievementDatabase? database;
+    public GameObject? notificationObj;
+    public Animator? notificationAnim;
+    private Text? achievementTitleLabel;
+
+    /// <summary>Builds the kept notifier with its notice card once; later calls return the live one.</summary>
+    public static AchievementNotificationController CreateKept()
+    {
+        if (instance != null) return instance;
+        var root = new GameObject("AchievementNotification");
+        root.transform.Stretch();
+        root.sortingOrder = 900;
+
+        var card = Ui.Panel(root.transform, "AchievementNotice", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(940, 190), Theme.Surface, Theme.CornerLarge);
+        card.raycastTarget = false; // a notice never takes a tap meant for the screen under it
+        card.outlineColor = Theme.Accent;
+        card.outlineThickness = 6;
+        var badge = Ui.Panel(card.transform, "Badge", new Vector2(0f, 0.5f), new Vector2(105, 0), new Vector2(130, 130), Theme.Accent, 65);
+        badge.raycastTarget = false;
+        badge.glyph = Icons.Trophy;
+        badge.glyphColor = Theme.TextOnDark;
+        badge.glyphScale = 0.55f;
+        var caption = Ui.Label(card.transform, "Caption", Localized.Get(UnlockedCaptionKey), new Vector2(0f, 0.5f), new Vector2(560, -38), new Vector2(700, 56),
+            Theme.SmallSize, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
+        caption.raycastTarget = false;
+        var title = Ui.Label(card.transform, "AchievementTitle", "", new Vector2(0f, 0.5f), new Vector2(560, 30), new Vector2(700, 72),
+            Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
+        title.raycastTarget = false;
+
+        var anim = card.gameObject.AddComponent<Animator>();
+        anim.useUnscaledTime = true; // also shown while the game is paused
+        anim.AddState("idle");
+        anim.AddState("appear", Clips.SlideIn("appear", -420f, 0.45f), "hold");
+        anim.AddState("hold", new AnimationClip("hold", HoldSeconds), "leave");
+        anim.AddState("leave", Clips.SlideOut("leave", -420f, 0.35f), "idle");
+        anim.AddTrigger(AppearTrigger, "appear");
+        card.gameObject.SetActive(false);
+
+        return root.AddComponent<AchievementNotificationController>(c =>
+        {
+            c.database = AchievementDatabase.Shared;
+            c.notificationObj = card.gameObject;
+            c.notificationAnim = anim;
+            c.achievementTitleLabel = title;
+        });
+    }
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+        database ??= AchievementDatabase.Shared;
+        if (notificationAnim != null) notificationAnim.StateFinished += OnNoticeStateFinished;
+    }
+
+    private void OnNoticeStateFinished(string state)
+    {
+        if (state == "leave") notificationObj?.SetActive(false);
+    }
+
+    /// <summary>Stores the achievement's flag and shows its notice, once ever.</summary>
+    public void UnlockAchievement(AchievementID achievementID)
+    {
+        var record = RecordOf(database ?? AchievementDatabase.Shared, achievementID);
+        if (record == null) return;
+        if (PlayerPrefs.GetInt(record.id, 0) == 1) return;
+        PlayerPrefs.SetInt(record.id, 1);
+        ShowNotification(record);
+    }
+
+    public void ShowNotification(Achievement achievement)
+    {
+        if (notificationObj == null) return;
+        notificationObj.SetActive(true);
+        // The record holds a localization key, so the notice shows its text in the player's language.
+        if (achievementTitleLabel != null) achievementTitleLabel.text = Localized.Get(achievement.title);
+        notificationAnim?.SetTrigger(AppearTrigger);
+    }
+
+    /// <summary>
+    /// Advances the counter "ach_" + name. True once the counter stands at <paramref name="maxReach"/>
+    /// (the call after the one that brought it there, and every later call); false while it is still counting.
+    /// </summary>
+    public bool GetAchievementProgress(string achievementname, int maxReach) => AdvanceCounter(achievementname, maxReach);
+
+    /// <summary>Unlocks through the live notifier, or stores the flag alone when there is none (no notice to show).</summary>
+    public static void Unlock(AchievementID id)
+    {
+        if (instance != null)
+        {
+            instance.UnlockAchievement(id);
+            return;
+        }
+        var record = RecordOf(AchievementDatabase.Shared, id);
+        if (record != null && PlayerPrefs.GetInt(record.id, 0) != 1) PlayerPrefs.SetInt(record.id, 1);
+    }
+
+    public static bool AdvanceCounter(string achievementname, int maxReach)
+    {
+        string key = CounterPrefix + achievementname;
+        int c = PlayerPrefs.GetInt(key, 0);
+        if (c == maxReach) return true;
+        if (c < maxReach) PlayerPrefs.SetInt(key, c + 1);
+        return false;
+    }
+
+    public static bool IsUnlocked(AchievementID id)
+    {
+        var record = AchievementDatabase.Shared.Get(id);
+        return record != null && record.id.Length > 0 && PlayerPrefs.GetInt(record.id, 0) == 1;
+    }
+
+    private static Achievement? RecordOf(AchievementDatabase db, AchievementID id)
+    {
+        var record = db.Get(id);
+        if (record == null || record.id.Length == 0)
+        {
+            Log.Error("Achievement " + id + " has no record in the database");
+            return null;
+        }
+        return record;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (notificationAnim != null) notificationAnim.StateFinished -= OnNoticeStateFinished;
+        if (instance == this) instance = null;
+    }
+}

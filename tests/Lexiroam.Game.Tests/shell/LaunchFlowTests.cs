@@ -1,0 +1,56 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+using Lexiroam.Testing;
+
+namespace Lexiroam.Game.Tests.shell;
+
+public class LaunchFlowTests
+{
+    private static Harness Boot(Action<Harness>? before = null)
+    {
+        var h = new Harness();
+        before?.Invoke(h);
+        GameApp.Boot();
+        h.Steps(2);
+        return h;
+    }
+
+    [Fact]
+    public void Bar_fills_at_most_a_quarter_per_second_and_only_then_changes_scene()
+    {
+        using var h = Boot();
+        var loader = h.Get<LevelLoader>("Canvas");
+        float last = 0;
+        for (int i = 0; i < 60 * 3; i++)
+        {
+            h.Step();
+            float v = loader.CurrentValue;
+            Assert.True(v - last <= 0.25f / 60f + 1e-5f, "bar jumped from " + last + " to " + v);
+            last = v;
+        }
+        Assert.InRange(last, 0.70f, 0.76f);
+        Assert.Equal(GameApp.LaunchScene, SceneManager.Active!.name);
+    }
+
+    [Theory]
+    [InlineData(false, "GameScene")]
+    [InlineData(true, "MainMenu")]
+    public void Full_bar_leads_through_the_transition_by_onboarding_state(bool onboardingDone, string expected)
+    {
+        using var h = Boot(_ => { if (onboardingDone) PlayerPrefs.SetInt(OnboardingManager.LevelKey, 99); });
+        h.Advance(4.1f);
+        Assert.Equal(GameApp.LaunchScene, SceneManager.Active!.name);
+        var transition = SceneTransition.instance!;
+        Assert.Equal(transition.AnimationName, transition.transition!.CurrentStateName);
+
+        // The change waits for the cover, then the overlay uncovers the new scene.
+        h.Advance(transition.transitionTime + 0.1f);
+        Assert.Equal(expected, SceneManager.Active!.name);
+        Assert.Equal("uncover", transition.transition.CurrentStateName);
+        h.Advance(1f);
+        Assert.Equal(SceneTransition.IdleState, transition.transition.CurrentStateName);
+        Assert.Same(transition, SceneTransition.instance);
+    }
+}
