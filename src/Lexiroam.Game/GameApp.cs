@@ -13,7 +13,7 @@ public static class GameApp
     {
         SceneManager.Register(LaunchScene, LaunchSceneBuilder.Build);
         SceneManager.Register("MainMenu", () => TitleSceneBuilder.Build("MainMenu"));
-        SceneManager.Register("GameScene", () => TitleSceneBuilder.Build("GameScene"));
+        SceneManager.Register("GameScene", GameSceneBuilder.Build);
     }
 
     /// <summary>Call once on a fresh host: the first frame builds the launch scene.</summary>

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+
+namespace Lexiroam.Game.board;
+
+/// <summary>
+/// The selection lines: a line follows the finger from the pressed cell to the last aligned cell,
+/// stays when the selection is a listed word and is removed otherwise. One per board screen.
+/// Runs its per-frame step after the cells' pointer events of the same frame (input comes first).
+/// </summary>
+public sealed class GridLines : Component
+{
+    public static GridLines? Instance;
+
+    /// <summary>Palette position handed out last; lives for the whole run.</summary>
+    public static int lastColorIndex;
+
+    /// <summary>Line width per unit, in canvas pixels: the unit is one cell pitch.</summary>
+    public float widthUnit = 90f;
+    public Color gridLineColor = Color.Hex("#FFC83D");
+    public Color[] colors = Array.Empty<Color>();
+    public LetterObjectScript? currentLineStart;
+    public LetterObjectScript? currentLineEnd;
+    public BoardLine? currentLine;
+    public BoardLine? strikeLine;
+    public RectTransform? linesParent;
+    public List<BoardLine> lineList = new();
+    public Color _currentColor;
+    public bool _block;
+
+    /// <summary>The colour the next line (and the next found word) takes.</summary>
+    public Color CurrentColor => _currentColor;
+
+    public Color NextColor
+    {
+        get
+        {
+            if (colors.Length == 0) return gridLineColor;
+            lastColorIndex = (lastColorIndex + 1) % colors.Length;
+            return colors[lastColorIndex];
+        }
+    }
+
+    public static void ResetRun() => lastColorIndex = 0;
+
+    public static float LineWidth => BoardServices.LineRend == 1 ? 1f : 0.3f;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        _currentColor = WordHunt.instance != null && WordHunt.instance.useRandomColors ? NextColor : gridLineColor;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0) && currentLineStart != null)
+        {
+            if (_block) return;
+            _block = true;
+            currentLine = CreateLine();
+            currentLine.SetPosition(0, PositionOf(currentLineStart));
+            currentLine.SetPosition(1, PositionOf(currentLineStart));
+            currentLine.gameObject.SetActive(false);
+        }
+        else if (Input.GetMouseButton(0) && currentLine != null)
+        {
+            if (currentLineEnd == null)
+            {
+                currentLineEnd = currentLineStart;
+                if (currentLineEnd != null) currentLine.SetPosition(1, PositionOf(currentLineEnd));
+            }
+            if (WordHunt.instance != null && WordHunt.instance._isAligned && currentLineEnd != null)
+                currentLine.SetPosition(1, PositionOf(currentLineEnd));
+            currentLine.gameObject.SetActive(true);
+        }
+        else if (Input.GetMouseButtonUp(0) && currentLine != null)
+        {
+            currentLineStart = null;
+            _block = false;
+            currentLine = null;
+        }
+    }
+
+    /// <summary>The strike-out's line over a whole word.</summary>
+    public void DrawLine(LetterObjectScript startPoint, LetterObjectScript endPoint)
+    {
+        var line = CreateLine();
+        strikeLine = line;
+        line.SetPosition(0, PositionOf(startPoint));
+        line.SetPosition(1, PositionOf(endPoint));
+        line.gameObject.SetActive(true);
+    }
+
+    public void ClearLines()
+    {
+        foreach (var l in lineList)
+        {
+            if (l != null) Destroy(l.gameObject);
+        }
+        lineList.Clear();
+    }
+
+    /// <summary>After a miss the line of the press goes away.</summary>
+    public void RemoveCurrentLine()
+    {
+        if (currentLine == null) return;
+        Destroy(currentLine.gameObject);
+        currentLine = null;
+    }
+
+    /// <summary>After a found word its line stays; with lines on it is recorded and the colour moves on.</summary>
+    public void KeepCurrentLine(bool linesOn)
+    {
+        if (!linesOn || currentLine == null) return;
+        lineList.Add(currentLine);
+        _currentColor = WordHunt.instance != null && WordHunt.instance.useRandomColors ? NextColor : gridLineColor;
+    }
+
+    private BoardLine CreateLine()
+    {
+        var go = new GameObject("SelectionLine", linesParent ?? transform);
+        go.transform.Stretch();
+        var line = go.AddComponent<BoardLine>();
+        line.startColor = line.endColor = _currentColor;
+        line.startWidth = line.endWidth = LineWidth;
+        line.widthUnit = widthUnit;
+        line.positionCount = 2;
+        return line;
+    }
+
+    /// <summary>A cell's centre in the lines' frame (canvas pixels of the unscaled layout).</summary>
+    private static Vector2 PositionOf(LetterObjectScript cell) => cell.transform.worldRect.center;
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+
+namespace Lexiroam.Game.board;
+
+/// <summary>
+/// One letter cell: turns the pointer events of the cell into selection calls on the board controller.
+/// The cell reports where it is by its name, row-hyphen-column.
+/// </summary>
+public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    public Image? _image;
+    public Image? _echoImage;
+    public Color echoColor = Color.Hex("#FFE7A3");
+    public Animator? animator;
+    public Color blankColor = Color.Hex("#FFFFFF");
+    public bool isExploded;
+    public GameObject? echoObj;
+    public Text? letterText;
+
+    private int _pressFrame = -1;
+
+    protected override void Awake()
+    {
+        _image ??= GetComponent<Image>();
+        letterText = gameObject.GetComponentInChildren<Text>(true);
+        if (BoardServices.LineRend == 1)
+        {
+            if (_image != null) _image.color = blankColor;
+            echoObj?.SetActive(false);
+        }
+        else if (_echoImage != null)
+        {
+            _echoImage.color = echoColor;
+        }
+        animator?.Play("gridSquare");
+    }
+
+    public void SetLetter(string shown)
+    {
+        if (letterText != null) letterText.text = shown;
+    }
+
+    public Vector2 pos()
+    {
+        var parts = name.Split('-');
+        return new Vector2(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    private (int X, int Y) Coords()
+    {
+        var p = pos();
+        return ((int)p.X, (int)p.Y);
+    }
+
+    public void SetLetterColor(Color c)
+    {
+        if (letterText != null) letterText.color = c;
+    }
+
+    public void SetBackground(Color c)
+    {
+        if (_image != null) _image.color = c;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        var hunt = WordHunt.instance;
+        if (hunt == null) return;
+        _pressFrame = Time.frameCount;
+        if (ScrollViewWords.instance != null) ScrollViewWords.instance.isEngaging = true;
+        BoardServices.PlaySound("gridButton");
+        var (x, y) = Coords();
+        hunt.LetterClick(x, y, true);
+        if (GridLines.Instance != null) GridLines.Instance.currentLineStart = this;
+        SetLetterColor(hunt.PlainColor);
+        if (BoardServices.LineRend == 0 && !isExploded)
+        {
+            SetBackground(hunt.gridLineColor);
+            animator?.Play("letterEcho");
+        }
+        hunt.ShowOnRack(letterText?.text ?? "");
+    }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        var hunt = WordHunt.instance;
+        if (hunt == null) return;
+        // A finger lands on a cell before it presses it: the enter that arrives with the press is not a move.
+        if (_pressFrame == Time.frameCount) return;
+        var (x, y) = Coords();
+        hunt.LetterHover(x, y);
+        if (!hunt.activated) return;
+        if (GridLines.Instance != null) GridLines.Instance.currentLineEnd = this;
+        if (BoardServices.LineRend == 0 && !isExploded) animator?.Play("letterEcho");
+    }
+
+    public void OnPointerExit(PointerEventData eventData) => WordHunt.instance?.MouseExit();
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        var hunt = WordHunt.instance;
+        if (hunt == null) return;
+        var (x, y) = Coords();
+        hunt.LetterClick(x, y, false);
+        var lines = GridLines.Instance;
+        if (hunt._isAligned && lines != null) lines.currentLineEnd = this;
+        if (!hunt.selectedObjects.Contains(this) && !isExploded)
+        {
+            if (BoardServices.LineRend == 0) SetBackground(hunt.PlainColor);
+            SetLetterColor(hunt.DefaultTextColor);
+        }
+        if (BoardServices.LineRend == 0 && !isExploded) animator?.Play("idleGrid");
+        if (lines != null) lines.currentLineEnd = null;
+        if (ScrollViewWords.instance != null) ScrollViewWords.instance.isEngaging = false;
+    }
+}

@@ -1,0 +1,318 @@
+using System.Collections;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+
+namespace Lexiroam.Game.board;
+
+/// <summary>
+/// The list of words to find, with its hidden words, and the villain that makes listed words vanish
+/// for a while. A list cell's position among the content's children is its list index.
+/// Cell children by position: 0 effect point, 1 chip fill, 2 word label, 3 mask row, 4 found mark.
+/// </summary>
+public sealed class ScrollViewWords : Component
+{
+    public const string HasFacedVillainKey = "hasFacedVillain";
+    public const float FirstAbsenceFloor = 10f;
+
+    public static ScrollViewWords? instance;
+
+    public HiddenWordSystem? hiddenWord;
+    public int lettersToReveal;
+    public Prefab? wordCellTemplate;
+    public RectTransform? scrollViewContent;
+    public Color plainColor = Color.Hex("#2C2A35");
+    public Color revealingLettersHiddenColor = Color.Hex("#7A4FD6");
+    public Color hiddenTextColor = Color.Hex("#6C6577");
+    /// <summary>Chip colour of a found word when no line colour is known.</summary>
+    public Color foundChipColor = Color.Hex("#FFC83D");
+
+    public GameObject? VillainObj;
+    public Animator? villainAnim;
+    public GameObject? villainTutorial;
+    public GameObject? warningObj;
+    public Text? VillainText;
+    public GameObject? timeSlider;
+    /// <summary>The vanished word's countdown, 0..1 (the slider's value).</summary>
+    public Image? timeSliderFill;
+    public List<string> laughStatements = new();
+
+    public List<int> UnhiddenWordIndexes = new();
+    public List<int> HiddenWordIndexes = new();
+    public List<int> FoundWordIndexes = new();
+    public List<int> VillainWordIndexes = new();
+    public int curHiddenWord;
+    public int interventionCount;
+    public bool hasHiddenWord;
+    public bool canIntervene;
+    public bool hasIntervened;
+    public float hideInterval;
+    public bool hasPoppedUp;
+    public float tempInterval;
+    public int hasFacedVillain;
+    public bool isPaused;
+    public int randWordToHide;
+    public bool isEngaging;
+
+    private bool _villainStarted;
+
+    /// <summary>The slider's value: the vanished word's time left, a tenth per second.</summary>
+    public float timeSliderValue;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        timeSlider?.SetActive(false);
+    }
+
+    public int CellCount => scrollViewContent?.childCount ?? 0;
+
+    public GameObject Cell(int i) => scrollViewContent!.GetChild(i).gameObject;
+
+    private static Text? Label(GameObject cell) => cell.transform.childCount > 2 ? cell.transform.GetChild(2).GetComponent<Text>() : null;
+
+    private static GameObject? Child(GameObject cell, int i) => cell.transform.childCount > i ? cell.transform.GetChild(i).gameObject : null;
+
+    public void SpawnWordCell(string word)
+    {
+        if (wordCellTemplate == null || scrollViewContent == null) return;
+        var cell = wordCellTemplate.Instantiate(scrollViewContent);
+        cell.name = "Word" + (scrollViewContent.childCount - 1) + "-" + word;
+        var hunt = WordHunt.instance;
+        if (hunt != null && hunt.HiddenWords.Contains(word))
+        {
+            int len = word.Length;
+            // Short words leave the range empty; they show their first letter.
+            lettersToReveal = len >= 3 ? Rng.Shared.Range(1, len - 1) : 1;
+            hiddenWord = new HiddenWordSystem(word);
+            for (int k = 0; k < lettersToReveal; k++) hiddenWord.RevealAt(Rng.Shared.Range(0, lettersToReveal));
+            var mask = Child(cell, 3);
+            if (mask != null)
+            {
+                mask.SetActive(true);
+                var t = mask.GetComponent<Text>();
+                if (t != null)
+                {
+                    t.text = hiddenWord.revealedLetters.ToUpperInvariant();
+                    t.color = revealingLettersHiddenColor;
+                }
+            }
+            var label = Label(cell);
+            if (label != null)
+            {
+                label.gameObject.SetActive(false);
+                label.text = word.ToUpperInvariant();
+                label.color = hiddenTextColor;
+            }
+        }
+        else
+        {
+            var label = cell.GetComponentInChildren<Text>();
+            if (label != null) label.text = word.ToUpperInvariant();
+        }
+    }
+
+    public void PopulateLetterIndexes()
+    {
+        for (int i = 0; i < CellCount; i++)
+        {
+            var mask = Child(Cell(i), 3);
+            if (mask != null && mask.activeSelf) HiddenWordIndexes.Add(i);
+            else UnhiddenWordIndexes.Add(i);
+        }
+    }
+
+    public void CheckWord(string wordToCheck)
+    {
+        var hunt = WordHunt.instance;
+        var reversed = WordHunt.Reverse(wordToCheck);
+        var lines = GridLines.Instance;
+        var chipColor = lines != null && BoardServices.LineRend == 1 ? lines.CurrentColor : hunt?.gridLineColor ?? foundChipColor;
+        for (int i = 0; i < CellCount; i++)
+        {
+            var cell = Cell(i);
+            var label = Label(cell);
+            if (label == null) continue;
+            var shown = label.text.ToUpperInvariant();
+            if (shown != wordToCheck && shown != reversed) continue;
+
+            BoardServices.PlaySound("found");
+            hunt?.foundWordsIndex.Add(i);
+            if (hunt != null && (hunt.HiddenWords.Contains(wordToCheck) || hunt.HiddenWords.Contains(reversed)))
+            {
+                var point = Child(cell, 0);
+                if (point == null || !BoardServices.ShowEffect("WordCellEffect", point.transform, 2f)) Log.Error("WordCell Effect is null");
+                Child(cell, 3)?.SetActive(false);
+                label.color = plainColor;
+                label.text = wordToCheck;
+                label.gameObject.SetActive(true);
+                Child(cell, 4)?.SetActive(true);
+                hunt.HiddenWords.Remove(wordToCheck);
+            }
+            else
+            {
+                Child(cell, 4)?.SetActive(true);
+            }
+            MarkChip(cell, chipColor);
+            if (VillainWordIndexes.Contains(i))
+            {
+                interventionCount += 1;
+                cell.GetComponent<Animator>()?.Play("unvanish");
+                BoardServices.PlaySound("unvanish");
+                Log.Info("Found word hidden by villain");
+            }
+            if (canIntervene)
+            {
+                UnhideWord();
+                DeactivateVillain();
+            }
+            FoundWordIndexes.Add(i);
+            UnhiddenWordIndexes.Remove(i);
+            HiddenWordIndexes.Remove(i);
+        }
+    }
+
+    // The chip takes the colour its word was marked in on the grid.
+    private static void MarkChip(GameObject cell, Color color)
+    {
+        var fill = Child(cell, 1)?.GetComponent<Image>();
+        if (fill != null)
+        {
+            fill.gameObject.SetActive(true);
+            fill.color = color;
+        }
+    }
+
+    public void BeginGameSession()
+    {
+        hasFacedVillain = PlayerPrefs.GetInt(HasFacedVillainKey, 0);
+        var board = WordHunt.instance?.Board;
+        if (board == null || !board.hasVillain) return;
+        if (hasFacedVillain != 1)
+        {
+            villainTutorial?.SetActive(true);
+            return;
+        }
+        // Play can begin twice (a tutorial closed after the start); one villain is enough.
+        if (_villainStarted) return;
+        _villainStarted = true;
+        hideInterval = board.hideInterval;
+        tempInterval = Math.Max(hideInterval, FirstAbsenceFloor);
+        VillainObj?.SetActive(true);
+        StartCoroutine(ShowVillain());
+    }
+
+    public IEnumerator ShowVillain()
+    {
+        bool canHideWord = false;
+        if (!hasPoppedUp)
+        {
+            if (VillainText != null && laughStatements.Count > 0)
+                VillainText.text = laughStatements[Rng.Shared.Range(0, laughStatements.Count - 1)];
+            Log.Info("Popped VIllain up");
+            villainAnim?.Play("happy");
+            yield return new WaitForSeconds(5f);
+            villainAnim?.Play("popout");
+            hasPoppedUp = true;
+        }
+        if (isEngaging || hasHiddenWord)
+        {
+            yield return new WaitForSeconds(1f);
+            StartCoroutine(ShowVillain());
+            yield break;
+        }
+        yield return new WaitForSeconds(hideInterval);
+        if (hasPoppedUp && canHideWordCell())
+        {
+            canHideWord = true;
+            warningObj?.SetActive(true);
+            warningObj?.GetComponent<Animator>()?.Play("incoming");
+        }
+        yield return new WaitForSeconds(3.5f);
+        if (canHideWord) HideWordCell();
+    }
+
+    public bool canHideWordCell()
+    {
+        int count = CellCount;
+        int candidate = Rng.Shared.Range(0, count - 1);
+        for (int tries = 0; tries < 15 && Refused(candidate); tries++)
+        {
+            Log.Info("looking for random word");
+            candidate = Rng.Shared.Range(0, count - 1);
+        }
+        if (count == 0 || Refused(candidate))
+        {
+            Log.Info("we can't hide a word");
+            return false;
+        }
+        Log.Info("we can hide word");
+        randWordToHide = candidate;
+        return true;
+    }
+
+    private bool Refused(int i) => FoundWordIndexes.Contains(i) || HiddenWordIndexes.Contains(i) || VillainWordIndexes.Contains(i);
+
+    public void HideWordCell()
+    {
+        Log.Info("could verify word");
+        var cell = Cell(randWordToHide);
+        cell.GetComponent<Animator>()?.Play("vanish");
+        VillainWordIndexes.Add(randWordToHide);
+        curHiddenWord = randWordToHide;
+        Log.Info("Villain hid " + (Label(cell)?.text ?? "") + " cell");
+        timeSlider?.SetActive(true);
+        hasHiddenWord = true;
+        canIntervene = true;
+        BoardServices.PlaySound("vanish");
+    }
+
+    protected override void Update()
+    {
+        if (!hasHiddenWord || isPaused) return;
+        tempInterval -= Time.deltaTime;
+        timeSliderValue = tempInterval * 0.1f;
+        if (timeSliderFill != null) timeSliderFill.fillAmount = Math.Clamp(timeSliderValue, 0f, 1f);
+        if (tempInterval <= 0f)
+        {
+            canIntervene = false;
+            DeactivateVillain();
+        }
+    }
+
+    public void DeactivateVillain()
+    {
+        timeSlider?.SetActive(false);
+        hasHiddenWord = false;
+        tempInterval = hideInterval;
+        UnhideWord();
+        StartCoroutine(ShowVillain());
+    }
+
+    public void UnhideWord()
+    {
+        if (canIntervene)
+        {
+            interventionCount += 1;
+            hasIntervened = true;
+            BoardServices.AdvanceAchievement("sharpshooter", 10);
+            if (BoardServices.AchievementReached("sharpshooter", 10)) BoardServices.UnlockAchievement("sharpShooter");
+            BoardServices.UnlockAchievement("marksman");
+            // Won once: the DeactivateVillain that follows must not count it again.
+            canIntervene = false;
+        }
+        if (curHiddenWord >= 0 && curHiddenWord < CellCount) Cell(curHiddenWord).GetComponent<Animator>()?.Play("unvanish");
+        BoardServices.PlaySound("unvanish");
+    }
+
+    public void PauseTimer() => isPaused = true;
+
+    public void ResumeTImer() => isPaused = false;
+}

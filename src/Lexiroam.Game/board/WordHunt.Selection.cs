@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+
+namespace Lexiroam.Game.board;
+
+// Turning a press and a drag over aligned cells into a word, and checking it against the list.
+public partial class WordHunt
+{
+    public const float RackClearDelay = 0.45f;
+
+    public bool activated;
+    public Vector2 orig;
+    public bool _isAligned;
+    public List<LetterObjectScript> highlightedObjects = new();
+    public List<LetterObjectScript> selectedObjects = new();
+    public string previewString = "";
+    public string word = "";
+    public bool hasSetOrigin;
+    public int origin;
+    public bool isReversedHighlight;
+    public int randomColor;
+    public bool usedStrikeEffect;
+
+    public void LetterClick(int x, int y, bool state)
+    {
+        if (state)
+        {
+            activated = true;
+            orig = new Vector2(x, y);
+            PreviewRackAnim?.Play("idleRack");
+        }
+        else
+        {
+            activated = false;
+            StartCoroutine(ValidateWord());
+        }
+    }
+
+    public void LetterHover(int x, int y)
+    {
+        if (!activated) return;
+        if (IsLetterAligned(x, y))
+        {
+            BoardServices.PlaySound("gridButton");
+            _isAligned = true;
+            HighlightSelectedLetters(x, y);
+            PreviewRackAnim?.Play("idleRack");
+        }
+        else
+        {
+            _isAligned = false;
+        }
+    }
+
+    public bool IsLetterAligned(int x, int y) =>
+        x == (int)orig.X || y == (int)orig.Y || Math.Abs((int)orig.X - x) == Math.Abs((int)orig.Y - y);
+
+    public void HighlightSelectedLetters(int x, int y)
+    {
+        ClearWordSelection();
+        int ox = (int)orig.X, oy = (int)orig.Y;
+        if (x == ox)
+        {
+            if (!hasSetOrigin)
+            {
+                origin = y;
+                hasSetOrigin = true;
+            }
+            for (int i = Math.Min(y, oy); i <= Math.Max(y, oy); i++) AddToHighlight(x, i);
+            isReversedHighlight = origin >= y;
+            ShowOnRack(isReversedHighlight ? Reverse(previewString) : previewString);
+        }
+        else if (y == oy)
+        {
+            if (!hasSetOrigin)
+            {
+                origin = x;
+                hasSetOrigin = true;
+            }
+            for (int i = Math.Min(x, ox); i <= Math.Max(x, ox); i++) AddToHighlight(i, y);
+            isReversedHighlight = origin >= x;
+            ShowOnRack(isReversedHighlight ? Reverse(previewString) : previewString);
+        }
+        else
+        {
+            int n = Math.Abs(ox - x);
+            int sx = ox > x ? -1 : 1, sy = oy > y ? -1 : 1;
+            for (int k = 0; k <= n; k++) AddToHighlight(ox + k * sx, oy + k * sy);
+            ShowOnRack(previewString);
+        }
+    }
+
+    private void AddToHighlight(int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= cellGrid.GetLength(0) || y >= cellGrid.GetLength(1)) return;
+        var cell = cellGrid[x, y];
+        cell.SetLetterColor(PlainColor);
+        if (BoardServices.LineRend == 0 && !cell.isExploded)
+            cell.SetBackground(useRandomColors && colors.Count > 0 ? colors[Math.Clamp(randomColor, 0, colors.Count - 1)] : gridLineColor);
+        highlightedObjects.Add(cell);
+        previewString = LettersOf(highlightedObjects);
+    }
+
+    private static string LettersOf(List<LetterObjectScript> cells)
+    {
+        var sb = new StringBuilder(cells.Count);
+        foreach (var c in cells) sb.Append(c.letterText?.text ?? "");
+        return sb.ToString().ToUpperInvariant();
+    }
+
+    public void ClearWordSelection()
+    {
+        bool linesOff = BoardServices.LineRend == 0;
+        foreach (var cell in highlightedObjects)
+        {
+            if (selectedObjects.Contains(cell))
+            {
+                if (linesOff) cell.SetBackground(gridLineColor);
+            }
+            else
+            {
+                if (linesOff) cell.SetBackground(PlainColor);
+                cell.SetLetterColor(DefaultTextColor);
+            }
+        }
+        highlightedObjects.Clear();
+    }
+
+    public static string Reverse(string s)
+    {
+        var a = s.ToCharArray();
+        Array.Reverse(a);
+        return new string(a);
+    }
+
+    /// <summary>Shows text on the preview rack.</summary>
+    public void ShowOnRack(string text)
+    {
+        if (PreviewRackText != null) PreviewRackText.text = text;
+    }
+
+    public void ClearRack()
+    {
+        previewString = " ";
+        ShowOnRack(" ");
+        hasSetOrigin = false;
+    }
+
+    /// <summary>Moving across cells postpones the automatic hint.</summary>
+    public void MouseExit() => _newTimeBetweenHint = timeBetweenScope;
+
+    public IEnumerator ValidateWord()
+    {
+        try
+        {
+            word = LettersOf(highlightedObjects);
+            var reversed = Reverse(word);
+            bool found = word.Length > 0 && (insertedWords.Contains(word) || insertedWords.Contains(reversed));
+            var lines = GridLines.Instance;
+            if (!found)
+            {
+                lines?.RemoveCurrentLine();
+                bool linesOff = BoardServices.LineRend == 0;
+                foreach (var cell in highlightedObjects)
+                {
+                    if (selectedObjects.Contains(cell))
+                    {
+                        if (linesOff) cell.SetBackground(gridLineColor);
+                        cell.SetLetterColor(PlainColor);
+                    }
+                    else
+                    {
+                        if (linesOff) cell.SetBackground(PlainColor);
+                        cell.SetLetterColor(DefaultTextColor);
+                    }
+                }
+                ClearWordSelection();
+                PreviewRackAnim?.Play("wrongRack");
+                yield return new WaitForSeconds(RackClearDelay);
+                ClearRack();
+                yield break;
+            }
+
+            if (isReversedHighlight && PreviewRackText != null) ShowOnRack(Reverse(PreviewRackText.text));
+            if (insertedWords.Contains(reversed))
+            {
+                previewString = reversed;
+                ShowOnRack(reversed);
+            }
+            string listed = insertedWords.Contains(word) ? word : reversed;
+
+            bool linesOffNow = BoardServices.LineRend == 0;
+            foreach (var cell in highlightedObjects)
+            {
+                if (linesOffNow)
+                {
+                    if (useRandomColors && colors.Count > 0) GenerateRandomColor();
+                    cell.SetBackground(gridLineColor);
+                }
+                cell.SetLetterColor(PlainColor);
+                cell.animator?.Play("idleGrid");
+                selectedObjects.Add(cell);
+                if (!BoardServices.ShowEffect("spark", cell.transform, 0.5f)) Log.Error("Dust is null");
+            }
+            StartCoroutine(ClearWordRack());
+            _completedWords += 1;
+            ScrollViewWords.instance?.CheckWord(word);
+            isSearching = true;
+            _newTimeBetweenHint = timeBetweenScope;
+            foundWords.Add(word);
+            insertedWords.Remove(word);
+            insertedWords.Remove(reversed);
+            shuffledWords.Remove(word);
+            shuffledWords.Remove(reversed);
+            lines?.KeepCurrentLine(BoardServices.LineRend == 1);
+            if (GoalText != null) GoalText.text = insertedWords.Count.ToString(CultureInfo.InvariantCulture);
+            GoalFx?.SetActive(false);
+            GoalFx?.SetActive(true);
+            GoalAnim?.Play("Added");
+            OnWordFoundForSession(listed);
+            if (insertedWords.Count == 0)
+            {
+                isSearching = false;
+                if (usedStrikeEffect) yield return new WaitForSeconds(1f);
+                BeginCompletion();
+            }
+            else
+            {
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "we still have {0} inserted words", insertedWords.Count));
+            }
+        }
+        finally
+        {
+            usedStrikeEffect = false;
+        }
+    }
+
+    public IEnumerator ClearWordRack()
+    {
+        PreviewRackAnim?.Play("rightRack");
+        hasSetOrigin = false;
+        yield return new WaitForSeconds(RackClearDelay);
+        previewString = "";
+        ShowOnRack("");
+        _hasScoped = false;
+    }
+}

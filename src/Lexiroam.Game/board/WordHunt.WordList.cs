@@ -1,0 +1,70 @@
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.board;
+
+// The briefing before play, the start of play and the hidden-word banner.
+public partial class WordHunt
+{
+    public void WayferBriefing()
+    {
+        InitPoints();
+        SetClockStopped(true);
+        isBreifing = true;
+        SetBoardShown(false);
+        var board = Board;
+        string text;
+        if (board.isTutorialLevel)
+        {
+            StrikeObj?.SetActive(true);
+            bombObj?.SetActive(true);
+            ScopeObj?.SetActive(true);
+            text = Localized.Get("game.sb_info_tut_full", _insertedWords);
+            foreach (var o in powerupCount) o.SetActive(false);
+        }
+        else
+        {
+            StrikeObj?.SetActive(strikeOutPoints <= 0);
+            bombObj?.SetActive(bombPoints <= 0);
+            ScopeObj?.SetActive(scopewordPoints <= 0);
+            text = Localized.Get(scopewordPoints <= 0 ? "game.sb_info_empty" : "game.sb_info_full", _insertedWords);
+        }
+        if (WayferBriefText != null) WayferBriefText.text = text;
+        if (LetsGoButton != null)
+        {
+            // Shown again, the button must still start play only once per press.
+            LetsGoButton.onClick.RemoveListener(BeginGameSession);
+            LetsGoButton.onClick.AddListener(BeginGameSession);
+        }
+        BreifingObj?.SetActive(true);
+    }
+
+    public void BeginGameSession()
+    {
+        BreifingObj?.SetActive(false);
+        SetBoardShown(true);
+        isInterruptActive = false;
+        isBreifing = false;
+        SetClockStopped(false);
+        SetHiddenWordsObjectActive();
+        ScrollViewWords.instance?.BeginGameSession();
+    }
+
+    /// <summary>Stops (true) or restarts the board clock; tutorials and the briefing hold it.</summary>
+    public void StopClock(bool stopped) => SetClockStopped(stopped);
+
+    private void SetBoardShown(bool shown)
+    {
+        GridBoardParent?.gameObject.SetActive(shown);
+        GridBoardImg?.gameObject.SetActive(shown);
+        GridBoard?.gameObject.SetActive(shown);
+    }
+
+    public void SetHiddenWordsObjectActive()
+    {
+        var board = Board;
+        if (board.hiddenWords < 1) return;
+        string tail = board.hiddenWords == 1 ? "</color> hidden word in the puzzle" : "</color> hidden words in the puzzle";
+        if (HiddenWordsInfoText != null) HiddenWordsInfoText.text = "Find <color=yellow>" + HiddenWords.Count + tail;
+        HiddenWordsObject?.SetActive(true);
+    }
+}

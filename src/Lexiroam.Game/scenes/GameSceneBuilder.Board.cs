@@ -1,0 +1,416 @@
+using System.Numerics;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.board;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.scenes;
+
+// The board's own objects, as an editor would have authored them.
+public static partial class GameSceneBuilder
+{
+    public const float BoardSide = 1000f;
+    public const float CellSpacing = 6f;
+
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+    private static readonly Vector2 TopCenter = new(0.5f, 0f);
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    private static RectTransform Region(RectTransform parent, string name, float top, float height)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.Place(TopCenter, new Vector2(0, top), new Vector2(1080, height));
+        return go.transform;
+    }
+
+    private static GameSceneParts BuildBoard()
+    {
+        BoardClips.Register();
+        var root = Ui.Root("Canvas", Theme.Background);
+        var rt = root.transform;
+        BuildBackdrop(rt);
+
+        var header = Region(rt, "Header", 0, 120);
+        var clock = Region(rt, "ClockArea", 120, 110);
+        var rackRow = Region(rt, "RackRow", 232, 110);
+        var boardArea = Region(rt, "BoardArea", 350, BoardSide);
+        var powerUps = Region(rt, "PowerUpBar", 1360, 120);
+        var banner = Region(rt, "BannerRow", 1488, 72);
+        var listArea = Region(rt, "WordListArea", 1566, 336);
+
+        var manager = new GameObject("GameManager", rt);
+        manager.transform.sizeDelta = Vector2.Zero;
+
+        // ---- board ----
+        var gridParent = new GameObject("GridBoardParent", boardArea);
+        gridParent.transform.Place(Center, Vector2.Zero, new Vector2(BoardSide, BoardSide));
+        var shadow = Ui.Panel(gridParent.transform, "BoardShadow", Center, new Vector2(0, 14), new Vector2(BoardSide, BoardSide), Theme.BackgroundDeep, Theme.CornerLarge);
+        shadow.raycastTarget = false;
+        var boardImg = Ui.Panel(gridParent.transform, "GridBoardImg", Center, Vector2.Zero, new Vector2(BoardSide, BoardSide), Theme.Surface, Theme.CornerLarge);
+        boardImg.raycastTarget = false;
+        boardImg.outlineThickness = 6;
+        boardImg.outlineColor = Theme.SurfaceLine;
+        var linesLayer = new GameObject("Lines", gridParent.transform);
+        linesLayer.transform.Stretch();
+        var grid = new GameObject("GridBoard", gridParent.transform);
+        grid.transform.Place(Center, Vector2.Zero, new Vector2(BoardSide, BoardSide));
+        grid.AddComponent<CellGridLayout>(l => l.spacing = new Vector2(CellSpacing, CellSpacing));
+
+        // ---- rack ----
+        var rackGo = new GameObject("PreviewRack", rackRow);
+        rackGo.transform.Place(Center, Vector2.Zero, new Vector2(640, 96));
+        var rackImg = rackGo.AddComponent<Image>();
+        rackImg.color = Theme.BackgroundDeep;
+        rackImg.cornerRadius = 48;
+        rackImg.raycastTarget = false;
+        var rackText = Ui.FillLabel(rackGo.transform, "PreviewRackText", "", 64, Theme.Accent, FontStyle.Bold, 10);
+        var rackAnim = rackGo.AddComponent<Animator>();
+        rackAnim.AddState("fadeRack").AddState("idleRack").AddState("wrongRack").AddState("rightRack");
+
+        // ---- header ----
+        var title = Ui.Label(header, "Title", "", Center, new Vector2(0, 8), new Vector2(560, 90), Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
+        title.text = TitleFor();
+        var goalPill = Ui.Panel(header, "WordsLeft", new Vector2(1, 0.5f), new Vector2(-Theme.Margin, 8), new Vector2(200, 86), Theme.Secondary, 43);
+        goalPill.raycastTarget = false;
+        var goalText = Ui.Label(goalPill.transform, "GoalText", "0", new Vector2(0, 0.5f), new Vector2(20, -10), new Vector2(80, 64), 54, Theme.TextOnDark, FontStyle.Bold);
+        var goalCaption = Ui.Label(goalPill.transform, "GoalCaption", Localized.Get("board.words_left"), new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(104, 70), 26, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        goalCaption.wrap = true;
+        var goalAnim = goalText.gameObject.AddComponent<Animator>();
+        goalAnim.AddState("idle").AddState("Added");
+
+        // ---- word list ----
+        var listPanel = Ui.Panel(listArea, "WordListPanel", Center, Vector2.Zero, new Vector2(1000, 330), Theme.BackgroundDeep, Theme.CornerLarge);
+        listPanel.raycastTarget = true;
+        listPanel.gameObject.AddComponent<RectMask>();
+        var content = new GameObject("WordListContent", listPanel.transform);
+        content.transform.Place(TopLeft, new Vector2(20, 20), new Vector2(960, 290));
+        content.AddComponent<CellGridLayout>(l =>
+        {
+            l.cellSize = new Vector2(306, 76);
+            l.spacing = new Vector2(14, 14);
+            l.constraintCount = 3;
+        });
+        listPanel.gameObject.AddComponent<WordListScroller>(s => s.content = content.transform);
+
+        // ---- banner row: hidden words and the villain's clock ----
+        var hiddenBanner = Ui.Panel(banner, "HiddenWordsObject", new Vector2(0, 0.5f), new Vector2(Theme.Margin, 0), new Vector2(620, 64), Theme.Villain, 32);
+        hiddenBanner.raycastTarget = false;
+        var hiddenText = Ui.FillLabel(hiddenBanner.transform, "HiddenWordsInfoText", "", 34, Theme.TextOnDark, FontStyle.Bold, 8);
+        hiddenBanner.gameObject.SetActive(false);
+        var slider = BuildTimeSlider(banner, out var sliderFill);
+
+        // ---- villain ----
+        var villain = BuildVillain(rackRow, out var villainAnim, out var villainText);
+        var warning = BuildWarning(rackRow);
+
+        // ---- components ----
+        var lines = manager.AddComponent<GridLines>(g =>
+        {
+            g.colors = Theme.WordColors.Select(c => c with { a = 0.9f }).ToArray();
+            g.gridLineColor = Theme.Accent with { a = 0.9f };
+            g.linesParent = linesLayer.transform;
+        });
+        var list = listPanel.gameObject.AddComponent<ScrollViewWords>(s =>
+        {
+            s.wordCellTemplate = WordChipTemplate();
+            s.scrollViewContent = content.transform;
+            s.plainColor = Theme.Ink;
+            s.revealingLettersHiddenColor = Theme.Accent;
+            s.hiddenTextColor = Theme.TextOnDarkSoft;
+            s.foundChipColor = Theme.Accent;
+            s.VillainObj = villain;
+            s.villainAnim = villainAnim;
+            s.warningObj = warning;
+            s.VillainText = villainText;
+            s.timeSlider = slider;
+            s.timeSliderFill = sliderFill;
+            s.laughStatements = new List<string>
+            {
+                Localized.Get("villain.taunt1"), Localized.Get("villain.taunt2"), Localized.Get("villain.taunt3"),
+                Localized.Get("villain.taunt4"), Localized.Get("villain.taunt5"),
+            };
+        });
+
+        var briefing = BuildBriefing(rt, out var briefText, out var letsGo, out var strikeObj, out var bombObj, out var scopeObj);
+
+        var hunt = manager.AddComponent<WordHunt>(w =>
+        {
+            w.useRandomColors = true;
+            w.colors = Theme.WordColors.ToList();
+            w.gridLineColor = Theme.Accent;
+            w.PlainColor = Theme.Surface;
+            w.DefaultTextColor = Theme.Ink;
+            w.StrikedColor = Theme.Danger;
+            w.RendStrikedColor = Theme.Danger;
+            w.scopeColor = Theme.Secondary;
+            w.GridBoxColor = Theme.Surface;
+            w.currentGameData = GameData.Shared;
+            w.letterTemplate = LetterTemplate();
+            w.GridBoard = grid.transform;
+            w.GridBoardParent = gridParent.transform;
+            w.GridBoardImg = boardImg;
+            w.GoalText = goalText;
+            w.GoalAnim = goalAnim;
+            w.PreviewRackText = rackText;
+            w.PreviewRackAnim = rackAnim;
+            w.BreifingObj = briefing;
+            w.WayferBriefText = briefText;
+            w.LetsGoButton = letsGo;
+            w.StrikeObj = strikeObj;
+            w.bombObj = bombObj;
+            w.ScopeObj = scopeObj;
+            w.HiddenWordsObject = hiddenBanner.gameObject;
+            w.HiddenWordsInfoText = hiddenText;
+        });
+        lines.widthUnit = 60f;
+
+        var popups = new GameObject("PopupLayer", rt);
+        popups.transform.Stretch();
+
+        var boardTut = BuildBoardTutorial(popups.transform, briefing);
+        var villainTut = BuildVillainTutorial(popups.transform);
+        list.villainTutorial = villainTut.gameObject;
+
+        Ui.IconButton(header, "HelpButton", Icons.Question, new Vector2(0, 0.5f), new Vector2(Theme.Margin, 8), 86, Theme.BackgroundLight, Theme.TextOnDark,
+            () => boardTut.OpenFromHelp());
+
+        return new GameSceneParts
+        {
+            Canvas = root,
+            Header = header,
+            ClockArea = clock,
+            RackRow = rackRow,
+            BoardArea = boardArea,
+            PowerUpBar = powerUps,
+            BannerRow = banner,
+            WordListArea = listArea,
+            PopupLayer = popups.transform,
+            WordHunt = hunt,
+            WordList = list,
+            Lines = lines,
+            BriefingPanel = briefing,
+            BoardTutorial = boardTut,
+            VillainTutorial = villainTut,
+        };
+    }
+
+    private static string TitleFor()
+    {
+        var name = GameData.Shared.selectedCategoryName;
+        if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");
+        return name;
+    }
+
+    // Soft shapes behind everything, so the teal is not a flat sheet.
+    private static void BuildBackdrop(RectTransform root)
+    {
+        var a = Ui.Panel(root, "GlowTop", new Vector2(0, 0), new Vector2(-260, -300), new Vector2(820, 820), Theme.BackgroundLight with { a = 0.35f }, 410);
+        a.raycastTarget = false;
+        var b = Ui.Panel(root, "GlowBottom", new Vector2(1, 1), new Vector2(300, 240), new Vector2(900, 900), Theme.BackgroundLight with { a = 0.28f }, 450);
+        b.raycastTarget = false;
+    }
+
+    /// <summary>One letter cell: a rounded tile, the echo layer and a big bold letter.</summary>
+    private static Prefab LetterTemplate() => new("LetterCell", parent =>
+    {
+        var go = new GameObject("LetterCell", parent);
+        var img = go.AddComponent<Image>();
+        img.color = Theme.Surface;
+        img.cornerRadius = 18;
+        var echo = new GameObject("Echo", go.transform);
+        echo.transform.Stretch(4, 4, 4, 4);
+        var echoImg = echo.AddComponent<Image>();
+        echoImg.cornerRadius = 14;
+        echoImg.color = Color.clear;
+        echoImg.raycastTarget = false;
+        var letter = new GameObject("Letter", go.transform);
+        letter.transform.Stretch(2, 2, 2, 2);
+        var t = letter.AddComponent<Text>();
+        t.fontSize = 62;
+        t.fontStyle = FontStyle.Bold;
+        t.color = Theme.Ink;
+        t.shrinkToFit = true;
+        t.minFontSize = 20;
+        var anim = go.AddComponent<Animator>();
+        anim.AddState("idle").AddState("gridSquare").AddState("letterEcho").AddState("idleGrid").AddState("vanish").AddState("unvanish");
+        go.AddComponent<LetterObjectScript>(c =>
+        {
+            c._image = img;
+            c._echoImage = echoImg;
+            c.echoObj = echo;
+            c.animator = anim;
+            c.blankColor = Color.clear;
+            c.echoColor = Color.clear;
+        });
+        return go;
+    });
+
+    /// <summary>A word chip: effect point, colour fill, word, mask row, found mark.</summary>
+    private static Prefab WordChipTemplate() => new("WordChip", parent =>
+    {
+        var go = new GameObject("WordChip", parent);
+        var bg = go.AddComponent<Image>();
+        bg.color = Theme.BackgroundLight;
+        bg.cornerRadius = 38;
+        bg.raycastTarget = false;
+        var fx = new GameObject("FxPoint", go.transform);
+        fx.transform.Place(Center, Vector2.Zero, new Vector2(10, 10));
+        var fill = new GameObject("Fill", go.transform);
+        fill.transform.Stretch();
+        var fillImg = fill.AddComponent<Image>();
+        fillImg.cornerRadius = 38;
+        fillImg.raycastTarget = false;
+        fill.SetActive(false);
+        var word = new GameObject("Word", go.transform);
+        word.transform.Stretch(16, 4, 16, 4);
+        var wt = word.AddComponent<Text>();
+        wt.fontSize = 38;
+        wt.fontStyle = FontStyle.Bold;
+        wt.color = Theme.TextOnDark;
+        wt.shrinkToFit = true;
+        wt.minFontSize = 18;
+        var mask = new GameObject("Mask", go.transform);
+        mask.transform.Stretch(16, 4, 16, 4);
+        var mt = mask.AddComponent<Text>();
+        mt.fontSize = 38;
+        mt.fontStyle = FontStyle.Bold;
+        mt.shrinkToFit = true;
+        mt.minFontSize = 18;
+        mask.SetActive(false);
+        var mark = new GameObject("FoundMark", go.transform);
+        mark.transform.Stretch();
+        var strike = new GameObject("Strike", mark.transform);
+        strike.transform.Place(Center, new Vector2(-8, 0), new Vector2(230, 6));
+        var si = strike.AddComponent<Image>();
+        si.color = Theme.Ink with { a = 0.75f };
+        si.cornerRadius = 3;
+        si.raycastTarget = false;
+        var check = new GameObject("Check", mark.transform);
+        check.transform.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(40, 40));
+        var ci = check.AddComponent<Image>();
+        ci.color = Theme.Ink;
+        ci.cornerRadius = 20;
+        ci.glyph = Icons.Check;
+        ci.glyphColor = Theme.Surface;
+        ci.glyphScale = 0.6f;
+        ci.raycastTarget = false;
+        mark.SetActive(false);
+        var anim = go.AddComponent<Animator>();
+        anim.AddState("wordIdle", "idle").AddState("wordVanish", "vanish").AddState("unvanish");
+        return go;
+    });
+
+    private static GameObject BuildTimeSlider(RectTransform banner, out Image fill)
+    {
+        var go = new GameObject("VillainTimeSlider", banner);
+        go.transform.Place(new Vector2(1, 0.5f), new Vector2(-Theme.Margin, 0), new Vector2(330, 56));
+        var icon = Ui.Icon(go.transform, "Icon", Icons.Hourglass, new Vector2(0, 0.5f), new Vector2(0, 0), 48, Theme.Villain);
+        icon.transform.pivot = new Vector2(0, 0.5f);
+        var track = Ui.Panel(go.transform, "Track", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(270, 26), Theme.BackgroundDeep, 13);
+        track.raycastTarget = false;
+        fill = Ui.Fill(track.transform, "Fill", Theme.Villain, 0, 13);
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.raycastTarget = false;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject BuildVillain(RectTransform rackRow, out Animator anim, out Text taunt)
+    {
+        var villain = new GameObject("VillainObj", rackRow);
+        villain.transform.Place(new Vector2(0, 0.5f), new Vector2(Theme.Margin + 80, 40), new Vector2(160, 160), new Vector2(0.5f, 0.5f));
+        var cape = Ui.Panel(villain.transform, "Cape", Center, new Vector2(0, 28), new Vector2(150, 110), Theme.Villain with { a = 0.85f }, 40);
+        cape.raycastTarget = false;
+        var head = Ui.Panel(villain.transform, "Head", Center, new Vector2(0, -10), new Vector2(140, 140), Color.Hex("#4B2C8F"), 70);
+        head.raycastTarget = false;
+        head.outlineThickness = 6;
+        head.outlineColor = Theme.Accent;
+        var face = Ui.Icon(head.transform, "Face", Icons.Villain, Center, new Vector2(0, 4), 96, Theme.Surface);
+        face.raycastTarget = false;
+        var bubble = Ui.Panel(villain.transform, "TauntBubble", new Vector2(1, 0.5f), new Vector2(440, -30), new Vector2(440, 110), Theme.Surface, 36);
+        bubble.raycastTarget = false;
+        bubble.outlineThickness = 4;
+        bubble.outlineColor = Theme.Villain;
+        var tail = Ui.Panel(bubble.transform, "Tail", new Vector2(0, 0.5f), new Vector2(-6, 16), new Vector2(34, 34), Theme.Surface, 6);
+        tail.transform.localRotation = 45;
+        tail.raycastTarget = false;
+        taunt = Ui.FillLabel(bubble.transform, "VillainText", "", 34, Theme.Villain, FontStyle.Bold, 14);
+        taunt.wrap = true;
+        anim = villain.AddComponent<Animator>();
+        anim.AddState("villainHidden", "hidden").AddState("happy").AddState("popout");
+        villain.SetActive(false);
+        return villain;
+    }
+
+    private static GameObject BuildWarning(RectTransform rackRow)
+    {
+        var w = Ui.Panel(rackRow, "WarningSign", new Vector2(1, 0.5f), new Vector2(-Theme.Margin - 50, 0), new Vector2(100, 100), Theme.Danger, 50);
+        w.transform.pivot = new Vector2(0.5f, 0.5f);
+        w.glyph = Icons.Warning;
+        w.glyphColor = Theme.Surface;
+        w.glyphScale = 0.55f;
+        w.raycastTarget = false;
+        var anim = w.gameObject.AddComponent<Animator>();
+        anim.AddState("warningHidden", "hidden").AddState("incoming", next: "hidden");
+        return w.gameObject;
+    }
+
+    private static GameObject BuildBriefing(RectTransform root, out Text text, out Button letsGo, out GameObject strike, out GameObject bomb, out GameObject scope)
+    {
+        var panel = new GameObject("BriefingPanel", root);
+        panel.transform.Stretch();
+        var dim = panel.AddComponent<Image>();
+        dim.color = Theme.Dim;
+        var card = Ui.Panel(panel.transform, "BriefingCard", Center, new Vector2(0, -40), new Vector2(900, 980), Theme.Surface, Theme.CornerLarge);
+        card.raycastTarget = true;
+        var badge = Ui.Panel(card.transform, "Badge", TopCenter, new Vector2(0, -70), new Vector2(160, 160), Theme.Primary, 80);
+        badge.glyph = Icons.Book;
+        badge.glyphColor = Theme.Surface;
+        badge.glyphScale = 0.5f;
+        badge.outlineThickness = 8;
+        badge.outlineColor = Theme.Surface;
+        badge.transform.pivot = new Vector2(0.5f, 0);
+        var title = Ui.Label(card.transform, "BriefingTitle", Localized.Get("board.briefing_title"), TopCenter, new Vector2(0, 120), new Vector2(780, 90), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
+        title.transform.pivot = new Vector2(0.5f, 0);
+        var cat = Ui.Label(card.transform, "BriefingCategory", TitleFor(), TopCenter, new Vector2(0, 215), new Vector2(780, 60), Theme.BodySize, Theme.PrimaryDark, FontStyle.Bold);
+        cat.transform.pivot = new Vector2(0.5f, 0);
+        text = Ui.Label(card.transform, "WayferBriefText", "", TopCenter, new Vector2(0, 300), new Vector2(780, 170), Theme.BodySize, Theme.InkSoft);
+        text.transform.pivot = new Vector2(0.5f, 0);
+        text.wrap = true;
+        var row = new GameObject("PowerUpNotes", card.transform);
+        row.transform.Place(TopCenter, new Vector2(0, 500), new Vector2(800, 190), new Vector2(0.5f, 0));
+        strike = BriefingPowerUp(row.transform, "StrikeObj", Icons.StrikeOut, "board.pu_strike", -270);
+        bomb = BriefingPowerUp(row.transform, "BombObj", Icons.Bomb, "board.pu_bomb", 0);
+        scope = BriefingPowerUp(row.transform, "ScopeObj", Icons.Magnifier, "board.pu_scope", 270);
+        letsGo = Ui.Button(card.transform, "LetsGoButton", Localized.Get("board.lets_go"), new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(560, Theme.ButtonHeight), Theme.Primary);
+        letsGo.transform.pivot = new Vector2(0.5f, 1);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject BriefingPowerUp(RectTransform row, string name, string glyph, string key, float x)
+    {
+        var go = new GameObject(name, row);
+        go.transform.Place(TopCenter, new Vector2(x, 0), new Vector2(240, 190), new Vector2(0.5f, 0));
+        var icon = Ui.Panel(go.transform, "Icon", TopCenter, new Vector2(0, 0), new Vector2(110, 110), Theme.Secondary, 55);
+        icon.transform.pivot = new Vector2(0.5f, 0);
+        icon.glyph = glyph;
+        icon.glyphColor = Theme.Surface;
+        icon.glyphScale = 0.5f;
+        icon.raycastTarget = false;
+        var tag = Ui.Panel(icon.transform, "Empty", new Vector2(1, 0), new Vector2(8, -8), new Vector2(48, 48), Theme.Danger, 24);
+        tag.transform.pivot = new Vector2(1, 0);
+        tag.glyph = Icons.Lock;
+        tag.glyphColor = Theme.Surface;
+        tag.glyphScale = 0.55f;
+        tag.raycastTarget = false;
+        var label = Ui.Label(go.transform, "Label", Localized.Get(key), TopCenter, new Vector2(0, 120), new Vector2(240, 66), Theme.TinySize, Theme.InkSoft, FontStyle.Bold);
+        label.transform.pivot = new Vector2(0.5f, 0);
+        label.wrap = true;
+        go.SetActive(false);
+        return go;
+    }
+}
