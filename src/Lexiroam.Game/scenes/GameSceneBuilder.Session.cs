@@ -21,9 +21,6 @@ public static partial class GameSceneBuilder
     };
 
     private static readonly Color FreezeColor = Color.Hex("#4FA9E0");
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Vector2 TopCenter = new(0.5f, 0f);
-    private static readonly Vector2 TopLeft = Vector2.Zero;
 
     static partial void BuildSessionUi(GameSceneParts parts)
     {
@@ -326,7 +323,6 @@ public static partial class GameSceneBuilder
     {
         var dim = Ui.Fill(layer, name, Theme.Dim);
         dim.raycastTarget = true;
-        dim.gameObject.SetActive(false);
         return dim.gameObject;
     }
 
@@ -421,7 +417,6 @@ public static partial class GameSceneBuilder
         flames.transform.pivot = new Vector2(0, 0.5f);
         var reward = Ui.Button(heartRow.transform, "WinRewardButton", "+2", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(170, 84), Theme.Secondary);
         reward.transform.pivot = new Vector2(1, 0.5f);
-        ((Image)reward.targetGraphic!).glyph = "";
 
         var exit = Ui.IconButton(card, "WinExitButton", Icons.Home, new Vector2(0, 1), new Vector2(70, -60), 140, Theme.BackgroundLight);
         exit.transform.pivot = new Vector2(0, 1);
@@ -452,6 +447,7 @@ public static partial class GameSceneBuilder
         exit.onClick.AddListener(LeaveBoard);
         retry.onClick.AddListener(ReplayBoard);
         reward.onClick.AddListener(win.ShowRewardedHearts);
+        dim.SetActive(false);
     }
 
     private static void BuildGameOverPopup(RectTransform layer, GameSceneParts parts)
@@ -487,6 +483,7 @@ public static partial class GameSceneBuilder
         });
         retry.onClick.AddListener(popup.Retry);
         exit.onClick.AddListener(LeaveBoard);
+        dim.SetActive(false);
     }
 
     private static void BuildUnlockPopup(RectTransform layer, ClockParts clock)
@@ -563,5 +560,6 @@ public static partial class GameSceneBuilder
         });
         coinsReward.onClick.AddListener(popup.CoinReward);
         flamesReward.onClick.AddListener(popup.flameReward);
+        dim.SetActive(false);
     }
 }
