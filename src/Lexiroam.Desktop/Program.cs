@@ -22,12 +22,6 @@ public static class Program
             Console.Write(CommandLine.Usage);
             return 0;
         }
-        if (options.Board != null)
-        {
-            Console.Error.WriteLine("--board is not available yet");
-            return CommandLine.ExitUsage;
-        }
-
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptFile != null)
         {
@@ -48,7 +42,19 @@ public static class Program
         };
         using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
         backend.OpenAudio();
-        GameApp.Boot();
+        if (options.Board != null)
+        {
+            string? wrong = GameApp.BootOnBoard(options.Board);
+            if (wrong != null)
+            {
+                Console.Error.WriteLine("lexiroam: " + wrong);
+                return CommandLine.ExitUsage;
+            }
+        }
+        else
+        {
+            GameApp.Boot();
+        }
 
         var runner = script == null ? null
             : new ScriptRunner(options.ScriptFile!, script, backend.Scripted, new DesktopScriptEnvironment(backend));

@@ -1,5 +1,10 @@
+using System.Globalization;
 using Lexiroam.Engine.Core;
+using Lexiroam.Game.board;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.progression;
 using Lexiroam.Game.scenes;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game;
 
@@ -21,5 +26,54 @@ public static class GameApp
     {
         RegisterScenes();
         SceneManager.LoadScene(0);
+    }
+
+    /// <summary>
+    /// The objects that live for the whole run. Every scene that can be entered first calls this; a second call
+    /// finds them alive and adds nothing.
+    /// </summary>
+    public static void EnsureKeptObjects()
+    {
+        ResourceManager.CreateKept();
+        SoundManager.CreateKept();
+        OnboardingManager.CreateKept();
+        AchievementNotificationController.CreateKept();
+        LaunchSceneBuilder.EnsureTransition();
+    }
+
+    /// <summary>
+    /// Opens one board of the catalogue directly: "MISSION/CATEGORY/INDEX", mission and category by name or by
+    /// position counted from 1, the board index counted from 0. Onboarding counts as done for this run only.
+    /// Returns null when the board opens, else what is wrong with the choice.
+    /// </summary>
+    public static string? BootOnBoard(string choice)
+    {
+        var parts = choice.Split('/');
+        if (parts.Length != 3) return "--board wants MISSION/CATEGORY/INDEX, not '" + choice + "'";
+        var catalogue = CatalogueLoader.Catalogue;
+        var mission = Pick(catalogue.missionsData, parts[0], m => m.MissionName);
+        if (mission == null) return "no mission '" + parts[0] + "' (missions: " + string.Join(", ", catalogue.missionsData.Select(m => m.MissionName)) + ")";
+        var category = Pick(mission.Categories, parts[1], c => c.categoryName);
+        if (category == null) return "no category '" + parts[1] + "' in " + mission.MissionName + " (categories: " + string.Join(", ", mission.Categories.Select(c => c.categoryName)) + ")";
+        if (!int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index >= category.boardData.Count)
+            return "board index '" + parts[2] + "' must be 0 to " + (category.boardData.Count - 1);
+
+        RegisterScenes();
+        OnboardingManager.DoneForThisRun = true;
+        EnsureKeptObjects();
+        ResourceManager.instance!.selectedMission = mission.MissionName;
+        ResourceManager.instance.levelIndex = index;
+        GameData.Shared.selectedCategoryName = category.categoryName;
+        GameData.Shared.selectedStoryName = category.catMissionName;
+        SceneManager.LoadScene("GameScene");
+        return null;
+    }
+
+    private static T? Pick<T>(List<T> list, string key, Func<T, string> name) where T : class
+    {
+        var byName = list.LastOrDefault(x => name(x) == key);
+        if (byName != null) return byName;
+        if (int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 && n <= list.Count) return list[n - 1];
+        return null;
     }
 }

@@ -12,19 +12,21 @@ public static class LaunchSceneBuilder
     public static void Build()
     {
         new GameObject("MainCamera");
-        BuildTransition();
+        GameApp.EnsureKeptObjects();
 
         var root = Ui.Root("Canvas", Theme.Background);
-        // Soft bands of colour behind the logo: a horizon at dusk.
-        Ui.Panel(root.transform, "Glow", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1500, 900), Theme.BackgroundLight, 450).raycastTarget = false;
-        Ui.Panel(root.transform, "Ground", new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(1600, 900), Theme.BackgroundDeep, 420).raycastTarget = false;
         BuildBackdropLetters(root.transform);
+        // A low sun behind the logo and rolling hills below: a journey about to start.
+        Ui.Panel(root.transform, "Sun", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(980, 980), Theme.BackgroundLight with { a = 0.6f }, 490).raycastTarget = false;
+        Ui.Panel(root.transform, "SunCore", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(640, 640), Theme.BackgroundLight, 320).raycastTarget = false;
+        Ui.Panel(root.transform, "HillBack", new Vector2(0.85f, 1f), new Vector2(0, 800), new Vector2(1500, 1500), Theme.BackgroundLight with { a = 0.55f }, 750).raycastTarget = false;
+        Ui.Panel(root.transform, "HillFront", new Vector2(0.15f, 1f), new Vector2(0, 1080), new Vector2(1700, 1700), Theme.BackgroundDeep, 850).raycastTarget = false;
 
-        var logo = Ui.Logo(root.transform, "Logo", new Vector2(0.5f, 0.36f), Vector2.Zero, 112);
+        var logo = Ui.Logo(root.transform, "Logo", new Vector2(0.5f, 0.36f), Vector2.Zero, 100);
         logo.AddComponent<Animator>(a => a.AddState("pop", Clips.Pop("pop", 0.6f), "float"));
         logo.GetComponent<Animator>()!.AddState("float", Clips.Bounce("float", 14f, 2.4f));
 
-        var tagline = Ui.Label(root.transform, "Tagline", Localized.Get("launch.tagline"), new Vector2(0.5f, 0.36f), new Vector2(0, 150), new Vector2(900, 80),
+        var tagline = Ui.Label(root.transform, "Tagline", Localized.Get("launch.tagline"), new Vector2(0.5f, 0.36f), new Vector2(0, 140), new Vector2(900, 80),
             Theme.BodySize, Theme.TextOnDarkSoft);
         tagline.gameObject.AddComponent<Animator>(a => a.AddState("fadeIn"));
 
@@ -33,13 +35,13 @@ public static class LaunchSceneBuilder
         plane.gameObject.AddComponent<Animator>(a => a.AddState("drift", Clips.Bounce("drift", 20f, 1.8f)));
 
         var panel = new GameObject("LoadingScreen", root.transform);
-        panel.transform.Place(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(760, 200));
+        panel.transform.Place(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(760, 200));
         panel.SetActive(false);
         var status = Ui.Label(panel.transform, "ProgressText", Localized.Get("launch.loading"), new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(760, 70),
-            Theme.SmallSize, Theme.TextOnDarkSoft);
-        var track = Ui.Panel(panel.transform, "Bar", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(720, 44), Theme.BackgroundDeep, 22);
+            Theme.SmallSize, Theme.TextOnDark);
+        var track = Ui.Panel(panel.transform, "Bar", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(720, 48), Theme.Background, 24);
         track.outlineThickness = 4;
-        track.outlineColor = Theme.BackgroundLight;
+        track.outlineColor = Theme.Secondary;
         var area = Ui.Child(track.transform, "FillArea");
         area.transform.Stretch(7, 7, 7, 7);
         var fill = Ui.Fill(area.transform, "Fill", Theme.Primary, 0, 15);
@@ -73,14 +75,15 @@ public static class LaunchSceneBuilder
             float x = 90 + (i % 5) * 225 + rng.Next(-40, 40);
             float y = 120 + (i / 5) * 330 + rng.Next(-60, 60);
             var t = Ui.Label(parent, "Backdrop" + i, letters[i].ToString(), new Vector2(0, 0), new Vector2(x, y), new Vector2(140, 140), 110,
-                new Color(1, 1, 1, 0.045f), FontStyle.Bold);
+                new Color(1, 1, 1, 0.05f), FontStyle.Bold);
             t.transform.localRotation = rng.Next(-25, 25);
         }
     }
 
-    /// <summary>The overlay that covers the screen while scenes change; kept for the whole run.</summary>
-    private static void BuildTransition()
+    /// <summary>The overlay that covers the screen while scenes change; kept for the whole run, built once.</summary>
+    public static void EnsureTransition()
     {
+        if (SceneTransition.instance != null) return;
         var root = new GameObject("SceneTransition");
         root.transform.Stretch();
         root.sortingOrder = 1000;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lexiroam.Engine.Animation;
 using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.scenes;
 
@@ -9,20 +10,13 @@ public static class TitleSceneBuilder
 {
     public static void Build(string sceneName)
     {
-        var root = new GameObject("Canvas");
-        root.transform.Stretch();
-        var bg = root.AddComponent<Image>();
-        bg.color = Color.Hex("#2B6CB0");
-        var title = new GameObject("Title", root.transform);
-        title.transform.Place(new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(900, 200));
-        var t = title.AddComponent<Text>();
-        t.text = "Lexiroam";
-        t.fontSize = 120;
-        t.fontStyle = FontStyle.Bold;
-        var sub = new GameObject("SceneName", root.transform);
-        sub.transform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100));
-        var s = sub.AddComponent<Text>();
-        s.text = sceneName;
-        s.fontSize = 56;
+        new GameObject("MainCamera");
+        GameApp.EnsureKeptObjects();
+        var root = Ui.Root("Canvas", Theme.Background);
+        Ui.Panel(root.transform, "Sun", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(900, 900), Theme.BackgroundLight with { a = 0.6f }, 450).raycastTarget = false;
+        var logo = Ui.Logo(root.transform, "Logo", new Vector2(0.5f, 0.4f), Vector2.Zero, 100);
+        logo.AddComponent<Animator>(a => a.AddState("float", Clips.Bounce("float", 14f, 2.4f)));
+        Ui.Label(root.transform, "SceneName", sceneName, new Vector2(0.5f, 0.4f), new Vector2(0, 150), new Vector2(900, 80), Theme.BodySize, Theme.TextOnDarkSoft);
+        root.AddComponent<MultiLanguageManager>();
     }
 }

@@ -37,14 +37,14 @@ public static class PooledEffects
     {
         b.shape = ParticleShape.Sparkle;
         b.count = 14;
-        b.lifetime = 0.42f;
+        b.lifetime = 0.45f;
         b.lifetimeJitter = 0.15f;
         b.speedMin = 140f;
         b.speedMax = 360f;
         b.drag = 1.8f;
         b.gravity = 520f;
         b.startSize = 38f;
-        b.endSize = 8f;
+        b.endSize = 12f;
         b.palette = [Theme.Accent, Theme.Star, Color.Hex("#FFF1B8")];
         b.endColor = Theme.AccentDark.WithAlpha(0f);
         b.spinSpeed = 240f;

@@ -45,7 +45,11 @@ public sealed class SoundManager : Component
         }
     }
 
-    protected override void Start() => PlayDefualtBG();
+    protected override void Start()
+    {
+        // A duplicate is only removed at the end of its first frame; it must not touch the music meanwhile.
+        if (instance == this) PlayDefualtBG();
+    }
 
     protected override void OnDestroy()
     {
@@ -76,7 +80,8 @@ public sealed class SoundManager : Component
                 isBGSound = bg,
                 isDefaultBG = name == MainBG,
                 loop = bg,
-                volume = bg ? 0.6f : 0.7f,
+                // The letter blip repeats on every cell of a drag, so it sits under the other effects.
+                volume = bg ? 0.6f : name == "gridButton" ? 0.5f : 0.7f,
                 randomVolume = bg ? 0f : 0.1f,
                 randomPitch = bg ? 0f : name == "gridButton" ? 0.12f : 0.05f,
             });

@@ -260,9 +260,9 @@ public static class SoundSynth
     private static float[] CoinDing()
     {
         var b = Buffer(0.35f);
-        Tone(b, 0f, 0.07f, Midi(83), Wave.Square, 0.25f, 0.002f, 0.03f);
-        Tone(b, 0.06f, 0.28f, Midi(88), Wave.Square, 0.25f, 0.002f, 0.24f);
-        LowPass(b, 0.5f);
+        Tone(b, 0f, 0.07f, Midi(83), Wave.Triangle, 0.5f, 0.002f, 0.03f);
+        Tone(b, 0.06f, 0.28f, Midi(88), Wave.Triangle, 0.5f, 0.002f, 0.24f);
+        Tone(b, 0.06f, 0.2f, Midi(100), Wave.Sine, 0.1f, 0.002f, 0.18f);
         return b;
     }
 

@@ -1,0 +1,70 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.board;
+using Lexiroam.Testing;
+
+namespace Lexiroam.Game.Tests.board;
+
+/// <summary>A headless GameScene on a chosen board, with play begun (the briefing's button pressed).</summary>
+public sealed class BoardFixture : IDisposable
+{
+    public Harness H { get; }
+
+    public BoardFixture(BoardData board, int seed = 1234, bool beginPlay = true, Action? beforeLoad = null)
+    {
+        H = new Harness(seed);
+        ResetStatics();
+        GameData.Shared.selectedBoardData = board;
+        PlayerPrefs.SetInt("tutorialOpened", 1);
+        beforeLoad?.Invoke();
+        GameApp.RegisterScenes();
+        H.Load("GameScene");
+        if (beginPlay && H.Find("BriefingPanel").activeSelf) H.Tap("LetsGoButton");
+        H.Step();
+    }
+
+    public static void ResetStatics()
+    {
+        GameEvents.Reset();
+        GridLines.ResetRun();
+        GameData.Reset();
+    }
+
+    public WordHunt Hunt => WordHunt.instance!;
+    public ScrollViewWords List => ScrollViewWords.instance!;
+
+    public static BoardData Board(int rows, int cols, params string[] words)
+    {
+        var b = new BoardData { Rows = rows, Columns = cols };
+        foreach (var w in words) b.SearchWords.Add(new SearchingWord(w));
+        return b;
+    }
+
+    /// <summary>The cells of a placed word, first letter to last.</summary>
+    public List<LetterObjectScript> CellsOf(string word)
+    {
+        for (int k = 0; k < Hunt.wordScopes.entries.Count; k++)
+        {
+            var cells = Hunt.wordScopes.entries[k].letterCells;
+            var text = string.Concat(cells.Select(c => c.letterText!.text));
+            if (text == word) return cells;
+        }
+        throw new InvalidOperationException("Word " + word + " is not placed");
+    }
+
+    /// <summary>Drags from the first to the last cell through the ones between, as a finger does.</summary>
+    public void DragCells(IReadOnlyList<LetterObjectScript> cells)
+    {
+        var names = cells.Select(c => c.name).ToArray();
+        H.Drag(names);
+    }
+
+    public void DragWord(string word, bool backwards = false)
+    {
+        var cells = CellsOf(word).ToList();
+        if (backwards) cells.Reverse();
+        DragCells(cells);
+    }
+
+    public void Dispose() => H.Dispose();
+}

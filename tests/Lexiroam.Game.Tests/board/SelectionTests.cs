@@ -1,0 +1,83 @@
+using Lexiroam.Engine.Animation;
+using Lexiroam.Game.board;
+
+namespace Lexiroam.Game.Tests.board;
+
+public class SelectionTests
+{
+    [Fact]
+    public void Dragging_a_word_from_its_last_letter_to_its_first_finds_it()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH"));
+        f.DragWord("HERON", backwards: true);
+        Assert.DoesNotContain("HERON", f.Hunt.insertedWords);
+        Assert.Equal(1, f.Hunt._completedWords);
+        Assert.Equal("2", f.Hunt.GoalText!.text);
+        f.H.Advance(0.5f);
+        Assert.Equal("", f.Hunt.PreviewRackText!.text);
+    }
+
+    [Fact]
+    public void Finding_a_word_also_finds_its_listed_reverse_and_strikes_both()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "STOP", "POTS", "LAMP"));
+        f.DragWord("STOP");
+        Assert.DoesNotContain("STOP", f.Hunt.insertedWords);
+        Assert.DoesNotContain("POTS", f.Hunt.insertedWords);
+        Assert.Equal(["LAMP"], f.Hunt.insertedWords);
+        Assert.Equal(1, f.Hunt._completedWords);
+        var struck = Enumerable.Range(0, f.List.CellCount)
+            .Where(i => f.List.Cell(i).transform.GetChild(4).gameObject.activeSelf)
+            .Select(i => f.List.Cell(i).transform.GetChild(2).GetComponent<Lexiroam.Engine.UI.Text>()!.text)
+            .OrderBy(s => s);
+        Assert.Equal(["POTS", "STOP"], struck);
+    }
+
+    [Fact]
+    public void A_knights_move_keeps_the_last_aligned_highlight_and_validates_it()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));
+        var lines = GridLines.Instance!;
+        f.H.Press("2-2");
+        f.H.MoveTo("2-3");
+        Assert.Equal(2, f.Hunt.highlightedObjects.Count);
+        f.H.MoveTo("4-3", frames: 1); // two down, one right of the pressed cell, in one motion
+        Assert.False(f.Hunt._isAligned);
+        Assert.Equal(["2-2", "2-3"], f.Hunt.highlightedObjects.Select(c => c.name));
+        var end = lines.currentLine!.GetPosition(1);
+        Assert.Equal(Lexiroam.Testing.Harness.CenterOf(f.H.Find("2-3")), end);
+        var expected = string.Concat(f.Hunt.highlightedObjects.Select(c => c.letterText!.text));
+        f.H.Release();
+        Assert.Equal(expected, f.Hunt.word);
+    }
+
+    [Fact]
+    public void Pressing_and_releasing_one_cell_shakes_the_rack_and_clears_it()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));
+        f.H.Tap("5-5");
+        Assert.Equal("wrongRack", f.Hunt.PreviewRackAnim!.CurrentStateName);
+        Assert.Equal(2, f.Hunt.insertedWords.Count);
+        Assert.Empty(f.Hunt.foundWords);
+        f.H.Advance(0.3f);
+        Assert.NotEqual(" ", f.Hunt.PreviewRackText!.text);
+        f.H.Advance(0.2f);
+        Assert.Equal(" ", f.Hunt.PreviewRackText!.text);
+        Assert.Null(GridLines.Instance!.currentLine);
+        Assert.Empty(GridLines.Instance.lineList);
+    }
+
+    [Fact]
+    public void A_missed_selection_removes_its_line_and_restores_the_cells()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER"));
+        var otter = f.CellsOf("OTTER");
+        // Three letters of the word are not a listed word.
+        f.DragCells(otter.Take(3).ToList());
+        Assert.Empty(f.Hunt.foundWords);
+        Assert.Empty(f.Hunt.highlightedObjects);
+        f.H.Step();
+        Assert.DoesNotContain(f.H.Find("Lines").children, c => !c.IsDestroyed);
+        Assert.All(otter, c => Assert.Equal(f.Hunt.DefaultTextColor, c.letterText!.color));
+    }
+}
