@@ -12,7 +12,7 @@ namespace Lexiroam.Game.progression;
 /// elapsed play time up, which decides its stars, and drains a bar with a star indicator. <see cref="_stopTimer"/>
 /// is the one switch that pauses it; whoever writes it last wins.
 /// </summary>
-public sealed class CountdownTimer : Component
+public sealed class CountdownTimer : Component, IGuiHook
 {
     public const float BarSeconds = 150f;
     public const float TwoStarSeconds = 50f;
