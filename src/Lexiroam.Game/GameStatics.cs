@@ -19,6 +19,8 @@ internal static class GameStatics
     private static void Reset()
     {
         GameData.Reset();
+        GameEvents.Reset();
+        GridLines.ResetRun();
         OnboardingManager.DoneForThisRun = false;
     }
 }

@@ -11,10 +11,11 @@ public static class BoardClips
         Clips.Register("gridSquare", () => new AnimationClip("gridSquare", 0.3f)
             .Track(Channel.Scale, new Key(0, 0.6f), new Key(0.3f, 1f, Ease.OutBack))
             .Track(Channel.Alpha, new Key(0, 0), new Key(0.15f, 1)));
-        Clips.Register("letterEcho", () => new AnimationClip("letterEcho", 0.22f)
-            .Track(Channel.Scale, new Key(0, 1f), new Key(0.1f, 1.14f, Ease.OutQuad), new Key(0.22f, 1.06f, Ease.InOutQuad)));
+        // A touched cell swells and settles back, so a cell left in this state still rests at its size.
+        Clips.Register("letterEcho", () => new AnimationClip("letterEcho", 0.3f)
+            .Track(Channel.Scale, new Key(0, 1f), new Key(0.1f, 1.14f, Ease.OutQuad), new Key(0.3f, 1f, Ease.InOutQuad)));
         Clips.Register("idleGrid", () => new AnimationClip("idleGrid", 0.15f)
-            .Track(Channel.Scale, new Key(0, 1.06f), new Key(0.15f, 1f, Ease.OutQuad))
+            .Track(Channel.Scale, new Key(0, 1.08f), new Key(0.15f, 1f, Ease.OutQuad))
             .Track(Channel.Alpha, new Key(0, 1)));
         Clips.Register("unvanish", () => new AnimationClip("unvanish", 0.4f)
             .Track(Channel.Scale, new Key(0, 0), new Key(0.4f, 1f, Ease.OutBack))

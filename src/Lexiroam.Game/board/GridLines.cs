@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexiroam.Engine.Animation;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 
@@ -16,16 +17,16 @@ public sealed class GridLines : Component
     /// <summary>Palette position handed out last; lives for the whole run.</summary>
     public static int lastColorIndex;
 
-    /// <summary>Line width per unit, in canvas pixels: the unit is one cell pitch.</summary>
+    /// <summary>Canvas pixels per unit of line width (about a cell: a width-1 line covers its letters).</summary>
     public float widthUnit = 90f;
     public Color gridLineColor = Color.Hex("#FFC83D");
     public Color[] colors = Array.Empty<Color>();
     public LetterObjectScript? currentLineStart;
     public LetterObjectScript? currentLineEnd;
-    public BoardLine? currentLine;
-    public BoardLine? strikeLine;
+    public LineRenderer? currentLine;
+    public LineRenderer? strikeLine;
     public RectTransform? linesParent;
-    public List<BoardLine> lineList = new();
+    public List<LineRenderer> lineList = new();
     public Color _currentColor;
     public bool _block;
 
@@ -131,15 +132,16 @@ public sealed class GridLines : Component
         _currentColor = WordHunt.instance != null && WordHunt.instance.useRandomColors ? NextColor : gridLineColor;
     }
 
-    private BoardLine CreateLine()
+    private LineRenderer CreateLine()
     {
         var go = new GameObject("SelectionLine", linesParent ?? transform);
         go.transform.Stretch();
-        var line = go.AddComponent<BoardLine>();
+        var line = go.AddComponent<LineRenderer>();
         line.startColor = line.endColor = _currentColor;
         line.startWidth = line.endWidth = LineWidth;
-        line.widthUnit = widthUnit;
+        line.widthMultiplier = widthUnit;
         line.positionCount = 2;
+        line.useWorldSpace = true;
         return line;
     }
 

@@ -3,6 +3,7 @@ using Lexiroam.Engine.Animation;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
 
 namespace Lexiroam.Game.board;
 
@@ -33,9 +34,8 @@ public sealed class ScrollViewWords : Component
     public GameObject? villainTutorial;
     public GameObject? warningObj;
     public Text? VillainText;
-    public GameObject? timeSlider;
-    /// <summary>The vanished word's countdown, 0..1 (the slider's value).</summary>
-    public Image? timeSliderFill;
+    /// <summary>The vanished word's countdown: a tenth per second left.</summary>
+    public Slider? timeSlider;
     public List<string> laughStatements = new();
 
     public List<int> UnhiddenWordIndexes = new();
@@ -57,9 +57,6 @@ public sealed class ScrollViewWords : Component
 
     private bool _villainStarted;
 
-    /// <summary>The slider's value: the vanished word's time left, a tenth per second.</summary>
-    public float timeSliderValue;
-
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -69,7 +66,7 @@ public sealed class ScrollViewWords : Component
 
     protected override void Start()
     {
-        timeSlider?.SetActive(false);
+        timeSlider?.gameObject.SetActive(false);
     }
 
     public int CellCount => scrollViewContent?.childCount ?? 0;
@@ -268,7 +265,7 @@ public sealed class ScrollViewWords : Component
         VillainWordIndexes.Add(randWordToHide);
         curHiddenWord = randWordToHide;
         Log.Info("Villain hid " + (Label(cell)?.text ?? "") + " cell");
-        timeSlider?.SetActive(true);
+        timeSlider?.gameObject.SetActive(true);
         hasHiddenWord = true;
         canIntervene = true;
         BoardServices.PlaySound("vanish");
@@ -278,8 +275,7 @@ public sealed class ScrollViewWords : Component
     {
         if (!hasHiddenWord || isPaused) return;
         tempInterval -= Time.deltaTime;
-        timeSliderValue = tempInterval * 0.1f;
-        if (timeSliderFill != null) timeSliderFill.fillAmount = Math.Clamp(timeSliderValue, 0f, 1f);
+        if (timeSlider != null) timeSlider.value = tempInterval * 0.1f;
         if (tempInterval <= 0f)
         {
             canIntervene = false;
@@ -289,7 +285,7 @@ public sealed class ScrollViewWords : Component
 
     public void DeactivateVillain()
     {
-        timeSlider?.SetActive(false);
+        timeSlider?.gameObject.SetActive(false);
         hasHiddenWord = false;
         tempInterval = hideInterval;
         UnhideWord();
@@ -302,9 +298,8 @@ public sealed class ScrollViewWords : Component
         {
             interventionCount += 1;
             hasIntervened = true;
-            BoardServices.AdvanceAchievement("sharpshooter", 10);
-            if (BoardServices.AchievementReached("sharpshooter", 10)) BoardServices.UnlockAchievement("sharpShooter");
-            BoardServices.UnlockAchievement("marksman");
+            if (BoardServices.AchievementProgress("sharpshooter", 10)) BoardServices.UnlockAchievement(AchievementID.sharpShooter);
+            BoardServices.UnlockAchievement(AchievementID.marksman);
             // Won once: the DeactivateVillain that follows must not count it again.
             canIntervene = false;
         }

@@ -65,10 +65,14 @@ public partial class WordHunt
         if (cols <= 0 || rows <= 0 || GridBoard == null) return;
         float c = cols;
         float e = MathF.Truncate(w / (c / 10f + c));
-        var layout = GridBoard.GetComponent<CellGridLayout>();
+        var layout = GridBoard.GetComponent<GridLayoutGroup>();
         if (layout == null) return;
         layout.cellSize = new System.Numerics.Vector2(e, e);
+        layout.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         layout.constraintCount = cols;
+        // Half the spacing around the edge, so the grid is exactly Rows pitches wide and centred in it.
+        float half = (int)layout.spacing.X / 2f;
+        layout.padding = new RectOffset(half, half, half, half);
         float p = (int)layout.cellSize.X + (int)layout.spacing.X;
         GridBoard.sizeDelta = new System.Numerics.Vector2(rows * p, rows * p);
         if (GridBoardImg != null)

@@ -218,8 +218,7 @@ public partial class WordHunt
             shuffledWords.Remove(reversed);
             lines?.KeepCurrentLine(BoardServices.LineRend == 1);
             if (GoalText != null) GoalText.text = insertedWords.Count.ToString(CultureInfo.InvariantCulture);
-            GoalFx?.SetActive(false);
-            GoalFx?.SetActive(true);
+            GoalFx?.Play();
             GoalAnim?.Play("Added");
             OnWordFoundForSession(listed);
             if (insertedWords.Count == 0)

@@ -36,7 +36,7 @@ public partial class WordHunt : Component
     public GameObject? TimeLogic;
     public Text? GoalText;
     public Animator? GoalAnim;
-    public GameObject? GoalFx;
+    public ParticleBurst? GoalFx;
     public Text? PreviewRackText;
     public Animator? PreviewRackAnim;
 

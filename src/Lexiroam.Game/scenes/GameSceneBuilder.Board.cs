@@ -16,6 +16,15 @@ public static partial class GameSceneBuilder
     public const float CellSpacing = 6f;
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
+
+    /// <summary>Strong colours for selections and found words: white letters read well on each.</summary>
+    public static readonly Color[] SelectionColors =
+    {
+        Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#3D8BFF"),
+        Color.Hex("#E85A9C"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
+    };
+
+    public static readonly Color TileColor = Color.Hex("#FFFFFF");
     private static readonly Vector2 TopCenter = new(0.5f, 0f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
@@ -29,6 +38,13 @@ public static partial class GameSceneBuilder
     private static GameSceneParts BuildBoard()
     {
         BoardClips.Register();
+        GameApp.EnsureKeptObjects();
+        // The selector resolves the board in its Awake, before anything of the board starts.
+        new GameObject("GameDataSelector").AddComponent<GameDataSelector>(s =>
+        {
+            s.currentGameData = GameData.Shared;
+            s.levelData = CatalogueLoader.Catalogue;
+        });
         var root = Ui.Root("Canvas", Theme.Background);
         var rt = root.transform;
         BuildBackdrop(rt);
@@ -49,21 +65,19 @@ public static partial class GameSceneBuilder
         gridParent.transform.Place(Center, Vector2.Zero, new Vector2(BoardSide, BoardSide));
         var shadow = Ui.Panel(gridParent.transform, "BoardShadow", Center, new Vector2(0, 14), new Vector2(BoardSide, BoardSide), Theme.BackgroundDeep, Theme.CornerLarge);
         shadow.raycastTarget = false;
-        var boardImg = Ui.Panel(gridParent.transform, "GridBoardImg", Center, Vector2.Zero, new Vector2(BoardSide, BoardSide), Theme.Surface, Theme.CornerLarge);
+        var boardImg = Ui.Panel(gridParent.transform, "GridBoardImg", Center, Vector2.Zero, new Vector2(BoardSide, BoardSide), Theme.SurfaceDim, Theme.Corner);
         boardImg.raycastTarget = false;
-        boardImg.outlineThickness = 6;
-        boardImg.outlineColor = Theme.SurfaceLine;
         var linesLayer = new GameObject("Lines", gridParent.transform);
         linesLayer.transform.Stretch();
         var grid = new GameObject("GridBoard", gridParent.transform);
         grid.transform.Place(Center, Vector2.Zero, new Vector2(BoardSide, BoardSide));
-        grid.AddComponent<CellGridLayout>(l => l.spacing = new Vector2(CellSpacing, CellSpacing));
+        grid.AddComponent<GridLayoutGroup>(l => l.spacing = new Vector2(CellSpacing, CellSpacing));
 
         // ---- rack ----
         var rackGo = new GameObject("PreviewRack", rackRow);
         rackGo.transform.Place(Center, Vector2.Zero, new Vector2(640, 96));
         var rackImg = rackGo.AddComponent<Image>();
-        rackImg.color = Theme.BackgroundDeep;
+        rackImg.color = Theme.BackgroundDeep with { a = 0.7f };
         rackImg.cornerRadius = 48;
         rackImg.raycastTarget = false;
         var rackText = Ui.FillLabel(rackGo.transform, "PreviewRackText", "", 64, Theme.Accent, FontStyle.Bold, 10);
@@ -75,32 +89,53 @@ public static partial class GameSceneBuilder
         title.text = TitleFor();
         var goalPill = Ui.Panel(header, "WordsLeft", new Vector2(1, 0.5f), new Vector2(-Theme.Margin, 8), new Vector2(200, 86), Theme.Secondary, 43);
         goalPill.raycastTarget = false;
-        var goalText = Ui.Label(goalPill.transform, "GoalText", "0", new Vector2(0, 0.5f), new Vector2(20, -10), new Vector2(80, 64), 54, Theme.TextOnDark, FontStyle.Bold);
+        var goalText = Ui.Label(goalPill.transform, "GoalText", "0", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(80, 70), 54, Theme.TextOnDark, FontStyle.Bold);
         var goalCaption = Ui.Label(goalPill.transform, "GoalCaption", Localized.Get("board.words_left"), new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(104, 70), 26, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         goalCaption.wrap = true;
         var goalAnim = goalText.gameObject.AddComponent<Animator>();
         goalAnim.AddState("idle").AddState("Added");
+        var goalFx = new GameObject("GoalFx", goalPill.transform);
+        goalFx.transform.Place(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(10, 10));
+        var goalBurst = goalFx.AddComponent<ParticleBurst>(b =>
+        {
+            b.count = 16;
+            b.lifetime = 0.6f;
+            b.speedMin = 160;
+            b.speedMax = 360;
+            b.startSize = 14;
+            b.shape = ParticleShape.Sparkle;
+            b.palette = [Theme.Accent, Theme.Surface, Theme.Secondary];
+        });
 
         // ---- word list ----
         var listPanel = Ui.Panel(listArea, "WordListPanel", Center, Vector2.Zero, new Vector2(1000, 330), Theme.BackgroundDeep, Theme.CornerLarge);
         listPanel.raycastTarget = true;
         listPanel.gameObject.AddComponent<RectMask>();
         var content = new GameObject("WordListContent", listPanel.transform);
-        content.transform.Place(TopLeft, new Vector2(20, 20), new Vector2(960, 290));
-        content.AddComponent<CellGridLayout>(l =>
+        content.transform.Place(TopLeft, Vector2.Zero, new Vector2(1000, 330));
+        content.AddComponent<GridLayoutGroup>(l =>
         {
             l.cellSize = new Vector2(306, 76);
             l.spacing = new Vector2(14, 14);
+            l.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             l.constraintCount = 3;
+            l.padding = new RectOffset(20, 20, 20, 20);
+            l.fitContent = true;
         });
-        listPanel.gameObject.AddComponent<WordListScroller>(s => s.content = content.transform);
+        listPanel.gameObject.AddComponent<ScrollRect>(s =>
+        {
+            s.content = content.transform;
+            s.viewport = listPanel.transform;
+            s.horizontal = false;
+            s.movementType = ScrollRect.MovementType.Clamped;
+        });
 
         // ---- banner row: hidden words and the villain's clock ----
         var hiddenBanner = Ui.Panel(banner, "HiddenWordsObject", new Vector2(0, 0.5f), new Vector2(Theme.Margin, 0), new Vector2(620, 64), Theme.Villain, 32);
         hiddenBanner.raycastTarget = false;
         var hiddenText = Ui.FillLabel(hiddenBanner.transform, "HiddenWordsInfoText", "", 34, Theme.TextOnDark, FontStyle.Bold, 8);
         hiddenBanner.gameObject.SetActive(false);
-        var slider = BuildTimeSlider(banner, out var sliderFill);
+        var slider = BuildTimeSlider(banner);
 
         // ---- villain ----
         var villain = BuildVillain(rackRow, out var villainAnim, out var villainText);
@@ -109,24 +144,23 @@ public static partial class GameSceneBuilder
         // ---- components ----
         var lines = manager.AddComponent<GridLines>(g =>
         {
-            g.colors = Theme.WordColors.Select(c => c with { a = 0.9f }).ToArray();
-            g.gridLineColor = Theme.Accent with { a = 0.9f };
+            g.colors = SelectionColors;
+            g.gridLineColor = Theme.Secondary;
             g.linesParent = linesLayer.transform;
         });
         var list = listPanel.gameObject.AddComponent<ScrollViewWords>(s =>
         {
             s.wordCellTemplate = WordChipTemplate();
             s.scrollViewContent = content.transform;
-            s.plainColor = Theme.Ink;
+            s.plainColor = Theme.TextOnDark;
             s.revealingLettersHiddenColor = Theme.Accent;
             s.hiddenTextColor = Theme.TextOnDarkSoft;
-            s.foundChipColor = Theme.Accent;
+            s.foundChipColor = Theme.Secondary;
             s.VillainObj = villain;
             s.villainAnim = villainAnim;
             s.warningObj = warning;
             s.VillainText = villainText;
             s.timeSlider = slider;
-            s.timeSliderFill = sliderFill;
             s.laughStatements = new List<string>
             {
                 Localized.Get("villain.taunt1"), Localized.Get("villain.taunt2"), Localized.Get("villain.taunt3"),
@@ -139,14 +173,14 @@ public static partial class GameSceneBuilder
         var hunt = manager.AddComponent<WordHunt>(w =>
         {
             w.useRandomColors = true;
-            w.colors = Theme.WordColors.ToList();
-            w.gridLineColor = Theme.Accent;
-            w.PlainColor = Theme.Surface;
+            w.colors = SelectionColors.ToList();
+            w.gridLineColor = Theme.Secondary;
+            w.PlainColor = TileColor;
             w.DefaultTextColor = Theme.Ink;
             w.StrikedColor = Theme.Danger;
             w.RendStrikedColor = Theme.Danger;
             w.scopeColor = Theme.Secondary;
-            w.GridBoxColor = Theme.Surface;
+            w.GridBoxColor = Theme.SurfaceDim;
             w.currentGameData = GameData.Shared;
             w.letterTemplate = LetterTemplate();
             w.GridBoard = grid.transform;
@@ -154,6 +188,7 @@ public static partial class GameSceneBuilder
             w.GridBoardImg = boardImg;
             w.GoalText = goalText;
             w.GoalAnim = goalAnim;
+            w.GoalFx = goalBurst;
             w.PreviewRackText = rackText;
             w.PreviewRackAnim = rackAnim;
             w.BreifingObj = briefing;
@@ -176,6 +211,8 @@ public static partial class GameSceneBuilder
 
         Ui.IconButton(header, "HelpButton", Icons.Question, new Vector2(0, 0.5f), new Vector2(Theme.Margin, 8), 86, Theme.BackgroundLight, Theme.TextOnDark,
             () => boardTut.OpenFromHelp());
+
+        ObjectPooler.CreateWithEffects();
 
         return new GameSceneParts
         {
@@ -218,8 +255,10 @@ public static partial class GameSceneBuilder
     {
         var go = new GameObject("LetterCell", parent);
         var img = go.AddComponent<Image>();
-        img.color = Theme.Surface;
+        img.color = TileColor;
         img.cornerRadius = 18;
+        img.outlineThickness = 3;
+        img.outlineColor = Theme.SurfaceLine;
         var echo = new GameObject("Echo", go.transform);
         echo.transform.Stretch(4, 4, 4, 4);
         var echoImg = echo.AddComponent<Image>();
@@ -285,7 +324,7 @@ public static partial class GameSceneBuilder
         var strike = new GameObject("Strike", mark.transform);
         strike.transform.Place(Center, new Vector2(-8, 0), new Vector2(230, 6));
         var si = strike.AddComponent<Image>();
-        si.color = Theme.Ink with { a = 0.75f };
+        si.color = Theme.TextOnDark with { a = 0.85f };
         si.cornerRadius = 3;
         si.raycastTarget = false;
         var check = new GameObject("Check", mark.transform);
@@ -303,7 +342,7 @@ public static partial class GameSceneBuilder
         return go;
     });
 
-    private static GameObject BuildTimeSlider(RectTransform banner, out Image fill)
+    private static Slider BuildTimeSlider(RectTransform banner)
     {
         var go = new GameObject("VillainTimeSlider", banner);
         go.transform.Place(new Vector2(1, 0.5f), new Vector2(-Theme.Margin, 0), new Vector2(330, 56));
@@ -311,11 +350,18 @@ public static partial class GameSceneBuilder
         icon.transform.pivot = new Vector2(0, 0.5f);
         var track = Ui.Panel(go.transform, "Track", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(270, 26), Theme.BackgroundDeep, 13);
         track.raycastTarget = false;
-        fill = Ui.Fill(track.transform, "Fill", Theme.Villain, 0, 13);
-        fill.fillMethod = FillMethod.Horizontal;
+        var fill = Ui.Fill(track.transform, "Fill", Theme.Villain, 0, 13);
         fill.raycastTarget = false;
+        var slider = go.AddComponent<Slider>(s =>
+        {
+            s.fillRect = fill.transform;
+            s.minValue = 0;
+            s.maxValue = 1;
+        });
+        slider.interactable = false;
+        slider.disabledTint = Color.white;
         go.SetActive(false);
-        return go;
+        return slider;
     }
 
     private static GameObject BuildVillain(RectTransform rackRow, out Animator anim, out Text taunt)

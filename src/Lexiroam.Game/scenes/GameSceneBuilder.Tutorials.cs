@@ -121,8 +121,12 @@ public static partial class GameSceneBuilder
             cell.raycastTarget = false;
             Ui.FillLabel(cell.transform, "L", letters[i].ToString(), 54, Theme.Ink);
         }
-        var hand = Ui.Icon(board.transform, "Finger", Icons.ArrowRight, TopLeft, new Vector2(330, 150), 80, Theme.Primary);
-        hand.gameObject.AddComponent<Animator>().AddState("bounce");
+        // The finger resting on the last letter of the drag.
+        var finger = Ui.Panel(board.transform, "Finger", TopLeft, new Vector2(250, 150), new Vector2(92, 92), Theme.Primary with { a = 0.35f }, 46);
+        finger.outlineThickness = 6;
+        finger.outlineColor = Theme.Primary;
+        finger.raycastTarget = false;
+        finger.gameObject.AddComponent<Animator>().AddState("pulse");
     }
 
     private static void DirectionPicture(RectTransform pic)

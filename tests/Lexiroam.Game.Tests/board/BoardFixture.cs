@@ -1,6 +1,7 @@
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game.board;
+using Lexiroam.Game.progression;
 using Lexiroam.Testing;
 
 namespace Lexiroam.Game.Tests.board;
@@ -10,11 +11,16 @@ public sealed class BoardFixture : IDisposable
 {
     public Harness H { get; }
 
-    public BoardFixture(BoardData board, int seed = 1234, bool beginPlay = true, Action? beforeLoad = null)
+    /// <summary>With a board: that board, onboarding counted as done. Without: the selector's own choice.</summary>
+    public BoardFixture(BoardData? board, int seed = 1234, bool beginPlay = true, Action? beforeLoad = null)
     {
         H = new Harness(seed);
         ResetStatics();
-        GameData.Shared.selectedBoardData = board;
+        if (board != null)
+        {
+            GameData.Shared.selectedBoardData = board;
+            OnboardingManager.DoneForThisRun = true;
+        }
         PlayerPrefs.SetInt("tutorialOpened", 1);
         beforeLoad?.Invoke();
         GameApp.RegisterScenes();
