@@ -81,7 +81,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Atlases made this frame; the renderer resets it.</summary>
     public static int LoadsThisFrame { get; set; }
 
-    public static int LoadBudgetPerFrame { get; set; } = 4;
+    public static int LoadBudgetPerFrame { get; set; } = 2;
 
     private int IndexOf(int codepoint)
     {
@@ -114,8 +114,9 @@ internal sealed unsafe class FontFace : IDisposable
         pixelSize = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);
         if (IsBuiltIn) return Touch(_builtInAtlas ??= new Atlas { Font = _reference, Size = _reference.BaseSize }, frame);
         if (_atlases.TryGetValue(pixelSize, out var a)) return Touch(a, frame);
-        if (LoadsThisFrame < LoadBudgetPerFrame)
+        if (Settled(pixelSize, frame) && LoadsThisFrame < LoadBudgetPerFrame)
         {
+            _wanted.Remove(pixelSize);
             var font = Load(pixelSize);
             if (font.Texture.Id != 0 && font.GlyphCount == _codepoints.Length)
             {
@@ -137,6 +138,34 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     private Atlas? _builtInAtlas;
+
+    /// <summary>
+    /// True once a size has been asked for on a few frames running: text that is being scaled by an
+    /// animation passes through many sizes and is drawn from the nearest atlas instead of baking each.
+    /// </summary>
+    private bool Settled(int pixelSize, long frame)
+    {
+        if (frame - _lastSweep > 120)
+        {
+            _lastSweep = frame;
+            _stale.Clear();
+            foreach (var (size, w) in _wanted)
+            {
+                if (w.Last < frame - 2) _stale.Add(size);
+            }
+            foreach (int size in _stale) _wanted.Remove(size);
+        }
+        _wanted.TryGetValue(pixelSize, out var seen);
+        if (seen.Last == frame) return seen.Streak >= SettleFrames;
+        seen = seen.Last == frame - 1 ? (frame, seen.Streak + 1) : (frame, 1);
+        _wanted[pixelSize] = seen;
+        return seen.Streak >= SettleFrames;
+    }
+
+    private const int SettleFrames = 3;
+    private readonly Dictionary<int, (long Last, int Streak)> _wanted = new();
+    private readonly List<int> _stale = new();
+    private long _lastSweep;
 
     private static int Score(int size, int wanted) => size >= wanted ? size - wanted : (wanted - size) * 2;
 

@@ -8,6 +8,7 @@ namespace Lexiroam.Desktop;
 public static class Program
 {
     public const int ExitScriptError = 3;
+    public const int ExitNoWindow = 1;
 
     public static int Main(string[] args)
     {
@@ -36,10 +37,20 @@ public static class Program
             }
         }
 
-        using var backend = new RaylibBackend(Path.Combine(Application.dataPath, "fonts"), Icons.All, options.WindowWidth, options.WindowHeight)
+        RaylibBackend window;
+        try
         {
-            CanvasColor = Theme.BackgroundDeep,
-        };
+            window = new RaylibBackend(Path.Combine(Application.dataPath, "fonts"), Icons.All, options.WindowWidth, options.WindowHeight)
+            {
+                CanvasColor = Theme.BackgroundDeep,
+            };
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return ExitNoWindow;
+        }
+        using var backend = window;
         using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
         backend.OpenAudio();
         if (options.Board != null)

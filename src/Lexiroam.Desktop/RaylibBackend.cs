@@ -29,9 +29,20 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <param name="iconCodepoints">The icon glyphs to bake; the icon font holds nothing else.</param>
     public RaylibBackend(string fontsDir, IEnumerable<string> iconCodepoints, int windowWidth = 540, int windowHeight = 960)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // raylib crashes instead of failing when X has no display to open, so ask first.
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            _disposed = true;
+            throw new InvalidOperationException("cannot open a window: DISPLAY is not set (try xvfb-run)");
+        }
         Raylib.InitWindow(windowWidth, windowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _disposed = true;
+            throw new InvalidOperationException("cannot open a window (is a display available? try xvfb-run)");
+        }
         Raylib.SetWindowMinSize(180, 320);
         // Escape belongs to the game (back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -115,6 +126,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         windowPoint *= new Vector2(box.WindowWidth / (float)sw, box.WindowHeight / (float)sh);
         state.PointerPosition = box.ToCanvas(windowPoint);
         state.PointerDown = down;
+        // Raylib's wheel is positive when turned away from the player, as the engine expects.
+        var wheel = Raylib.GetMouseWheelMoveV();
+        state.ScrollDelta = new Vector2(wheel.X, wheel.Y);
 
         foreach (var (code, key, repeats) in KeyMap)
         {

@@ -57,6 +57,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 
     // ---- shapes ----
+    // Edges get a one-pixel ring fading to transparent, so shapes look smooth without multisampling.
 
     public void FillRect(RectF rect, Color color, float cornerRadius, float rotationDegrees)
     {
@@ -71,7 +72,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
         int n = RoundedOutline(_points, w, r);
         if (rotationDegrees != 0f) Rotate(_points, n, w.center, rotationDegrees);
-        Fan(w.center, _points, n, c);
+        FillSolid(w.center, n, c);
     }
 
     public void StrokeRect(RectF rect, Color color, float cornerRadius, float thickness)
@@ -96,12 +97,18 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             Tri(_inner[i], _points[j], _inner[j]);
         }
         Rlgl.End();
+        Feather(_points, n, w.center, c, 1f);
+        if (t >= 1f) Feather(_inner, n, w.center, c, -1f);
     }
 
     public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
     {
         if (color.a <= 0f || radius <= 0f || sweepDegrees == 0f) return;
-        sweepDegrees = Math.Clamp(sweepDegrees, -360f, 360f);
+        if (MathF.Abs(sweepDegrees) >= 360f)
+        {
+            FillCircle(center, radius, color);
+            return;
+        }
         var cw = _box.ToWindow(center);
         float r = radius * _box.Scale;
         int segs = Math.Max(2, (int)MathF.Ceiling(CircleSegments(r) * MathF.Abs(sweepDegrees) / 360f));
@@ -111,7 +118,50 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             float a = (startDegrees + sweepDegrees * i / segs) * (MathF.PI / 180f);
             _points[i] = new Vector2(cw.X + r * MathF.Sin(a), cw.Y - r * MathF.Cos(a));
         }
-        OpenFan(cw, _points, segs + 1, ToRl(color));
+        var c = ToRl(color);
+        int n = segs + 1;
+        Rlgl.CheckRenderBatchLimit(n * 3);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i + 1 < n; i++) Tri(cw, _points[i], _points[i + 1]);
+        Rlgl.End();
+        var clear = c with { A = 0 };
+        Rlgl.CheckRenderBatchLimit(n * 6 + 12);
+        Rlgl.Begin(DrawMode.Triangles);
+        RadialEdge(cw, _points[0], _points[1], c);
+        RadialEdge(cw, _points[n - 1], _points[n - 2], c);
+        for (int i = 0; i + 1 < n; i++)
+        {
+            var p = _points[i];
+            var q = _points[i + 1];
+            var po = p + Vector2.Normalize(p - cw) * FeatherWidth;
+            var qo = q + Vector2.Normalize(q - cw) * FeatherWidth;
+            Vertex(p, c);
+            Vertex(q, c);
+            Vertex(qo, clear);
+            Vertex(p, c);
+            Vertex(qo, clear);
+            Vertex(po, clear);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The smoothing strip along a straight side of a sector, on the side away from its arc.</summary>
+    private static void RadialEdge(Vector2 center, Vector2 end, Vector2 inward, RlColor c)
+    {
+        var dir = end - center;
+        if (dir.LengthSquared() < 1e-6f) return;
+        var nrm = Vector2.Normalize(new Vector2(-dir.Y, dir.X));
+        if (Vector2.Dot(nrm, inward - end) > 0f) nrm = -nrm;
+        var clear = c with { A = 0 };
+        var co = center + nrm * FeatherWidth;
+        var eo = end + nrm * FeatherWidth;
+        Vertex(center, c);
+        Vertex(end, c);
+        Vertex(eo, clear);
+        Vertex(center, c);
+        Vertex(eo, clear);
+        Vertex(co, clear);
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
@@ -119,7 +169,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         if (color.a <= 0f || radius <= 0f) return;
         var cw = _box.ToWindow(center);
         int n = CircleOutline(_points, cw, radius * _box.Scale);
-        Fan(cw, _points, n, ToRl(color));
+        FillSolid(cw, n, ToRl(color));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float widthFrom, float widthTo, Color colorFrom, Color colorTo)
@@ -127,48 +177,143 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         if ((colorFrom.a <= 0f && colorTo.a <= 0f) || (widthFrom <= 0f && widthTo <= 0f)) return;
         var a = _box.ToWindow(from);
         var b = _box.ToWindow(to);
-        float ha = widthFrom * _box.Scale / 2f, hb = widthTo * _box.Scale / 2f;
-        var ca = ToRl(colorFrom);
-        var cb = ToRl(colorTo);
+        float ha = Math.Max(0.5f, widthFrom * _box.Scale / 2f), hb = Math.Max(0.5f, widthTo * _box.Scale / 2f);
         var d = b - a;
         float len = d.Length();
         if (len < 0.01f)
         {
-            int n = CircleOutline(_points, a, Math.Max(ha, hb));
-            Fan(a, _points, n, ca);
+            int nc = CircleOutline(_points, a, Math.Max(ha, hb));
+            FillSolid(a, nc, ToRl(colorFrom));
             return;
         }
         d /= len;
         var nrm = new Vector2(-d.Y, d.X);
-        Rlgl.CheckRenderBatchLimit(6 + 3 * 2 * 64);
+        // A capsule outline: half a disc round each end, joined by the two sides; one piece, so a
+        // see-through line does not darken where the caps would overlap it.
+        int segsA = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(ha) * 3f), 4, 120);
+        int segsB = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(hb) * 3f), 4, 120);
+        int n = 0;
+        for (int i = 0; i <= segsA; i++)
+        {
+            float t = MathF.PI * i / segsA;
+            _points[n++] = a + (nrm * MathF.Cos(t) - d * MathF.Sin(t)) * ha;
+        }
+        for (int i = 0; i <= segsB; i++)
+        {
+            float t = MathF.PI * i / segsB;
+            _points[n++] = b - (nrm * MathF.Cos(t) - d * MathF.Sin(t)) * hb;
+        }
+        var ca = ToRl(colorFrom);
+        var cb = ToRl(colorTo);
+        for (int i = 0; i < n; i++)
+        {
+            float t = Math.Clamp(Vector2.Dot(_points[i] - a, d) / len, 0f, 1f);
+            _colors[i] = Lerp(ca, cb, t);
+        }
+        FillShaded((a + b) / 2f, Lerp(ca, cb, 0.5f), n);
+    }
+
+    private const float FeatherWidth = 1f;
+
+    private readonly RlColor[] _colors = new RlColor[MaxPoints];
+
+    private void FillSolid(Vector2 center, int n, RlColor c)
+    {
+        Rlgl.CheckRenderBatchLimit(n * 3);
         Rlgl.Begin(DrawMode.Triangles);
-        Vertex(a + nrm * ha, ca);
-        Vertex(a - nrm * ha, ca);
-        Vertex(b + nrm * hb, cb);
-        Vertex(b + nrm * hb, cb);
-        Vertex(a - nrm * ha, ca);
-        Vertex(b - nrm * hb, cb);
-        Cap(a, nrm, -d, ha, ca);
-        Cap(b, nrm, d, hb, cb);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i < n; i++) Tri(center, _points[i], _points[i + 1 == n ? 0 : i + 1]);
+        Rlgl.End();
+        Feather(_points, n, center, c, 1f);
+    }
+
+    /// <summary>A convex outline filled from its centre with a colour per outline point.</summary>
+    private void FillShaded(Vector2 center, RlColor centerColor, int n)
+    {
+        Rlgl.CheckRenderBatchLimit(n * 9);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < n; i++)
+        {
+            int j = i + 1 == n ? 0 : i + 1;
+            Vertex(center, centerColor);
+            Vertex(_points[i], _colors[i]);
+            Vertex(_points[j], _colors[j]);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int j = i + 1 == n ? 0 : i + 1;
+            var oi = _points[i] + OutwardNormal(_points, n, i, center) * FeatherWidth;
+            var oj = _points[j] + OutwardNormal(_points, n, j, center) * FeatherWidth;
+            Vertex(_points[i], _colors[i]);
+            Vertex(_points[j], _colors[j]);
+            Vertex(oj, _colors[j] with { A = 0 });
+            Vertex(_points[i], _colors[i]);
+            Vertex(oj, _colors[j] with { A = 0 });
+            Vertex(oi, _colors[i] with { A = 0 });
+        }
         Rlgl.End();
     }
 
-    /// <summary>A half disc on the line's end, bulging along <paramref name="outward"/>.</summary>
-    private static void Cap(Vector2 at, Vector2 nrm, Vector2 outward, float half, RlColor c)
+    /// <summary>A ring one pixel wide just outside (side 1) or inside (side -1) a closed convex outline.</summary>
+    private static void Feather(Vector2[] pts, int n, Vector2 center, RlColor c, float side)
     {
-        if (half < 0.25f) return;
-        int segs = Math.Clamp((int)MathF.Ceiling(half * 0.8f), 4, 64);
-        var prev = at + nrm * half;
-        for (int i = 1; i <= segs; i++)
+        var clear = c with { A = 0 };
+        Rlgl.CheckRenderBatchLimit(n * 6);
+        Rlgl.Begin(DrawMode.Triangles);
+        var first = pts[0] + OutwardNormal(pts, n, 0, center) * (FeatherWidth * side);
+        var prevOut = first;
+        for (int i = 0; i < n; i++)
         {
-            float t = MathF.PI * i / segs;
-            var p = at + (nrm * MathF.Cos(t) + outward * MathF.Sin(t)) * half;
-            Vertex(at, c);
-            Vertex(prev, c);
-            Vertex(p, c);
-            prev = p;
+            int j = i + 1 == n ? 0 : i + 1;
+            var outJ = j == 0 ? first : pts[j] + OutwardNormal(pts, n, j, center) * (FeatherWidth * side);
+            Vertex(pts[i], c);
+            Vertex(pts[j], c);
+            Vertex(outJ, clear);
+            Vertex(pts[i], c);
+            Vertex(outJ, clear);
+            Vertex(prevOut, clear);
+            prevOut = outJ;
         }
+        Rlgl.End();
     }
+
+    /// <summary>The mitred outward direction at a point, skipping repeated points of square corners.</summary>
+    private static Vector2 OutwardNormal(Vector2[] pts, int n, int i, Vector2 center)
+    {
+        var p = pts[i];
+        int prev = i, next = i;
+        for (int k = 1; k < n; k++)
+        {
+            prev = (i - k + n) % n;
+            if (Vector2.DistanceSquared(pts[prev], p) > 1e-6f) break;
+        }
+        for (int k = 1; k < n; k++)
+        {
+            next = (i + k) % n;
+            if (Vector2.DistanceSquared(pts[next], p) > 1e-6f) break;
+        }
+        var e1 = p - pts[prev];
+        var e2 = pts[next] - p;
+        if (e1.LengthSquared() < 1e-12f || e2.LengthSquared() < 1e-12f) return Vector2.Zero;
+        var n1 = Vector2.Normalize(new Vector2(e1.Y, -e1.X));
+        var n2 = Vector2.Normalize(new Vector2(e2.Y, -e2.X));
+        var m = n1 + n2;
+        if (m.LengthSquared() < 1e-8f) m = n1;
+        m = Vector2.Normalize(m);
+        if (Vector2.Dot(m, p - center) < 0f)
+        {
+            m = -m;
+            n1 = -n1;
+        }
+        float cos = Vector2.Dot(m, n1);
+        return m / Math.Max(0.5f, cos);
+    }
+
+    private static RlColor Lerp(RlColor a, RlColor b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t + 0.5f),
+        (byte)(a.G + (b.G - a.G) * t + 0.5f),
+        (byte)(a.B + (b.B - a.B) * t + 0.5f),
+        (byte)(a.A + (b.A - a.A) * t + 0.5f));
 
     // ---- text ----
 
@@ -298,25 +443,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             var d = pts[i] - about;
             pts[i] = new Vector2(about.X + d.X * cos - d.Y * sin, about.Y + d.X * sin + d.Y * cos);
         }
-    }
-
-    /// <summary>A closed fan: the centre joined to each edge of the outline.</summary>
-    private static void Fan(Vector2 center, Vector2[] pts, int n, RlColor c)
-    {
-        Rlgl.CheckRenderBatchLimit(n * 3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i < n; i++) Tri(center, pts[i], pts[i + 1 == n ? 0 : i + 1]);
-        Rlgl.End();
-    }
-
-    private static void OpenFan(Vector2 center, Vector2[] pts, int n, RlColor c)
-    {
-        Rlgl.CheckRenderBatchLimit(n * 3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i + 1 < n; i++) Tri(center, pts[i], pts[i + 1]);
-        Rlgl.End();
     }
 
     private static void Tri(Vector2 a, Vector2 b, Vector2 c)

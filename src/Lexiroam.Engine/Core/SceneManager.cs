@@ -122,8 +122,12 @@ public static class SceneManager
     /// <summary>End of frame: carries out the pending scene change, if any.</summary>
     internal static void ApplyPending()
     {
-        if (_pending == null) return;
-        string name = _pending;
+        if (_pending != null) Apply(_pending);
+    }
+
+    // Apart from the check above: its closure is allocated on entry, which an idle frame must not pay for.
+    private static void Apply(string name)
+    {
         var op = _pendingOp;
         _pending = null;
         _pendingOp = null;

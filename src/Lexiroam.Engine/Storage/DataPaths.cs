@@ -16,7 +16,9 @@ public static class DataPaths
         if (!string.IsNullOrWhiteSpace(env)) return Path.GetFullPath(env);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "lexiroam");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "lexiroam");
+        // Without DoNotVerify a home folder that does not exist yet reads as "", and saves would land in
+        // whatever the working folder happens to be.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.GetFullPath(Path.Combine(home, ".local", "share", "lexiroam"));
     }
 }

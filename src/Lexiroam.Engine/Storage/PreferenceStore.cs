@@ -47,12 +47,17 @@ public sealed class PreferenceStore : IDisposable
         return store;
     }
 
+    /// <summary>The journal files SQLite keeps beside a database.</summary>
+    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+
     private void OpenDatabase()
     {
+        string[] foundCompanions = [];
         if (Interlocked.Exchange(ref _initialized, 1) == 0) SQLitePCL.Batteries_V2.Init();
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!);
+            foundCompanions = CompanionSuffixes.Where(suffix => File.Exists(Path + suffix)).ToArray();
             Connect();
             return;
         }
@@ -61,7 +66,7 @@ public sealed class PreferenceStore : IDisposable
             Log.Error("The preference store '" + Path + "' is damaged and cannot be read (" + e.Message + "); it is kept aside and the game starts with defaults");
             CloseConnection();
             _values.Clear();
-            if (!MoveAside())
+            if (!MoveAside(foundCompanions))
             {
                 Log.Error("Progress will not be saved this run");
                 return;
@@ -102,6 +107,8 @@ public sealed class PreferenceStore : IDisposable
         var cs = new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
         _connection = new SqliteConnection(cs);
         _connection.Open();
+        // Closing normally folds a leftover WAL into the database; a damaged pair must be kept as found.
+        SQLitePCL.raw.sqlite3_db_config(_connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
         SqliteVersion = Scalar("select sqlite_version()") as string ?? "";
         Exec("PRAGMA busy_timeout=5000");
 
@@ -110,7 +117,17 @@ public sealed class PreferenceStore : IDisposable
         if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase)) throw new InvalidDataException("integrity check: " + check);
         if (Convert.ToInt64(Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'"), CultureInfo.InvariantCulture) > 0) Load();
 
-        bool walSafe = Version.TryParse(SqliteVersion, out var v) && v >= MinimumSqliteVersion;
+        if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+        {
+            // Say so once and keep what was read, rather than failing every write that follows.
+            Log.Error("The preference store '" + Path + "' is read-only; progress will not be saved this run");
+            CloseConnection();
+            return;
+        }
+
+        SQLitePCL.raw.sqlite3_db_config(_connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 0, out _);
+
+        bool walSafe = SupportsWal(SqliteVersion);
         if (!walSafe)
         {
             Log.Error("SQLite " + SqliteVersion + " is older than " + MinimumSqliteVersion + "; the preference store uses a rollback journal instead of WAL");
@@ -138,6 +155,10 @@ public sealed class PreferenceStore : IDisposable
         _delete.Prepare();
     }
 
+    /// <summary>Whether this SQLite build is recent enough to run the store in WAL mode.</summary>
+    internal static bool SupportsWal(string sqliteVersion) =>
+        Version.TryParse(sqliteVersion, out var v) && v >= MinimumSqliteVersion;
+
     private void Load()
     {
         using var cmd = _connection!.CreateCommand();
@@ -150,7 +171,7 @@ public sealed class PreferenceStore : IDisposable
             var e = kind switch
             {
                 Kind.Int => new Entry(Kind.Int, r.IsDBNull(2) ? 0 : r.GetInt64(2), 0, null),
-                Kind.Float => new Entry(Kind.Float, 0, r.IsDBNull(3) ? 0 : r.GetDouble(3), null),
+                Kind.Float => new Entry(Kind.Float, 0, r.IsDBNull(3) ? double.NaN : r.GetDouble(3), null),
                 Kind.String => new Entry(Kind.String, 0, 0, r.IsDBNull(4) ? "" : r.GetString(4)),
                 _ => throw new InvalidDataException("unknown value kind " + (int)kind + " for key '" + key + "'"),
             };
@@ -158,7 +179,7 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private bool MoveAside()
+    private bool MoveAside(string[] foundCompanions)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = Path + ".damaged-" + stamp;
@@ -166,9 +187,12 @@ public sealed class PreferenceStore : IDisposable
         try
         {
             File.Move(Path!, target);
-            foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+            foreach (var suffix in CompanionSuffixes)
             {
-                if (File.Exists(Path + suffix)) File.Move(Path + suffix, target + suffix);
+                if (!File.Exists(Path + suffix)) continue;
+                // Journals found beside the file belong with it; ones this open created hold nothing.
+                if (foundCompanions.Contains(suffix)) File.Move(Path + suffix, target + suffix);
+                else File.Delete(Path + suffix);
             }
             MovedAsidePath = target;
             Log.Error("The damaged preference store was moved to '" + target + "'");
@@ -276,7 +300,8 @@ public sealed class PreferenceStore : IDisposable
                 p[0].Value = key;
                 p[1].Value = (long)e.Kind;
                 p[2].Value = e.Kind == Kind.Int ? e.Int : DBNull.Value;
-                p[3].Value = e.Kind == Kind.Float ? e.Float : DBNull.Value;
+                // SQLite has no NaN: a float row without a value stands for it.
+                p[3].Value = e.Kind == Kind.Float && !double.IsNaN(e.Float) ? e.Float : DBNull.Value;
                 p[4].Value = e.Kind == Kind.String ? e.Str : DBNull.Value;
                 _upsert.ExecuteNonQuery();
             }

@@ -83,7 +83,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
     protected internal override void Awake()
     {
         base.Awake();
-        if (textComponent != null) textComponent.richText = false;
+        if (textComponent != null)
+        {
+            // One line, shown as typed: the caret and selection are placed on that line.
+            textComponent.richText = false;
+            textComponent.wrap = false;
+        }
         if (placeholder != null) placeholder.richText = false;
         SetText(_text, notify: false);
         RefreshLabel();
@@ -112,6 +117,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
         _blinkStart = Time.unscaledTime;
     }
 
+    /// <summary>The field takes the click itself, so a clickable parent does not get it.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
     }

@@ -277,6 +277,13 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     private static float AxisOffset(float min, float size, float viewMin, float viewSize)
     {
+        float off = RawAxisOffset(min, size, viewMin, viewSize);
+        // Rounding in the rectangles must not keep a settled list creeping.
+        return MathF.Abs(off) < 0.01f ? 0f : off;
+    }
+
+    private static float RawAxisOffset(float min, float size, float viewMin, float viewSize)
+    {
         // Content smaller than the view rests at its start (top or left).
         if (size <= viewSize) return viewMin - min;
         if (min > viewMin) return viewMin - min;

@@ -7,7 +7,7 @@ namespace Lexiroam.Engine.UI;
 /// track jumps the value to the pointer; dragging the handle moves it from where it was grabbed. The fill's and the
 /// handle's anchors along the slider's axis are driven; their other anchors stay as authored.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
+public sealed class Slider : Selectable, IDragHandler
 {
     public enum Direction { LeftToRight, RightToLeft, TopToBottom, BottomToTop }
 
@@ -132,10 +132,6 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     {
         base.OnPointerUp(eventData);
         _tracking = false;
-    }
-
-    public void OnBeginDrag(PointerEventData eventData)
-    {
     }
 
     public void OnDrag(PointerEventData eventData)

@@ -15,6 +15,7 @@ public sealed class Text : Graphic
     private string _plain = "";
     private readonly List<StyleRun> _styles = new();
     private readonly List<Run> _runs = new();
+    private readonly List<(int RunIndex, float Width)> _lineStarts = new();
     private bool _parsed;
     private float _laidWidth = -1, _laidHeight = -1, _laidSize = -1, _usedSize;
     private TextAnchor _laidAlign;
@@ -85,7 +86,12 @@ public sealed class Text : Graphic
 
     private void EnsureParsed()
     {
-        if (_parsed) return;
+        if (!_parsed) Parse();
+    }
+
+    // Kept apart from the check above: its closure is allocated on entry, so every draw would pay for it.
+    private void Parse()
+    {
         _parsed = true;
         _laidWidth = -1;
         _styles.Clear();
@@ -159,7 +165,8 @@ public sealed class Text : Graphic
     {
         EnsureParsed();
         var r = transform.rect;
-        if (_laidWidth == r.width && _laidHeight == r.height && _laidSize == fontSize && _laidAlign == alignment
+        // Sizes are compared with a tolerance: a stretched label's width picks up rounding as its parent moves.
+        if (MathF.Abs(_laidWidth - r.width) < 0.01f && MathF.Abs(_laidHeight - r.height) < 0.01f && _laidSize == fontSize && _laidAlign == alignment
             && _laidWrap == wrap && _laidFit == shrinkToFit && ReferenceEquals(_laidMeasurer, Measurer))
         {
             return;
@@ -190,7 +197,8 @@ public sealed class Text : Graphic
         float lineH = m.LineHeight(size) * lineSpacing;
         float maxW = wrap ? boxWidth : float.PositiveInfinity;
         bool fits = true;
-        var lineStarts = new List<(int RunIndex, float Width)>();
+        var lineStarts = _lineStarts;
+        lineStarts.Clear();
         float x = 0, y = 0;
         int lineFirstRun = 0;
         float widest = 0;

@@ -27,6 +27,7 @@ public sealed class AchievementNotificationController : Component
     public GameObject? notificationObj;
     public Animator? notificationAnim;
     private Text? achievementTitleLabel;
+    private Text? _captionLabel;
 
     /// <summary>Builds the kept notifier with its notice card once; later calls return the live one.</summary>
     public static AchievementNotificationController CreateKept()
@@ -40,15 +41,15 @@ public sealed class AchievementNotificationController : Component
         card.raycastTarget = false; // a notice never takes a tap meant for the screen under it
         card.outlineColor = Theme.Accent;
         card.outlineThickness = 6;
-        var badge = Ui.Panel(card.transform, "Badge", new Vector2(0f, 0.5f), new Vector2(105, 0), new Vector2(130, 130), Theme.Accent, 65);
+        var badge = Ui.Panel(card.transform, "Badge", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(130, 130), Theme.Accent, 65);
         badge.raycastTarget = false;
         badge.glyph = Icons.Trophy;
         badge.glyphColor = Theme.TextOnDark;
         badge.glyphScale = 0.55f;
-        var caption = Ui.Label(card.transform, "Caption", Localized.Get(UnlockedCaptionKey), new Vector2(0f, 0.5f), new Vector2(560, -38), new Vector2(700, 56),
+        var caption = Ui.Label(card.transform, "Caption", Localized.Get(UnlockedCaptionKey), new Vector2(0f, 0.5f), new Vector2(196, -36), new Vector2(710, 56),
             Theme.SmallSize, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
         caption.raycastTarget = false;
-        var title = Ui.Label(card.transform, "AchievementTitle", "", new Vector2(0f, 0.5f), new Vector2(560, 30), new Vector2(700, 72),
+        var title = Ui.Label(card.transform, "AchievementTitle", "", new Vector2(0f, 0.5f), new Vector2(196, 26), new Vector2(710, 72),
             Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         title.raycastTarget = false;
 
@@ -67,6 +68,7 @@ public sealed class AchievementNotificationController : Component
             c.notificationObj = card.gameObject;
             c.notificationAnim = anim;
             c.achievementTitleLabel = title;
+            c._captionLabel = caption;
         });
     }
 
@@ -104,6 +106,7 @@ public sealed class AchievementNotificationController : Component
         notificationObj.SetActive(true);
         // The record holds a localization key, so the notice shows its text in the player's language.
         if (achievementTitleLabel != null) achievementTitleLabel.text = Localized.Get(achievement.title);
+        if (_captionLabel != null) _captionLabel.text = Localized.Get(UnlockedCaptionKey);
         notificationAnim?.SetTrigger(AppearTrigger);
     }
 

@@ -74,6 +74,7 @@ public sealed class AchievementTests : IDisposable
         LocalizationTable.CurrentLanguage = "Spanish";
         c.UnlockAchievement(AchievementID.genius);
         Assert.Equal("Genio", _h.Get<Text>("AchievementTitle").text);
+        Assert.Equal("Logro desbloqueado", _h.Get<Text>("Caption").text);
     }
 
     [Fact]

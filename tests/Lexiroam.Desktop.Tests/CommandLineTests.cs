@@ -1,0 +1,57 @@
+using Lexiroam.Desktop;
+
+namespace Lexiroam.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        Assert.True(CommandLine.TryParse(
+            ["--data-dir", "/tmp/x", "--seed", "-7", "--script=s.txt", "--board", "Paris/Food/2", "--window", "720x1280"],
+            out var o, out _));
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("s.txt", o.ScriptFile);
+        Assert.Equal("Paris/Food/2", o.Board);
+        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        Assert.True(CommandLine.TryParse([], out var o, out _));
+        Assert.Equal(new DesktopOptions(), o);
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Fact]
+    public void Help_is_recognised_among_other_options()
+    {
+        Assert.True(CommandLine.TryParse(["--seed", "3", "--help"], out var o, out _));
+        Assert.True(o.Help);
+        Assert.Contains("--board", CommandLine.Usage);
+        Assert.Contains("--script FILE", CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frobnicate" }, "unknown option --frobnicate")]
+    [InlineData(new[] { "stray" }, "unexpected argument stray")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--seed", "abc" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--data-dir", "--seed", "1" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--script=" }, "--script needs a value")]
+    [InlineData(new[] { "--board", "Paris/Food" }, "--board needs MISSION/CATEGORY/INDEX")]
+    [InlineData(new[] { "--board", "Paris//1" }, "--board needs MISSION/CATEGORY/INDEX")]
+    [InlineData(new[] { "--board", "Paris/Food/x" }, "--board needs MISSION/CATEGORY/INDEX")]
+    [InlineData(new[] { "--window", "540" }, "--window needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window", "10x10" }, "--window needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window", "-540x960" }, "--window needs WIDTHxHEIGHT")]
+    public void Mistakes_are_named(string[] args, string message)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out string error));
+        Assert.StartsWith(message, error);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Lexiroam.Desktop;
+using Lexiroam.Engine.UI;
+
+namespace Lexiroam.Desktop.Tests;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void Blank_lines_and_comments_are_skipped_and_lines_keep_their_numbers()
+    {
+        var cmds = ScriptParser.Parse("s.txt", ["# start", "", "  wait 1.5  ", "\t# indented comment", "TAP PlayButton", "drag Cell_0_0 \"Cell 0 1\" 10.5,20", "key f11", "shot shots/a.PNG", "quit"]);
+        Assert.Equal([3, 5, 6, 7, 8, 9], cmds.Select(c => c.Line));
+        Assert.Equal(90, cmds[0].Frames);
+        Assert.Equal(ScriptVerb.Tap, cmds[1].Verb);
+        Assert.Equal(["Cell_0_0", "Cell 0 1", null], cmds[2].Targets.Select(t => t.Name));
+        Assert.Equal(new Vector2(10.5f, 20f), cmds[2].Targets[2].Point);
+        Assert.Equal(KeyCode.F11, cmds[3].Key);
+        Assert.Equal("shots/a.PNG", cmds[4].Text);
+    }
+
+    [Theory]
+    [InlineData("Enter", KeyCode.Return)]
+    [InlineData("escape", KeyCode.Escape)]
+    [InlineData("Backspace", KeyCode.Backspace)]
+    [InlineData("q", KeyCode.Q)]
+    [InlineData("7", KeyCode.Alpha7)]
+    [InlineData("Left", KeyCode.Left)]
+    public void Key_names(string name, KeyCode key)
+    {
+        Assert.Equal(key, ScriptParser.Parse("s", ["key " + name])[0].Key);
+    }
+
+    [Theory]
+    [InlineData("jump A", "unknown command 'jump'")]
+    [InlineData("wait", "usage: wait SECONDS")]
+    [InlineData("wait soon", "bad number 'soon'")]
+    [InlineData("wait -1", "bad number '-1'")]
+    [InlineData("wait NaN", "bad number 'NaN'")]
+    [InlineData("wait 1,5", "bad number '1,5'")]
+    [InlineData("tap", "usage: tap NAME")]
+    [InlineData("tap A B", "usage: tap NAME")]
+    [InlineData("tap 1.2.3,4", "bad number '1.2.3,4'")]
+    [InlineData("move 1,2,3", "bad number '1,2,3'")]
+    [InlineData("release now", "usage: release")]
+    [InlineData("drag A", "usage: drag NAME NAME...")]
+    [InlineData("key Hyper", "unknown key 'Hyper'")]
+    [InlineData("shot a.jpg", "shot needs a .png file, not 'a.jpg'")]
+    [InlineData("tap \"A B", "unclosed quote")]
+    [InlineData("type", "usage: type TEXT")]
+    [InlineData("quit 3", "usage: quit")]
+    public void Mistakes_name_the_file_and_line(string line, string message)
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("dir/s.txt", ["wait 1", "# ok", line]));
+        Assert.Equal("script dir/s.txt:3: " + message, e.Message);
+        Assert.Equal(3, e.Line);
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_script_error()
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.ParseFile(Path.Combine(Path.GetTempPath(), "no-such-script-" + Guid.NewGuid() + ".txt")));
+        Assert.Contains("cannot read the script", e.Message);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+using Lexiroam.Testing;
+
+namespace Lexiroam.Engine.Tests.UI;
+
+public class InputFieldTests
+{
+    private readonly List<string> _ended = new();
+
+    private InputField MakeField(InputField.ContentType type = InputField.ContentType.Standard, int limit = 0)
+    {
+        var root = new GameObject("root");
+        root.transform.Stretch();
+        var go = new GameObject("field", root.transform);
+        go.transform.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(800, 120));
+        go.AddComponent<Image>();
+        var label = new GameObject("label", go.transform);
+        label.transform.Stretch(20, 10, 20, 10);
+        var text = label.AddComponent<Text>(t => t.alignment = TextAnchor.MiddleLeft);
+        var hint = new GameObject("hint", go.transform);
+        hint.transform.Stretch(20, 10, 20, 10);
+        var placeholder = hint.AddComponent<Text>(t => t.text = "E-mail");
+        var other = new GameObject("elsewhere", root.transform);
+        other.transform.Place(new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(300, 120));
+        other.AddComponent<Image>();
+        var field = go.AddComponent<InputField>(f =>
+        {
+            f.textComponent = text;
+            f.placeholder = placeholder;
+            f.contentType = type;
+            f.characterLimit = limit;
+        });
+        field.onEndEdit.AddListener(_ended.Add);
+        return field;
+    }
+
+    private static void Key(Harness h, KeyCode key)
+    {
+        h.Backend.PressKey(key);
+        h.Step();
+    }
+
+    private static void Type(Harness h, string s)
+    {
+        h.Backend.Type(s);
+        h.Step();
+    }
+
+    [Fact]
+    public void A_clicked_field_takes_typing_and_editing_keys_and_enter_ends_the_edit()
+    {
+        using var h = new Harness();
+        var field = MakeField();
+        var changes = new List<string>();
+        field.onValueChanged.AddListener(changes.Add);
+        h.Step();
+        Type(h, "ignored");
+        Assert.Equal("", field.text); // not focused yet
+
+        h.Tap("field");
+        Assert.True(field.isFocused);
+        Type(h, "hello");
+        Key(h, KeyCode.Backspace);
+        Assert.Equal("hell", field.text);
+        Key(h, KeyCode.Left);
+        Key(h, KeyCode.Left);
+        Type(h, "X");
+        Assert.Equal("heXll", field.text);
+        Key(h, KeyCode.Home);
+        Key(h, KeyCode.Delete);
+        Key(h, KeyCode.End);
+        Type(h, "!");
+        Assert.Equal("eXll!", field.text);
+        Assert.Equal("eXll!", h.Get<Text>("label").text);
+        Assert.False(h.Get<Text>("hint").enabled);
+        Assert.Equal(["hello", "hell", "heXll", "eXll", "eXll!"], changes);
+
+        Key(h, KeyCode.Return);
+        Assert.False(field.isFocused);
+        Assert.Equal(["eXll!"], _ended);
+        Type(h, "more");
+        Assert.Equal("eXll!", field.text);
+
+        h.Tap("field");
+        Type(h, "?");
+        h.Tap("elsewhere"); // focus moving away ends the edit too
+        Assert.False(field.isFocused);
+        Assert.Equal(["eXll!", "eXll!?"], _ended);
+    }
+
+    [Fact]
+    public void A_password_shows_asterisks_and_keeps_the_typed_text()
+    {
+        using var h = new Harness();
+        var field = MakeField(InputField.ContentType.Password);
+        h.Step();
+        Assert.True(h.Get<Text>("hint").enabled);
+        h.Tap("field");
+        Type(h, "s3cret");
+        Assert.Equal("s3cret", field.text);
+        Assert.Equal("******", h.Get<Text>("label").text);
+    }
+
+    [Fact]
+    public void The_character_limit_cuts_typing_and_text_set_by_code()
+    {
+        using var h = new Harness();
+        var field = MakeField(limit: 5);
+        h.Step();
+        h.Tap("field");
+        Type(h, "abcdefgh");
+        Assert.Equal("abcde", field.text);
+        Type(h, "z");
+        Assert.Equal("abcde", field.text);
+        Key(h, KeyCode.Backspace);
+        Type(h, "yz");
+        Assert.Equal("abcdy", field.text);
+        field.text = "0123456789";
+        Assert.Equal("01234", field.text);
+    }
+
+    [Fact]
+    public void Shift_arrows_and_ctrl_a_select_and_typing_or_delete_replaces_the_selection()
+    {
+        using var h = new Harness();
+        var field = MakeField();
+        h.Step();
+        h.Tap("field");
+        Type(h, "hello world");
+        Key(h, KeyCode.Home);
+        h.Backend.HoldKey(KeyCode.LeftShift);
+        for (int i = 0; i < 5; i++) Key(h, KeyCode.Right);
+        h.Backend.ReleaseKey(KeyCode.LeftShift);
+        Assert.Equal((0, 5), field.selection);
+        Key(h, KeyCode.Delete);
+        Assert.Equal(" world", field.text);
+
+        h.Backend.HoldKey(KeyCode.LeftShift);
+        Key(h, KeyCode.End);
+        Key(h, KeyCode.Left);
+        h.Backend.ReleaseKey(KeyCode.LeftShift);
+        Type(h, "W");
+        Assert.Equal("Wd", field.text);
+
+        h.Backend.HoldKey(KeyCode.LeftControl);
+        h.Backend.PressKey(KeyCode.A);
+        h.Backend.Type("a"); // a shortcut is not typed
+        h.Step();
+        h.Backend.ReleaseKey(KeyCode.LeftControl);
+        Key(h, KeyCode.Backspace);
+        Assert.Equal("", field.text);
+        Assert.True(h.Get<Text>("hint").enabled);
+    }
+
+    [Theory]
+    [InlineData(InputField.ContentType.Integer, "-12a3-4 ", "-1234")]
+    [InlineData(InputField.ContentType.Email, " ana b@mail@x.org", "anab@mailx.org")]
+    [InlineData(InputField.ContentType.Standard, "<color=red>hi</color>\t", "<color=red>hi</color>")]
+    public void Typed_characters_are_filtered_by_content_type(InputField.ContentType type, string typed, string expected)
+    {
+        using var h = new Harness();
+        var field = MakeField(type);
+        h.Step();
+        h.Tap("field");
+        Type(h, typed);
+        Assert.Equal(expected, field.text);
+        var label = h.Get<Text>("label");
+        Assert.Equal(expected, label.plainText); // shown as typed, never as markup
+    }
+}
