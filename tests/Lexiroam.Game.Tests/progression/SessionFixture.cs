@@ -28,17 +28,10 @@ public sealed class SessionFixture : IDisposable
         ResourceManager.CreateKept(isChallenge: challenge);
         GameApp.RegisterScenes();
         if (board != null) GameData.Shared.selectedBoardData = board;
-        else SceneManager.sceneLoaded += SelectFromCatalogue;
         H.Step();
-        Choose("Coast", 0);
+        // A given board is kept by naming no category: the screen's selector then finds nothing to replace it with.
+        Choose(board != null ? "" : "Coast", 0);
         if (beginPlay) LoadBoard();
-    }
-
-    /// <summary>Picks the board the way the board screen's selector does, if the scene has none of its own.</summary>
-    private static void SelectFromCatalogue(Scene scene)
-    {
-        if (scene.name != WordHunt.GameSceneName || Component.FindObjectOfType<GameDataSelector>() != null) return;
-        new GameObject("TestSelector").AddComponent<GameDataSelector>();
     }
 
     public void LoadBoard()
@@ -95,9 +88,5 @@ public sealed class SessionFixture : IDisposable
 
     public bool Shown(string name) => H.Find(name).activeInHierarchy;
 
-    public void Dispose()
-    {
-        SceneManager.sceneLoaded -= SelectFromCatalogue;
-        H.Dispose();
-    }
+    public void Dispose() => H.Dispose();
 }
