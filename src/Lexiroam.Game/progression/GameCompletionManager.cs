@@ -1,0 +1,96 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.board;
+using Lexiroam.Game.economy;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>
+/// Works out what a finished board earned: experience from the words found and the villain interventions,
+/// mission points (twice the experience), and stars from the elapsed time; keeps each board's best stars
+/// and the category's star total.
+/// </summary>
+public sealed class GameCompletionManager : Component
+{
+    public const int DefaultTargetStars = 27;
+
+    public static GameCompletionManager? instance;
+
+    public LevelXpData? levelXpData;
+    public string username = "";
+    public int LevelExperienceMultiplier = 2;
+    public int xpEarned;
+    public int earnedStars;
+    public int targetStarsForChapters = DefaultTargetStars;
+    public int currentChapterStars;
+    public int currentMissionPoints;
+    public string currentMissionName = "";
+
+    private LevelXpData Xp => levelXpData ??= LevelXpData.Shared;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        ResetRewardedExperience();
+        username = PlayerPrefs.GetString(SessionKeys.UserName, "");
+    }
+
+    public void ResetRewardedExperience()
+    {
+        Log.Info("Resetting");
+        Xp.gainedExperience = 0;
+    }
+
+    public void PopulateData()
+    {
+        CalculateAndRewardExperience();
+        CalculateLevelStars();
+    }
+
+    public void FetchCurrentMissionPoints()
+    {
+        currentMissionName = ResourceManager.instance?.selectedMission ?? "";
+        currentMissionPoints = PlayerPrefs.GetInt(DataSaver.MissionPointsKey(currentMissionName), 0);
+    }
+
+    public void CalculateAndRewardExperience()
+    {
+        FetchCurrentMissionPoints();
+        int words = WordHunt.instance?.foundWords.Count ?? 0;
+        int interventions = ScrollViewWords.instance?.interventionCount ?? 0;
+        int experience = words * LevelExperienceMultiplier + interventions;
+        Xp.gainedExperience = experience;
+        Xp.UnassignedExperience += experience;
+        xpEarned = experience;
+        currentMissionPoints += 2 * experience;
+        PlayerPrefs.SetInt(DataSaver.MissionPointsKey(currentMissionName), currentMissionPoints);
+    }
+
+    /// <summary>Three stars under 50 s of play, two under 100 s, one after; timed boards never advance the elapsed time.</summary>
+    public void CalculateLevelStars()
+    {
+        float elapsed = CountdownTimer.instance?.timeExhausted ?? 0f;
+        earnedStars = StarsFor(elapsed);
+    }
+
+    public static int StarsFor(float elapsedSeconds)
+    {
+        int t = (int)MathF.Truncate(elapsedSeconds);
+        return t >= 100 ? 1 : t >= 50 ? 2 : 3;
+    }
+
+    /// <summary>Keeps the board's best result; the category total grows by the improvement only.</summary>
+    public void AssignStars(string curMissionName, string curCategoryName, int curLevelIndex, int curCategoryStars)
+    {
+        int stored = DataSaver.ReadLevelStarsValues(curMissionName, curCategoryName, curLevelIndex);
+        if (stored >= earnedStars) return;
+        DataSaver.SaveLevelStarsData(curMissionName, curCategoryName, curLevelIndex, earnedStars);
+        DataSaver.SaveCategoryStarsData(curMissionName, curCategoryName, curLevelIndex, earnedStars - stored, curCategoryStars);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.board;
+using Lexiroam.Game.economy;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>A board lost to the clock: what was found, and a retry that costs a heart and gives 20 more seconds.</summary>
+public sealed class GameOverPopup : Component
+{
+    public const float RetrySeconds = 20f;
+
+    public GameObject? gameOverPopup;
+    public Button? RetryButton;
+    public GameObject? GridObj;
+    public GameObject? LineLogic;
+    /// <summary>Coins for a trivia retry.</summary>
+    public int RetryCost = 50;
+    public GameObject? notEnoughCoins;
+    public Text? StatsText;
+    public string LooseSound = "Boo";
+
+    private bool _subscribed;
+
+    protected override void Start()
+    {
+        GameEvents.OnGameOver += ShowGameOverPopup;
+        _subscribed = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        GameEvents.OnGameOver -= ShowGameOverPopup;
+        _subscribed = false;
+    }
+
+    private static int Hearts => ResourceManager.instance?.energyPoints ?? PlayerPrefs.GetInt(SessionKeys.Hearts, 0);
+
+    public void ShowGameOverPopup()
+    {
+        SessionSounds.Play(LooseSound);
+        if (RetryButton != null)
+        {
+            bool canRetry = Hearts > 0;
+            RetryButton.gameObject.SetActive(canRetry);
+            if (canRetry) RetryButton.interactable = true;
+        }
+        var wh = WordHunt.instance;
+        if (StatsText != null)
+        {
+            int found = wh?._completedWords ?? 0;
+            int placed = wh?._insertedWords ?? 0;
+            StatsText.text = "You found " + found.ToString(CultureInfo.InvariantCulture) + " out of "
+                + placed.ToString(CultureInfo.InvariantCulture) + " words.";
+        }
+        GridObj?.SetActive(false);
+        LineLogic?.SetActive(false);
+        gameOverPopup?.SetActive(true);
+    }
+
+    /// <summary>The board retry: one heart for 20 more seconds on the same board, keeping what was found.</summary>
+    public void Retry()
+    {
+        var wallet = ResourceManager.instance;
+        if (Hearts <= 0) return;
+        int left = Hearts - 1;
+        if (wallet != null) wallet.energyPoints = left;
+        PlayerPrefs.SetInt(SessionKeys.Hearts, left);
+        var clock = CountdownTimer.instance;
+        if (clock != null)
+        {
+            clock._timeOut = false;
+            clock._stopTimer = false;
+            clock._timeLeft += RetrySeconds;
+        }
+        GridObj?.SetActive(true);
+        LineLogic?.SetActive(true);
+        gameOverPopup?.SetActive(false);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Collections;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>A line under the board that shows a random tip, changing every <see cref="InvervalSeconds"/> seconds.</summary>
+public sealed class HintSystem : Component
+{
+    public List<string> HintKeys = new();
+    public Text? HintTextObj;
+    public int InvervalSeconds = 6;
+
+    private string _hint = "";
+
+    public string CurrentHintKey => _hint;
+
+    protected override void Start()
+    {
+        if (HintKeys.Count == 0) return;
+        StartCoroutine(Rotate());
+    }
+
+    private IEnumerator Rotate()
+    {
+        while (true)
+        {
+            _hint = HintKeys[Rng.Shared.Range(0, HintKeys.Count)];
+            if (HintTextObj != null) HintTextObj.text = Localized.Get(_hint);
+            // A zero interval would spin inside one frame.
+            yield return new WaitForSeconds(Math.Max(1, InvervalSeconds));
+        }
+    }
+}

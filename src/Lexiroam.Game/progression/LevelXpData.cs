@@ -1,0 +1,19 @@
+namespace Lexiroam.Game.progression;
+
+/// <summary>
+/// Experience earned on boards and not yet counted into the player level. One shared record for the
+/// whole run, never saved: experience still pending when the game closes is lost.
+/// </summary>
+public sealed class LevelXpData
+{
+    public static LevelXpData Shared { get; private set; } = new();
+
+    /// <summary>Experience of the last finished board, for display.</summary>
+    public int gainedExperience;
+
+    /// <summary>Experience waiting for the level bar.</summary>
+    public int UnassignedExperience;
+
+    /// <summary>A fresh run starts with nothing pending.</summary>
+    public static void Reset() => Shared = new LevelXpData();
+}

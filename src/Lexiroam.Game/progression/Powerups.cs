@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Globalization;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.board;
+using Lexiroam.Game.economy;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>
+/// The power-up bar below the board: swap, scope word, strike-out, bomb and freeze. It keeps the freeze
+/// count; a press that finds no charge shakes that button, then nudges it, and shows the reload prompt.
+/// </summary>
+public sealed class Powerups : Component
+{
+    public const float ReloadSeconds = 5f;
+
+    public static Powerups? instance;
+
+    public Text? freezeTxt;
+    /// <summary>Freeze charges on this board: the wallet's on challenge boards, otherwise this authored allowance.</summary>
+    public int freezeTimePoints = 2;
+    public Button? freezeButton;
+    public GameObject? FreezeLockObj;
+    public GameObject? FreezeTextObj;
+    public GameObject? reloadObj;
+    public GameObject? powerupsContainer;
+    public GameObject? NavContainer;
+    public GameObject? ResumeBtn;
+    public Animator? FreezeBtnAnimation;
+    public Animator? StrikeBtnAnimation;
+    public Animator? SwapBtnAnimation;
+    public Animator? ScopeBtnAnimation;
+
+    public bool isStrikeDone;
+    public bool isFreezeDone;
+    public bool isSwapDone;
+    public bool isScopeDone;
+
+    /// <summary>True when <see cref="freezeTimePoints"/> came from the wallet, so spending it is stored.</summary>
+    public bool countFromWallet { get; private set; }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        if (ResourceManager.instance != null && ResourceManager.instance.isChallenge)
+        {
+            countFromWallet = true;
+            freezeTimePoints = PlayerPrefs.GetInt(SessionKeys.FreezeTimer, 0);
+            if (freezeTxt != null) freezeTxt.text = freezeTimePoints.ToString(CultureInfo.InvariantCulture);
+            if (freezeTimePoints == 0)
+            {
+                FreezeLockObj?.SetActive(true);
+                FreezeTextObj?.SetActive(false);
+            }
+        }
+        else if (freezeTxt != null)
+        {
+            freezeTxt.text = freezeTimePoints.ToString(CultureInfo.InvariantCulture);
+        }
+        if (!OnboardingManager.isDoneOnboarding())
+        {
+            powerupsContainer?.SetActive(false);
+            NavContainer?.SetActive(false);
+            ResumeBtn?.SetActive(true);
+        }
+    }
+
+    public void SwapBoardPowerup() => WithBoard(b => b.SwapBoard());
+
+    public void ScopeWord() => WithBoard(b => b.ScopeWord());
+
+    public void StrikeOut() => WithBoard(b => b.StrikeOut());
+
+    public void BombBoard() => WithBoard(b => b.BombBoard());
+
+    private static void WithBoard(Action<WordHunt> use)
+    {
+        if (WordHunt.instance == null)
+        {
+            Log.Warning("Power-up pressed without a board");
+            return;
+        }
+        use(WordHunt.instance);
+    }
+
+    public void FreezeTime()
+    {
+        if (freezeTimePoints > 0)
+        {
+            if (SlowTime.instance != null) SlowTime.instance.freezeTime();
+            else Log.Warning("Freeze pressed without a freeze effect");
+        }
+        else
+        {
+            isFreezeDone = true;
+            CheckAndAnimateWH();
+        }
+    }
+
+    /// <summary>Answers a press that found no charge.</summary>
+    public void CheckAndAnimateWH() => StartCoroutine(OutOfCharges());
+
+    private IEnumerator OutOfCharges()
+    {
+        Animator? target = null;
+        if (isFreezeDone) { isFreezeDone = false; target = FreezeBtnAnimation; }
+        else if (isScopeDone) { isScopeDone = false; target = ScopeBtnAnimation; }
+        else if (isStrikeDone) { isStrikeDone = false; target = StrikeBtnAnimation; }
+        else if (isSwapDone) { isSwapDone = false; target = SwapBtnAnimation; }
+        else
+        {
+            StartCoroutine(ReloadPrompt());
+            yield break;
+        }
+        target?.Play("notifier");
+        yield return new WaitForSeconds(1f);
+        target?.Play("informer");
+        StartCoroutine(ReloadPrompt());
+    }
+
+    private IEnumerator ReloadPrompt()
+    {
+        reloadObj?.SetActive(true);
+        yield return new WaitForSeconds(ReloadSeconds);
+        reloadObj?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

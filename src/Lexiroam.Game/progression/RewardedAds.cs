@@ -1,0 +1,30 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Game.economy;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>
+/// What the result popups need of rewarded advertisements, without reaching for an advertising service:
+/// whether one is ready, and a way to show it once a service is wired in.
+/// </summary>
+public static class RewardedAds
+{
+    /// <summary>True only once the wallet has heard that an advertisement is loaded.</summary>
+    public static bool RewardedAdReady => ResourceManager.instance != null && ResourceManager.instance._adsAreReady;
+
+    /// <summary>Shows a rewarded advertisement; set by the advertising service when there is one.</summary>
+    public static Action? Show;
+
+    public static void ShowRewardedAd()
+    {
+        if (Show == null || !RewardedAdReady)
+        {
+            Log.Warning("No rewarded advertisement is ready");
+            return;
+        }
+        Show();
+    }
+
+    /// <summary>A fresh run has no service wired in.</summary>
+    public static void Reset() => Show = null;
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Globalization;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.board;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>
+/// The popup at the end of a category: coins, the category's story, a heart and the stars, with a
+/// celebration. Shown whether or not the category earned enough stars to open the next one.
+/// </summary>
+public sealed class UnlockLevelPopup : Component
+{
+    public const int CoinsReward = 150;
+    /// <summary>The category popup tops hearts up to this many (one fewer than the win popup).</summary>
+    public const int HeartCap = 3;
+
+    public static UnlockLevelPopup? instance;
+
+    public GameData? currentGameData;
+    public GameObject? winPopup;
+    public GameObject? timer;
+    public Text? TimeCompletedText;
+    public Text? PowerUpsUsedText;
+    public Text? FlamesText;
+    public Text? CoinsText;
+    public Text? XpEarnedText;
+    public GameObject? FlamesRewardButton;
+    public GameObject? FlamesImage;
+    public GameObject? coinsRewardButton;
+    public GameObject[] starsObj = Array.Empty<GameObject>();
+    public Animator? StarsBlinkAnimation;
+    public Text? starsCompletionInfoText;
+    public ParticleBurst? celebrationEffect;
+
+    private float timeCompleted;
+    private int PowerUpsUsed;
+    private int flames;
+    private int UnlockedBooks;
+    private bool _subscribed;
+
+    public string LastStoryKey { get; private set; } = "";
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        winPopup?.SetActive(false);
+        timer?.SetActive(true);
+        GameEvents.OnUnlockNextCategory += OnUnlockNextCategory;
+        _subscribed = true;
+        flames = ResourceManager.instance?.energyPoints ?? PlayerPrefs.GetInt(SessionKeys.Hearts, 0);
+        UnlockedBooks = ResourceManager.instance?.UnlockedBooks ?? PlayerPrefs.GetInt(SessionKeys.UnlockedBooks, 0);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        GameEvents.OnUnlockNextCategory -= OnUnlockNextCategory;
+        _subscribed = false;
+    }
+
+    public void CheckStarsInfo() => StarsInfo.Show(StarsBlinkAnimation, starsCompletionInfoText);
+
+    public void OnUnlockNextCategory()
+    {
+        AchievementNotificationController.Unlock(AchievementID.cunningWayfer);
+        CheckStarsInfo();
+        Log.Info("OnUnlockNextCategory is being called");
+        string storyKey = (currentGameData ?? GameData.Shared).selectedStoryName.ToLowerInvariant();
+
+        timeCompleted = CountdownTimer.instance?.CompletionSeconds ?? 0f;
+        ResultPopupEffects.CountUp(this, TimeCompletedText, (int)MathF.Truncate(timeCompleted), suffix: " Secs");
+        ResultPopupEffects.CountUp(this, XpEarnedText, GameCompletionManager.instance?.xpEarned ?? 0, prefix: "+");
+        PowerUpsUsed = ResourceManager.instance?.PowerUpsUsed ?? 0;
+        if (PowerUpsUsedText != null) PowerUpsUsedText.text = PowerUpsUsed.ToString(CultureInfo.InvariantCulture);
+
+        var wallet = ResourceManager.instance;
+        if (wallet != null) wallet.gameCoins += CoinsReward;
+        PlayerPrefs.SetInt(SessionKeys.Coins, PlayerPrefs.GetInt(SessionKeys.Coins, 0) + CoinsReward);
+        ResultPopupEffects.CountUp(this, CoinsText, CoinsReward, prefix: "+");
+
+        if (storyKey.Length > 0)
+        {
+            PlayerPrefs.SetInt(storyKey, 1);
+            LastStoryKey = storyKey;
+            Log.Info(storyKey + " book has been unlocked");
+            UnlockedBooks += 1;
+            PlayerPrefs.SetInt(SessionKeys.UnlockedBooks, UnlockedBooks);
+        }
+        else
+        {
+            // An empty key would land in the store as a nameless entry and count a book that does not exist.
+            Log.Error("The finished category names no story; no book unlocked");
+        }
+
+        if (flames < HeartCap)
+        {
+            flames += 1;
+            PlayerPrefs.SetInt(SessionKeys.Hearts, flames);
+        }
+        else
+        {
+            FlamesImage?.SetActive(false);
+            FlamesRewardButton?.SetActive(false);
+            if (FlamesText != null) FlamesText.text = Localized.Get("game.full_energy");
+        }
+        if (!RewardedAds.RewardedAdReady)
+        {
+            FlamesRewardButton?.SetActive(false);
+            coinsRewardButton?.SetActive(false);
+        }
+
+        ResultPopupEffects.ShowStars(this, starsObj, GameCompletionManager.instance?.earnedStars ?? 0);
+        if (wallet != null) wallet.scene = 3;
+        timer?.SetActive(false);
+        winPopup?.SetActive(true);
+        celebrationEffect?.Play();
+        StartCoroutine(StopCelebration());
+    }
+
+    private IEnumerator StopCelebration()
+    {
+        yield return new WaitForSeconds(0.5f);
+        celebrationEffect?.Stop();
+    }
+
+    /// <summary>The coins-reward button.</summary>
+    public void CoinReward()
+    {
+        if (ResourceManager.instance != null) ResourceManager.instance.scene = 3;
+        RewardedAds.ShowRewardedAd();
+    }
+
+    /// <summary>The hearts-reward button.</summary>
+    public void flameReward()
+    {
+        if (ResourceManager.instance != null) ResourceManager.instance.scene = 2;
+        RewardedAds.ShowRewardedAd();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.board;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>The result of a won board that did not close its category: time, experience, power-ups, stars and a heart.</summary>
+public sealed class WinPopUp : Component
+{
+    /// <summary>The win popup tops hearts up to this many.</summary>
+    public const int HeartCap = 4;
+
+    public static WinPopUp? instance;
+
+    public GameObject? winPopup;
+    public GameObject? timer;
+    public Text? LevelDoneText;
+    public Text? TimeCompletedText;
+    public Text? PowerUpsUsedText;
+    public Text? XpEarnedText;
+    public Text? FlamesText;
+    public GameObject? img;
+    public GameObject? RewardButton;
+    public GameObject[] starsObj = Array.Empty<GameObject>();
+    public Animator? StarsBlinkAnimation;
+    public Text? starsCompletionInfoText;
+    public GameObject? ExitButton;
+    public GameObject? NextButton;
+    public GameObject? RetryButton;
+
+    private float levelNumber;
+    private float timeCompleted;
+    private int PowerUpsUsed;
+    private int flames;
+
+    public int Flames => flames;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnEnable() => GameEvents.OnBoardCompleted += ShowWinPopup;
+
+    protected override void OnDisable() => GameEvents.OnBoardCompleted -= ShowWinPopup;
+
+    protected override void Start()
+    {
+        winPopup?.SetActive(false);
+        img?.SetActive(false);
+        timer?.SetActive(true);
+        flames = ResourceManager.instance?.energyPoints ?? PlayerPrefs.GetInt(SessionKeys.Hearts, 0);
+    }
+
+    public void ShowWinPopup()
+    {
+        if (OnboardingManager.isDoneOnboarding())
+        {
+            CheckStarsInfo();
+            levelNumber = (ResourceManager.instance?.levelIndex ?? 0) + 1;
+            if (LevelDoneText != null) LevelDoneText.text = Localized.Get("game.level_passed", levelNumber.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            ExitButton?.SetActive(false);
+            RetryButton?.SetActive(false);
+            if (LevelDoneText != null) LevelDoneText.text = Localized.Get("game.tut_level_passed");
+            if (starsCompletionInfoText != null) starsCompletionInfoText.text = Localized.Get("game.great_job");
+        }
+        var clock = CountdownTimer.instance;
+        timeCompleted = clock?.CompletionSeconds ?? 0f;
+        ResultPopupEffects.CountUp(this, TimeCompletedText, (int)MathF.Truncate(timeCompleted), suffix: " Secs");
+        ResultPopupEffects.CountUp(this, XpEarnedText, GameCompletionManager.instance?.xpEarned ?? 0, prefix: "+");
+        PowerUpsUsed = ResourceManager.instance?.PowerUpsUsed ?? 0;
+        if (PowerUpsUsedText != null) PowerUpsUsedText.text = PowerUpsUsed.ToString(CultureInfo.InvariantCulture);
+
+        if (flames < HeartCap)
+        {
+            img?.SetActive(true);
+            flames += 1;
+            PlayerPrefs.SetInt(SessionKeys.Hearts, flames);
+        }
+        else
+        {
+            if (FlamesText != null) FlamesText.text = Localized.Get("game.full_energy");
+            RewardButton?.SetActive(false);
+        }
+        if (!RewardedAds.RewardedAdReady) RewardButton?.SetActive(false);
+
+        ResultPopupEffects.ShowStars(this, starsObj, GameCompletionManager.instance?.earnedStars ?? 0);
+        timer?.SetActive(false);
+        winPopup?.SetActive(true);
+    }
+
+    /// <summary>The progress line towards the next category.</summary>
+    public void CheckStarsInfo() => StarsInfo.Show(StarsBlinkAnimation, starsCompletionInfoText);
+
+    /// <summary>The Next button.</summary>
+    public void LoadNextLevel()
+    {
+        if (OnboardingManager.isDoneOnboarding())
+        {
+            GameEvents.loadNextLevelMethod();
+        }
+        else
+        {
+            Log.Info("Going to onboarding mgr");
+            if (OnboardingManager.instance != null) OnboardingManager.instance.NextLevel();
+            else Log.Error("No onboarding manager to continue with");
+        }
+    }
+
+    /// <summary>The rewarded-advertisement button: two hearts in the board context.</summary>
+    public void ShowRewardedHearts()
+    {
+        if (ResourceManager.instance != null) ResourceManager.instance.scene = 2;
+        RewardedAds.ShowRewardedAd();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

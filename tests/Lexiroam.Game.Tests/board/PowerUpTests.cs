@@ -1,0 +1,160 @@
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.board;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.Tests.progression;
+
+namespace Lexiroam.Game.Tests.board;
+
+public class PowerUpTests
+{
+    private static BoardData HintBoard(int seconds, params string[] words)
+    {
+        var b = SessionFixture.Board(8, 8, words);
+        b.hintsInLevel = true;
+        b.timeBetweenHints = seconds;
+        return b;
+    }
+
+    private static string WordAt(SessionFixture f, int entry) =>
+        string.Concat(f.Hunt.wordScopes.entries[entry].letterCells.Select(c => c.letterText!.text));
+
+    [Fact]
+    public void Hint_comes_four_seconds_after_each_restart_of_its_countdown()
+    {
+        using var f = new SessionFixture(HintBoard(5, "OTTER", "HERON", "FINCH"));
+        f.H.Advance(3.85f);
+        Assert.Equal(0, f.Hunt.huntIndex);
+        f.H.Advance(0.25f);
+        Assert.Equal(1, f.Hunt.huntIndex);
+        var hinted = f.Hunt.wordScopes.entries[0].letterCells[0];
+        Assert.Equal(f.Hunt.scopeColor, hinted._image!.color);
+
+        // After a hint nothing more comes until a word is found.
+        f.H.Advance(8f);
+        Assert.Equal(1, f.Hunt.huntIndex);
+        f.DragWord(WordAt(f, 2));
+        f.H.Advance(3.85f);
+        Assert.Equal(1, f.Hunt.huntIndex);
+        f.H.Advance(0.25f);
+        Assert.Equal(2, f.Hunt.huntIndex);
+
+        // Moving the pointer off a cell postpones the next hint.
+        f.DragWord(WordAt(f, 1));
+        f.H.Advance(3f);
+        var row = f.CellsOf(WordAt(f, 0));
+        f.H.MoveTo(row[0].name);
+        f.H.MoveTo(row[1].name);
+        f.H.Advance(3.8f);
+        Assert.Equal(2, f.Hunt.huntIndex);
+        f.H.Advance(0.3f);
+        Assert.NotEqual(2, f.Hunt.huntIndex);
+    }
+
+    [Fact]
+    public void On_a_hint_board_the_scope_button_is_free_and_holds_the_automatic_hints()
+    {
+        using var f = new SessionFixture(HintBoard(5, "OTTER", "HERON", "FINCH"), () => PlayerPrefs.SetInt("spywordPoints", 2));
+        f.H.Tap("ScopeButton");
+        Assert.Equal(1, f.Hunt.huntIndex);
+        Assert.Equal(2, PlayerPrefs.GetInt("spywordPoints"));
+        Assert.Equal(0, f.Wallet.PowerUpsUsed);
+        f.H.Advance(10f);
+        Assert.Equal(1, f.Hunt.huntIndex);
+        f.DragWord(WordAt(f, 2));
+        f.H.Advance(4.2f);
+        Assert.Equal(2, f.Hunt.huntIndex);
+    }
+
+    [Fact]
+    public void After_a_hint_on_each_of_three_words_the_next_points_at_the_last_word_again()
+    {
+        using var f = new SessionFixture(HintBoard(600, "OTTER", "HERON", "FINCH"));
+        for (int i = 0; i < 3; i++) f.H.Tap("ScopeButton");
+        Assert.Equal(3, f.Hunt.huntIndex);
+        var lastFirst = f.Hunt.wordScopes.entries[2].letterCells[0];
+        Assert.Equal(f.Hunt.scopeColor, lastFirst._image!.color);
+        lastFirst._image.color = f.Hunt.PlainColor;
+        f.H.Tap("ScopeButton");
+        Assert.Equal(f.Hunt.scopeColor, lastFirst._image.color);
+        Assert.Equal(3, f.Hunt.huntIndex);
+    }
+
+    [Fact]
+    public void Striking_out_the_last_word_completes_the_board_one_second_later_as_if_found_by_hand()
+    {
+        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"), () => PlayerPrefs.SetInt("strikeout", 1));
+        f.DragWord(WordAt(f, 0));
+        string last = WordAt(f, 1);
+        f.H.Tap("StrikeButton");
+        Assert.Contains(last, f.Hunt.foundWords);
+        Assert.Equal(2, f.Hunt._completedWords);
+        Assert.Equal(0, PlayerPrefs.GetInt("strikeout"));
+        Assert.True(f.Shown("StrikeLock"));
+        f.H.Advance(0.9f);
+        Assert.False(f.Shown("WinPopup"));
+        f.H.Advance(0.2f);
+        Assert.True(f.Shown("WinPopup"));
+        Assert.Equal(4, f.Results.xpEarned);
+    }
+
+    [Theory]
+    [InlineData(8, 8, new[] { "OTTER", "HERON", "FINCH" })]
+    [InlineData(1, 3, new[] { "CAT" })] // every cell belongs to the word: nothing to hide
+    public void Bomb_counts_down_from_fourteen_and_brings_the_fillers_back(int rows, int cols, string[] words)
+    {
+        using var f = new SessionFixture(SessionFixture.Board(rows, cols, words), () => PlayerPrefs.SetInt("explode", 1));
+        bool covered = rows * cols == words.Sum(w => w.Length) && f.Hunt.RandomTextObjs.Count == 0;
+        Assert.Equal(rows * cols == 3, covered);
+        f.H.Tap("BombButton");
+        Assert.True(f.Hunt.hasExploded);
+        Assert.All(f.Hunt.RandomTextObjs, c => Assert.True(c.isExploded));
+        Assert.Equal(0, PlayerPrefs.GetInt("explode"));
+        f.H.Advance(0.5f);
+        Assert.Equal("14", f.H.Get<Engine.UI.Text>("BombCountdown").text);
+        f.H.Advance(14.3f);
+        Assert.True(f.Hunt.hasExploded);
+        f.H.Advance(0.3f);
+        Assert.False(f.Hunt.hasExploded);
+        Assert.All(f.Hunt.RandomTextObjs, c => Assert.False(c.isExploded));
+        Assert.Equal(15f, f.Hunt.explosionDurationCache);
+        Assert.Equal("bombPopOut", f.H.Get<Animator>("BombBadge").CurrentStateName);
+    }
+
+    [Fact]
+    public void Swap_keeps_found_words_in_place_and_replaces_the_others_from_the_first_entry()
+    {
+        var board = SessionFixture.Board(10, 10, "OTTER", "HERON", "FINCH", "ROBIN", "EGRET");
+        using var f = new SessionFixture(board, () =>
+        {
+            PlayerPrefs.SetInt("strikeout", 1);
+            PlayerPrefs.SetInt("spywordPoints", 1);
+        });
+        f.DragWord(WordAt(f, 1));
+        f.H.Tap("StrikeButton");
+        f.H.Tap("ScopeButton");
+        Assert.Equal(2, f.Hunt.foundWords.Count);
+        Assert.NotEqual(0, f.Hunt.huntIndex);
+        Assert.NotEqual(0, f.Hunt.strikeIndex);
+        var found = f.Hunt.foundWords.ToDictionary(w => w, w => f.CellsOf(w).Select(c => c.name).ToList());
+        var rest = f.Hunt.shuffledWords.ToList();
+
+        f.H.Tap("SwapButton");
+
+        Assert.Equal(0, f.Hunt.huntIndex);
+        Assert.Equal(0, f.Hunt.strikeIndex);
+        Assert.Equal(1, f.Hunt.shuffleWordsLimit);
+        foreach (var (w, names) in found)
+        {
+            var cells = names.Select(n => f.H.Get<LetterObjectScript>(n)).ToList();
+            Assert.Equal(w, string.Concat(cells.Select(c => c.letterText!.text)));
+            Assert.All(cells, c => Assert.Contains(c, f.Hunt.selectedObjects));
+        }
+        Assert.Equal(rest, f.Hunt.insertedWords);
+        Assert.Equal(rest.Count, f.Hunt.wordScopes.entries.Count);
+        for (int i = 0; i < rest.Count; i++) Assert.Equal(rest[i], WordAt(f, i));
+        Assert.All(f.Hunt.RandomTextObjs, c => Assert.DoesNotContain(c, f.Hunt.selectedObjects));
+        f.DragWord(rest[0]);
+        Assert.Contains(rest[0], f.Hunt.foundWords);
+    }
+}

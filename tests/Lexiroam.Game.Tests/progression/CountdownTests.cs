@@ -1,0 +1,140 @@
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.board;
+using Lexiroam.Game.progression;
+
+namespace Lexiroam.Game.Tests.progression;
+
+public class CountdownTests
+{
+    private static BoardData Timed(float seconds)
+    {
+        var b = SessionFixture.Board(8, 8, "OTTER", "HERON", "FINCH");
+        b.LevelHasTimer = true;
+        b.timeInSeconds = seconds;
+        return b;
+    }
+
+    [Fact]
+    public void A_second_freeze_during_a_freeze_extends_it_and_spends_another_charge()
+    {
+        using var f = new SessionFixture(Timed(60), () => PlayerPrefs.SetInt("freezeTimer", 2), challenge: true);
+        Assert.Equal("2", f.H.Get<Text>("FreezeCountText").text);
+        f.H.Tap("FreezeButton");
+        float frozenAt = f.Clock._timeLeft;
+        Assert.True(f.Clock._stopTimer);
+        Assert.Equal(1, PlayerPrefs.GetInt("freezeTimer"));
+        Assert.Equal("1", f.H.Get<Text>("FreezeCountText").text);
+        Assert.Equal("StopTimer", f.H.Get<Animator>("FreezeBadge").CurrentStateName);
+
+        f.H.Advance(2f);
+        f.H.Tap("FreezeButton");
+        Assert.Equal(0, PlayerPrefs.GetInt("freezeTimer"));
+        Assert.True(f.Shown("FreezeLock"));
+        Assert.False(f.Shown("FreezeCount"));
+        Assert.False(f.H.Get<Button>("FreezeButton").interactable);
+        Assert.Equal(2, f.Wallet.PowerUpsUsed);
+
+        // Five seconds for each press.
+        f.H.Advance(7.6f);
+        Assert.True(f.Clock._stopTimer);
+        Assert.Equal(frozenAt, f.Clock._timeLeft);
+        f.H.Advance(0.5f);
+        Assert.False(f.Clock._stopTimer);
+        Assert.Equal("StopTimerOff", f.H.Get<Animator>("FreezeBadge").CurrentStateName);
+        f.H.Advance(1f);
+        Assert.InRange(f.Clock._timeLeft, frozenAt - 1.6f, frozenAt - 0.9f);
+    }
+
+    [Theory]
+    [InlineData("FreezeButton", "FreezeButton")]
+    [InlineData("ScopeButton", "ScopeButton")]
+    [InlineData("StrikeButton", "StrikeButton")]
+    [InlineData("BombButton", "SwapButton")] // the bomb shares the swap button's signal
+    public void A_press_without_charges_shakes_the_button_then_nudges_it_and_shows_the_reload_prompt(string pressed, string animated)
+    {
+        using var f = new SessionFixture(Timed(60), challenge: true);
+        Assert.True(f.Shown(pressed == "FreezeButton" ? "FreezeLock" : pressed.Replace("Button", "Lock")));
+        f.H.Tap(pressed);
+        var anim = f.H.Get<Animator>(animated);
+        Assert.Equal("notifier", anim.CurrentStateName);
+        Assert.False(f.Shown("ReloadPrompt"));
+        f.H.Advance(1.05f);
+        Assert.Equal("informer", anim.CurrentStateName);
+        Assert.True(f.Shown("ReloadPrompt"));
+        f.H.Advance(4.8f);
+        Assert.True(f.Shown("ReloadPrompt"));
+        f.H.Advance(0.3f);
+        Assert.False(f.Shown("ReloadPrompt"));
+        Assert.False(f.Clock._stopTimer);
+    }
+
+    [Fact]
+    public void Game_over_is_raised_once_per_countdown_and_again_after_a_retry()
+    {
+        using var f = new SessionFixture(Timed(3), () => PlayerPrefs.SetInt("heartPoints", 1));
+        int raised = 0;
+        Action count = () => raised++;
+        GameEvents.OnGameOver += count;
+        try
+        {
+            f.H.Advance(3.2f);
+            Assert.Equal(1, raised);
+            Assert.True(f.Shown("GameOverPopup"));
+            Assert.False(f.Shown("GridBoardParent"));
+            Assert.Equal("You found 0 out of 3 words.", f.H.Get<Text>("GameOverStats").text);
+            f.H.Advance(2f);
+            Assert.Equal(1, raised);
+
+            float left = f.Clock._timeLeft;
+            f.H.Tap("GameOverRetryButton");
+            Assert.Equal(0, PlayerPrefs.GetInt("heartPoints"));
+            Assert.Equal(0, f.Wallet.energyPoints);
+            Assert.False(f.Shown("GameOverPopup"));
+            Assert.True(f.Shown("GridBoardParent"));
+            Assert.InRange(f.Clock._timeLeft, left + 19.9f, left + 20f);
+
+            f.H.Advance(19.5f);
+            Assert.Equal(1, raised);
+            f.H.Advance(1f);
+            Assert.Equal(2, raised);
+            Assert.True(f.Shown("GameOverPopup"));
+            Assert.False(f.Shown("GameOverRetryButton"));
+        }
+        finally
+        {
+            GameEvents.OnGameOver -= count;
+        }
+    }
+
+    [Theory]
+    [InlineData(49.9f, 3)]
+    [InlineData(50.0f, 2)]
+    [InlineData(99.9f, 2)]
+    [InlineData(100.0f, 1)]
+    public void Untimed_boards_show_and_award_the_stars_still_in_reach(float seconds, int stars)
+    {
+        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"));
+        f.Clock.timeExhausted = seconds;
+        f.H.Step(0f);
+        for (int n = 1; n <= 3; n++) Assert.Equal(n == stars, f.Shown("Stars" + n));
+        f.Clock._stopTimer = true;
+        f.FindAll();
+        Assert.Equal(stars, f.Results.earnedStars);
+        f.H.Advance(1.5f);
+        for (int i = 0; i < 3; i++) Assert.Equal(i < stars, f.Shown("WinStar" + i));
+        Assert.Equal((int)seconds + " Secs", f.H.Get<Text>("WinTimeText").text);
+    }
+
+    [Fact]
+    public void A_timed_board_earns_three_stars_however_long_it_took()
+    {
+        using var f = new SessionFixture(Timed(120));
+        f.H.Advance(110f);
+        f.FindAll();
+        Assert.Equal(3, f.Results.earnedStars);
+        f.H.Advance(1.5f);
+        Assert.StartsWith("11", f.H.Get<Text>("WinTimeText").text);
+    }
+}
