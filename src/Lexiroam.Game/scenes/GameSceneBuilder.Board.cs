@@ -52,7 +52,6 @@ public static partial class GameSceneBuilder
         var header = Region(rt, "Header", 0, 120);
         var clock = Region(rt, "ClockArea", 120, 110);
         var rackRow = Region(rt, "RackRow", 232, 110);
-        var boardArea = Region(rt, "BoardArea", 350, BoardSide);
         var powerUps = Region(rt, "PowerUpBar", 1360, 120);
         var banner = Region(rt, "BannerRow", 1488, 72);
         var listArea = Region(rt, "WordListArea", 1566, 336);
@@ -61,8 +60,10 @@ public static partial class GameSceneBuilder
         manager.transform.sizeDelta = Vector2.Zero;
 
         // ---- board ----
-        var gridParent = new GameObject("GridBoardParent", boardArea);
-        gridParent.transform.Place(Center, Vector2.Zero, new Vector2(BoardSide, BoardSide));
+        // The board area is the grid's parent: its width decides the cell size, and hiding it hides the whole board.
+        var gridParent = new GameObject("GridBoardParent", rt);
+        gridParent.transform.Place(TopCenter, new Vector2(0, 350), new Vector2(BoardSide, BoardSide));
+        var boardArea = gridParent.transform;
         var shadow = Ui.Panel(gridParent.transform, "BoardShadow", Center, new Vector2(0, 14), new Vector2(BoardSide, BoardSide), Theme.BackgroundDeep, Theme.CornerLarge);
         shadow.raycastTarget = false;
         var boardImg = Ui.Panel(gridParent.transform, "GridBoardImg", Center, Vector2.Zero, new Vector2(BoardSide, BoardSide), Theme.SurfaceDim, Theme.Corner);
