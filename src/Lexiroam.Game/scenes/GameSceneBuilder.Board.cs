@@ -206,6 +206,8 @@ public static partial class GameSceneBuilder
         var popups = new GameObject("PopupLayer", rt);
         popups.transform.Stretch();
 
+        // Drawn under the board tutorial: on a first practice board, how to play comes first.
+        var practiceTut = BuildInteractiveTutorial(popups.transform, briefing);
         var boardTut = BuildBoardTutorial(popups.transform, briefing);
         var villainTut = BuildVillainTutorial(popups.transform);
         list.villainTutorial = villainTut.gameObject;
@@ -231,6 +233,7 @@ public static partial class GameSceneBuilder
             Lines = lines,
             BriefingPanel = briefing,
             BoardTutorial = boardTut,
+            InteractiveTutorial = practiceTut,
             VillainTutorial = villainTut,
         };
     }

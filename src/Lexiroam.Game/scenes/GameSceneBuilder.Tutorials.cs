@@ -31,6 +31,27 @@ public static partial class GameSceneBuilder
         return tut;
     }
 
+    /// <summary>The practice board's walk through the power-ups, in text pages.</summary>
+    private static tutorialscreen BuildInteractiveTutorial(RectTransform layer, GameObject briefing)
+    {
+        var (panel, card, area) = TutorialFrame(layer, "InteractiveTutorial", "board.itut_title");
+        var pic = new GameObject("Picture", area);
+        pic.transform.Place(TopCenter, Vector2.Zero, new Vector2(840, 520));
+        PowerUpPicture(pic.transform);
+        var info = Ui.Label(area, "InfoText", "", TopCenter, new Vector2(0, 560), new Vector2(800, 260), Theme.BodySize, Theme.InkSoft);
+        info.wrap = true;
+        var tut = AddTutorial(panel, card, Array.Empty<GameObject>(), t =>
+        {
+            t.isWordSearch = true;
+            t.isOnboarding = true;
+            t.TutorialTexts = ["board.itut_text1", "board.itut_text2", "board.itut_text3"];
+            t.InfoText = info;
+            t.briefingPanel = briefing;
+        });
+        panel.SetActive(false);
+        return tut;
+    }
+
     private static tutorialscreen BuildVillainTutorial(RectTransform layer)
     {
         var (panel, card, slideArea) = TutorialFrame(layer, "VillainTutorial", "villain.tut_title");

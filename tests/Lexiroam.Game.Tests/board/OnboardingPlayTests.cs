@@ -10,6 +10,14 @@ public class OnboardingPlayTests
     {
         using var f = new BoardFixture(board: null);
         Assert.False(OnboardingManager.isDoneOnboarding());
+        // A practice board opens its own tutorial first; reading it to the end starts play.
+        if (f.Hunt.Board.isTutorialLevel)
+        {
+            Assert.True(f.H.Find("InteractiveTutorial").activeSelf);
+            for (int i = 0; i < 3; i++) f.H.Tap("InteractiveTutorialNext");
+            f.H.Tap("InteractiveTutorialStart");
+            Assert.False(f.Hunt.isInterruptActive);
+        }
         // During onboarding play begins at once: no briefing, the grid is up.
         Assert.False(f.H.Find("BriefingPanel").activeSelf);
         Assert.False(f.Hunt.isBreifing);

@@ -73,6 +73,29 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_practice_board_opens_its_text_tutorial_whose_last_page_leads_to_the_briefing()
+    {
+        var board = BoardFixture.Board(8, 8, "OTTER", "HERON");
+        board.isTutorialLevel = true;
+        using var f = new BoardFixture(board);
+        var tut = f.H.Get<tutorialscreen>("InteractiveTutorial");
+        Assert.True(tut.gameObject.activeSelf);
+        Assert.False(tut.IsSlideMode);
+        Assert.Equal(Localized.Get("board.itut_text1"), f.H.Get<Text>("InfoText").text);
+        f.H.Tap("InteractiveTutorialNext");
+        f.H.Tap("InteractiveTutorialNext");
+        Assert.Equal(Localized.Get("board.itut_text3"), f.H.Get<Text>("InfoText").text);
+        f.H.Tap("InteractiveTutorialNext");
+        Assert.False(Shown(f, "InteractiveTutorialNext"));
+        f.H.Tap("InteractiveTutorialStart");
+        Assert.False(tut.gameObject.activeSelf);
+        Assert.True(Shown(f, "BriefingPanel"));
+        f.H.Tap("LetsGoButton");
+        Assert.False(f.Hunt.isInterruptActive);
+        Assert.True(Shown(f, "GridBoard"));
+    }
+
+    [Fact]
     public void A_text_tutorial_with_two_texts_offers_start_on_the_second_next()
     {
         using var h = new Harness();
