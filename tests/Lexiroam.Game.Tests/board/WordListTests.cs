@@ -68,6 +68,30 @@ public class WordListTests
         Assert.Contains(index, f.List.FoundWordIndexes);
     }
 
+    [Fact]
+    public void A_long_word_list_scrolls_when_dragged()
+    {
+        string[] words = ["LION", "BEAR", "WOLF", "DEER", "HARE", "MOLE", "CROW", "DUCK", "FROG", "NEWT", "TOAD", "SWAN", "LYNX", "MINK", "SEAL", "ORCA"];
+        using var f = new BoardFixture(BoardFixture.Board(12, 12, words));
+        Assert.Equal(words.Length, f.List.CellCount);
+        var content = f.List.scrollViewContent!;
+        float before = content.worldRect.y;
+        var start = Lexiroam.Testing.Harness.CenterOf(f.H.Find("WordListPanel"));
+        f.H.PressAt(start);
+        f.H.MoveToPoint(start - new System.Numerics.Vector2(0, 150), frames: 6);
+        f.H.Release();
+        f.H.Advance(0.5f);
+        Assert.True(content.worldRect.y < before - 50, $"content moved from {before} to {content.worldRect.y}");
+        // The last chip can be brought into view, no further.
+        f.H.PressAt(start);
+        f.H.MoveToPoint(start - new System.Numerics.Vector2(0, 900), frames: 10);
+        f.H.Release();
+        f.H.Advance(1f);
+        var panel = f.H.Find("WordListPanel").transform.worldRect;
+        var last = f.List.Cell(f.List.CellCount - 1).transform.worldRect;
+        Assert.InRange(last.yMax, panel.y, panel.yMax + 1);
+    }
+
     private static BoardData VillainBoard()
     {
         var b = BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH", "EGRET", "ROBIN");
