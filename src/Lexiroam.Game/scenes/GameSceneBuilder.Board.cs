@@ -76,13 +76,15 @@ public static partial class GameSceneBuilder
 
         // ---- rack ----
         var rackGo = new GameObject("PreviewRack", rackRow);
-        rackGo.transform.Place(Center, Vector2.Zero, new Vector2(640, 96));
+        // Right of centre, so the villain's taunt on the left leaves the letters in view.
+        rackGo.transform.Place(Center, new Vector2(50, 0), new Vector2(600, 96));
         var rackImg = rackGo.AddComponent<Image>();
         rackImg.color = Theme.BackgroundDeep with { a = 0.7f };
         rackImg.cornerRadius = 48;
         rackImg.raycastTarget = false;
         var rackText = Ui.FillLabel(rackGo.transform, "PreviewRackText", "", 64, Theme.Accent, FontStyle.Bold, 10);
-        var rackAnim = rackGo.AddComponent<Animator>();
+        // The letters themselves shake and flash: a tint shows on them, not on the dark pill.
+        var rackAnim = rackText.gameObject.AddComponent<Animator>();
         rackAnim.AddState("fadeRack").AddState("idleRack").AddState("wrongRack").AddState("rightRack");
 
         // ---- header ----
@@ -371,8 +373,8 @@ public static partial class GameSceneBuilder
     private static GameObject BuildVillain(RectTransform rackRow, out Animator anim, out Text taunt)
     {
         var villain = new GameObject("VillainObj", rackRow);
-        villain.transform.Place(new Vector2(0, 0.5f), new Vector2(Theme.Margin + 80, 40), new Vector2(160, 160), new Vector2(0.5f, 0.5f));
-        var cape = Ui.Panel(villain.transform, "Cape", Center, new Vector2(0, 28), new Vector2(150, 110), Theme.Villain with { a = 0.85f }, 40);
+        villain.transform.Place(new Vector2(0, 0.5f), new Vector2(Theme.Margin + 80, -4), new Vector2(160, 160), new Vector2(0.5f, 0.5f));
+        var cape = Ui.Panel(villain.transform, "Cape", Center, new Vector2(0, 24), new Vector2(140, 96), Theme.Villain with { a = 0.85f }, 40);
         cape.raycastTarget = false;
         var head = Ui.Panel(villain.transform, "Head", Center, new Vector2(0, -10), new Vector2(140, 140), Color.Hex("#4B2C8F"), 70);
         head.raycastTarget = false;
@@ -380,14 +382,14 @@ public static partial class GameSceneBuilder
         head.outlineColor = Theme.Accent;
         var face = Ui.Icon(head.transform, "Face", Icons.Villain, Center, new Vector2(0, 4), 96, Theme.Surface);
         face.raycastTarget = false;
-        var bubble = Ui.Panel(villain.transform, "TauntBubble", new Vector2(1, 0.5f), new Vector2(440, -30), new Vector2(440, 110), Theme.Surface, 36);
+        var bubble = Ui.Panel(villain.transform, "TauntBubble", new Vector2(1, 0.5f), new Vector2(250, -6), new Vector2(250, 116), Theme.Surface, 30);
         bubble.raycastTarget = false;
         bubble.outlineThickness = 4;
         bubble.outlineColor = Theme.Villain;
         var tail = Ui.Panel(bubble.transform, "Tail", new Vector2(0, 0.5f), new Vector2(-6, 16), new Vector2(34, 34), Theme.Surface, 6);
         tail.transform.localRotation = 45;
         tail.raycastTarget = false;
-        taunt = Ui.FillLabel(bubble.transform, "VillainText", "", 34, Theme.Villain, FontStyle.Bold, 14);
+        taunt = Ui.FillLabel(bubble.transform, "VillainText", "", 32, Theme.Villain, FontStyle.Bold, 12);
         taunt.wrap = true;
         anim = villain.AddComponent<Animator>();
         anim.AddState("villainHidden", "hidden").AddState("happy").AddState("popout");
