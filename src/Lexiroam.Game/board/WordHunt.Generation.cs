@@ -11,7 +11,16 @@ public partial class WordHunt
     public void PrepareWords()
     {
         var board = Board;
-        foreach (var w in board.SearchWords) words.Add(w.Word);
+        foreach (var w in board.SearchWords)
+        {
+            // An empty word could be placed but never selected, and the board would never end.
+            if (string.IsNullOrEmpty(w?.Word))
+            {
+                Log.Error("Board word is empty; it is left out");
+                continue;
+            }
+            words.Add(w.Word);
+        }
         int n = words.Count;
         // Every partner is drawn from the whole list, each draw from a fresh generator.
         for (int i = 0; i < n; i++)

@@ -113,6 +113,7 @@ public partial class WordHunt : Component
     {
         if (_started) return;
         _started = true;
+        if ((currentGameData ?? GameData.Shared).selectedBoardData == null) Log.Error("No board is selected; the grid stays empty");
         BoardServices.SetCurrentBG("InGame");
         InitializeValues();
         PrepareWords();

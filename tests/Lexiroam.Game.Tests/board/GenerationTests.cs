@@ -73,6 +73,16 @@ public class GenerationTests
     }
 
     [Fact]
+    public void An_empty_authored_word_is_left_out_with_an_error()
+    {
+        using var h = new Harness();
+        var hunt = BareHunt(BoardFixture.Board(6, 6, "", "CAMP"));
+        hunt.PrepareWords();
+        Assert.Equal(["CAMP"], hunt.words);
+        Assert.Contains(Log.Captured, l => l.Level == LogLevel.Error && l.Text.Contains("empty", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Words_cross_at_a_shared_letter_and_never_overwrite_a_different_one()
     {
         using var h = new Harness();
