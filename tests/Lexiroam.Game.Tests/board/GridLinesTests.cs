@@ -57,6 +57,22 @@ public class GridLinesTests
     }
 
     [Fact]
+    public void Switching_lines_on_during_a_board_changes_later_lines_only()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));
+        var lines = GridLines.Instance!;
+        f.DragWord("OTTER");
+        Assert.Empty(lines.lineList);
+        Lexiroam.Game.economy.ResourceManager.instance!.ToggleSelectionLines();
+        Assert.Equal(1, Lexiroam.Game.economy.ResourceManager.instance.linerend);
+        f.DragWord("HERON");
+        var kept = Assert.Single(lines.lineList);
+        Assert.Equal(1f, kept.startWidth);
+        // Cells keep the styling they were created with.
+        Assert.All(f.CellsOf("HERON"), c => Assert.NotEqual(c.blankColor, c._image!.color));
+    }
+
+    [Fact]
     public void The_line_follows_the_finger_from_aligned_cell_to_aligned_cell()
     {
         using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER"));
