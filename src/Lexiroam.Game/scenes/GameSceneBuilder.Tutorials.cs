@@ -143,7 +143,7 @@ public static partial class GameSceneBuilder
             Ui.FillLabel(cell.transform, "L", letters[i].ToString(), 54, Theme.Ink);
         }
         // The finger resting on the last letter of the drag.
-        var finger = Ui.Panel(board.transform, "Finger", TopLeft, new Vector2(250, 150), new Vector2(92, 92), Theme.Primary with { a = 0.35f }, 46);
+        var finger = Ui.Panel(board.transform, "Finger", TopLeft, new Vector2(250, 138), new Vector2(92, 92), Theme.Primary with { a = 0.35f }, 46);
         finger.outlineThickness = 6;
         finger.outlineColor = Theme.Primary;
         finger.raycastTarget = false;
