@@ -141,7 +141,7 @@ public static partial class GameSceneBuilder
             t.timerFillImage = fill;
             t.stars = indicators;
             t.clockAnimation = clockAnim;
-            t.wordsGrid = parts.BoardArea.gameObject;
+            t.wordsGrid = parts.WordHunt.GridBoardParent?.gameObject;
             t.wordsToFind = parts.WordListArea.gameObject;
             t.Tutorial = parts.BoardTutorial?.gameObject;
         });
@@ -199,6 +199,13 @@ public static partial class GameSceneBuilder
         var bomb = Make("Bomb", Icons.Bomb, 3, Theme.Danger, Theme.TextOnDark);
         var freeze = Make("Freeze", Icons.Freeze, 4, FreezeColor, Theme.TextOnDark);
         swap.count.AddComponent<SwapsLeftLabel>(l => l.label = swap.countText);
+        if (parts.BoardTutorial != null)
+        {
+            // The board tutorial points at the word list and shows demo counts on the bar from its second page.
+            parts.BoardTutorial.wordsToFind = parts.WordListArea.gameObject;
+            parts.BoardTutorial.freezeCountText = freeze.countText;
+            parts.BoardTutorial.strikeOutCountText = strike.countText;
+        }
 
         wh.ScopeWordText = scope.countText;
         wh.strikeOutText = strike.countText;
