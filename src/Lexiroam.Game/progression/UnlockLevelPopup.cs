@@ -37,6 +37,8 @@ public sealed class UnlockLevelPopup : Component
     public Animator? StarsBlinkAnimation;
     public Text? starsCompletionInfoText;
     public ParticleBurst? celebrationEffect;
+    /// <summary>Repeats the last board's story piece on this popup.</summary>
+    public Text? storyText;
 
     private float timeCompleted;
     private int PowerUpsUsed;
@@ -117,6 +119,7 @@ public sealed class UnlockLevelPopup : Component
         }
 
         ResultPopupEffects.ShowStars(this, starsObj, GameCompletionManager.instance?.earnedStars ?? 0);
+        if (storyText != null) storyText.text = WordHunt.instance?.uncoveredStory?.text ?? "";
         if (wallet != null) wallet.scene = 3;
         timer?.SetActive(false);
         winPopup?.SetActive(true);

@@ -39,7 +39,7 @@ public static partial class GameSceneBuilder
         BuildHintLine(parts);
 
         var popups = parts.PopupLayer;
-        BuildWinPopup(popups, clock);
+        BuildWinPopup(popups, clock, parts.WordHunt);
         BuildGameOverPopup(popups, parts);
         BuildUnlockPopup(popups, clock);
         wh.TimeLogic = clock.ClockPill;
@@ -415,10 +415,23 @@ public static partial class GameSceneBuilder
         else SceneManager.LoadScene(WordHunt.GameSceneName);
     }
 
-    private static void BuildWinPopup(RectTransform layer, ClockParts clock)
+    private static Text StoryPiece(RectTransform card, string name, float y)
+    {
+        var panel = Ui.Panel(card, name + "Panel", TopCenter, new Vector2(0, y), new Vector2(820, 150), Theme.Secondary.WithAlpha(0.12f), Theme.Corner);
+        panel.transform.pivot = TopCenter;
+        panel.outlineThickness = 3;
+        panel.outlineColor = Theme.Secondary.WithAlpha(0.5f);
+        Ui.Icon(panel.transform, name + "Icon", Icons.Book, new Vector2(0, 0.5f), new Vector2(30, 0), 48, Theme.SecondaryDark);
+        var text = Ui.Label(panel.transform, name, "", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(690, 130),
+            Theme.SmallSize - 6, Theme.Ink, FontStyle.Normal, TextAnchor.MiddleLeft);
+        text.transform.pivot = new Vector2(0, 0.5f);
+        return text;
+    }
+
+    private static void BuildWinPopup(RectTransform layer, ClockParts clock, WordHunt wh)
     {
         var dim = Dimmer(layer, "WinPopup");
-        var card = Card(dim, "WinCard", 1180).transform;
+        var card = Card(dim, "WinCard", 1350).transform;
         var title = Ui.Label(card, "LevelDoneText", "", TopCenter, new Vector2(0, 48), new Vector2(820, 100), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
         title.transform.pivot = TopCenter;
         var stars = StarRow(card, "Win", 170);
@@ -435,6 +448,8 @@ public static partial class GameSceneBuilder
         flames.transform.pivot = new Vector2(0, 0.5f);
         var reward = Ui.Button(heartRow.transform, "WinRewardButton", "+2", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(170, 84), Theme.Secondary);
         reward.transform.pivot = new Vector2(1, 0.5f);
+
+        wh.uncoveredStory = StoryPiece(card, "WinStory", 956);
 
         var exit = Ui.IconButton(card, "WinExitButton", Icons.Home, new Vector2(0, 1), new Vector2(70, -60), 140, Theme.BackgroundLight);
         exit.transform.pivot = new Vector2(0, 1);
@@ -507,7 +522,7 @@ public static partial class GameSceneBuilder
     private static void BuildUnlockPopup(RectTransform layer, ClockParts clock)
     {
         var dim = Dimmer(layer, "UnlockPopup");
-        var card = Card(dim, "UnlockCard", 1400).transform;
+        var card = Card(dim, "UnlockCard", 1560).transform;
         var title = Ui.Label(card, "UnlockTitle", "Chapter complete!", TopCenter, new Vector2(0, 44), new Vector2(820, 100), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
         title.transform.pivot = TopCenter;
         var book = Ui.Panel(card, "UnlockBook", TopCenter, new Vector2(0, 150), new Vector2(560, 70), Theme.Secondary, 35);
@@ -531,6 +546,8 @@ public static partial class GameSceneBuilder
         flames.transform.pivot = new Vector2(0, 0.5f);
         var flamesReward = Ui.Button(heartRow.transform, "FlamesRewardButton", "+2", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(170, 84), Theme.Secondary);
         flamesReward.transform.pivot = new Vector2(1, 0.5f);
+
+        var story = StoryPiece(card, "UnlockStory", 1128);
 
         var next = Ui.Button(card, "UnlockContinueButton", "Continue", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 140), Theme.Primary, fontSize: Theme.BodySize + 4);
         next.transform.pivot = new Vector2(0.5f, 1);
@@ -575,6 +592,7 @@ public static partial class GameSceneBuilder
             u.StarsBlinkAnimation = blink;
             u.starsCompletionInfoText = info;
             u.celebrationEffect = celebration;
+            u.storyText = story;
         });
         coinsReward.onClick.AddListener(popup.CoinReward);
         flamesReward.onClick.AddListener(popup.flameReward);
