@@ -41,7 +41,7 @@ public partial class WordHunt
 
     private bool IsTutorialBoard => Board.isTutorialLevel;
 
-    private static bool LinesOn => (ResourceManager.instance?.linerend ?? BoardServices.LineRend) == 1;
+    private static bool LinesOn => BoardServices.LineRend == 1;
 
     private static void CountPowerUpUse()
     {

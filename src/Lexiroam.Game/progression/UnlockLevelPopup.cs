@@ -46,8 +46,6 @@ public sealed class UnlockLevelPopup : Component
     private int UnlockedBooks;
     private bool _subscribed;
 
-    public string LastStoryKey { get; private set; } = "";
-
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -90,7 +88,6 @@ public sealed class UnlockLevelPopup : Component
         if (storyKey.Length > 0)
         {
             PlayerPrefs.SetInt(storyKey, 1);
-            LastStoryKey = storyKey;
             Log.Info(storyKey + " book has been unlocked");
             UnlockedBooks += 1;
             PlayerPrefs.SetInt(SessionKeys.UnlockedBooks, UnlockedBooks);
