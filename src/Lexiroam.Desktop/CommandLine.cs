@@ -16,7 +16,8 @@ public static class CommandLine
         "  --seed N                fixed random seed, for repeatable runs\n" +
         "  --script FILE           play the commands in FILE (wait, tap, press, move, release,\n" +
         "                          drag, key, type, shot, quit), then hand control back\n" +
-        "  --board M/C/I           open the board of mission M, category C, index I\n" +
+        "  --board M/C/I           open one board directly: mission M and category C by name\n" +
+        "                          or by position from 1, board index I from 0\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
         "  --help                  show this help\n" +
         "\n" +

@@ -69,7 +69,6 @@ internal sealed unsafe class FontFace : IDisposable
             _advanceEm[i] = adv / _reference.BaseSize;
         }
         _fallbackIndex = IndexOf('?');
-        if (_fallbackIndex < 0) _fallbackIndex = 0;
         if (!IsBuiltIn) _atlases[ReferenceSize] = new Atlas { Font = _reference, Size = ReferenceSize };
     }
 
@@ -91,20 +90,27 @@ internal sealed unsafe class FontFace : IDisposable
         return _index.TryGetValue(codepoint, out int i) ? i : -1;
     }
 
-    /// <summary>The glyph index for a character; unknown characters show as '?'.</summary>
+    /// <summary>The glyph index for a character: '?' for one not baked, or -1 when the face has no '?' either.</summary>
     public int GlyphIndex(char c)
     {
         int i = IndexOf(c);
-        return i >= 0 && i < _advanceEm.Length ? i : _fallbackIndex;
+        if (i >= 0 && i < _advanceEm.Length) return i;
+        if (_fallbackIndex < 0 && (_missing ??= new HashSet<int>()).Add(c))
+        {
+            Log.Warning("U+" + ((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture) + " is not baked into " + Path.GetFileName(_path) + "; it is not drawn");
+        }
+        return _fallbackIndex;
     }
 
-    public float AdvanceEm(int glyphIndex) => _advanceEm[glyphIndex];
+    private HashSet<int>? _missing;
+
+    public float AdvanceEm(int glyphIndex) => glyphIndex >= 0 ? _advanceEm[glyphIndex] : 0f;
 
     public float Measure(string text, int start, int length, float fontSize)
     {
         float em = 0;
         int end = Math.Min(text.Length, start + length);
-        for (int i = Math.Max(0, start); i < end; i++) em += _advanceEm[GlyphIndex(text[i])];
+        for (int i = Math.Max(0, start); i < end; i++) em += AdvanceEm(GlyphIndex(text[i]));
         return em * fontSize;
     }
 

@@ -84,6 +84,7 @@ public static class Program
                     return ExitScriptError;
                 }
                 if (runner.QuitRequested) break;
+                if (runner.Finished) Console.WriteLine("script " + options.ScriptFile + ": done; the mouse has control");
             }
             // A script counts its waits in frames, so its frames are a fixed sixtieth of a second.
             host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());

@@ -95,7 +95,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public static int[] IconCodepoints(IEnumerable<string> glyphs)
     {
-        var set = new SortedSet<int> { '?' };
+        var set = new SortedSet<int>();
         foreach (var g in glyphs)
         {
             if (!string.IsNullOrEmpty(g)) set.Add(char.ConvertToUtf32(g, 0));

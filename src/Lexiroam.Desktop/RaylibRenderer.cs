@@ -338,6 +338,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         {
             char ch = text[i];
             int gi = face.GlyphIndex(ch);
+            if (gi < 0) continue;
             if (ch != ' ' && ch != '\t' && ch != '\u00A0')
             {
                 var rec = font.Recs[gi];
@@ -362,6 +363,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         var font = atlas.Font;
         float k = px / font.BaseSize;
         int gi = _icons.GlyphIndex(glyph[0]);
+        if (gi < 0) return;
         var rec = font.Recs[gi];
         float pad = font.GlyphPadding;
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);

@@ -80,35 +80,37 @@ public sealed class AnimationClip
 
     private static float Evaluate(Key[] keys, float time)
     {
-        if (time <= keys[0].Time) return keys[0].Value;
-        for (int i = 1; i < keys.Length; i++)
-        {
-            var b = keys[i];
-            if (time <= b.Time)
-            {
-                var a = keys[i - 1];
-                float span = b.Time - a.Time;
-                float u = span <= 0f ? 1f : Easing.Apply(b.Ease, (time - a.Time) / span);
-                return a.Value + (b.Value - a.Value) * u;
-            }
-        }
-        return keys[^1].Value;
+        int i = Locate(keys, static k => k.Time, time, out float u);
+        if (i == 0) return keys[0].Value;
+        if (i < 0) return keys[^1].Value;
+        return keys[i - 1].Value + (keys[i].Value - keys[i - 1].Value) * Easing.Apply(keys[i].Ease, u);
     }
 
     private static Color EvaluateColor(ColorKey[] keys, float time)
     {
-        if (time <= keys[0].Time) return keys[0].Value;
+        int i = Locate(keys, static k => k.Time, time, out float u);
+        if (i == 0) return keys[0].Value;
+        if (i < 0) return keys[^1].Value;
+        return Color.Lerp(keys[i - 1].Value, keys[i].Value, Easing.Apply(keys[i].Ease, u));
+    }
+
+    /// <summary>
+    /// The index of the key that ends the segment holding <paramref name="time"/>, with the raw position in it;
+    /// 0 before the first key (hold the first value), -1 after the last (hold the last value).
+    /// </summary>
+    private static int Locate<TKey>(TKey[] keys, Func<TKey, float> timeOf, float time, out float u)
+    {
+        u = 0f;
+        if (time <= timeOf(keys[0])) return 0;
         for (int i = 1; i < keys.Length; i++)
         {
-            var b = keys[i];
-            if (time <= b.Time)
-            {
-                var a = keys[i - 1];
-                float span = b.Time - a.Time;
-                float u = span <= 0f ? 1f : Easing.Apply(b.Ease, (time - a.Time) / span);
-                return Color.Lerp(a.Value, b.Value, u);
-            }
+            float end = timeOf(keys[i]);
+            if (time > end) continue;
+            float start = timeOf(keys[i - 1]);
+            float span = end - start;
+            u = span <= 0f ? 1f : (time - start) / span;
+            return i;
         }
-        return keys[^1].Value;
+        return -1;
     }
 }

@@ -220,7 +220,7 @@ public static class CatalogueLoader
         catch (JsonException e)
         {
             string where = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? path : path + e.Path[1..];
-            report.Error(where, "cannot be read (" + FirstLine(e.Message) + "); board left out");
+            report.Error(where, "cannot be read (" + Reason(e.Message) + "); board left out");
             return null;
         }
         if (board == null)
@@ -309,10 +309,12 @@ public static class CatalogueLoader
 
     private static string Index(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    private static string FirstLine(string s)
+    /// <summary>The parser's reason without its own path and position, which count from the board, not the file.</summary>
+    private static string Reason(string message)
     {
-        int nl = s.IndexOf('\n', StringComparison.Ordinal);
-        return nl < 0 ? s : s[..nl].TrimEnd();
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf('\n', StringComparison.Ordinal);
+        return (cut < 0 ? message : message[..cut]).TrimEnd();
     }
 
     private readonly struct Reporter(string file, List<string>? errors)

@@ -107,14 +107,23 @@ public sealed class CatalogueLoaderTests : IDisposable
         Assert.Equal(3, cat.missionsData[0].Categories[1].boardData.Count);
     }
 
-    [Fact]
-    public void A_field_of_the_wrong_type_names_its_path_and_leaves_the_board_out()
+    public static TheoryData<object, string> UnreadableBoards => new()
+    {
+        { new { Rows = "ten", Columns = 10, SearchWords = new[] { new { Word = "MAMBA" } } }, ".Rows" },
+        { new { Row = 10, Columns = 10, SearchWords = new[] { new { Word = "MAMBA" } } }, ".Row" },
+        { new { Rows = 10, Columns = 10, SearchWords = "MAMBA" }, ".SearchWords" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableBoards))]
+    public void A_field_of_the_wrong_type_or_name_is_reported_and_leaves_the_board_out(object board, string field)
     {
         var errors = new List<string>();
-        string json = CatalogueJson(new { Rows = "ten", Columns = 10, SearchWords = new[] { new { Word = "MAMBA" } } });
-        var cat = CatalogueLoader.ParseCatalogue(json, "catalogue.json", errors);
+        var cat = CatalogueLoader.ParseCatalogue(CatalogueJson(board), "catalogue.json", errors);
         string line = Assert.Single(errors);
-        Assert.StartsWith("catalogue.json: $.missionsData[0].Categories[1].boardData[3].Rows: ", line, StringComparison.Ordinal);
+        Assert.StartsWith("catalogue.json: $.missionsData[0].Categories[1].boardData[3]" + field, line, StringComparison.Ordinal);
+        Assert.EndsWith("board left out", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("LineNumber", line, StringComparison.Ordinal);
         Assert.Equal(3, cat.missionsData[0].Categories[1].boardData.Count);
     }
 

@@ -1,0 +1,25 @@
+using Lexiroam.Desktop;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Desktop.Tests;
+
+public class GlyphSetTests
+{
+    [Fact]
+    public void Text_fonts_bake_latin_1_and_latin_extended_a_once_each()
+    {
+        var cps = RaylibBackend.TextCodepoints();
+        Assert.Equal(cps.Length, cps.Distinct().Count());
+        for (int c = 0x20; c <= 0x7E; c++) Assert.Contains(c, cps);
+        for (int c = 0xA0; c <= 0x17F; c++) Assert.Contains(c, cps);
+        // Used by the shipped texts.
+        Assert.Contains(0x2026, cps);
+    }
+
+    [Fact]
+    public void The_icon_font_bakes_exactly_the_listed_icons()
+    {
+        var cps = RaylibBackend.IconCodepoints(Icons.All);
+        Assert.Equal(Icons.All.Select(g => char.ConvertToUtf32(g, 0)).Distinct().Order(), cps);
+    }
+}
