@@ -33,11 +33,11 @@ public static class BoardClips
         Clips.Register("wrongRack", () =>
         {
             var c = Clips.Shake("wrongRack", 26f, 0.45f);
-            return c.Tint(new ColorKey(0, Color.white), new ColorKey(0.1f, Color.Hex("#FF8A8A")), new ColorKey(0.45f, Color.white, Ease.InQuad));
+            return c.Tint(new ColorKey(0, Color.white), new ColorKey(0.1f, Color.Hex("#FF4D4D")), new ColorKey(0.45f, Color.white, Ease.InQuad));
         });
         Clips.Register("rightRack", () => new AnimationClip("rightRack", 0.45f)
             .Track(Channel.Scale, new Key(0, 1f), new Key(0.15f, 1.12f, Ease.OutQuad), new Key(0.45f, 1f, Ease.InOutQuad))
-            .Tint(new ColorKey(0, Color.white), new ColorKey(0.12f, Color.Hex("#9BF2B4")), new ColorKey(0.45f, Color.white, Ease.InQuad)));
+            .Tint(new ColorKey(0, Color.white), new ColorKey(0.12f, Color.Hex("#7DFFB0")), new ColorKey(0.45f, Color.white, Ease.InQuad)));
 
         Clips.Register("Added", () => new AnimationClip("Added", 0.4f)
             .Track(Channel.Scale, new Key(0, 1f), new Key(0.12f, 1.3f, Ease.OutQuad), new Key(0.4f, 1f, Ease.OutBack)));

@@ -17,8 +17,10 @@ public sealed class GridLines : Component
     /// <summary>Palette position handed out last; lives for the whole run.</summary>
     public static int lastColorIndex;
 
-    /// <summary>Canvas pixels per unit of line width (about a cell: a width-1 line covers its letters).</summary>
-    public float widthUnit = 90f;
+    /// <summary>Canvas pixels per unit of line width when the grid's cell size is not known.</summary>
+    public float widthUnit = 60f;
+    /// <summary>A width-1 line is this share of a cell, so it sits behind the letters on any grid size.</summary>
+    public float cellShare = 0.66f;
     public Color gridLineColor = Color.Hex("#FFC83D");
     public Color[] colors = Array.Empty<Color>();
     public LetterObjectScript? currentLineStart;
@@ -139,7 +141,8 @@ public sealed class GridLines : Component
         var line = go.AddComponent<LineRenderer>();
         line.startColor = line.endColor = _currentColor;
         line.startWidth = line.endWidth = LineWidth;
-        line.widthMultiplier = widthUnit;
+        float cell = WordHunt.instance?.GridBoard?.GetComponent<GridLayoutGroup>()?.cellSize.X ?? 0f;
+        line.widthMultiplier = cell > 0f ? cell * cellShare : widthUnit;
         line.positionCount = 2;
         line.useWorldSpace = true;
         return line;

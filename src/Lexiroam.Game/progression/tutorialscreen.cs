@@ -36,7 +36,8 @@ public sealed class tutorialscreen : Component
     /// <summary>Opened from the board's help button: closing it resumes play where it stood.</summary>
     public bool openedFromHelp;
 
-    // Parts of the session screen the board tutorial points at from its second page on (set by their builder).
+    // What the board tutorial points at from its second page on; by default the countdown's word list and the
+    // power-up counts of the running board.
     public GameObject? wordsToFind;
     public Text? freezeCountText;
     public Text? strikeOutCountText;
@@ -146,9 +147,11 @@ public sealed class tutorialscreen : Component
             }
             if (isWordSearch && currentIndex >= 1)
             {
-                wordsToFind?.SetActive(true);
-                if (freezeCountText != null) freezeCountText.text = "2";
-                if (strikeOutCountText != null) strikeOutCountText.text = "2";
+                (wordsToFind ?? CountdownTimer.instance?.wordsToFind)?.SetActive(true);
+                var freeze = freezeCountText ?? Powerups.instance?.freezeTxt;
+                if (freeze != null) freeze.text = "2";
+                var strike = strikeOutCountText ?? WordHunt.instance?.strikeOutText;
+                if (strike != null) strike.text = "2";
             }
             return;
         }

@@ -52,7 +52,6 @@ public static partial class GameSceneBuilder
         var header = Region(rt, "Header", 0, 120);
         var clock = Region(rt, "ClockArea", 120, 110);
         var rackRow = Region(rt, "RackRow", 232, 110);
-        var boardArea = Region(rt, "BoardArea", 350, BoardSide);
         var powerUps = Region(rt, "PowerUpBar", 1360, 120);
         var banner = Region(rt, "BannerRow", 1488, 72);
         var listArea = Region(rt, "WordListArea", 1566, 336);
@@ -61,8 +60,10 @@ public static partial class GameSceneBuilder
         manager.transform.sizeDelta = Vector2.Zero;
 
         // ---- board ----
-        var gridParent = new GameObject("GridBoardParent", boardArea);
-        gridParent.transform.Place(Center, Vector2.Zero, new Vector2(BoardSide, BoardSide));
+        // The board area is the grid's parent: its width decides the cell size, and hiding it hides the whole board.
+        var gridParent = new GameObject("GridBoardParent", rt);
+        gridParent.transform.Place(TopCenter, new Vector2(0, 350), new Vector2(BoardSide, BoardSide));
+        var boardArea = gridParent.transform;
         var shadow = Ui.Panel(gridParent.transform, "BoardShadow", Center, new Vector2(0, 14), new Vector2(BoardSide, BoardSide), Theme.BackgroundDeep, Theme.CornerLarge);
         shadow.raycastTarget = false;
         var boardImg = Ui.Panel(gridParent.transform, "GridBoardImg", Center, Vector2.Zero, new Vector2(BoardSide, BoardSide), Theme.SurfaceDim, Theme.Corner);
@@ -75,13 +76,15 @@ public static partial class GameSceneBuilder
 
         // ---- rack ----
         var rackGo = new GameObject("PreviewRack", rackRow);
-        rackGo.transform.Place(Center, Vector2.Zero, new Vector2(640, 96));
+        // Right of centre, so the villain's taunt on the left leaves the letters in view.
+        rackGo.transform.Place(Center, new Vector2(50, 0), new Vector2(600, 96));
         var rackImg = rackGo.AddComponent<Image>();
         rackImg.color = Theme.BackgroundDeep with { a = 0.7f };
         rackImg.cornerRadius = 48;
         rackImg.raycastTarget = false;
         var rackText = Ui.FillLabel(rackGo.transform, "PreviewRackText", "", 64, Theme.Accent, FontStyle.Bold, 10);
-        var rackAnim = rackGo.AddComponent<Animator>();
+        // The letters themselves shake and flash: a tint shows on them, not on the dark pill.
+        var rackAnim = rackText.gameObject.AddComponent<Animator>();
         rackAnim.AddState("fadeRack").AddState("idleRack").AddState("wrongRack").AddState("rightRack");
 
         // ---- header ----
@@ -115,8 +118,8 @@ public static partial class GameSceneBuilder
         content.transform.Place(TopLeft, Vector2.Zero, new Vector2(1000, 330));
         content.AddComponent<GridLayoutGroup>(l =>
         {
-            l.cellSize = new Vector2(306, 76);
-            l.spacing = new Vector2(14, 14);
+            l.cellSize = new Vector2(306, 64);
+            l.spacing = new Vector2(14, 10);
             l.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             l.constraintCount = 3;
             l.padding = new RectOffset(20, 20, 20, 20);
@@ -137,9 +140,10 @@ public static partial class GameSceneBuilder
         hiddenBanner.gameObject.SetActive(false);
         var slider = BuildTimeSlider(banner);
 
-        // ---- villain ----
-        var villain = BuildVillain(rackRow, out var villainAnim, out var villainText);
-        var warning = BuildWarning(rackRow);
+        // ---- villain: over the rack row, drawn above the board it leans on ----
+        var villainLayer = Region(rt, "VillainLayer", 232, 110);
+        var villain = BuildVillain(villainLayer, out var villainAnim, out var villainText);
+        var warning = BuildWarning(villainLayer);
 
         // ---- components ----
         var lines = manager.AddComponent<GridLines>(g =>
@@ -200,11 +204,12 @@ public static partial class GameSceneBuilder
             w.HiddenWordsObject = hiddenBanner.gameObject;
             w.HiddenWordsInfoText = hiddenText;
         });
-        lines.widthUnit = 60f;
 
         var popups = new GameObject("PopupLayer", rt);
         popups.transform.Stretch();
 
+        // Drawn under the board tutorial: on a first practice board, how to play comes first.
+        var practiceTut = BuildInteractiveTutorial(popups.transform, briefing);
         var boardTut = BuildBoardTutorial(popups.transform, briefing);
         var villainTut = BuildVillainTutorial(popups.transform);
         list.villainTutorial = villainTut.gameObject;
@@ -230,6 +235,7 @@ public static partial class GameSceneBuilder
             Lines = lines,
             BriefingPanel = briefing,
             BoardTutorial = boardTut,
+            InteractiveTutorial = practiceTut,
             VillainTutorial = villainTut,
         };
     }
@@ -293,20 +299,20 @@ public static partial class GameSceneBuilder
         var go = new GameObject("WordChip", parent);
         var bg = go.AddComponent<Image>();
         bg.color = Theme.BackgroundLight;
-        bg.cornerRadius = 38;
+        bg.cornerRadius = 32;
         bg.raycastTarget = false;
         var fx = new GameObject("FxPoint", go.transform);
         fx.transform.Place(Center, Vector2.Zero, new Vector2(10, 10));
         var fill = new GameObject("Fill", go.transform);
         fill.transform.Stretch();
         var fillImg = fill.AddComponent<Image>();
-        fillImg.cornerRadius = 38;
+        fillImg.cornerRadius = 32;
         fillImg.raycastTarget = false;
         fill.SetActive(false);
         var word = new GameObject("Word", go.transform);
         word.transform.Stretch(16, 4, 16, 4);
         var wt = word.AddComponent<Text>();
-        wt.fontSize = 38;
+        wt.fontSize = 34;
         wt.fontStyle = FontStyle.Bold;
         wt.color = Theme.TextOnDark;
         wt.shrinkToFit = true;
@@ -314,7 +320,7 @@ public static partial class GameSceneBuilder
         var mask = new GameObject("Mask", go.transform);
         mask.transform.Stretch(16, 4, 16, 4);
         var mt = mask.AddComponent<Text>();
-        mt.fontSize = 38;
+        mt.fontSize = 34;
         mt.fontStyle = FontStyle.Bold;
         mt.shrinkToFit = true;
         mt.minFontSize = 18;
@@ -328,10 +334,10 @@ public static partial class GameSceneBuilder
         si.cornerRadius = 3;
         si.raycastTarget = false;
         var check = new GameObject("Check", mark.transform);
-        check.transform.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(40, 40));
+        check.transform.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(38, 38));
         var ci = check.AddComponent<Image>();
         ci.color = Theme.Ink;
-        ci.cornerRadius = 20;
+        ci.cornerRadius = 19;
         ci.glyph = Icons.Check;
         ci.glyphColor = Theme.Surface;
         ci.glyphScale = 0.6f;
@@ -346,7 +352,7 @@ public static partial class GameSceneBuilder
     {
         var go = new GameObject("VillainTimeSlider", banner);
         go.transform.Place(new Vector2(1, 0.5f), new Vector2(-Theme.Margin, 0), new Vector2(330, 56));
-        var icon = Ui.Icon(go.transform, "Icon", Icons.Hourglass, new Vector2(0, 0.5f), new Vector2(0, 0), 48, Theme.Villain);
+        var icon = Ui.Icon(go.transform, "Icon", Icons.Villain, new Vector2(0, 0.5f), new Vector2(0, 0), 48, Theme.Villain);
         icon.transform.pivot = new Vector2(0, 0.5f);
         var track = Ui.Panel(go.transform, "Track", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(270, 26), Theme.BackgroundDeep, 13);
         track.raycastTarget = false;
@@ -367,8 +373,8 @@ public static partial class GameSceneBuilder
     private static GameObject BuildVillain(RectTransform rackRow, out Animator anim, out Text taunt)
     {
         var villain = new GameObject("VillainObj", rackRow);
-        villain.transform.Place(new Vector2(0, 0.5f), new Vector2(Theme.Margin + 80, 40), new Vector2(160, 160), new Vector2(0.5f, 0.5f));
-        var cape = Ui.Panel(villain.transform, "Cape", Center, new Vector2(0, 28), new Vector2(150, 110), Theme.Villain with { a = 0.85f }, 40);
+        villain.transform.Place(new Vector2(0, 0.5f), new Vector2(Theme.Margin + 80, -4), new Vector2(160, 160), new Vector2(0.5f, 0.5f));
+        var cape = Ui.Panel(villain.transform, "Cape", Center, new Vector2(0, 24), new Vector2(140, 96), Theme.Villain with { a = 0.85f }, 40);
         cape.raycastTarget = false;
         var head = Ui.Panel(villain.transform, "Head", Center, new Vector2(0, -10), new Vector2(140, 140), Color.Hex("#4B2C8F"), 70);
         head.raycastTarget = false;
@@ -376,14 +382,14 @@ public static partial class GameSceneBuilder
         head.outlineColor = Theme.Accent;
         var face = Ui.Icon(head.transform, "Face", Icons.Villain, Center, new Vector2(0, 4), 96, Theme.Surface);
         face.raycastTarget = false;
-        var bubble = Ui.Panel(villain.transform, "TauntBubble", new Vector2(1, 0.5f), new Vector2(440, -30), new Vector2(440, 110), Theme.Surface, 36);
+        var bubble = Ui.Panel(villain.transform, "TauntBubble", new Vector2(1, 0.5f), new Vector2(250, -6), new Vector2(250, 116), Theme.Surface, 30);
         bubble.raycastTarget = false;
         bubble.outlineThickness = 4;
         bubble.outlineColor = Theme.Villain;
         var tail = Ui.Panel(bubble.transform, "Tail", new Vector2(0, 0.5f), new Vector2(-6, 16), new Vector2(34, 34), Theme.Surface, 6);
         tail.transform.localRotation = 45;
         tail.raycastTarget = false;
-        taunt = Ui.FillLabel(bubble.transform, "VillainText", "", 34, Theme.Villain, FontStyle.Bold, 14);
+        taunt = Ui.FillLabel(bubble.transform, "VillainText", "", 32, Theme.Villain, FontStyle.Bold, 12);
         taunt.wrap = true;
         anim = villain.AddComponent<Animator>();
         anim.AddState("villainHidden", "hidden").AddState("happy").AddState("popout");

@@ -31,6 +31,27 @@ public static partial class GameSceneBuilder
         return tut;
     }
 
+    /// <summary>The practice board's walk through the power-ups, in text pages.</summary>
+    private static tutorialscreen BuildInteractiveTutorial(RectTransform layer, GameObject briefing)
+    {
+        var (panel, card, area) = TutorialFrame(layer, "InteractiveTutorial", "board.itut_title");
+        var pic = new GameObject("Picture", area);
+        pic.transform.Place(TopCenter, Vector2.Zero, new Vector2(840, 520));
+        PowerUpPicture(pic.transform);
+        var info = Ui.Label(area, "InfoText", "", TopCenter, new Vector2(0, 560), new Vector2(800, 260), Theme.BodySize, Theme.InkSoft);
+        info.wrap = true;
+        var tut = AddTutorial(panel, card, Array.Empty<GameObject>(), t =>
+        {
+            t.isWordSearch = true;
+            t.isOnboarding = true;
+            t.TutorialTexts = ["board.itut_text1", "board.itut_text2", "board.itut_text3"];
+            t.InfoText = info;
+            t.briefingPanel = briefing;
+        });
+        panel.SetActive(false);
+        return tut;
+    }
+
     private static tutorialscreen BuildVillainTutorial(RectTransform layer)
     {
         var (panel, card, slideArea) = TutorialFrame(layer, "VillainTutorial", "villain.tut_title");
@@ -65,9 +86,9 @@ public static partial class GameSceneBuilder
     private static tutorialscreen AddTutorial(GameObject panel, RectTransform card, GameObject[] slides, Action<tutorialscreen> flags)
     {
         tutorialscreen? tut = null;
-        var prev = Ui.IconButton(card, "PreviousButton", Icons.ChevronLeft, new Vector2(0, 1), new Vector2(60, -60), 120, Theme.BackgroundLight, Theme.TextOnDark, () => tut!.Previous(0));
-        var next = Ui.IconButton(card, "NextButton", Icons.ChevronRight, new Vector2(1, 1), new Vector2(-60, -60), 120, Theme.Secondary, Theme.TextOnDark, () => tut!.Next(1));
-        var start = Ui.Button(card, "StartButton", Localized.Get("board.tut_start"), new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(440, Theme.ButtonHeight), Theme.Primary,
+        var prev = Ui.IconButton(card, panel.name + "Previous", Icons.ChevronLeft, new Vector2(0, 1), new Vector2(60, -60), 120, Theme.BackgroundLight, Theme.TextOnDark, () => tut!.Previous(0));
+        var next = Ui.IconButton(card, panel.name + "Next", Icons.ChevronRight, new Vector2(1, 1), new Vector2(-60, -60), 120, Theme.Secondary, Theme.TextOnDark, () => tut!.Next(1));
+        var start = Ui.Button(card, panel.name + "Start", Localized.Get("board.tut_start"), new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(440, Theme.ButtonHeight), Theme.Primary,
             onClick: () => tut!.ContinueGame());
         tut = panel.AddComponent<tutorialscreen>(t =>
         {

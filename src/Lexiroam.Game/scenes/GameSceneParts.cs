@@ -32,4 +32,6 @@ public sealed class GameSceneParts
     public required GameObject BriefingPanel;
     public tutorialscreen? BoardTutorial;
     public tutorialscreen? VillainTutorial;
+    /// <summary>The practice board's tutorial (the countdown shows it on tutorial boards).</summary>
+    public tutorialscreen? InteractiveTutorial;
 }

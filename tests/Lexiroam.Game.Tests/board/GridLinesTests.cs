@@ -1,0 +1,74 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.board;
+using Lexiroam.Testing;
+
+namespace Lexiroam.Game.Tests.board;
+
+public class GridLinesTests
+{
+    private static readonly Color[] Palette = [Color.Hex("#111111"), Color.Hex("#222222"), Color.Hex("#333333"), Color.Hex("#444444")];
+
+    // Lines drawn (the stored setting), on a board screen whose line palette has four colours.
+    private static BoardFixture LinesOnFixture(params string[] words) =>
+        new(BoardFixture.Board(9, 9, words), beforeLoad: () =>
+        {
+            PlayerPrefs.SetInt("first_time_opening", 0);
+            PlayerPrefs.SetInt("line", 1);
+            SceneManager.sceneLoaded += UsePalette;
+        });
+
+    private static void UsePalette(Scene scene)
+    {
+        SceneManager.sceneLoaded -= UsePalette;
+        var lines = Component.FindObjectOfType<GridLines>()!;
+        lines.colors = Palette;
+    }
+
+    [Fact]
+    public void Found_words_keep_their_lines_in_the_palette_order_starting_from_the_second_colour()
+    {
+        string[] words = ["OTTER", "HERON", "FINCH", "EGRET", "ROBIN"];
+        using var f = LinesOnFixture(words);
+        var lines = GridLines.Instance!;
+        foreach (var w in words.Take(4)) f.DragWord(w);
+        Assert.Equal(4, lines.lineList.Count);
+        Assert.Equal([Palette[1], Palette[2], Palette[3], Palette[0]], lines.lineList.Select(l => l.startColor));
+        Assert.All(lines.lineList, l => Assert.Equal(1f, l.startWidth));
+        var first = f.CellsOf(words[0]);
+        Assert.Equal(Harness.CenterOf(first[0].gameObject), lines.lineList[0].GetPosition(0));
+        Assert.Equal(Harness.CenterOf(first[^1].gameObject), lines.lineList[0].GetPosition(1));
+        // With lines on the cells keep their blank background.
+        Assert.All(first, c => Assert.Equal(c.blankColor, c._image!.color));
+    }
+
+    [Fact]
+    public void With_lines_off_found_cells_take_the_found_colour_and_lines_are_thin()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));
+        var otter = f.CellsOf("OTTER");
+        f.H.Press(otter[0].name);
+        foreach (var c in otter.Skip(1)) f.H.MoveTo(c.name);
+        Assert.Equal(0.3f, GridLines.Instance!.currentLine!.startWidth);
+        f.H.Release();
+        Assert.All(otter, c => Assert.Equal(f.Hunt.gridLineColor, c._image!.color));
+        Assert.Empty(GridLines.Instance.lineList);
+    }
+
+    [Fact]
+    public void The_line_follows_the_finger_from_aligned_cell_to_aligned_cell()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER"));
+        f.H.Press("3-3");
+        f.H.MoveTo("3-5");
+        var line = GridLines.Instance!.currentLine!;
+        Assert.True(line.gameObject.activeSelf);
+        Assert.Equal(Harness.CenterOf(f.H.Find("3-3")), line.GetPosition(0));
+        Assert.Equal(Harness.CenterOf(f.H.Find("3-5")), line.GetPosition(1));
+        f.H.MoveTo("5-5");
+        Assert.Equal(Harness.CenterOf(f.H.Find("5-5")), line.GetPosition(1));
+        f.H.Release();
+        Assert.Null(GridLines.Instance.currentLine);
+    }
+}

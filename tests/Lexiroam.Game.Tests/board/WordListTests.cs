@@ -1,0 +1,169 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.board;
+
+namespace Lexiroam.Game.Tests.board;
+
+public class WordListTests
+{
+    [Fact]
+    public void A_hidden_six_letter_word_reveals_one_to_four_of_its_first_four_letters()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER"));
+        var masksWithTwo = new HashSet<string>();
+        for (int seed = 0; seed < 60; seed++)
+        {
+            Rng.SetMasterSeed(seed);
+            f.Hunt.HiddenWords.Add("PLANET");
+            f.List.SpawnWordCell("PLANET");
+            var cell = f.List.Cell(f.List.CellCount - 1);
+            var mask = cell.transform.GetChild(3);
+            Assert.True(mask.gameObject.activeSelf);
+            Assert.False(cell.transform.GetChild(2).gameObject.activeSelf);
+            var shown = mask.GetComponent<Text>()!.text;
+            int n = f.List.lettersToReveal;
+            Assert.InRange(n, 1, 4);
+            Assert.Equal(6, shown.Length);
+            Assert.Equal("__", shown[4..]);
+            Assert.All(shown[..4].Select((ch, i) => (ch, i)), p => Assert.True(p.ch == '_' || p.ch == "PLANET"[p.i]));
+            if (n == 2) masksWithTwo.Add(shown);
+            f.Hunt.HiddenWords.Clear();
+        }
+        Assert.Subset(new HashSet<string> { "P_____", "PL____", "_L____" }, masksWithTwo);
+        Assert.NotEmpty(masksWithTwo);
+    }
+
+    [Theory]
+    [InlineData(true, 1, true, "Find <color=yellow>1</color> hidden word in the puzzle")]
+    [InlineData(false, 2, true, "Find <color=yellow>0</color> hidden words in the puzzle")]
+    [InlineData(true, 0, false, "")]
+    public void The_hidden_word_banner_counts_the_hidden_words(bool hiddenOn, int hidden, bool shown, string text)
+    {
+        var board = BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH");
+        board.LevelHasHiddenWords = hiddenOn;
+        board.hiddenWords = hidden;
+        using var f = new BoardFixture(board);
+        Assert.Equal(shown, f.Hunt.HiddenWordsObject!.activeSelf);
+        Assert.Equal(text, f.Hunt.HiddenWordsInfoText!.text);
+    }
+
+    [Fact]
+    public void Finding_a_hidden_word_shows_it_in_full_and_marks_it()
+    {
+        var board = BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH");
+        board.LevelHasHiddenWords = true;
+        board.hiddenWords = 1;
+        using var f = new BoardFixture(board);
+        var hidden = f.Hunt.HiddenWords.Single();
+        int index = Enumerable.Range(0, f.List.CellCount).Single(i => f.List.Cell(i).transform.GetChild(3).gameObject.activeSelf);
+        Assert.Equal([index], f.List.HiddenWordIndexes);
+        f.DragWord(hidden);
+        var cell = f.List.Cell(index).transform;
+        Assert.False(cell.GetChild(3).gameObject.activeSelf);
+        Assert.True(cell.GetChild(2).gameObject.activeSelf);
+        Assert.True(cell.GetChild(4).gameObject.activeSelf);
+        Assert.Empty(f.Hunt.HiddenWords);
+        Assert.Empty(f.List.HiddenWordIndexes);
+        Assert.Contains(index, f.List.FoundWordIndexes);
+    }
+
+    [Fact]
+    public void A_long_word_list_scrolls_when_dragged()
+    {
+        string[] words = ["LION", "BEAR", "WOLF", "DEER", "HARE", "MOLE", "CROW", "DUCK", "FROG", "NEWT", "TOAD", "SWAN", "LYNX", "MINK", "SEAL", "ORCA"];
+        using var f = new BoardFixture(BoardFixture.Board(12, 12, words));
+        Assert.Equal(words.Length, f.List.CellCount);
+        var content = f.List.scrollViewContent!;
+        float before = content.worldRect.y;
+        var start = Lexiroam.Testing.Harness.CenterOf(f.H.Find("WordListPanel"));
+        f.H.PressAt(start);
+        f.H.MoveToPoint(start - new System.Numerics.Vector2(0, 150), frames: 6);
+        f.H.Release();
+        f.H.Advance(0.5f);
+        Assert.True(content.worldRect.y < before - 50, $"content moved from {before} to {content.worldRect.y}");
+        // The last chip can be brought into view, no further.
+        f.H.PressAt(start);
+        f.H.MoveToPoint(start - new System.Numerics.Vector2(0, 900), frames: 10);
+        f.H.Release();
+        f.H.Advance(1f);
+        var panel = f.H.Find("WordListPanel").transform.worldRect;
+        var last = f.List.Cell(f.List.CellCount - 1).transform.worldRect;
+        Assert.InRange(last.yMax, panel.y, panel.yMax + 1);
+    }
+
+    private static BoardData VillainBoard()
+    {
+        var b = BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH", "EGRET", "ROBIN");
+        b.hasVillain = true;
+        b.hideInterval = 4f;
+        return b;
+    }
+
+    private static BoardFixture VillainFixture() =>
+        new(VillainBoard(), beforeLoad: () => PlayerPrefs.SetInt(ScrollViewWords.HasFacedVillainKey, 1));
+
+    // Entrance 5 s, then the interval, then the 3.5 s warning.
+    private const float FirstVanish = 5f + 4f + 3.5f;
+
+    [Fact]
+    public void The_first_vanished_word_stays_away_ten_seconds_and_later_ones_the_interval()
+    {
+        using var f = VillainFixture();
+        var list = f.List;
+        f.H.Advance(FirstVanish - 0.2f);
+        Assert.False(list.hasHiddenWord);
+        f.H.Advance(0.4f);
+        Assert.True(list.hasHiddenWord);
+        Assert.Equal("vanish", list.Cell(list.curHiddenWord).GetComponent<Lexiroam.Engine.Animation.Animator>()!.CurrentStateName);
+        f.H.Advance(9.6f);
+        Assert.True(list.hasHiddenWord);
+        f.H.Advance(0.4f);
+        Assert.False(list.hasHiddenWord);
+        Assert.Equal(0, list.interventionCount);
+
+        f.H.Advance(4f + 3.5f + 0.2f);
+        Assert.True(list.hasHiddenWord);
+        f.H.Advance(3.6f);
+        Assert.True(list.hasHiddenWord);
+        f.H.Advance(0.4f);
+        Assert.False(list.hasHiddenWord);
+        Assert.Equal(2, list.VillainWordIndexes.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void Finding_a_word_while_one_is_vanished_wins_the_intervention(bool theVanishedOne, int interventions)
+    {
+        using var f = VillainFixture();
+        var list = f.List;
+        f.H.Advance(FirstVanish + 0.2f);
+        Assert.True(list.hasHiddenWord);
+        int gone = list.curHiddenWord;
+        int pick = theVanishedOne ? gone : Enumerable.Range(0, list.CellCount).First(i => i != gone);
+        var word = list.Cell(pick).transform.GetChild(2).GetComponent<Text>()!.text;
+        f.DragWord(word);
+        Assert.Equal(interventions, list.interventionCount);
+        Assert.True(list.hasIntervened);
+        Assert.False(list.hasHiddenWord);
+        Assert.False(list.timeSlider!.gameObject.activeSelf);
+        Assert.Equal("unvanish", list.Cell(gone).GetComponent<Lexiroam.Engine.Animation.Animator>()!.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_first_villain_board_opens_the_villain_tutorial_and_closing_it_lets_the_villain_in()
+    {
+        using var f = new BoardFixture(VillainBoard());
+        var tut = f.H.Find("VillainTutorial");
+        Assert.True(tut.activeSelf);
+        Assert.True(f.Hunt.isInterruptActive);
+        f.H.Tap("VillainTutorialNext");
+        f.H.Tap("VillainTutorialStart");
+        Assert.False(tut.activeSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt(ScrollViewWords.HasFacedVillainKey, 0));
+        Assert.False(f.Hunt.isInterruptActive);
+        f.H.Advance(FirstVanish + 0.2f);
+        Assert.True(f.List.hasHiddenWord);
+    }
+}
