@@ -38,7 +38,8 @@ public partial class WordHunt
         if (_finished) return;
         _finished = true;
 
-        if (uncoveredStory != null) uncoveredStory.text = Board.storyPart;
+        // Story pieces are authored as text keys; a plain text shows as it stands.
+        if (uncoveredStory != null) uncoveredStory.text = Board.storyPart.Length > 0 ? shell.Localized.Get(Board.storyPart) : "";
         var wallet = ResourceManager.instance;
         var results = GameCompletionManager.instance;
 

@@ -41,7 +41,7 @@ public partial class WordHunt
 
     private bool IsTutorialBoard => Board.isTutorialLevel;
 
-    private static bool LinesOn => (ResourceManager.instance?.linerend ?? BoardServices.LineRend) == 1;
+    private static bool LinesOn => BoardServices.LineRend == 1;
 
     private static void CountPowerUpUse()
     {
@@ -198,6 +198,8 @@ public partial class WordHunt
         var letters = new System.Text.StringBuilder(" ");
         foreach (var cell in highlightedObjects) letters.Append(LetterAt(cell).ToUpperInvariant());
         if (PreviewRackText != null) PreviewRackText.text = letters.ToString();
+        if (strikeEffect != null && highlightedObjects.Count > 0)
+            shell.ObjectPooler.PlaceOn(strikeEffect.gameObject, highlightedObjects[highlightedObjects.Count / 2].transform);
         strikeEffect?.Play();
         strikeAnim?.Play("flash");
         BoardServices.PlaySound("electricity");

@@ -48,8 +48,6 @@ public sealed class CountdownTimer : Component, IGuiHook
     private bool _timed;
     private bool _subscribed;
 
-    public bool IsTimedBoard => _timed;
-
     protected override void Awake() => instance ??= this;
 
     protected override void Start()
@@ -66,7 +64,7 @@ public sealed class CountdownTimer : Component, IGuiHook
         }
         drainingBar?.SetActive(!_timed);
         // Without a tutorial panel there is nobody to restart the clock, so the step is skipped.
-        if (PlayerPrefs.GetInt("tutorialOpened", 0) == 0 && Tutorial != null)
+        if (PlayerPrefs.GetInt(SessionKeys.TutorialOpened, 0) == 0 && Tutorial != null)
         {
             ShowTutorial(Tutorial);
         }

@@ -37,14 +37,14 @@ public sealed class UnlockLevelPopup : Component
     public Animator? StarsBlinkAnimation;
     public Text? starsCompletionInfoText;
     public ParticleBurst? celebrationEffect;
+    /// <summary>Repeats the last board's story piece on this popup.</summary>
+    public Text? storyText;
 
     private float timeCompleted;
     private int PowerUpsUsed;
     private int flames;
     private int UnlockedBooks;
     private bool _subscribed;
-
-    public string LastStoryKey { get; private set; } = "";
 
     protected override void Awake() => instance = this;
 
@@ -88,7 +88,6 @@ public sealed class UnlockLevelPopup : Component
         if (storyKey.Length > 0)
         {
             PlayerPrefs.SetInt(storyKey, 1);
-            LastStoryKey = storyKey;
             Log.Info(storyKey + " book has been unlocked");
             UnlockedBooks += 1;
             PlayerPrefs.SetInt(SessionKeys.UnlockedBooks, UnlockedBooks);
@@ -117,6 +116,7 @@ public sealed class UnlockLevelPopup : Component
         }
 
         ResultPopupEffects.ShowStars(this, starsObj, GameCompletionManager.instance?.earnedStars ?? 0);
+        if (storyText != null) storyText.text = WordHunt.instance?.uncoveredStory?.text ?? "";
         if (wallet != null) wallet.scene = 3;
         timer?.SetActive(false);
         winPopup?.SetActive(true);

@@ -38,8 +38,6 @@ public sealed class WinPopUp : Component
     private int PowerUpsUsed;
     private int flames;
 
-    public int Flames => flames;
-
     protected override void Awake() => instance = this;
 
     protected override void OnEnable() => GameEvents.OnBoardCompleted += ShowWinPopup;

@@ -39,7 +39,7 @@ public static partial class GameSceneBuilder
         BuildHintLine(parts);
 
         var popups = parts.PopupLayer;
-        BuildWinPopup(popups, clock);
+        BuildWinPopup(popups, clock, parts.WordHunt);
         BuildGameOverPopup(popups, parts);
         BuildUnlockPopup(popups, clock);
         wh.TimeLogic = clock.ClockPill;
@@ -67,10 +67,10 @@ public static partial class GameSceneBuilder
         // Untimed boards: the bar drains over 150 s; the stars beside it show what is still in reach.
         var barRoot = Ui.Child(area, "DrainingBar");
         barRoot.transform.Stretch();
-        var elapsed = Ui.Label(barRoot.transform, "ElapsedText", "0:00", new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(130, 60),
+        var elapsed = Ui.Label(barRoot.transform, "ElapsedText", "0:00", new Vector2(0, 0.5f), new Vector2(268, 0), new Vector2(120, 60),
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleRight);
         elapsed.transform.pivot = new Vector2(1, 0.5f);
-        var track = Ui.Panel(barRoot.transform, "BarTrack", new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(560, 44), Theme.BackgroundDeep, 22);
+        var track = Ui.Panel(barRoot.transform, "BarTrack", new Vector2(0, 0.5f), new Vector2(284, 0), new Vector2(420, 44), Theme.BackgroundDeep, 22);
         track.transform.pivot = new Vector2(0, 0.5f);
         track.outlineThickness = 3;
         track.outlineColor = Theme.BackgroundLight;
@@ -84,14 +84,14 @@ public static partial class GameSceneBuilder
             var tick = Ui.Panel(track.transform, "BarTick" + i, new Vector2(i / 3f, 0.5f), Vector2.Zero, new Vector2(5, 44), Theme.Surface.WithAlpha(0.8f), 2);
             tick.raycastTarget = false;
         }
-        var starsBox = Ui.Panel(barRoot.transform, "StarIndicator", new Vector2(0, 0.5f), new Vector2(750, 0), new Vector2(190, 70), Theme.BackgroundDeep, 35);
+        var starsBox = Ui.Panel(barRoot.transform, "StarIndicator", new Vector2(0, 0.5f), new Vector2(720, 0), new Vector2(176, 70), Theme.BackgroundDeep, 35);
         starsBox.transform.pivot = new Vector2(0, 0.5f);
         var indicators = new GameObject[3];
         for (int n = 1; n <= 3; n++)
         {
             var group = Ui.Child(starsBox.transform, "Stars" + n);
             group.transform.Stretch();
-            float size = 46, gap = 52;
+            float size = 44, gap = 50;
             for (int s = 0; s < 3; s++)
             {
                 bool lit = s < n;
@@ -103,11 +103,13 @@ public static partial class GameSceneBuilder
         }
 
         // The freeze badge and its dust, over the clock on every board.
-        var freezeBadge = Ui.IconButton(area, "FreezeBadge", Icons.Freeze, new Vector2(0, 0.5f), new Vector2(60, 0), 90, SessionClips.FreezeBlue, Theme.Ink);
-        freezeBadge.transform.pivot = new Vector2(0, 0.5f);
-        freezeBadge.interactable = false;
-        freezeBadge.disabledTint = Color.white;
-        ((Image)freezeBadge.targetGraphic!).raycastTarget = false;
+        var freezeBadge = Ui.Panel(area, "FreezeBadge", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(92, 92), SessionClips.FreezeBlue, 46);
+        freezeBadge.glyph = Icons.Freeze;
+        freezeBadge.glyphColor = Theme.BackgroundDeep;
+        freezeBadge.glyphScale = 0.56f;
+        freezeBadge.outlineThickness = 4;
+        freezeBadge.outlineColor = Theme.Surface;
+        freezeBadge.raycastTarget = false;
         var freezeAnim = freezeBadge.gameObject.AddComponent<Animator>();
         freezeAnim.AddState("hiddenBadge", "StopTimerHidden").AddState("StopTimer").AddState("StopTimerOff");
         var dust = Ui.Child(area, "FreezeDust");
@@ -139,7 +141,7 @@ public static partial class GameSceneBuilder
             t.timerFillImage = fill;
             t.stars = indicators;
             t.clockAnimation = clockAnim;
-            t.wordsGrid = parts.BoardArea.gameObject;
+            t.wordsGrid = parts.WordHunt.GridBoardParent?.gameObject;
             t.wordsToFind = parts.WordListArea.gameObject;
             t.Tutorial = parts.BoardTutorial?.gameObject;
         });
@@ -162,10 +164,10 @@ public static partial class GameSceneBuilder
         var container = Ui.Child(area, "PowerUpsContainer");
         container.transform.Stretch();
 
-        const float size = 112, pitch = 186;
+        const float size = 100, pitch = 186;
         (Button button, GameObject count, Text countText, GameObject lockObj, Animator anim) Make(string id, string glyph, int slot, Color color, Color glyphColor)
         {
-            var b = Ui.IconButton(container.transform, id + "Button", glyph, new Vector2(0.5f, 0f), new Vector2((slot - 2) * pitch, 4), size, color, glyphColor);
+            var b = Ui.IconButton(container.transform, id + "Button", glyph, new Vector2(0.5f, 0f), new Vector2((slot - 2) * pitch, 0), size, color, glyphColor);
             b.transform.pivot = TopCenter;
             var img = (Image)b.targetGraphic!;
             img.outlineThickness = 5;
@@ -173,13 +175,13 @@ public static partial class GameSceneBuilder
             img.glyphScale = 0.48f;
             var anim = b.gameObject.AddComponent<Animator>();
             anim.AddState("idle").AddState("notifier", next: "idle").AddState("informer", next: "idle");
-            var badge = Ui.Panel(b.transform, id + "Count", new Vector2(1, 0), new Vector2(10, -8), new Vector2(52, 52), Theme.Accent, 26);
+            var badge = Ui.Panel(b.transform, id + "Count", new Vector2(1, 0), new Vector2(12, -4), new Vector2(48, 48), Theme.Accent, 24);
             badge.transform.pivot = new Vector2(1, 0);
             badge.raycastTarget = false;
             badge.outlineThickness = 3;
             badge.outlineColor = Theme.BackgroundDeep;
             var countText = Ui.FillLabel(badge.transform, id + "CountText", "0", Theme.TinySize, Theme.Ink, FontStyle.Bold, 4);
-            var lockBadge = Ui.Panel(b.transform, id + "Lock", new Vector2(1, 0), new Vector2(10, -8), new Vector2(52, 52), Theme.InkSoft, 26);
+            var lockBadge = Ui.Panel(b.transform, id + "Lock", new Vector2(1, 0), new Vector2(12, -4), new Vector2(48, 48), Theme.InkSoft, 24);
             lockBadge.transform.pivot = new Vector2(1, 0);
             lockBadge.raycastTarget = false;
             lockBadge.glyph = Icons.Lock;
@@ -197,6 +199,13 @@ public static partial class GameSceneBuilder
         var bomb = Make("Bomb", Icons.Bomb, 3, Theme.Danger, Theme.TextOnDark);
         var freeze = Make("Freeze", Icons.Freeze, 4, FreezeColor, Theme.TextOnDark);
         swap.count.AddComponent<SwapsLeftLabel>(l => l.label = swap.countText);
+        if (parts.BoardTutorial != null)
+        {
+            // The board tutorial points at the word list and shows demo counts on the bar from its second page.
+            parts.BoardTutorial.wordsToFind = parts.WordListArea.gameObject;
+            parts.BoardTutorial.freezeCountText = freeze.countText;
+            parts.BoardTutorial.strikeOutCountText = strike.countText;
+        }
 
         wh.ScopeWordText = scope.countText;
         wh.strikeOutText = strike.countText;
@@ -246,13 +255,13 @@ public static partial class GameSceneBuilder
     private static void BuildBombBadge(GameSceneParts parts)
     {
         var wh = parts.WordHunt;
-        var badge = Ui.Panel(parts.ClockArea, "BombBadge", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(176, 92), Theme.Danger, 46);
+        var badge = Ui.Panel(parts.ClockArea, "BombBadge", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(156, 92), Theme.Danger, 46);
         badge.transform.pivot = new Vector2(1, 0.5f);
         badge.raycastTarget = false;
         badge.outlineThickness = 4;
         badge.outlineColor = Theme.Accent;
-        Ui.Icon(badge.transform, "BombIcon", Icons.Bomb, new Vector2(0, 0.5f), new Vector2(24, 0), 50, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
-        var countdown = Ui.Label(badge.transform, "BombCountdown", "15", new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(90, 76),
+        Ui.Icon(badge.transform, "BombIcon", Icons.Bomb, new Vector2(0, 0.5f), new Vector2(18, 0), 48, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
+        var countdown = Ui.Label(badge.transform, "BombCountdown", "15", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(80, 76),
             Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleRight);
         countdown.transform.pivot = new Vector2(1, 0.5f);
         var anim = badge.gameObject.AddComponent<Animator>();
@@ -264,7 +273,7 @@ public static partial class GameSceneBuilder
     private static void BuildStrikeEffects(GameSceneParts parts)
     {
         var wh = parts.WordHunt;
-        var flash = Ui.Fill(parts.BoardArea, "StrikeFlash", Theme.Surface, 0, Theme.Corner);
+        var flash = Ui.Panel(parts.BoardArea, "StrikeFlash", Center, Vector2.Zero, new Vector2(BoardSide, BoardSide), Theme.Surface, Theme.CornerLarge);
         flash.raycastTarget = false;
         var anim = flash.gameObject.AddComponent<Animator>();
         anim.AddState("strikeIdle", "idle").AddState("strikeFlash", "flash");
@@ -272,7 +281,7 @@ public static partial class GameSceneBuilder
         sparks.transform.Place(Center, Vector2.Zero, new Vector2(10, 10));
         wh.strikeEffect = sparks.AddComponent<ParticleBurst>(p =>
         {
-            p.count = 46;
+            p.count = 40;
             p.lifetime = 0.9f;
             p.speedMin = 300;
             p.speedMax = 900;
@@ -306,8 +315,8 @@ public static partial class GameSceneBuilder
 
     private static void BuildHintLine(GameSceneParts parts)
     {
-        var line = Ui.Label(parts.PowerUpBar, "HintLine", "", new Vector2(0.5f, 1f), new Vector2(0, 2), new Vector2(1000, 40),
-            Theme.TinySize, Theme.TextOnDarkSoft, FontStyle.Normal);
+        var line = Ui.Label(parts.PowerUpBar, "HintLine", "", new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(1000, 30),
+            Theme.TinySize - 2, Theme.TextOnDarkSoft, FontStyle.Normal);
         line.transform.pivot = new Vector2(0.5f, 1f);
         line.gameObject.AddComponent<HintSystem>(h =>
         {
@@ -361,10 +370,10 @@ public static partial class GameSceneBuilder
     {
         var row = Ui.Panel(card, prefix + "Progress", TopCenter, new Vector2(0, y), new Vector2(820, 84), Theme.BackgroundDeep, 42);
         row.transform.pivot = TopCenter;
-        var star = Ui.Icon(row.transform, prefix + "ProgressStar", Icons.Star, new Vector2(0, 0.5f), new Vector2(60, 0), 54, Theme.Star);
+        var star = Ui.Icon(row.transform, prefix + "ProgressStar", Icons.Star, new Vector2(0, 0.5f), new Vector2(34, 0), 54, Theme.Star);
         var blink = star.gameObject.AddComponent<Animator>();
         blink.AddState("StarIdle").AddState("starBlink");
-        var label = Ui.Label(row.transform, prefix + "ProgressText", "", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(690, 70),
+        var label = Ui.Label(row.transform, prefix + "ProgressText", "", new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(680, 70),
             Theme.SmallSize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         label.transform.pivot = new Vector2(0, 0.5f);
         return (blink, label);
@@ -375,12 +384,22 @@ public static partial class GameSceneBuilder
         var row = Ui.Panel(card, name + "Row", TopCenter, new Vector2(0, y), new Vector2(820, 92), Theme.SurfaceDim, Theme.Corner);
         row.transform.pivot = TopCenter;
         Ui.Icon(row.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(64, 0), 52, glyphColor);
-        Ui.Label(row.transform, name + "Caption", caption, new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(430, 70),
+        Ui.Label(row.transform, name + "Caption", caption, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(400, 70),
             Theme.BodySize - 6, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft).transform.pivot = new Vector2(0, 0.5f);
         var value = Ui.Label(row.transform, name + "Text", "0", new Vector2(1, 0.5f), new Vector2(-34, 0), new Vector2(300, 70),
             Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
         value.transform.pivot = new Vector2(1, 0.5f);
         return value;
+    }
+
+    /// <summary>A heart with the "+1" badge that is the reward picture (shown only when a heart is given).</summary>
+    private static GameObject HeartReward(RectTransform row, string prefix)
+    {
+        Ui.Icon(row, prefix + "Heart", Icons.Heart, new Vector2(0, 0.5f), new Vector2(40, 0), 72, Theme.Heart);
+        var plus = Ui.Panel(row, prefix + "HeartPlus", new Vector2(0, 0.5f), new Vector2(100, -18), new Vector2(72, 48), Theme.Heart, 24);
+        plus.raycastTarget = false;
+        Ui.FillLabel(plus.transform, prefix + "HeartPlusText", "+1", Theme.SmallSize - 4, Theme.TextOnDark, FontStyle.Bold, 2);
+        return plus.gameObject;
     }
 
     private static void LeaveBoard()
@@ -396,10 +415,23 @@ public static partial class GameSceneBuilder
         else SceneManager.LoadScene(WordHunt.GameSceneName);
     }
 
-    private static void BuildWinPopup(RectTransform layer, ClockParts clock)
+    private static Text StoryPiece(RectTransform card, string name, float y)
+    {
+        var panel = Ui.Panel(card, name + "Panel", TopCenter, new Vector2(0, y), new Vector2(820, 150), Theme.Secondary.WithAlpha(0.12f), Theme.Corner);
+        panel.transform.pivot = TopCenter;
+        panel.outlineThickness = 3;
+        panel.outlineColor = Theme.Secondary.WithAlpha(0.5f);
+        Ui.Icon(panel.transform, name + "Icon", Icons.Book, new Vector2(0, 0.5f), new Vector2(30, 0), 48, Theme.SecondaryDark);
+        var text = Ui.Label(panel.transform, name, "", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(690, 130),
+            Theme.SmallSize - 6, Theme.Ink, FontStyle.Normal, TextAnchor.MiddleLeft);
+        text.transform.pivot = new Vector2(0, 0.5f);
+        return text;
+    }
+
+    private static void BuildWinPopup(RectTransform layer, ClockParts clock, WordHunt wh)
     {
         var dim = Dimmer(layer, "WinPopup");
-        var card = Card(dim, "WinCard", 1180).transform;
+        var card = Card(dim, "WinCard", 1350).transform;
         var title = Ui.Label(card, "LevelDoneText", "", TopCenter, new Vector2(0, 48), new Vector2(820, 100), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
         title.transform.pivot = TopCenter;
         var stars = StarRow(card, "Win", 170);
@@ -410,13 +442,14 @@ public static partial class GameSceneBuilder
 
         var heartRow = Ui.Panel(card, "WinHeartRow", TopCenter, new Vector2(0, 826), new Vector2(820, 110), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
         heartRow.transform.pivot = TopCenter;
-        var heart = Ui.Icon(heartRow.transform, "WinHeart", Icons.Heart, new Vector2(0, 0.5f), new Vector2(70, 0), 70, Theme.Heart);
-        Ui.Label(heart.transform, "WinHeartPlus", "+1", new Vector2(1, 1), new Vector2(20, 0), new Vector2(70, 50), Theme.SmallSize, Theme.Heart, FontStyle.Bold);
-        var flames = Ui.Label(heartRow.transform, "WinFlamesText", "A flame for your next board!", new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(450, 80),
+        var heart = HeartReward(heartRow.transform, "Win");
+        var flames = Ui.Label(heartRow.transform, "WinFlamesText", "A flame for your next board!", new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(420, 80),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         flames.transform.pivot = new Vector2(0, 0.5f);
         var reward = Ui.Button(heartRow.transform, "WinRewardButton", "+2", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(170, 84), Theme.Secondary);
         reward.transform.pivot = new Vector2(1, 0.5f);
+
+        wh.uncoveredStory = StoryPiece(card, "WinStory", 956);
 
         var exit = Ui.IconButton(card, "WinExitButton", Icons.Home, new Vector2(0, 1), new Vector2(70, -60), 140, Theme.BackgroundLight);
         exit.transform.pivot = new Vector2(0, 1);
@@ -434,7 +467,7 @@ public static partial class GameSceneBuilder
             w.PowerUpsUsedText = used;
             w.XpEarnedText = xp;
             w.FlamesText = flames;
-            w.img = heart.gameObject;
+            w.img = heart;
             w.RewardButton = reward.gameObject;
             w.starsObj = stars;
             w.StarsBlinkAnimation = blink;
@@ -453,7 +486,7 @@ public static partial class GameSceneBuilder
     private static void BuildGameOverPopup(RectTransform layer, GameSceneParts parts)
     {
         var dim = Dimmer(layer, "GameOverPopup");
-        var card = Card(dim, "GameOverCard", 1000).transform;
+        var card = Card(dim, "GameOverCard", 880).transform;
         var badge = Ui.Panel(card, "GameOverBadge", TopCenter, new Vector2(0, 50), new Vector2(190, 190), Theme.Danger, 95);
         badge.transform.pivot = TopCenter;
         badge.glyph = Icons.Hourglass;
@@ -465,7 +498,7 @@ public static partial class GameSceneBuilder
         var offer = Ui.Panel(card, "GameOverOffer", TopCenter, new Vector2(0, 500), new Vector2(820, 110), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
         offer.transform.pivot = TopCenter;
         Ui.Icon(offer.transform, "GameOverHeart", Icons.Heart, new Vector2(0, 0.5f), new Vector2(70, 0), 64, Theme.Heart);
-        Ui.Label(offer.transform, "GameOverOfferText", "Spend 1 flame for 20 more seconds", new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(660, 80),
+        Ui.Label(offer.transform, "GameOverOfferText", "Spend 1 flame for 20 more seconds", new Vector2(0, 0.5f), new Vector2(160, 0), new Vector2(630, 80),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft).transform.pivot = new Vector2(0, 0.5f);
 
         var exit = Ui.Button(card, "GameOverExitButton", "Leave", new Vector2(0, 1), new Vector2(70, -70), new Vector2(340, 140), Theme.BackgroundLight);
@@ -489,13 +522,13 @@ public static partial class GameSceneBuilder
     private static void BuildUnlockPopup(RectTransform layer, ClockParts clock)
     {
         var dim = Dimmer(layer, "UnlockPopup");
-        var card = Card(dim, "UnlockCard", 1400).transform;
+        var card = Card(dim, "UnlockCard", 1560).transform;
         var title = Ui.Label(card, "UnlockTitle", "Chapter complete!", TopCenter, new Vector2(0, 44), new Vector2(820, 100), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
         title.transform.pivot = TopCenter;
         var book = Ui.Panel(card, "UnlockBook", TopCenter, new Vector2(0, 150), new Vector2(560, 70), Theme.Secondary, 35);
         book.transform.pivot = TopCenter;
         Ui.Icon(book.transform, "UnlockBookIcon", Icons.Book, new Vector2(0, 0.5f), new Vector2(50, 0), 44, Theme.TextOnDark);
-        Ui.Label(book.transform, "UnlockBookText", "New story unlocked!", new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(450, 60),
+        Ui.Label(book.transform, "UnlockBookText", "New story unlocked!", new Vector2(0, 0.5f), new Vector2(116, 0), new Vector2(420, 60),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft).transform.pivot = new Vector2(0, 0.5f);
         var stars = StarRow(card, "Unlock", 250);
         var (blink, info) = ProgressLine(card, "Unlock", 480);
@@ -507,13 +540,14 @@ public static partial class GameSceneBuilder
 
         var heartRow = Ui.Panel(card, "UnlockHeartRow", TopCenter, new Vector2(0, 998), new Vector2(820, 110), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
         heartRow.transform.pivot = TopCenter;
-        var heart = Ui.Icon(heartRow.transform, "UnlockHeart", Icons.Heart, new Vector2(0, 0.5f), new Vector2(70, 0), 70, Theme.Heart);
-        Ui.Label(heart.transform, "UnlockHeartPlus", "+1", new Vector2(1, 1), new Vector2(20, 0), new Vector2(70, 50), Theme.SmallSize, Theme.Heart, FontStyle.Bold);
-        var flames = Ui.Label(heartRow.transform, "UnlockFlamesText", "A flame for your journey!", new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(450, 80),
+        var heart = HeartReward(heartRow.transform, "Unlock");
+        var flames = Ui.Label(heartRow.transform, "UnlockFlamesText", "A flame for your journey!", new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(420, 80),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         flames.transform.pivot = new Vector2(0, 0.5f);
         var flamesReward = Ui.Button(heartRow.transform, "FlamesRewardButton", "+2", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(170, 84), Theme.Secondary);
         flamesReward.transform.pivot = new Vector2(1, 0.5f);
+
+        var story = StoryPiece(card, "UnlockStory", 1128);
 
         var next = Ui.Button(card, "UnlockContinueButton", "Continue", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 140), Theme.Primary, fontSize: Theme.BodySize + 4);
         next.transform.pivot = new Vector2(0.5f, 1);
@@ -531,13 +565,14 @@ public static partial class GameSceneBuilder
             p.speedMax = 1200;
             p.gravity = 1400;
             p.drag = 0.8f;
-            p.startSize = 24;
-            p.endSize = 14;
+            p.startSize = 34;
+            p.endSize = 22;
             p.shape = ParticleShape.Square;
             p.direction = -90;
             p.spreadAngle = 140;
             p.spinSpeed = 540;
             p.palette = SessionClips.Confetti;
+            p.endColor = Color.white.WithAlpha(0.85f);
         });
 
         var popup = dim.transform.parent!.gameObject.AddComponent<UnlockLevelPopup>(u =>
@@ -551,12 +586,13 @@ public static partial class GameSceneBuilder
             u.CoinsText = coins;
             u.XpEarnedText = xp;
             u.FlamesRewardButton = flamesReward.gameObject;
-            u.FlamesImage = heart.gameObject;
+            u.FlamesImage = heart;
             u.coinsRewardButton = coinsReward.gameObject;
             u.starsObj = stars;
             u.StarsBlinkAnimation = blink;
             u.starsCompletionInfoText = info;
             u.celebrationEffect = celebration;
+            u.storyText = story;
         });
         coinsReward.onClick.AddListener(popup.CoinReward);
         flamesReward.onClick.AddListener(popup.flameReward);

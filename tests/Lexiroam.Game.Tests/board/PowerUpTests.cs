@@ -91,6 +91,7 @@ public class PowerUpTests
         Assert.Equal(2, f.Hunt._completedWords);
         Assert.Equal(0, PlayerPrefs.GetInt("strikeout"));
         Assert.True(f.Shown("StrikeLock"));
+        Assert.Equal(1, f.Wallet.PowerUpsUsed);
         f.H.Advance(0.9f);
         Assert.False(f.Shown("WinPopup"));
         f.H.Advance(0.2f);
@@ -156,5 +157,35 @@ public class PowerUpTests
         Assert.All(f.Hunt.RandomTextObjs, c => Assert.DoesNotContain(c, f.Hunt.selectedObjects));
         f.DragWord(rest[0]);
         Assert.Contains(rest[0], f.Hunt.foundWords);
+    }
+
+    [Fact]
+    public void No_automatic_hint_comes_while_the_briefing_is_being_read()
+    {
+        using var f = new SessionFixture(HintBoard(5, "OTTER", "HERON", "FINCH"), beginPlay: false);
+        f.H.Load(WordHunt.GameSceneName);
+        Assert.True(f.Shown("BriefingPanel"));
+        f.H.Advance(10f);
+        Assert.Equal(0, f.Hunt.huntIndex);
+        f.BeginPlay();
+        f.H.Advance(4.2f);
+        Assert.Equal(1, f.Hunt.huntIndex);
+    }
+
+    [Fact]
+    public void A_swap_during_a_bomb_hides_the_new_fillers_and_the_bomb_still_brings_every_cell_back()
+    {
+        var board = SessionFixture.Board(8, 8, "OTTER", "HERON", "FINCH");
+        using var f = new SessionFixture(board, () => PlayerPrefs.SetInt("explode", 1));
+        var oldFillers = f.Hunt.RandomTextObjs.ToList();
+        f.H.Tap("BombButton");
+        f.H.Tap("SwapButton");
+        var wordCells = f.Hunt.wordScopes.entries.SelectMany(e => e.letterCells).ToHashSet();
+        Assert.All(f.Hunt.RandomTextObjs, c => Assert.True(c.isExploded));
+        Assert.All(wordCells, c => Assert.False(c.isExploded));
+        Assert.All(oldFillers.Where(c => !f.Hunt.RandomTextObjs.Contains(c)), c => Assert.False(c.isExploded));
+        f.H.Advance(15.2f);
+        Assert.False(f.Hunt.hasExploded);
+        foreach (var cell in f.Hunt.cellGrid) Assert.False(cell.isExploded);
     }
 }

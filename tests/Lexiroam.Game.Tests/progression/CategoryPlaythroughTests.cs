@@ -33,6 +33,9 @@ public class CategoryPlaythroughTests
             Assert.Equal(3 * (k + 1), PlayerPrefs.GetInt(M + "Coast_stars"));
             Assert.Equal(points, PlayerPrefs.GetInt(M + "_ws"));
             Assert.Equal(4, PlayerPrefs.GetInt("heartPoints"));
+            var story = f.H.Get<Text>(k < 9 ? "WinStory" : "UnlockStory").text;
+            Assert.Equal(Lexiroam.Game.shell.Localized.Get(board.storyPart), story);
+            Assert.NotEqual(board.storyPart, story);
             if (k < 9)
             {
                 // Nine three-star boards already make the 27 the next category needs.

@@ -85,6 +85,26 @@ public class ResultsTests
     }
 
     [Fact]
+    public void Replaying_the_last_board_leaves_a_next_category_in_progress_alone_and_reports_the_real_total()
+    {
+        using var f = new SessionFixture(store: () =>
+        {
+            PlayerPrefs.SetInt(M + "Coast", 10);
+            PlayerPrefs.SetInt(M + "Coast_stars", 27);
+            PlayerPrefs.SetInt(M + "Coast_9", 3);
+            DataSaver.SaveCategoryData(M, "Market Town", 3);
+        }, beginPlay: false);
+        f.Choose("Coast", 9);
+        f.LoadBoard();
+        f.FindAll();
+        Assert.Equal(3, DataSaver.ReadCategoryCurrentIndexValues(M + "Market Town"));
+        Assert.Equal(10, PlayerPrefs.GetInt(M + "Coast"));
+        Assert.Equal(27, PlayerPrefs.GetInt(M + "Coast_stars"));
+        Assert.True(f.Shown("UnlockPopup"));
+        Assert.Equal("A new chapter is open!", f.H.Get<Text>("UnlockProgressText").text);
+    }
+
+    [Fact]
     public void The_last_board_of_a_mission_moves_play_to_the_next_mission()
     {
         using var f = new SessionFixture(store: () => PlayerPrefs.SetInt(M + "Old City", 9), beginPlay: false);

@@ -1,0 +1,63 @@
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.scenes;
+
+namespace Lexiroam.Game.Tests.progression;
+
+public class SessionWidgetsTests
+{
+    [Fact]
+    public void The_tips_line_shows_a_localized_tip_and_changes_it_at_its_interval()
+    {
+        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"));
+        var tips = f.H.Get<HintSystem>("HintLine");
+        var label = f.H.Get<Text>("HintLine");
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 12; i++)
+        {
+            Assert.Contains(tips.CurrentHintKey, GameSceneBuilder.SessionHintKeys);
+            Assert.NotEqual(tips.CurrentHintKey, label.text);
+            Assert.Equal(Lexiroam.Game.shell.Localized.Get(tips.CurrentHintKey), label.text);
+            seen.Add(tips.CurrentHintKey);
+            f.H.Advance(tips.InvervalSeconds);
+        }
+        Assert.True(seen.Count > 1);
+    }
+
+    [Fact]
+    public void The_glass_lands_exactly_on_its_letter_and_is_back_at_rest_a_moment_later()
+    {
+        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"), () => PlayerPrefs.SetInt("spywordPoints", 1));
+        var glass = MagnifyGlass.instance!;
+        var rest = glass.DefaultPosition;
+        f.H.Tap("ScopeButton");
+        Assert.True(glass.isSearching);
+        var target = glass.letterTarget!;
+        Assert.Same(f.Hunt.wordScopes.entries[0].letterCells[0].gameObject, target);
+        while (glass.isSearching) f.H.Step();
+        Assert.Equal(target.transform.worldRect.center, glass.transform.anchoredPosition);
+        Assert.Equal("found", glass.GetComponent<Animator>()!.CurrentStateName);
+        f.H.Advance(0.85f);
+        Assert.NotEqual(rest, glass.transform.anchoredPosition);
+        f.H.Advance(0.1f);
+        Assert.Equal(rest, glass.transform.anchoredPosition);
+        Assert.Equal(f.Hunt.scopeColor, target.GetComponent<Lexiroam.Game.board.LetterObjectScript>()!._image!.color);
+    }
+
+    [Theory]
+    [InlineData(3, 4, true)]
+    [InlineData(4, 4, false)]
+    public void The_win_popup_tops_hearts_up_to_four(int hearts, int after, bool given)
+    {
+        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER"), () => PlayerPrefs.SetInt("heartPoints", hearts));
+        // Hearts gained during the board do not count: the popup compares with the count taken at the start.
+        PlayerPrefs.SetInt("heartPoints", 0);
+        f.FindAll();
+        Assert.Equal(given ? after : 0, PlayerPrefs.GetInt("heartPoints"));
+        Assert.Equal(given, f.Shown("WinHeartPlus"));
+        Assert.Equal(given ? "A flame for your next board!" : "Your flames are full!", f.H.Get<Text>("WinFlamesText").text);
+        Assert.False(f.Shown("WinRewardButton"));
+    }
+}
