@@ -14,6 +14,9 @@ public sealed class LevelXpData
     /// <summary>Experience waiting for the level bar.</summary>
     public int UnassignedExperience;
 
+    /// <summary>Authored switch read by the per-screen experience reward; nothing in the game sets it.</summary>
+    public bool hasAssignedExperiece;
+
     /// <summary>A fresh run starts with nothing pending.</summary>
     public static void Reset() => Shared = new LevelXpData();
 }

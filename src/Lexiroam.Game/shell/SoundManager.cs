@@ -1,3 +1,4 @@
+using Lexiroam.Game.board;
 using Lexiroam.Engine.Audio;
 using Lexiroam.Engine.Core;
 
@@ -14,12 +15,6 @@ public sealed class SoundManager : Component
     public const string InGame = "InGame";
 
     public static SoundManager? instance;
-
-    /// <summary>
-    /// Raised after the effects switch flips, for the board's event hub; it is connected once at boot
-    /// (<c>SoundManager.soundFxToggled = GameEvents.OnToggleSoundFXMethod</c>).
-    /// </summary>
-    public static Action? soundFxToggled;
 
     /// <summary>The authored list, searched in order: with two entries of a name only the first is used.</summary>
     public Sound[] sounds = Array.Empty<Sound>();
@@ -206,7 +201,7 @@ public sealed class SoundManager : Component
     public void ToggleSoundFX()
     {
         _muteSoundFx = !_muteSoundFx;
-        soundFxToggled?.Invoke();
+        GameEvents.OnToggleSoundFXMethod();
     }
 
     public bool IsBackgroundMusicMuted() => _muteBackgroundMusic;

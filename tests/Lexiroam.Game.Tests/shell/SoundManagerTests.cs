@@ -1,3 +1,4 @@
+using Lexiroam.Game.board;
 using Lexiroam.Engine.Audio;
 using Lexiroam.Engine.Core;
 using Lexiroam.Game.shell;
@@ -197,20 +198,14 @@ public class SoundManagerTests
         var (h, _, m) = Start();
         using var __ = h;
         int told = 0;
-        SoundManager.soundFxToggled = () => told++;
-        try
-        {
-            m.ToggleSoundFX();
-            Assert.True(m.IsSoundFXMuted());
-            Assert.True(Named(m, "MainBG").isPlaying());
-            m.ToggleSoundFX();
-            Assert.False(m._muteSoundFx);
-            Assert.Equal(2, told);
-        }
-        finally
-        {
-            SoundManager.soundFxToggled = null;
-        }
+        Action count = () => told++;
+        GameEvents.OnToggleSoundFX += count;
+        m.ToggleSoundFX();
+        Assert.True(m.IsSoundFXMuted());
+        Assert.True(Named(m, "MainBG").isPlaying());
+        m.ToggleSoundFX();
+        Assert.False(m._muteSoundFx);
+        Assert.Equal(2, told);
     }
 
     [Fact]

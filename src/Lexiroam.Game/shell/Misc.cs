@@ -1,0 +1,90 @@
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.progression;
+
+namespace Lexiroam.Game.shell;
+
+/// <summary>Operations bound to buttons and animation events of a screen: effects, panels, the line style choice.</summary>
+public sealed class Misc : Component
+{
+    public static Misc? instance;
+
+    public ParticleBurst? effects;
+    public Animator? animator;
+    public string AnimName = "";
+    public string NextAnimName = "";
+    public string FinishSound = "";
+    public GameObject? Display;
+    public GameObject? WinPopup;
+    public GameObject? ChapterUnlockPopup;
+    public GameObject? TutorialScreen;
+    public GameObject? PlayerStylePreferenceScreen;
+    public LevelXpData? levelXpData;
+    public bool isInGame;
+
+    protected override void Awake()
+    {
+        instance = this;
+        levelXpData ??= LevelXpData.Shared;
+    }
+
+    public void ActivateTutorial()
+    {
+        isInGame = true;
+        TutorialScreen?.SetActive(true);
+    }
+
+    public void PlayEffects() => effects?.Play();
+
+    public void AnimationPlay() => animator?.Play(AnimName);
+
+    public void NextAnimationPlay() => animator?.Play(NextAnimName);
+
+    public void NextButton()
+    {
+        if (ResourceManager.instance != null && ResourceManager.instance.unlockingNextLevel) WinPopup?.SetActive(true);
+        else ChapterUnlockPopup?.SetActive(true);
+    }
+
+    public void PlaySFX() => PlayFinishSound();
+
+    public void PlaySound() => PlayFinishSound();
+
+    private void PlayFinishSound()
+    {
+        var sound = SoundManager.instance;
+        if (sound != null && !sound.IsSoundFXMuted()) sound.PlaySound(FinishSound);
+    }
+
+    public void CalculateAndRewardExperience()
+    {
+        var xp = levelXpData ?? LevelXpData.Shared;
+        if (xp.hasAssignedExperiece)
+        {
+            Log.Info("Not calculating");
+            return;
+        }
+        Log.Info("calculating");
+        xp.gainedExperience = 14;
+        xp.UnassignedExperience += 14;
+    }
+
+    public void DisableLineRendOnly() => ChooseLineStyle(0);
+
+    public void EnableLineRendOnly() => ChooseLineStyle(1);
+
+    private void ChooseLineStyle(int line)
+    {
+        PlayerPrefs.SetInt("line", line);
+        if (ResourceManager.instance != null) ResourceManager.instance.linerend = line;
+        PlayerPrefs.SetInt("stlyeSelection", 1);
+        PlayerStylePreferenceScreen?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

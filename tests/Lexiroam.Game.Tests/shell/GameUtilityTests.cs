@@ -1,0 +1,77 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+using Lexiroam.Testing;
+
+namespace Lexiroam.Game.Tests.shell;
+
+public class GameUtilityTests
+{
+    private static GameUtility Utility(Harness h, bool transition)
+    {
+        GameApp.RegisterScenes();
+        SceneManager.Register("Here", () => new GameObject("Here"));
+        h.Load("Here");
+        GameApp.EnsureKeptObjects();
+        var u = new GameObject("Utility").AddComponent<GameUtility>();
+        if (transition) u.sceneHasTransition();
+        return u;
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1f)]
+    public void LoadScene_changes_at_once_or_after_the_transition_and_always_restores_time(bool transition, float delay)
+    {
+        using var h = new Harness();
+        var u = Utility(h, transition);
+        Time.timeScale = 0f;
+        u.LoadScene("MainMenu");
+        Assert.Equal(1f, Time.timeScale);
+        h.Step();
+        Assert.Equal(transition ? "Here" : "MainMenu", SceneManager.Active!.name);
+        h.Advance(delay + 0.05f);
+        Assert.Equal("MainMenu", SceneManager.Active!.name);
+    }
+
+    [Fact]
+    public void Pause_and_resume_touch_only_the_board_clock()
+    {
+        using var h = new Harness();
+        var u = Utility(h, false);
+        var timer = new GameObject("Clock").AddComponent<CountdownTimer>();
+        u.PauseGame();
+        Assert.True(timer._stopTimer);
+        Assert.Equal(1f, Time.timeScale);
+        u.ResumeGame();
+        Assert.False(timer._stopTimer);
+    }
+
+    [Theory]
+    [InlineData(false, 28)]
+    [InlineData(true, 0)]
+    public void Misc_experience_adds_fourteen_each_call_unless_already_assigned(bool assigned, int expected)
+    {
+        using var h = new Harness();
+        var misc = new GameObject("Misc").AddComponent<Misc>();
+        misc.levelXpData!.hasAssignedExperiece = assigned;
+        misc.CalculateAndRewardExperience();
+        misc.CalculateAndRewardExperience();
+        Assert.Equal(expected, misc.levelXpData.UnassignedExperience);
+        Assert.True(Log.Contains(assigned ? "Not calculating" : "calculating"));
+    }
+
+    [Fact]
+    public void Choosing_a_line_style_saves_it_and_closes_the_screen()
+    {
+        using var h = new Harness();
+        Utility(h, false);
+        var screen = new GameObject("Style");
+        var misc = new GameObject("Misc").AddComponent<Misc>(m => m.PlayerStylePreferenceScreen = screen);
+        misc.DisableLineRendOnly();
+        Assert.Equal(0, Lexiroam.Engine.Storage.PlayerPrefs.GetInt("line", 1));
+        Assert.Equal(1, Lexiroam.Engine.Storage.PlayerPrefs.GetInt("stlyeSelection", 0));
+        Assert.Equal(0, Lexiroam.Game.economy.ResourceManager.instance!.linerend);
+        Assert.False(screen.activeSelf);
+    }
+}
