@@ -330,7 +330,7 @@ public static partial class GameSceneBuilder
         var strike = new GameObject("Strike", mark.transform);
         strike.transform.Place(Center, new Vector2(-8, 0), new Vector2(230, 6));
         var si = strike.AddComponent<Image>();
-        si.color = Theme.TextOnDark with { a = 0.85f };
+        si.color = Theme.Ink with { a = 0.55f };
         si.cornerRadius = 3;
         si.raycastTarget = false;
         var check = new GameObject("Check", mark.transform);

@@ -315,14 +315,20 @@ public static partial class GameSceneBuilder
 
     private static void BuildHintLine(GameSceneParts parts)
     {
-        var line = Ui.Label(parts.PowerUpBar, "HintLine", "", new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(1000, 30),
-            Theme.TinySize - 2, Theme.TextOnDarkSoft, FontStyle.Normal);
-        line.transform.pivot = new Vector2(0.5f, 1f);
+        // Just under the buttons' badges, never over them; y grows downwards, so the top edge sits on the anchor.
+        var line = Ui.Label(parts.PowerUpBar, "HintLine", "", new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(1000, 34),
+            Theme.TinySize, Theme.TextOnDarkSoft, FontStyle.Normal);
+        line.transform.pivot = new Vector2(0.5f, 0f);
         line.gameObject.AddComponent<HintSystem>(h =>
         {
             h.HintKeys.AddRange(SessionHintKeys);
             h.HintTextObj = line;
             h.InvervalSeconds = 7;
+        });
+        parts.PowerUpBar.gameObject.AddComponent<GiveWay>(g =>
+        {
+            g.label = line;
+            g.row = parts.BannerRow;
         });
     }
 
