@@ -166,6 +166,31 @@ public class CountdownTests
         }
     }
 
+    [Fact]
+    public void The_clock_stops_at_the_last_word_struck_out_so_time_cannot_run_out_during_the_strike_effect()
+    {
+        using var f = new SessionFixture(Timed(10), () => PlayerPrefs.SetInt("strikeout", 2));
+        int lost = 0;
+        Action count = () => lost++;
+        GameEvents.OnGameOver += count;
+        try
+        {
+            f.DragWord(f.Hunt.insertedWords[0]);
+            f.DragWord(f.Hunt.insertedWords[0]);
+            f.H.Advance(f.Clock._timeLeft - 0.5f);
+            f.H.Tap("StrikeButton");
+            Assert.True(f.Clock._stopTimer);
+            f.H.Advance(1.2f);
+            Assert.Equal(0, lost);
+            Assert.True(f.Shown("WinPopup"));
+            Assert.False(f.Shown("GameOverPopup"));
+        }
+        finally
+        {
+            GameEvents.OnGameOver -= count;
+        }
+    }
+
     [Theory]
     [InlineData(49.9f, 3)]
     [InlineData(50.0f, 2)]
