@@ -142,6 +142,21 @@ public class ResultsTests
     }
 
     [Fact]
+    public void A_random_board_of_a_finished_category_ends_on_the_category_popup_and_opens_a_still_locked_next_one()
+    {
+        using var f = new SessionFixture(store: () => PlayerPrefs.SetInt(M + "Coast", 10), beginPlay: false);
+        f.Choose("Coast", 10);
+        f.LoadBoard();
+        Assert.Contains(GameData.Shared.selectedBoardData!, CatalogueLoader.Catalogue.missionsData[0].Categories[0].boardData);
+        f.FindAll();
+        Assert.Equal(10, PlayerPrefs.GetInt(M + "Coast"));
+        Assert.Equal(0, DataSaver.ReadCategoryCurrentIndexValues(M + "Market Town"));
+        Assert.Equal(3, PlayerPrefs.GetInt(M + "Coast_10"));
+        Assert.True(f.Shown("UnlockPopup"));
+        Assert.False(f.Shown("WinPopup"));
+    }
+
+    [Fact]
     public void An_onboarding_board_raises_only_the_board_completed_event_and_saves_no_progress()
     {
         var first = SessionFixture.Board(8, 8, "OTTER", "HERON");
