@@ -30,7 +30,12 @@ public class GameUtilityTests
         Assert.Equal(1f, Time.timeScale);
         h.Step();
         Assert.Equal(transition ? "Here" : "MainMenu", SceneManager.Active!.name);
-        h.Advance(delay + 0.05f);
+        if (transition)
+        {
+            h.Advance(delay - 0.1f); // the cover is still playing
+            Assert.Equal("Here", SceneManager.Active!.name);
+        }
+        h.Advance(transition ? 0.15f : 0.05f);
         Assert.Equal("MainMenu", SceneManager.Active!.name);
     }
 

@@ -17,10 +17,12 @@ public class LaunchFlowTests
         return h;
     }
 
-    [Fact]
-    public void Bar_fills_at_most_a_quarter_per_second_and_only_then_changes_scene()
+    [Theory]
+    [InlineData(SceneManager.DefaultBackgroundPrepareSeconds)]
+    [InlineData(0f)] // a load that is done at once still fills the bar at the same pace
+    public void Bar_fills_at_most_a_quarter_per_second_and_only_then_changes_scene(float prepareSeconds)
     {
-        using var h = Boot();
+        using var h = Boot(_ => SceneManager.BackgroundPrepareSeconds = prepareSeconds);
         var loader = h.Get<LevelLoader>("Canvas");
         float last = 0;
         for (int i = 0; i < 60 * 3; i++)
@@ -52,5 +54,34 @@ public class LaunchFlowTests
         h.Advance(1f);
         Assert.Equal(SceneTransition.IdleState, transition.transition.CurrentStateName);
         Assert.Same(transition, SceneTransition.instance);
+    }
+
+    [Fact]
+    public void The_first_launch_opens_the_board_and_a_launch_after_the_last_onboarding_board_opens_the_menu()
+    {
+        string dir;
+        using (var h = new Harness(keepDir: true))
+        {
+            dir = h.DataDir;
+            GameApp.Boot();
+            h.Steps(2);
+            h.Advance(4.1f + SceneTransition.instance!.transitionTime + 0.1f);
+            Assert.Equal("GameScene", SceneManager.Active!.name);
+            // What finishing the last onboarding board stores.
+            PlayerPrefs.SetInt(OnboardingManager.LevelKey, OnboardingManager.OnboardingBoardCount());
+        }
+        try
+        {
+            using var again = new Harness(dataDir: dir);
+            GameApp.Boot();
+            again.Advance(2f);
+            Assert.Equal(GameApp.LaunchScene, SceneManager.Active!.name);
+            again.Advance(2.1f + SceneTransition.instance!.transitionTime + 0.1f);
+            Assert.Equal("MainMenu", SceneManager.Active!.name);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }
