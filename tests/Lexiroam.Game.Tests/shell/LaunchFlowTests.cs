@@ -84,4 +84,46 @@ public class LaunchFlowTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_damaged_save_is_logged_and_kept_aside_and_the_game_starts_fresh(bool truncated)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lexiroam-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string db = Path.Combine(dir, "prefs.db");
+        if (truncated)
+        {
+            using (var store = PreferenceStore.Open(db))
+            {
+                for (int i = 0; i < 400; i++) store.SetString("key-" + i, "a value long enough to fill several pages " + i);
+                store.SetInt(OnboardingManager.LevelKey, 99);
+                store.Save();
+            }
+            var bytes = File.ReadAllBytes(db);
+            File.WriteAllBytes(db, bytes[..(bytes.Length / 2)]);
+        }
+        else
+        {
+            var bytes = new byte[9000];
+            new Random(5).NextBytes(bytes);
+            File.WriteAllBytes(db, bytes);
+        }
+        var damaged = File.ReadAllBytes(db);
+        try
+        {
+            using var h = new Harness(dataDir: dir);
+            GameApp.Boot();
+            h.Steps(2);
+            Assert.True(Log.Contains("is damaged", LogLevel.Error));
+            Assert.Equal(damaged, File.ReadAllBytes(h.Host.Prefs.MovedAsidePath!));
+            h.Advance(4.1f + SceneTransition.instance!.transitionTime + 0.1f);
+            Assert.Equal("GameScene", SceneManager.Active!.name); // defaults: onboarding not played yet
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
