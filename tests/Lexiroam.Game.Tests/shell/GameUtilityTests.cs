@@ -63,6 +63,8 @@ public class GameUtilityTests
         misc.CalculateAndRewardExperience();
         misc.CalculateAndRewardExperience();
         Assert.Equal(expected, misc.levelXpData.UnassignedExperience);
+        Assert.Equal(assigned ? 0 : 14, misc.levelXpData.gainedExperience);
+        Assert.Equal(assigned, misc.levelXpData.hasAssignedExperiece); // never set by the call itself
         Assert.True(Log.Contains(assigned ? "Not calculating" : "calculating"));
     }
 
