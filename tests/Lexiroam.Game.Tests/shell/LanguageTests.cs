@@ -98,7 +98,7 @@ public sealed class LanguageTests : IDisposable
         LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
         LocalizationTable.CurrentLanguage = "English";
         Assert.Contains("27", LocalizationTable.Get("game.stars_nxt_chap", 27), StringComparison.Ordinal);
-        Assert.Contains("2.5", LocalizationTable.Get("game.level_passed", 2.5), StringComparison.Ordinal);
+        Assert.Contains(2.5.ToString(CultureInfo.CurrentCulture), LocalizationTable.Get("game.level_passed", 2.5), StringComparison.Ordinal);
     }
 
     /// <summary>Every shipped key carries real texts in all three languages, with the same placeholders.</summary>
