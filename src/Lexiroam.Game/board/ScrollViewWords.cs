@@ -148,10 +148,11 @@ public sealed class ScrollViewWords : Component
                 if (point == null || !BoardServices.ShowEffect("WordCellEffect", point.transform, 2f)) Log.Error("WordCell Effect is null");
                 Child(cell, 3)?.SetActive(false);
                 label.color = plainColor;
-                label.text = wordToCheck;
+                // The selection may read the word backwards (a word placed toward lower indices reads so
+                // whichever end the drag starts from); the chip keeps the word as listed.
                 label.gameObject.SetActive(true);
                 Child(cell, 4)?.SetActive(true);
-                hunt.HiddenWords.Remove(wordToCheck);
+                if (!hunt.HiddenWords.Remove(wordToCheck)) hunt.HiddenWords.Remove(reversed);
             }
             else
             {

@@ -48,20 +48,27 @@ public class WordListTests
         Assert.Equal(text, f.Hunt.HiddenWordsInfoText!.text);
     }
 
-    [Fact]
-    public void Finding_a_hidden_word_shows_it_in_full_and_marks_it()
+    // Seed 6 places the hidden OTTER upward, so the selection reads RETTO whichever end the drag starts from.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Finding_a_hidden_word_shows_it_in_full_and_marks_it(bool backwards)
     {
         var board = BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH");
         board.LevelHasHiddenWords = true;
         board.hiddenWords = 1;
-        using var f = new BoardFixture(board);
+        board.areInvertedWordsValid = true;
+        using var f = new BoardFixture(board, seed: 6);
         var hidden = f.Hunt.HiddenWords.Single();
         int index = Enumerable.Range(0, f.List.CellCount).Single(i => f.List.Cell(i).transform.GetChild(3).gameObject.activeSelf);
         Assert.Equal([index], f.List.HiddenWordIndexes);
-        f.DragWord(hidden);
+        f.DragWord(hidden, backwards);
         var cell = f.List.Cell(index).transform;
         Assert.False(cell.GetChild(3).gameObject.activeSelf);
         Assert.True(cell.GetChild(2).gameObject.activeSelf);
+        Assert.Equal("RETTO", f.Hunt.word);
+        // Selected in reverse, it still reads as listed.
+        Assert.Equal(hidden, cell.GetChild(2).GetComponent<Text>()!.text);
         Assert.True(cell.GetChild(4).gameObject.activeSelf);
         Assert.Empty(f.Hunt.HiddenWords);
         Assert.Empty(f.List.HiddenWordIndexes);
