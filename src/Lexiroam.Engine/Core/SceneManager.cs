@@ -14,8 +14,10 @@ public static class SceneManager
     private static string? _pending;
     private static AsyncOperation? _pendingOp;
 
-    /// <summary>Seconds of real time a background load takes to prepare (its progress reaches 0.9).</summary>
-    public static float BackgroundPrepareSeconds { get; set; } = 0.5f;
+    public const float DefaultBackgroundPrepareSeconds = 0.5f;
+
+    /// <summary>Seconds of real time a background load takes to prepare (its progress reaches 0.9); reset with the host.</summary>
+    public static float BackgroundPrepareSeconds { get; set; } = DefaultBackgroundPrepareSeconds;
 
     public static event Action<Scene>? sceneLoaded;
 
@@ -38,6 +40,7 @@ public static class SceneManager
         _pending = null;
         _pendingOp = null;
         sceneLoaded = null;
+        BackgroundPrepareSeconds = DefaultBackgroundPrepareSeconds;
     }
 
     /// <summary>Adds a scene to the build list; the first registered is build index 0.</summary>

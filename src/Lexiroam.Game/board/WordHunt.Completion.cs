@@ -30,6 +30,13 @@ public partial class WordHunt
 
     partial void BeginCompletion() => Finish();
 
+    // The last word ends the race against the clock at once: a strike-out completes the board only after its
+    // effect, and the time must not run out meanwhile and show a lost board over the won one.
+    partial void OnWordFoundForSession(string word)
+    {
+        if (insertedWords.Count == 0) SetClockStopped(true);
+    }
+
     private GameLevelData Catalogue => gameLevelData ?? CatalogueLoader.Catalogue;
 
     public void Finish()

@@ -100,7 +100,7 @@ public partial class WordHunt
     private int AidEntry(ref int k, bool logSteps)
     {
         int count = wordScopes.entries.Count;
-        while (foundWordsIndex.Contains(k))
+        while (EntryDone(k))
         {
             if (k < count) k += 1;
             else break;
@@ -108,6 +108,18 @@ public partial class WordHunt
         }
         if (k >= count) k = count - 1;
         return k;
+    }
+
+    /// <summary>
+    /// Whether the word of entry k needs no more aid. The word list's found positions match the entries only
+    /// until a swap re-places the words left (the found ones then have no entry), so the entry's own word is
+    /// checked: asking the list would skip words still to find and spend charges on found ones.
+    /// </summary>
+    private bool EntryDone(int k)
+    {
+        if (k < 0 || k >= wordScopes.entries.Count) return false;
+        var word = string.Concat(wordScopes.entries[k].letterCells.Select(LetterAt));
+        return !insertedWords.Contains(word) && !insertedWords.Contains(Reverse(word));
     }
 
     private LetterObjectScript? FirstUnfoundCell(int entry)

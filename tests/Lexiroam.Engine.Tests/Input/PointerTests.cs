@@ -108,4 +108,38 @@ public class PointerTests
         Assert.Contains("overlay.down", Cell.Journal);
         Assert.DoesNotContain("under.down", Cell.Journal);
     }
+
+    [Fact]
+    public void A_button_looks_pressed_only_while_held_over_it_and_dimmed_when_disabled()
+    {
+        using var h = new Harness();
+        var root = new GameObject("root");
+        root.transform.Stretch();
+        var go = new GameObject("button", root.transform);
+        go.transform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 120));
+        var image = go.AddComponent<Image>();
+        var button = go.AddComponent<Button>();
+        var away = new GameObject("away", root.transform);
+        away.transform.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(100, 100), Vector2.Zero);
+        h.Step();
+        Assert.Equal(button.normalTint, image.animatedTint);
+
+        h.Press("button");
+        Assert.Equal(button.pressedTint, image.animatedTint);
+        Assert.Equal(button.pressedScale, go.transform.feedbackScale);
+        h.MoveTo("away");
+        Assert.Equal(button.normalTint, image.animatedTint); // held, but the finger left it
+        Assert.Equal(1f, go.transform.feedbackScale);
+        h.MoveTo("button");
+        Assert.Equal(button.pressedTint, image.animatedTint);
+        h.Release();
+        Assert.Equal(button.highlightedTint, image.animatedTint);
+
+        button.interactable = false;
+        Assert.Equal(button.disabledTint, image.animatedTint);
+        h.Press("button");
+        Assert.Equal(button.disabledTint, image.animatedTint);
+        Assert.Equal(1f, go.transform.feedbackScale);
+        h.Release();
+    }
 }

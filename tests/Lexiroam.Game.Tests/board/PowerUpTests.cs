@@ -160,6 +160,35 @@ public class PowerUpTests
     }
 
     [Fact]
+    public void After_a_swap_the_aids_still_reach_every_word_left_and_never_spend_a_charge_on_a_found_one()
+    {
+        var board = SessionFixture.Board(10, 10, "OTTER", "HERON", "FINCH", "ROBIN", "EGRET");
+        using var f = new SessionFixture(board, () =>
+        {
+            PlayerPrefs.SetInt("strikeout", 3);
+            PlayerPrefs.SetInt("spywordPoints", 1);
+        });
+        f.DragWord(WordAt(f, 0));
+        f.DragWord(WordAt(f, 1));
+        f.H.Tap("SwapButton");
+        var left = f.Hunt.insertedWords.ToList();
+        Assert.Equal(3, left.Count);
+
+        // The glass goes to the first word still to find, not to a word found before the swap.
+        f.H.Tap("ScopeButton");
+        Assert.Contains(MagnifyGlass.instance!.letterTarget!.GetComponent<LetterObjectScript>(), f.CellsOf(left[0]));
+        for (int i = 0; i < 3; i++)
+        {
+            f.H.Tap("StrikeButton");
+            f.H.Advance(0.6f);
+            Assert.Equal(2 + i + 1, f.Hunt.foundWords.Count);
+        }
+        Assert.Equal(0, PlayerPrefs.GetInt("strikeout"));
+        f.H.Advance(1f);
+        Assert.True(f.Shown("WinPopup"));
+    }
+
+    [Fact]
     public void No_automatic_hint_comes_while_the_briefing_is_being_read()
     {
         using var f = new SessionFixture(HintBoard(5, "OTTER", "HERON", "FINCH"), beginPlay: false);

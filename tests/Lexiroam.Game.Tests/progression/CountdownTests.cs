@@ -108,6 +108,89 @@ public class CountdownTests
         }
     }
 
+    [Fact]
+    public void A_timed_catalogue_board_lost_to_the_clock_is_retried_for_a_heart_and_then_won()
+    {
+        const string M = SessionFixture.Mission;
+        using var f = new SessionFixture(store: () =>
+        {
+            DataSaver.SaveCategoryData(M, "Coast", 5);
+            PlayerPrefs.SetInt("heartPoints", 2);
+        }, beginPlay: false);
+        f.Choose("Coast", 5);
+        f.LoadBoard();
+        Assert.True(GameData.Shared.selectedBoardData!.LevelHasTimer);
+        Assert.Equal(108f, f.Clock._timeAssigned);
+        f.DragWord(f.Hunt.insertedWords[0]);
+
+        f.H.Advance(109f);
+        Assert.True(f.Shown("GameOverPopup"));
+        Assert.Equal("You found 1 out of " + f.Hunt._insertedWords + " words.", f.H.Get<Text>("GameOverStats").text);
+        f.H.Tap("GameOverRetryButton");
+        Assert.Equal(1, PlayerPrefs.GetInt("heartPoints"));
+        Assert.False(f.Shown("GameOverPopup"));
+        Assert.Single(f.Hunt.foundWords);
+
+        f.FindAll();
+        Assert.True(f.Shown("WinPopup"));
+        Assert.False(f.Shown("GameOverPopup"));
+        Assert.Equal(6, DataSaver.ReadCategoryCurrentIndexValues(M + "Coast"));
+        Assert.Equal(3, DataSaver.ReadLevelStarsValues(M, "Coast", 5));
+        // The win popup counts from the hearts the board began with (2), so the store ends at 3.
+        Assert.Equal(3, PlayerPrefs.GetInt("heartPoints"));
+    }
+
+    [Fact]
+    public void A_freeze_running_when_the_board_is_won_never_leads_to_a_game_over()
+    {
+        using var f = new SessionFixture(Timed(8));
+        int lost = 0;
+        Action count = () => lost++;
+        GameEvents.OnGameOver += count;
+        try
+        {
+            f.H.Tap("FreezeButton");
+            Assert.True(f.Clock._stopTimer);
+            f.FindAll();
+            Assert.True(f.Shown("WinPopup"));
+            float left = f.Clock._timeLeft;
+            f.H.Advance(20f);
+            Assert.Equal(left, f.Clock._timeLeft);
+            Assert.Equal(0, lost);
+            Assert.False(f.Shown("GameOverPopup"));
+            Assert.True(f.Shown("WinPopup"));
+        }
+        finally
+        {
+            GameEvents.OnGameOver -= count;
+        }
+    }
+
+    [Fact]
+    public void The_clock_stops_at_the_last_word_struck_out_so_time_cannot_run_out_during_the_strike_effect()
+    {
+        using var f = new SessionFixture(Timed(10), () => PlayerPrefs.SetInt("strikeout", 2));
+        int lost = 0;
+        Action count = () => lost++;
+        GameEvents.OnGameOver += count;
+        try
+        {
+            f.DragWord(f.Hunt.insertedWords[0]);
+            f.DragWord(f.Hunt.insertedWords[0]);
+            f.H.Advance(f.Clock._timeLeft - 0.5f);
+            f.H.Tap("StrikeButton");
+            Assert.True(f.Clock._stopTimer);
+            f.H.Advance(1.2f);
+            Assert.Equal(0, lost);
+            Assert.True(f.Shown("WinPopup"));
+            Assert.False(f.Shown("GameOverPopup"));
+        }
+        finally
+        {
+            GameEvents.OnGameOver -= count;
+        }
+    }
+
     [Theory]
     [InlineData(49.9f, 3)]
     [InlineData(50.0f, 2)]

@@ -117,6 +117,45 @@ public class ResultsTests
         Assert.True(f.Shown("UnlockPopup"));
     }
 
+    [Theory]
+    [InlineData("Grand Tour", "Mountains", "Old City")] // opening the mission's last category keeps the mission
+    [InlineData("Island Hop", "Volcano Isle", null)] // the very last board of the catalogue: nothing further opens
+    public void The_mission_stays_when_its_last_category_opens_and_after_the_last_board_of_the_catalogue(string mission, string category, string? next)
+    {
+        using var f = new SessionFixture(store: () =>
+        {
+            PlayerPrefs.SetInt(mission + category, 9);
+            PlayerPrefs.SetInt(mission + category + "_stars", 27);
+        }, beginPlay: false);
+        f.Choose(category, 9, mission);
+        f.LoadBoard();
+        f.FindAll();
+        Assert.Equal(mission, f.Wallet.selectedMission);
+        Assert.Equal(10, PlayerPrefs.GetInt(mission + category));
+        if (next != null)
+        {
+            Assert.Equal(0, DataSaver.ReadCategoryCurrentIndexValues(mission + next));
+            Assert.Equal(next, DataSaver.ReadCurrentCategoryName(mission));
+        }
+        Assert.True(f.Shown("UnlockPopup"));
+        Assert.False(f.Shown("WinPopup"));
+    }
+
+    [Fact]
+    public void A_random_board_of_a_finished_category_ends_on_the_category_popup_and_opens_a_still_locked_next_one()
+    {
+        using var f = new SessionFixture(store: () => PlayerPrefs.SetInt(M + "Coast", 10), beginPlay: false);
+        f.Choose("Coast", 10);
+        f.LoadBoard();
+        Assert.Contains(GameData.Shared.selectedBoardData!, CatalogueLoader.Catalogue.missionsData[0].Categories[0].boardData);
+        f.FindAll();
+        Assert.Equal(10, PlayerPrefs.GetInt(M + "Coast"));
+        Assert.Equal(0, DataSaver.ReadCategoryCurrentIndexValues(M + "Market Town"));
+        Assert.Equal(3, PlayerPrefs.GetInt(M + "Coast_10"));
+        Assert.True(f.Shown("UnlockPopup"));
+        Assert.False(f.Shown("WinPopup"));
+    }
+
     [Fact]
     public void An_onboarding_board_raises_only_the_board_completed_event_and_saves_no_progress()
     {

@@ -10,18 +10,23 @@ namespace Lexiroam.Game.Tests.shell;
 public class BootOnBoardTests
 {
     [Theory]
-    [InlineData("1/1/0", 0)]
-    [InlineData("1/2/4", 4)]
-    public void Opens_the_chosen_board_with_onboarding_counted_done_for_this_run_only(string choice, int index)
+    [InlineData("1/1/0", 0, 0, 0)]
+    [InlineData("1/2/4", 0, 1, 4)]
+    [InlineData("Grand Tour/Coast/5", 0, 0, 5)]
+    [InlineData("Island Hop/Volcano Isle/9", 1, 0, 9)]
+    public void Opens_the_chosen_board_with_onboarding_counted_done_for_this_run_only(string choice, int m, int c, int index)
     {
         using var h = new Harness();
         Assert.Null(GameApp.BootOnBoard(choice));
         h.Steps(2);
         Assert.Equal("GameScene", SceneManager.Active!.name);
-        var mission = CatalogueLoader.Catalogue.missionsData[0];
+        var mission = CatalogueLoader.Catalogue.missionsData[m];
+        var category = mission.Categories[c];
         Assert.Equal(mission.MissionName, ResourceManager.instance!.selectedMission);
         Assert.Equal(index, ResourceManager.instance.levelIndex);
-        Assert.Contains(mission.Categories, c => c.categoryName == GameData.Shared.selectedCategoryName);
+        Assert.Equal(category.categoryName, GameData.Shared.selectedCategoryName);
+        Assert.Same(category.boardData[index], GameData.Shared.selectedBoardData);
+        Assert.Equal(category.boardData[index].SearchWords.Count, WordHunt.instance!.words.Count);
         Assert.True(OnboardingManager.isDoneOnboarding());
         Assert.False(PlayerPrefs.HasKey(OnboardingManager.LevelKey));
     }

@@ -30,7 +30,12 @@ public class GameUtilityTests
         Assert.Equal(1f, Time.timeScale);
         h.Step();
         Assert.Equal(transition ? "Here" : "MainMenu", SceneManager.Active!.name);
-        h.Advance(delay + 0.05f);
+        if (transition)
+        {
+            h.Advance(delay - 0.1f); // the cover is still playing
+            Assert.Equal("Here", SceneManager.Active!.name);
+        }
+        h.Advance(transition ? 0.15f : 0.05f);
         Assert.Equal("MainMenu", SceneManager.Active!.name);
     }
 
@@ -58,6 +63,8 @@ public class GameUtilityTests
         misc.CalculateAndRewardExperience();
         misc.CalculateAndRewardExperience();
         Assert.Equal(expected, misc.levelXpData.UnassignedExperience);
+        Assert.Equal(assigned ? 0 : 14, misc.levelXpData.gainedExperience);
+        Assert.Equal(assigned, misc.levelXpData.hasAssignedExperiece); // never set by the call itself
         Assert.True(Log.Contains(assigned ? "Not calculating" : "calculating"));
     }
 

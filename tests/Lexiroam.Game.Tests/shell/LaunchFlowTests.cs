@@ -17,10 +17,12 @@ public class LaunchFlowTests
         return h;
     }
 
-    [Fact]
-    public void Bar_fills_at_most_a_quarter_per_second_and_only_then_changes_scene()
+    [Theory]
+    [InlineData(SceneManager.DefaultBackgroundPrepareSeconds)]
+    [InlineData(0f)] // a load that is done at once still fills the bar at the same pace
+    public void Bar_fills_at_most_a_quarter_per_second_and_only_then_changes_scene(float prepareSeconds)
     {
-        using var h = Boot();
+        using var h = Boot(_ => SceneManager.BackgroundPrepareSeconds = prepareSeconds);
         var loader = h.Get<LevelLoader>("Canvas");
         float last = 0;
         for (int i = 0; i < 60 * 3; i++)
@@ -52,5 +54,76 @@ public class LaunchFlowTests
         h.Advance(1f);
         Assert.Equal(SceneTransition.IdleState, transition.transition.CurrentStateName);
         Assert.Same(transition, SceneTransition.instance);
+    }
+
+    [Fact]
+    public void The_first_launch_opens_the_board_and_a_launch_after_the_last_onboarding_board_opens_the_menu()
+    {
+        string dir;
+        using (var h = new Harness(keepDir: true))
+        {
+            dir = h.DataDir;
+            GameApp.Boot();
+            h.Steps(2);
+            h.Advance(4.1f + SceneTransition.instance!.transitionTime + 0.1f);
+            Assert.Equal("GameScene", SceneManager.Active!.name);
+            // What finishing the last onboarding board stores.
+            PlayerPrefs.SetInt(OnboardingManager.LevelKey, OnboardingManager.OnboardingBoardCount());
+        }
+        try
+        {
+            using var again = new Harness(dataDir: dir);
+            GameApp.Boot();
+            again.Advance(2f);
+            Assert.Equal(GameApp.LaunchScene, SceneManager.Active!.name);
+            again.Advance(2.1f + SceneTransition.instance!.transitionTime + 0.1f);
+            Assert.Equal("MainMenu", SceneManager.Active!.name);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_damaged_save_is_logged_and_kept_aside_and_the_game_starts_fresh(bool truncated)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lexiroam-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string db = Path.Combine(dir, "prefs.db");
+        if (truncated)
+        {
+            using (var store = PreferenceStore.Open(db))
+            {
+                for (int i = 0; i < 400; i++) store.SetString("key-" + i, "a value long enough to fill several pages " + i);
+                store.SetInt(OnboardingManager.LevelKey, 99);
+                store.Save();
+            }
+            var bytes = File.ReadAllBytes(db);
+            File.WriteAllBytes(db, bytes[..(bytes.Length / 2)]);
+        }
+        else
+        {
+            var bytes = new byte[9000];
+            new Random(5).NextBytes(bytes);
+            File.WriteAllBytes(db, bytes);
+        }
+        var damaged = File.ReadAllBytes(db);
+        try
+        {
+            using var h = new Harness(dataDir: dir);
+            GameApp.Boot();
+            h.Steps(2);
+            Assert.True(Log.Contains("is damaged", LogLevel.Error));
+            Assert.Equal(damaged, File.ReadAllBytes(h.Host.Prefs.MovedAsidePath!));
+            h.Advance(4.1f + SceneTransition.instance!.transitionTime + 0.1f);
+            Assert.Equal("GameScene", SceneManager.Active!.name); // defaults: onboarding not played yet
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

@@ -1,0 +1,43 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Testing;
+
+namespace Lexiroam.Engine.Tests.Core;
+
+public class LogTests
+{
+    private static string ReadShared(string path)
+    {
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var r = new StreamReader(s);
+        return r.ReadToEnd();
+    }
+
+    [Fact]
+    public void Every_level_goes_to_the_log_file_of_the_data_folder_and_a_later_run_appends()
+    {
+        string dir;
+        using (var h = new Harness(keepDir: true))
+        {
+            dir = h.DataDir;
+            Log.Info("first info");
+            Log.Warning("first warning");
+            Log.Error("first error");
+        }
+        try
+        {
+            using (new Harness(dataDir: dir)) Log.Info("second run");
+            // One file a day, so a run across midnight may have two.
+            var files = Directory.GetFiles(Path.Combine(dir, "logs"), "lexiroam-*.log").Order(StringComparer.Ordinal).ToArray();
+            Assert.NotEmpty(files);
+            var lines = string.Concat(files.Select(ReadShared)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Contains(lines, l => l.EndsWith("[Info] first info", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.EndsWith("[Warning] first warning", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.EndsWith("[Error] first error", StringComparison.Ordinal));
+            Assert.EndsWith("[Info] second run", lines[^1]);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
