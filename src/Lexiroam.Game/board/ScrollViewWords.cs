@@ -149,10 +149,11 @@ public sealed class ScrollViewWords : Component
                 Child(cell, 3)?.SetActive(false);
                 label.color = plainColor;
                 // The selection may read the word backwards (a word placed toward lower indices reads so
-                // whichever end the drag starts from); the chip keeps the word as listed.
+                // whichever end the drag starts from); the chip keeps the word as listed, and the listed
+                // form leaves the hidden list, so a listed reverse keeps its own mask until its cell comes.
                 label.gameObject.SetActive(true);
                 Child(cell, 4)?.SetActive(true);
-                if (!hunt.HiddenWords.Remove(wordToCheck)) hunt.HiddenWords.Remove(reversed);
+                hunt.HiddenWords.Remove(shown);
             }
             else
             {

@@ -76,6 +76,28 @@ public class WordListTests
     }
 
     [Fact]
+    public void Finding_the_reverse_of_a_hidden_word_reveals_the_hidden_one_too()
+    {
+        // Two words: the draw can only take the first placed one, so the other stays plain.
+        var board = BoardFixture.Board(8, 8, "STOP", "POTS");
+        board.LevelHasHiddenWords = true;
+        board.hiddenWords = 1;
+        using var f = new BoardFixture(board);
+        var hidden = f.Hunt.HiddenWords.Single();
+        var plain = WordHunt.Reverse(hidden);
+        f.DragWord(plain);
+        for (int i = 0; i < f.List.CellCount; i++)
+        {
+            var cell = f.List.Cell(i).transform;
+            Assert.False(cell.GetChild(3).gameObject.activeSelf);
+            Assert.True(cell.GetChild(2).gameObject.activeSelf);
+            Assert.True(cell.GetChild(4).gameObject.activeSelf);
+        }
+        Assert.Equal([hidden, plain], Enumerable.Range(0, 2).Select(i => f.List.Cell(i).transform.GetChild(2).GetComponent<Text>()!.text));
+        Assert.Empty(f.Hunt.HiddenWords);
+    }
+
+    [Fact]
     public void A_long_word_list_scrolls_when_dragged()
     {
         string[] words = ["LION", "BEAR", "WOLF", "DEER", "HARE", "MOLE", "CROW", "DUCK", "FROG", "NEWT", "TOAD", "SWAN", "LYNX", "MINK", "SEAL", "ORCA"];
