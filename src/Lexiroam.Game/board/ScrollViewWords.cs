@@ -267,7 +267,13 @@ public sealed class ScrollViewWords : Component
         VillainWordIndexes.Add(randWordToHide);
         curHiddenWord = randWordToHide;
         Log.Info("Villain hid " + (Label(cell)?.text ?? "") + " cell");
-        timeSlider?.gameObject.SetActive(true);
+        if (timeSlider != null)
+        {
+            // The bar spans this absence, so it drains from full for the whole time the word is away.
+            timeSlider.maxValue = Math.Max(1f, tempInterval * 0.1f);
+            timeSlider.value = tempInterval * 0.1f;
+            timeSlider.gameObject.SetActive(true);
+        }
         hasHiddenWord = true;
         canIntervene = true;
         BoardServices.PlaySound("vanish");

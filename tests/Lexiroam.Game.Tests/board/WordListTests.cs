@@ -160,6 +160,20 @@ public class WordListTests
         Assert.Equal(2, list.VillainWordIndexes.Distinct().Count());
     }
 
+    [Fact]
+    public void The_villain_bar_drains_from_full_over_a_long_absence()
+    {
+        var board = VillainBoard();
+        board.hideInterval = 20f;
+        using var f = new BoardFixture(board, beforeLoad: () => PlayerPrefs.SetInt(ScrollViewWords.HasFacedVillainKey, 1));
+        var slider = f.List.timeSlider!;
+        f.H.Advance(5f + 20f + 3.5f + 0.2f);
+        Assert.True(f.List.hasHiddenWord);
+        Assert.InRange(slider.normalizedValue, 0.97f, 1f);
+        f.H.Advance(10f);
+        Assert.InRange(slider.normalizedValue, 0.45f, 0.55f);
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]
