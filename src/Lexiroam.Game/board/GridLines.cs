@@ -124,6 +124,10 @@ public sealed class GridLines : Component
         if (currentLine == null) return;
         Destroy(currentLine.gameObject);
         currentLine = null;
+        // The press is over too: with no line left, the release step of Update would not run, and the
+        // next press would find the old start and the block still set and draw no line.
+        currentLineStart = null;
+        _block = false;
     }
 
     /// <summary>After a found word its line stays; with lines on it is recorded and the colour moves on.</summary>

@@ -148,10 +148,12 @@ public sealed class ScrollViewWords : Component
                 if (point == null || !BoardServices.ShowEffect("WordCellEffect", point.transform, 2f)) Log.Error("WordCell Effect is null");
                 Child(cell, 3)?.SetActive(false);
                 label.color = plainColor;
-                label.text = wordToCheck;
+                // The selection may read the word backwards (a word placed toward lower indices reads so
+                // whichever end the drag starts from); the chip keeps the word as listed, and the listed
+                // form leaves the hidden list, so a listed reverse keeps its own mask until its cell comes.
                 label.gameObject.SetActive(true);
                 Child(cell, 4)?.SetActive(true);
-                hunt.HiddenWords.Remove(wordToCheck);
+                hunt.HiddenWords.Remove(shown);
             }
             else
             {
@@ -265,7 +267,13 @@ public sealed class ScrollViewWords : Component
         VillainWordIndexes.Add(randWordToHide);
         curHiddenWord = randWordToHide;
         Log.Info("Villain hid " + (Label(cell)?.text ?? "") + " cell");
-        timeSlider?.gameObject.SetActive(true);
+        if (timeSlider != null)
+        {
+            // The bar spans this absence, so it drains from full for the whole time the word is away.
+            timeSlider.maxValue = Math.Max(1f, tempInterval * 0.1f);
+            timeSlider.value = tempInterval * 0.1f;
+            timeSlider.gameObject.SetActive(true);
+        }
         hasHiddenWord = true;
         canIntervene = true;
         BoardServices.PlaySound("vanish");

@@ -87,4 +87,23 @@ public class GridLinesTests
         f.H.Release();
         Assert.Null(GridLines.Instance.currentLine);
     }
+
+    [Fact]
+    public void After_a_miss_the_next_press_draws_its_own_line_and_a_found_word_keeps_it()
+    {
+        using var f = LinesOnFixture("OTTER", "HERON");
+        var lines = GridLines.Instance!;
+        var otter = f.CellsOf("OTTER");
+        f.DragCells(otter.Take(3).ToList());
+        Assert.Null(lines.currentLine);
+        f.H.Step();
+        var heron = f.CellsOf("HERON");
+        f.H.Press(heron[0].name);
+        foreach (var c in heron.Skip(1)) f.H.MoveTo(c.name);
+        Assert.NotNull(lines.currentLine);
+        Assert.True(lines.currentLine!.gameObject.activeSelf);
+        f.H.Release();
+        var kept = Assert.Single(lines.lineList);
+        Assert.Equal(Harness.CenterOf(heron[^1].gameObject), kept.GetPosition(1));
+    }
 }

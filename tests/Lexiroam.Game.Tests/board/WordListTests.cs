@@ -48,24 +48,53 @@ public class WordListTests
         Assert.Equal(text, f.Hunt.HiddenWordsInfoText!.text);
     }
 
-    [Fact]
-    public void Finding_a_hidden_word_shows_it_in_full_and_marks_it()
+    // Seed 6 places the hidden OTTER upward, so the selection reads RETTO whichever end the drag starts from.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Finding_a_hidden_word_shows_it_in_full_and_marks_it(bool backwards)
     {
         var board = BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH");
         board.LevelHasHiddenWords = true;
         board.hiddenWords = 1;
-        using var f = new BoardFixture(board);
+        board.areInvertedWordsValid = true;
+        using var f = new BoardFixture(board, seed: 6);
         var hidden = f.Hunt.HiddenWords.Single();
         int index = Enumerable.Range(0, f.List.CellCount).Single(i => f.List.Cell(i).transform.GetChild(3).gameObject.activeSelf);
         Assert.Equal([index], f.List.HiddenWordIndexes);
-        f.DragWord(hidden);
+        f.DragWord(hidden, backwards);
         var cell = f.List.Cell(index).transform;
         Assert.False(cell.GetChild(3).gameObject.activeSelf);
         Assert.True(cell.GetChild(2).gameObject.activeSelf);
+        Assert.Equal("RETTO", f.Hunt.word);
+        // Selected in reverse, it still reads as listed.
+        Assert.Equal(hidden, cell.GetChild(2).GetComponent<Text>()!.text);
         Assert.True(cell.GetChild(4).gameObject.activeSelf);
         Assert.Empty(f.Hunt.HiddenWords);
         Assert.Empty(f.List.HiddenWordIndexes);
         Assert.Contains(index, f.List.FoundWordIndexes);
+    }
+
+    [Fact]
+    public void Finding_the_reverse_of_a_hidden_word_reveals_the_hidden_one_too()
+    {
+        // Two words: the draw can only take the first placed one, so the other stays plain.
+        var board = BoardFixture.Board(8, 8, "STOP", "POTS");
+        board.LevelHasHiddenWords = true;
+        board.hiddenWords = 1;
+        using var f = new BoardFixture(board);
+        var hidden = f.Hunt.HiddenWords.Single();
+        var plain = WordHunt.Reverse(hidden);
+        f.DragWord(plain);
+        for (int i = 0; i < f.List.CellCount; i++)
+        {
+            var cell = f.List.Cell(i).transform;
+            Assert.False(cell.GetChild(3).gameObject.activeSelf);
+            Assert.True(cell.GetChild(2).gameObject.activeSelf);
+            Assert.True(cell.GetChild(4).gameObject.activeSelf);
+        }
+        Assert.Equal([hidden, plain], Enumerable.Range(0, 2).Select(i => f.List.Cell(i).transform.GetChild(2).GetComponent<Text>()!.text));
+        Assert.Empty(f.Hunt.HiddenWords);
     }
 
     [Fact]
@@ -129,6 +158,20 @@ public class WordListTests
         f.H.Advance(0.4f);
         Assert.False(list.hasHiddenWord);
         Assert.Equal(2, list.VillainWordIndexes.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_villain_bar_drains_from_full_over_a_long_absence()
+    {
+        var board = VillainBoard();
+        board.hideInterval = 20f;
+        using var f = new BoardFixture(board, beforeLoad: () => PlayerPrefs.SetInt(ScrollViewWords.HasFacedVillainKey, 1));
+        var slider = f.List.timeSlider!;
+        f.H.Advance(5f + 20f + 3.5f + 0.2f);
+        Assert.True(f.List.hasHiddenWord);
+        Assert.InRange(slider.normalizedValue, 0.97f, 1f);
+        f.H.Advance(10f);
+        Assert.InRange(slider.normalizedValue, 0.45f, 0.55f);
     }
 
     [Theory]
