@@ -66,6 +66,10 @@ public sealed class WinPopUp : Component
             RetryButton?.SetActive(false);
             if (LevelDoneText != null) LevelDoneText.text = Localized.Get("game.tut_level_passed");
             if (starsCompletionInfoText != null) starsCompletionInfoText.text = Localized.Get("game.great_job");
+            // After the last onboarding board the button leads to the menu, not to another board.
+            var onboarding = OnboardingManager.instance;
+            var caption = NextButton?.GetComponentInChildren<Text>(includeInactive: true);
+            if (caption != null && onboarding != null && onboarding.currentLevel + 1 >= onboarding.onboardingLevels.Count) caption.text = "Continue";
         }
         var clock = CountdownTimer.instance;
         timeCompleted = clock?.CompletionSeconds ?? 0f;

@@ -181,6 +181,7 @@ public class ResultsTests
             Assert.False(f.Shown("WinRetryButton"));
             Assert.Equal("Great job!", f.H.Get<Text>("WinProgressText").text);
             Assert.Equal("You found them all! You are ready to roam.", f.H.Get<Text>("LevelDoneText").text);
+            Assert.Equal("Next board", f.H.Find("WinNextButton").GetComponentInChildren<Text>()!.text);
             f.H.Advance(0.5f);
             f.H.Tap("WinNextButton");
             Assert.Equal(1, PlayerPrefs.GetInt("cur_onboard_lvl"));
@@ -190,5 +191,18 @@ public class ResultsTests
             GameEvents.OnBoardCompleted -= c;
             GameEvents.OnUnlockNextCategory -= u;
         }
+    }
+
+    [Fact]
+    public void The_last_onboarding_board_offers_to_continue_to_the_menu()
+    {
+        var only = SessionFixture.Board(8, 8, "OTTER");
+        using var f = new SessionFixture(only, beginPlay: false, onboardingDone: false);
+        new GameObject("Onboarding").AddComponent<OnboardingManager>(m => m.onboardingLevels.Add(only));
+        f.LoadBoard();
+        f.FindAll();
+        f.H.Step();
+        Assert.True(f.Shown("WinPopup"));
+        Assert.Equal("Continue", f.H.Find("WinNextButton").GetComponentInChildren<Text>()!.text);
     }
 }
