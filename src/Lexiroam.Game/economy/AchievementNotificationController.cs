@@ -74,13 +74,7 @@ public sealed class AchievementNotificationController : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (!Kept.Claim(ref instance, this)) return;
         database ??= AchievementDatabase.Shared;
         if (notificationAnim != null) notificationAnim.StateFinished += OnNoticeStateFinished;
     }

@@ -102,13 +102,7 @@ public class ResourceManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (!Kept.Claim(ref instance, this)) return;
     }
 
     protected override void Start()

@@ -28,13 +28,7 @@ public sealed class OnboardingManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (!Kept.Claim(ref instance, this)) return;
         currentLevel = PlayerPrefs.GetInt(LevelKey, 0);
         if (currentLevel >= 0 && currentLevel < onboardingLevels.Count) currentBoard = onboardingLevels[currentLevel];
     }

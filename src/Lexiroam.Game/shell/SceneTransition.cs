@@ -27,13 +27,7 @@ public sealed class SceneTransition : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (!Kept.Claim(ref instance, this)) return;
     }
 
     protected override void Start() => AllocateObjects();

@@ -24,13 +24,7 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (!Kept.Claim(ref instance, this)) return;
         // Channels exist as soon as the manager does, so a component that starts before it can already select music.
         for (int i = 0; i < sounds.Length; i++)
         {
