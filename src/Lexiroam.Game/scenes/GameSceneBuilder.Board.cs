@@ -293,6 +293,19 @@ public static partial class GameSceneBuilder
         return go;
     });
 
+    /// <summary>The chip's word or mask line: bold, inset, shrinking to fit long words.</summary>
+    private static Text ChipLabel(RectTransform chip, string name)
+    {
+        var go = new GameObject(name, chip);
+        go.transform.Stretch(16, 4, 16, 4);
+        var t = go.AddComponent<Text>();
+        t.fontSize = 34;
+        t.fontStyle = FontStyle.Bold;
+        t.shrinkToFit = true;
+        t.minFontSize = 18;
+        return t;
+    }
+
     /// <summary>A word chip: effect point, colour fill, word, mask row, found mark.</summary>
     private static Prefab WordChipTemplate() => new("WordChip", parent =>
     {
@@ -309,21 +322,10 @@ public static partial class GameSceneBuilder
         fillImg.cornerRadius = 32;
         fillImg.raycastTarget = false;
         fill.SetActive(false);
-        var word = new GameObject("Word", go.transform);
-        word.transform.Stretch(16, 4, 16, 4);
-        var wt = word.AddComponent<Text>();
-        wt.fontSize = 34;
-        wt.fontStyle = FontStyle.Bold;
+        var wt = ChipLabel(go.transform, "Word");
         wt.color = Theme.TextOnDark;
-        wt.shrinkToFit = true;
-        wt.minFontSize = 18;
-        var mask = new GameObject("Mask", go.transform);
-        mask.transform.Stretch(16, 4, 16, 4);
-        var mt = mask.AddComponent<Text>();
-        mt.fontSize = 34;
-        mt.fontStyle = FontStyle.Bold;
-        mt.shrinkToFit = true;
-        mt.minFontSize = 18;
+        var mt = ChipLabel(go.transform, "Mask");
+        var mask = mt.gameObject;
         mask.SetActive(false);
         var mark = new GameObject("FoundMark", go.transform);
         mark.transform.Stretch();
