@@ -22,5 +22,6 @@ internal static class GameStatics
         GameEvents.Reset();
         GridLines.ResetRun();
         OnboardingManager.DoneForThisRun = false;
+        platform.OfflineLevelUpload.Reset();
     }
 }

@@ -37,6 +37,7 @@ public static class EventSystem
         _newHovered.Clear();
         currentSelected = null;
         _lastPos = default;
+        Focus.Reset();
     }
 
     internal static void Process(InputState input)
@@ -68,6 +69,7 @@ public static class EventSystem
 
         if (!down && _wasDown) Release(hit);
 
+        Focus.Process(input, down && !_wasDown);
         _wasDown = down;
         _lastPos = pos;
     }

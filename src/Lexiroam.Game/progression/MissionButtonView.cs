@@ -1,0 +1,49 @@
+using System.Numerics;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>One mission of the mission list: a wide card with the mission's name, a plane, and a padlock while locked.</summary>
+public static class MissionButtonView
+{
+    public const float Width = 860;
+    public const float Height = 200;
+
+    public sealed record Parts(GameObject Root, subCatSelectButton Mission, Text Name, GameObject Padlock);
+
+    public static Parts Build(RectTransform? parent)
+    {
+        var img = Ui.Panel(parent!, "Mission", MenuUi.TopCenter, Vector2.Zero, new Vector2(Width, Height), Theme.Surface, Theme.CornerLarge);
+        img.outlineThickness = 5;
+        img.outlineColor = Theme.SurfaceLine;
+        var button = img.gameObject.AddComponent<Button>();
+        button.disabledTint = new Color(0.75f, 0.75f, 0.78f, 1f);
+        var disc = Ui.Panel(img.transform, "MissionDisc", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(130, 130), Theme.Secondary, 65);
+        disc.raycastTarget = false;
+        disc.glyph = Icons.Plane;
+        disc.glyphColor = Theme.TextOnDark;
+        disc.glyphScale = 0.5f;
+        var name = Ui.Label(img.transform, "MissionName", "", new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(520, 120),
+            Theme.HeadingSize - 8, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
+        name.transform.pivot = new Vector2(0, 0.5f);
+        var go = Ui.Icon(img.transform, "MissionGo", Icons.ChevronRight, new Vector2(1, 0.5f), new Vector2(-70, 0), 60, Theme.Primary);
+        var padlock = Ui.Panel(img.transform, "MissionPadlock", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(110, 110), Theme.InkSoft, 55);
+        padlock.raycastTarget = false;
+        padlock.glyph = Icons.Lock;
+        padlock.glyphColor = Theme.TextOnDark;
+        padlock.glyphScale = 0.5f;
+        padlock.gameObject.SetActive(false);
+        var mission = img.gameObject.AddComponent<subCatSelectButton>(m =>
+        {
+            m.MissionName = name;
+            m.padlock = padlock.gameObject;
+            m.button = button;
+        });
+        _ = go;
+        return new Parts(img.gameObject, mission, name, padlock.gameObject);
+    }
+
+    public static Prefab Template() => new("MissionButton", p => Build(p).Root);
+}
