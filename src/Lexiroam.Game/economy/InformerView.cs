@@ -31,8 +31,8 @@ public static class InformerView
         var title = logo.AddComponent<Animator>(a =>
         {
             // The intro drops the title in once per run; afterwards it only floats.
-            a.AddState("TitleAnim", Clips.Pop("TitleAnim", 0.7f), "Magnifier");
             a.AddState("Magnifier", Clips.Bounce("Magnifier", 12f, 2.6f));
+            a.AddState("TitleAnim", Clips.Pop("TitleAnim", 0.7f), "Magnifier");
         });
 
         var pointsRow = Ui.Panel(root.transform, "PointsRow", top, new Vector2(0, PointsY), new Vector2(520, 84), Theme.BackgroundDeep.WithAlpha(0.7f), 42);

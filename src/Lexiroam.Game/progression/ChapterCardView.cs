@@ -31,7 +31,7 @@ public static class ChapterCardView
         var name = Ui.Label(t, "ChapterName", "", MenuUi.TopCenter, new Vector2(0, 270), new Vector2(600, 56), Theme.SmallSize, Theme.InkSoft);
         var starsPill = Ui.Panel(t, "ChapterStars", MenuUi.TopCenter, new Vector2(0, 360), new Vector2(300, 84), Theme.Background, 42);
         starsPill.raycastTarget = false;
-        Ui.Icon(starsPill.transform, "ChapterStarIcon", Icons.Star, new Vector2(0, 0.5f), new Vector2(58, 0), 54, Theme.Star);
+        Ui.Icon(starsPill.transform, "ChapterStarIcon", Icons.Star, new Vector2(0, 0.5f), new Vector2(34, 0), 54, Theme.Star);
         var progress = Ui.Label(starsPill.transform, "ChapterProgress", "0/30", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(180, 70),
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         progress.transform.pivot = new Vector2(0, 0.5f);

@@ -69,6 +69,12 @@ public sealed class ChapterSelect : Component
         wallet?.Refresh();
         PopulateChapters();
         SetCurrentLevel();
+        // The card the carousel opens on shows its boards at once.
+        if (carousel != null)
+        {
+            int at = CarouselMath.Current(carousel._childPositions, carousel._scrollpos);
+            if (at >= 0 && at < carousel.categoryButtons.Count) carousel.categoryButtons[at].Unfold();
+        }
     }
 
     public void ShowNotice(string message)

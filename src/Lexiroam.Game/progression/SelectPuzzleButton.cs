@@ -116,6 +116,15 @@ public sealed class SelectPuzzleButton : Component
         }
         (gameData ?? GameData.Shared).selectedCategoryName = gameObject.name;
         MenuSounds.Play(ButtonSound);
+        Unfold();
+    }
+
+    /// <summary>Builds the board grid afresh and shows it (the screen opens with the current chapter unfolded).</summary>
+    public void Unfold()
+    {
+        if (_levelLocked) return;
+        var carousel = swipeMenu.instance;
+        if (carousel != null) carousel.SelectedButton = this;
         // Every press rebuilds the grid, whatever the number of boards, so no second set is ever added.
         if (LvlBtnHolder != null)
         {
