@@ -53,6 +53,7 @@ public sealed class swipeMenu : Component
     }
 
     private bool _snapped;
+    private int _framesSinceInit;
 
     /// <summary>Puts the carousel on its settled position at once: the screen opens on it without a glide.</summary>
     public void Snap()
@@ -72,8 +73,8 @@ public sealed class swipeMenu : Component
         if (!initialized || _childPositions.Length == 0) return;
         if (!_snapped)
         {
-            // The scroll view measures its content from the last layout; cards built this frame have none yet.
-            if (scrollbar?.content != null && scrollbar.content.rect.width <= 0f) return;
+            // The scroll view measures its content from the last layout; cards built this frame are not in it yet.
+            if (++_framesSinceInit < 2) return;
             _snapped = true;
             Snap();
             return;
@@ -99,7 +100,7 @@ public sealed class swipeMenu : Component
             float v = ScrollValue;
             float target = _childPositions[c];
             float next = CarouselMath.Glide(v, target, Time.unscaledDeltaTime);
-            if (MathF.Abs(next - target) < 0.0005f) next = target;
+            if (MathF.Abs(next - target) < 0.0002f) next = target;
             if (next != v) ScrollValue = next;
             _currentPanel = c;
         }

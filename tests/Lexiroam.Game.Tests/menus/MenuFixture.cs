@@ -25,6 +25,9 @@ public sealed class MenuFixture : IDisposable
         PlayerPrefs.SetInt(OnboardingManager.LevelKey, 99);
         PlayerPrefs.SetInt(ResourceManager.ClaimedTriviaKey, 1);
         PlayerPrefs.SetInt(UserSelectPanel.ChosenKey, 1);
+        // A later opening: the first opening's notices are tested on their own.
+        foreach (var key in new[] { ResourceManager.FirstOpeningKey, ResourceManager.SecondOpeningKey, ResourceManager.ThirdOpeningKey, ResourceManager.FourthOpeningKey })
+            PlayerPrefs.SetInt(key, 0);
         store?.Invoke();
         GameApp.RegisterScenes();
         GameApp.EnsureKeptObjects();
