@@ -132,15 +132,18 @@ public partial class WordHunt
             if (missionIndex + 1 < catalogue.missionsData.Count)
             {
                 string nextMission = catalogue.missionsData[missionIndex + 1].MissionName;
+                if (results != null) results.missionEnd = MissionEnd.NextMissionOpened;
                 if (wallet != null) wallet.selectedMission = nextMission;
-                GameEvents.UnlockNextCategoryMethod();
-                if (wallet != null) wallet.unlockingNextLevel = false;
+                // Stored before the popup shows, so nothing the popup does can leave the next mission closed.
                 if (catalogue.areMissionsProgressive) DataSaver.SaveMissionData(nextMission, 1);
+                if (wallet != null) wallet.unlockingNextLevel = false;
+                GameEvents.UnlockNextCategoryMethod();
             }
             else
             {
                 // The last category of the last mission: nothing further to open; the popup still celebrates.
                 Log.Info("Last mission completed");
+                if (results != null) results.missionEnd = MissionEnd.AllMissionsDone;
                 GameEvents.UnlockNextCategoryMethod();
                 if (wallet != null) wallet.unlockingNextLevel = false;
             }
