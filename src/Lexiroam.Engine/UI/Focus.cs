@@ -150,8 +150,9 @@ public static class Focus
         if (_candidates.Count == 0) return;
         if (Current == null || !Visible || !_candidates.Contains(Current))
         {
+            // With nothing focused, Down and Right start at the top, Up and Left at the bottom.
             _candidates.Sort(_readingOrder);
-            Set(_candidates[0]);
+            Set(dir.X < 0 || dir.Y < 0 ? _candidates[^1] : _candidates[0]);
             return;
         }
         var from = Current.transform.worldRect.center;

@@ -104,6 +104,8 @@ public sealed class LevelProgressBar : Component
 
     protected override void Update()
     {
+        // The count waits until the screen is uncovered, so the player sees it.
+        if (SceneTransition.instance != null && SceneTransition.instance.IsCovering) return;
         levelSystemAnimated?.Update(Time.deltaTime);
         if (_noticeLeft > 0f)
         {

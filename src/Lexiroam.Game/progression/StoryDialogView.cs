@@ -18,7 +18,7 @@ public static class StoryDialogView
         var title = Ui.Label(card.transform, Names.StoryDialogTitle, "", MenuUi.TopCenter, new Vector2(0, 50), new Vector2(760, 120),
             Theme.HeadingSize - 8, Theme.PrimaryDark, FontStyle.Bold);
         title.transform.pivot = MenuUi.TopCenter;
-        var text = Ui.Label(card.transform, Names.StoryDialogText, "", MenuUi.TopCenter, new Vector2(0, 200), new Vector2(CardSize.X - 110, CardSize.Y - 420),
+        var text = Ui.Label(card.transform, Names.StoryDialogText, "", MenuUi.TopCenter, new Vector2(0, 200), new Vector2(CardSize.X - 110, CardSize.Y - 480),
             Theme.SmallSize, Theme.Ink, FontStyle.Normal, TextAnchor.UpperLeft);
         text.transform.pivot = MenuUi.TopCenter;
         text.minFontSize = 22;

@@ -39,6 +39,9 @@ public sealed class SceneTransition : Component
         if (_blocker != null && transition != null) _blocker.raycastTarget = transition.CurrentStateName != IdleState;
     }
 
+    /// <summary>True while the overlay covers the screen or slides off it.</summary>
+    public bool IsCovering => transition != null && transition.CurrentStateName != IdleState;
+
     /// <summary>True from the start of a change until its scene is loaded; a second change meanwhile is ignored.</summary>
     public bool IsChanging { get; private set; }
 
