@@ -1,0 +1,98 @@
+using System.Data.Common;
+using System.Text.Json.Nodes;
+using Lexiroam.Cloud.Core;
+using Lexiroam.Cloud.Storage;
+using Lexiroam.Cloud.Tree;
+
+namespace Lexiroam.Cloud.Client;
+
+/// <summary>
+/// The service in the game's own process, over a SQLite file in the data folder: nothing to start, the same
+/// rules as the server. Storage failures come back as <see cref="CloudErrors.Internal"/>, never as a crash.
+/// </summary>
+public sealed class EmbeddedCloudClient : ICloudClient
+{
+    /// <summary>The client address the embedded copy counts sign-in failures under.</summary>
+    public const string LocalClient = "embedded";
+
+    private readonly CloudService _service;
+    private readonly bool _ownsService;
+    private CloudSession? _session;
+
+    public EmbeddedCloudClient(CloudService service, bool ownsService = false)
+    {
+        _service = service;
+        _ownsService = ownsService;
+    }
+
+    /// <summary>Opens (or creates) the embedded database at <paramref name="databasePath"/>.</summary>
+    public static async Task<EmbeddedCloudClient> OpenAsync(string databasePath, CloudOptions? options = null, TimeProvider? clock = null)
+    {
+        var service = await CloudService.OpenAsync(new SqliteCloudStore(databasePath),
+            options ?? new CloudOptions { ReadsPerMinute = 0, HashConcurrency = 1, HashQueue = 8 }, clock);
+        return new EmbeddedCloudClient(service, ownsService: true);
+    }
+
+    public CloudUser? CurrentUser => _session?.User;
+
+    private string? Token => _session?.Token;
+
+    public Task<CloudUser> CreateUserAsync(string email, string password) =>
+        Run(async () => (_session = await _service.CreateUserAsync(email, password, LocalClient)).User);
+
+    public Task<CloudUser> SignInAsync(string email, string password) =>
+        Run(async () => (_session = await _service.SignInAsync(email, password, LocalClient)).User);
+
+    public Task SignOutAsync()
+    {
+        var token = Token;
+        _session = null;
+        return token is null ? Task.CompletedTask : Run(async () =>
+        {
+            await _service.SignOutAsync(token);
+            return 0;
+        });
+    }
+
+    public Task<CloudUser> UpdateDisplayNameAsync(string displayName) =>
+        Run(async () => Remember(await _service.UpdateDisplayNameAsync(Token, displayName)));
+
+    public Task<CloudUser> ReloadUserAsync() =>
+        Run(async () => Remember(await _service.GetUserAsync(Token)));
+
+    private CloudUser Remember(CloudUser user)
+    {
+        if (_session is { } s && s.User.Uid == user.Uid) _session = s with { User = user };
+        return user;
+    }
+
+    public Task<JsonNode?> SetAsync(string path, JsonNode? value) =>
+        Run(() => _service.SetAsync(Token, TreePath.Parse(path), value));
+
+    public Task<JsonNode?> GetAsync(string path) =>
+        Run(() => _service.GetAsync(Token, TreePath.Parse(path), LocalClient));
+
+    public Task<IReadOnlyList<CloudChild>> OrderByChildAsync(string path, string childKey, int? limitToLast = null) =>
+        Run(() => _service.OrderByAsync(Token, TreePath.Parse(path), childKey, limitToLast, LocalClient));
+
+    public Task<long?> RankAsync(string path, string child, string childKey) =>
+        Run(() => _service.RankAsync(Token, TreePath.Parse(path), child, childKey, LocalClient));
+
+    /// <summary>Runs off the caller's thread, so the frame loop only ever polls.</summary>
+    private static Task<T> Run<T>(Func<Task<T>> work) => Task.Run(async () =>
+    {
+        try
+        {
+            return await work();
+        }
+        catch (Exception e) when (e is DbException or IOException or InvalidOperationException)
+        {
+            throw new CloudException(CloudErrors.Internal, e.Message, e);
+        }
+    });
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_ownsService) await _service.DisposeAsync();
+    }
+}

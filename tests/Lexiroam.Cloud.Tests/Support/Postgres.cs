@@ -1,0 +1,42 @@
+using Npgsql;
+
+namespace Lexiroam.Cloud.Tests.Support;
+
+/// <summary>
+/// The PostgreSQL the tests may use: LEXIROAM_TEST_POSTGRES holds its connection string (CI starts one).
+/// Each use gets a schema of its own, so tests never see each other's rows.
+/// </summary>
+public static class Postgres
+{
+    public const string Variable = "LEXIROAM_TEST_POSTGRES";
+
+    public static readonly string? ConnectionString = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } s ? s : null;
+
+    public static readonly string SkipReason =
+        "PostgreSQL is not reachable: set " + Variable + " to a connection string to run the PostgreSQL tests (these are NOT run now)";
+
+    public static bool Available => ConnectionString is not null;
+
+    /// <summary>A connection string to a new, empty schema.</summary>
+    public static string FreshSchema()
+    {
+        var schema = "t_" + Guid.NewGuid().ToString("N")[..16];
+        using (var c = new NpgsqlConnection(ConnectionString))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "CREATE SCHEMA " + schema;
+            cmd.ExecuteNonQuery();
+        }
+        return new NpgsqlConnectionStringBuilder(ConnectionString) { SearchPath = schema }.ToString();
+    }
+}
+
+/// <summary>A test that needs PostgreSQL; skipped with a plain reason when none is reachable.</summary>
+public sealed class PostgresFactAttribute : FactAttribute
+{
+    public PostgresFactAttribute()
+    {
+        if (!Postgres.Available) Skip = Postgres.SkipReason;
+    }
+}
