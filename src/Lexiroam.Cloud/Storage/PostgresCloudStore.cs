@@ -14,7 +14,14 @@ public sealed class PostgresCloudStore : SqlCloudStore
 
     public PostgresCloudStore(string connectionString)
     {
-        _source = NpgsqlDataSource.Create(connectionString);
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        // The same few statements run all the time: let the driver prepare them, unless the operator chose otherwise.
+        if (builder.MaxAutoPrepare == 0)
+        {
+            builder.MaxAutoPrepare = 32;
+            builder.AutoPrepareMinUsages = 2;
+        }
+        _source = NpgsqlDataSource.Create(builder.ConnectionString);
     }
 
     public override string Engine => "postgres";

@@ -16,9 +16,6 @@ public abstract class SqlCloudStore : ICloudStore
 {
     public const int SchemaVersion = 1;
 
-    /// <summary>Past this many children a top list reads the parent's whole range instead of one range per child.</summary>
-    private const int RangesPerQuery = 64;
-
     public abstract string Engine { get; }
 
     protected abstract ValueTask<DbConnection> OpenAsync();
@@ -184,8 +181,9 @@ public abstract class SqlCloudStore : ICloudStore
         WriteAsync(async (c, tx) =>
         {
             // The node and everything below it go, and so does any ancestor that was a leaf.
-            await Exec(c, tx, "DELETE FROM tree WHERE path = @p OR (path >= @lo AND path < @hi)",
-                ("p", path.Text), ("lo", path.Text + "/"), ("hi", path.Text + "0"));
+            // Separate statements: an OR of the two can lead a planner to scan the whole table.
+            await Exec(c, tx, "DELETE FROM tree WHERE path = @p", ("p", path.Text));
+            await Exec(c, tx, "DELETE FROM tree WHERE path >= @lo AND path < @hi", ("lo", path.Text + "/"), ("hi", path.Text + "0"));
             if (path.Count > 1)
             {
                 var ancestors = Enumerable.Range(1, path.Count - 1).Select(n => string.Join('/', path.Segments.Take(n))).ToList();
@@ -206,77 +204,46 @@ public abstract class SqlCloudStore : ICloudStore
     public async Task<List<(string Path, string Json)>> ReadAsync(TreePath path)
     {
         await using var c = await OpenAsync();
-        if (path.Count == 0) return await Rows(c, "SELECT path, json FROM tree ORDER BY path");
-        return await Rows(c, "SELECT path, json FROM tree WHERE path = @p OR (path >= @lo AND path < @hi) ORDER BY path",
+        if (path.Count == 0) return await Rows(c, "SELECT path, json FROM tree");
+        return await Rows(c, "SELECT path, json FROM tree WHERE path = @p UNION ALL SELECT path, json FROM tree WHERE path >= @lo AND path < @hi",
             ("p", path.Text), ("lo", path.Text + "/"), ("hi", path.Text + "0"));
     }
 
     public async Task<List<(string Child, List<(string Path, string Json)> Rows)>> TopAsync(TreePath parent, string key, int? limit)
     {
         await using var c = await OpenAsync();
-        var children = new List<string>();
-        await using (var cmd = Command(c, null,
-            "SELECT child FROM tree WHERE base = @b AND name = @k AND num > 0 ORDER BY num DESC, child DESC" +
-            (limit is null ? "" : " LIMIT " + limit.Value.ToString(CultureInfo.InvariantCulture)),
-            ("b", parent.Text), ("k", key)))
-        await using (var r = await cmd.ExecuteReaderAsync())
-        {
-            while (await r.ReadAsync()) children.Add(r.GetString(0));
-        }
-        if (children.Count == 0) return [];
-
         var prefix = parent.Count == 0 ? "" : parent.Text + "/";
-        List<(string Path, string Json)> rows;
-        if (children.Count <= RangesPerQuery)
+        // One round trip: the ordered children from the (base, name, num, child) index, then each child's
+        // subtree as a primary-key range.
+        await using var cmd = Command(c, null,
+            "SELECT top.child, t.path, t.json FROM (SELECT child, num FROM tree WHERE base = @b AND name = @k AND num > 0 " +
+            "ORDER BY num DESC, child DESC" + (limit is null ? "" : " LIMIT " + limit.Value.ToString(CultureInfo.InvariantCulture)) + ") top " +
+            "JOIN tree t ON t.path >= @pre || top.child || '/' AND t.path < @pre || top.child || '0' " +
+            "ORDER BY top.num DESC, top.child DESC",
+            ("b", parent.Text), ("k", key), ("pre", prefix));
+        await using var r = await cmd.ExecuteReaderAsync();
+        var result = new List<(string Child, List<(string Path, string Json)> Rows)>();
+        while (await r.ReadAsync())
         {
-            var sql = new StringBuilder("SELECT path, json FROM tree WHERE ");
-            var args = new List<(string, object?)>();
-            for (var i = 0; i < children.Count; i++)
-            {
-                if (i > 0) sql.Append(" OR ");
-                sql.Append(CultureInfo.InvariantCulture, $"(path >= @l{i} AND path < @h{i})");
-                args.Add(("l" + i, prefix + children[i] + "/"));
-                args.Add(("h" + i, prefix + children[i] + "0"));
-            }
-            rows = await Rows(c, sql.Append(" ORDER BY path").ToString(), args.ToArray());
+            var child = r.GetString(0);
+            if (result.Count == 0 || result[^1].Child != child) result.Add((child, []));
+            result[^1].Rows.Add((r.GetString(1), r.GetString(2)));
         }
-        else
-        {
-            rows = parent.Count == 0
-                ? await Rows(c, "SELECT path, json FROM tree ORDER BY path")
-                : await Rows(c, "SELECT path, json FROM tree WHERE path >= @lo AND path < @hi ORDER BY path",
-                    ("lo", prefix), ("hi", parent.Text + "0"));
-        }
-
-        var byChild = new Dictionary<string, List<(string, string)>>(StringComparer.Ordinal);
-        foreach (var child in children) byChild[child] = [];
-        foreach (var row in rows)
-        {
-            var rest = row.Path.AsSpan(prefix.Length);
-            var slash = rest.IndexOf('/');
-            if (slash < 0) continue;
-            if (byChild.TryGetValue(rest[..slash].ToString(), out var list)) list.Add(row);
-        }
-        return children.Select(ch => (ch, byChild[ch])).ToList();
+        return result;
     }
 
     public async Task<long?> RankAsync(TreePath parent, string child, string key)
     {
         await using var c = await OpenAsync();
         var leafPath = (parent.Count == 0 ? "" : parent.Text + "/") + child + "/" + key;
-        object? own;
-        await using (var cmd = Command(c, null, "SELECT num FROM tree WHERE path = @p", ("p", leafPath)))
-        {
-            own = await cmd.ExecuteScalarAsync();
-        }
-        if (own is null or DBNull) return null;
-        var value = Convert.ToDouble(own, CultureInfo.InvariantCulture);
-        if (!(value > 0)) return null;
-        await using var count = Command(c, null,
-            "SELECT COUNT(*) FROM tree WHERE base = @b AND name = @k AND num > 0 AND (num > @v OR (num = @v AND child > @c))",
-            ("b", parent.Text), ("k", key), ("v", value), ("c", child));
-        var ahead = Convert.ToInt64(await count.ExecuteScalarAsync(), CultureInfo.InvariantCulture);
-        return ahead + 1;
+        // One round trip. num >= own.num bounds the index range to the players ahead; the OR sorts out the ties.
+        await using var cmd = Command(c, null,
+            "SELECT own.num, (SELECT COUNT(*) FROM tree t WHERE t.base = @b AND t.name = @k AND t.num >= own.num " +
+            "AND (t.num > own.num OR t.child > @c)) FROM tree own WHERE own.path = @p",
+            ("b", parent.Text), ("k", key), ("c", child), ("p", leafPath));
+        await using var r = await cmd.ExecuteReaderAsync();
+        if (!await r.ReadAsync() || r.IsDBNull(0) || !(r.GetDouble(0) > 0)) return null;
+        return Convert.ToInt64(r.GetValue(1), CultureInfo.InvariantCulture) + 1;
     }
 
     private static StoredUser ReadUser(DbDataReader r, int at) =>
