@@ -93,6 +93,7 @@ public sealed class RulesTests
     [InlineData("overallscores/u1/points", "-1", CloudErrors.BadValue)]
     [InlineData("overallscores/u1/points", "2147483648", CloudErrors.BadValue)]
     [InlineData("overallscores/u1/points", "1.5", CloudErrors.BadValue)]
+    [InlineData("overallscores/u1/points", "1e400", CloudErrors.BadValue)]
     [InlineData("overallscores/u1/points", "\"5\"", CloudErrors.BadValue)]
     [InlineData("overallscores/u1/username", "\"\"", CloudErrors.BadValue)]
     [InlineData("overallscores/u1/username", "\"a\\u0000b\"", CloudErrors.BadValue)]
@@ -139,6 +140,7 @@ public sealed class RulesTests
     [InlineData("{\"a.b\":1}", CloudErrors.BadKey)]
     [InlineData("{\".sv\":\"other\"}", CloudErrors.BadKey)]
     [InlineData("{\"\":1}", CloudErrors.BadKey)]
+    [InlineData("{\"n\":-1e400}", CloudErrors.BadValue)]
     public void Values_with_bad_shapes_are_refused(string value, string reason)
     {
         var e = Assert.Throws<CloudException>(() => TreeValue.Flatten(TreePath.Parse("r"), Json(value), 0));

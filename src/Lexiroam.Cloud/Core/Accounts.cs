@@ -48,6 +48,15 @@ public static class Accounts
         {
             if (char.IsWhiteSpace(c) || char.IsControl(c) || c is '<' or '>' or '(' or ')' or ',' or ';' or ':' or '\\' or '"' or '[' or ']') return false;
         }
+        try
+        {
+            // Lone surrogates: not text any engine can store.
+            Tree.TreePath.Strict.GetByteCount(e);
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
         var domain = e[(at + 1)..];
         var dot = domain.IndexOf('.');
         return dot > 0 && !domain.EndsWith('.') && !domain.Contains("..", StringComparison.Ordinal) && !e.StartsWith('.');

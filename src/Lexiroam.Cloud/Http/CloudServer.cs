@@ -194,13 +194,45 @@ public static class CloudServer
             buffer.Write(chunk, 0, read);
         }
         if (buffer.Length == 0) throw new CloudException(CloudErrors.BadRequest, "the body is empty");
+        JsonDocument doc;
         try
         {
-            return JsonDocument.Parse(buffer.ToArray(), new JsonDocumentOptions { MaxDepth = TreePath.MaxDepth + 2 });
+            doc = JsonDocument.Parse(buffer.ToArray(), new JsonDocumentOptions { MaxDepth = TreePath.MaxDepth + 2 });
         }
         catch (JsonException)
         {
             throw new CloudException(CloudErrors.BadRequest, "the body is not JSON");
+        }
+        try
+        {
+            CheckText(doc.RootElement);
+        }
+        catch (InvalidOperationException)
+        {
+            doc.Dispose();
+            throw new CloudException(CloudErrors.BadRequest, "the body holds an escaped lone surrogate");
+        }
+        return doc;
+    }
+
+    /// <summary>JSON may escape a lone surrogate, which no string can hold; reading each one once finds them.</summary>
+    private static void CheckText(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String:
+                _ = e.GetString();
+                break;
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject())
+                {
+                    _ = p.Name;
+                    CheckText(p.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in e.EnumerateArray()) CheckText(item);
+                break;
         }
     }
 

@@ -104,8 +104,7 @@ public static class AccessRules
     {
         if (value.ValueKind != JsonValueKind.Number) return false;
         if (value.TryGetInt64(out var l)) return l is >= 0 and <= int.MaxValue;
-        var d = value.GetDouble();
-        return Math.Floor(d) == d && d is >= 0 and <= int.MaxValue;
+        return value.TryGetDouble(out var d) && Math.Floor(d) == d && d is >= 0 and <= int.MaxValue;
     }
 
     private static string Describe(LeafKind kind) => kind switch

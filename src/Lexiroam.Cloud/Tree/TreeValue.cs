@@ -26,7 +26,16 @@ public static class TreeValue
 
     public static JsonElement ToElement(JsonNode? node)
     {
-        var text = node is null ? "null" : node.ToJsonString();
+        string text;
+        try
+        {
+            text = node is null ? "null" : node.ToJsonString();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or JsonException)
+        {
+            // A lone surrogate in a string, or a value the writer cannot represent.
+            throw new CloudException(CloudErrors.BadValue, "the value cannot be written as JSON");
+        }
         if (Encoding.UTF8.GetByteCount(text) > MaxValueBytes) throw new CloudException(CloudErrors.BodyTooLarge, "the value is larger than 1 MiB");
         using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = TreePath.MaxDepth + 2 });
         return doc.RootElement.Clone();
@@ -89,8 +98,8 @@ public static class TreeValue
     internal static (string Json, double Number) Number(JsonElement e)
     {
         if (e.TryGetInt64(out var l)) return (l.ToString(CultureInfo.InvariantCulture), l);
-        var d = e.GetDouble();
-        if (double.IsInfinity(d)) throw new CloudException(CloudErrors.BadValue, "a number is out of range");
+        // 1e400 parses as JSON but fits no double.
+        if (!e.TryGetDouble(out var d) || double.IsInfinity(d)) throw new CloudException(CloudErrors.BadValue, "a number is out of range");
         if (Math.Floor(d) == d && Math.Abs(d) < 9.007199254740992E15)
         {
             return (((long)d).ToString(CultureInfo.InvariantCulture), d);

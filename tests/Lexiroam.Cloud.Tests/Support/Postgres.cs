@@ -17,10 +17,34 @@ public static class Postgres
 
     public static bool Available => ConnectionString is not null;
 
+    private const string SchemaPrefix = "lexiroam_t_";
+
+    /// <summary>Schemas of earlier runs are dropped once per run, so the test database does not grow.</summary>
+    private static readonly Lazy<bool> Swept = new(() =>
+    {
+        using var c = new NpgsqlConnection(ConnectionString);
+        c.Open();
+        var old = new List<string>();
+        using (var list = c.CreateCommand())
+        {
+            list.CommandText = "SELECT nspname FROM pg_namespace WHERE nspname LIKE '" + SchemaPrefix + "%'";
+            using var r = list.ExecuteReader();
+            while (r.Read()) old.Add(r.GetString(0));
+        }
+        foreach (var name in old)
+        {
+            using var drop = c.CreateCommand();
+            drop.CommandText = "DROP SCHEMA IF EXISTS " + name + " CASCADE";
+            drop.ExecuteNonQuery();
+        }
+        return true;
+    });
+
     /// <summary>A connection string to a new, empty schema.</summary>
     public static string FreshSchema()
     {
-        var schema = "t_" + Guid.NewGuid().ToString("N")[..16];
+        _ = Swept.Value;
+        var schema = SchemaPrefix + Guid.NewGuid().ToString("N")[..16];
         using (var c = new NpgsqlConnection(ConnectionString))
         {
             c.Open();
