@@ -49,7 +49,7 @@ public sealed class HttpContractTests
             (HttpMethod.Post, "v1/accounts", "{\"email\":5,\"password\":\"x\"}", null, 400, CloudErrors.BadRequest),
             (HttpMethod.Post, "v1/sessions", "", null, 400, CloudErrors.BadRequest),
             (HttpMethod.Post, "v1/accounts", "{\"email\":\"\\ud800@example.com\",\"password\":\"secret1\"}", null, 400, CloudErrors.BadRequest),
-            (HttpMethod.Put, own + "/username", "\"\\udc00\"", token, 400, CloudErrors.BadRequest),
+            (HttpMethod.Put, own + "/username", "\"\\udc00\"", token, 400, CloudErrors.BadValue),
             (HttpMethod.Put, own + "/points", "1e400", token, 400, CloudErrors.BadValue),
             (HttpMethod.Put, own + "/points", string.Concat(Enumerable.Repeat("[", 100)), token, 400, CloudErrors.BadRequest),
             (HttpMethod.Put, own + "/points", "5", null, 401, CloudErrors.Unauthenticated),

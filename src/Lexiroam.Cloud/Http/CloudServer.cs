@@ -97,7 +97,7 @@ public static class CloudServer
         app.MapPut(DbPrefix + "/{**path}", async (HttpContext c) =>
         {
             var path = DbPath(c);
-            using var body = await ReadJsonAsync(c);
+            using var body = await ReadJsonAsync(c, CloudErrors.BadValue);
             var stored = await service.SetAsync(Bearer(c), path, body.RootElement);
             await WriteAsync(c, 200, stored);
         });
@@ -182,7 +182,7 @@ public static class CloudServer
     }
 
     /// <summary>Reads at most 1 MiB of JSON; more is refused with 413 before it is parsed.</summary>
-    private static async Task<JsonDocument> ReadJsonAsync(HttpContext c)
+    private static async Task<JsonDocument> ReadJsonAsync(HttpContext c, string badText = CloudErrors.BadRequest)
     {
         if (c.Request.ContentLength > MaxBodyBytes) throw new CloudException(CloudErrors.BodyTooLarge);
         using var buffer = new MemoryStream();
@@ -203,37 +203,12 @@ public static class CloudServer
         {
             throw new CloudException(CloudErrors.BadRequest, "the body is not JSON");
         }
-        try
-        {
-            CheckText(doc.RootElement);
-        }
-        catch (InvalidOperationException)
+        if (!TreeValue.IsText(doc.RootElement))
         {
             doc.Dispose();
-            throw new CloudException(CloudErrors.BadRequest, "the body holds an escaped lone surrogate");
+            throw new CloudException(badText, "the body holds an escaped lone surrogate");
         }
         return doc;
-    }
-
-    /// <summary>JSON may escape a lone surrogate, which no string can hold; reading each one once finds them.</summary>
-    private static void CheckText(JsonElement e)
-    {
-        switch (e.ValueKind)
-        {
-            case JsonValueKind.String:
-                _ = e.GetString();
-                break;
-            case JsonValueKind.Object:
-                foreach (var p in e.EnumerateObject())
-                {
-                    _ = p.Name;
-                    CheckText(p.Value);
-                }
-                break;
-            case JsonValueKind.Array:
-                foreach (var item in e.EnumerateArray()) CheckText(item);
-                break;
-        }
     }
 
     private static JsonObject SessionBody(CloudSession s) => new()

@@ -37,8 +37,52 @@ public static class TreeValue
             throw new CloudException(CloudErrors.BadValue, "the value cannot be written as JSON");
         }
         if (Encoding.UTF8.GetByteCount(text) > MaxValueBytes) throw new CloudException(CloudErrors.BodyTooLarge, "the value is larger than 1 MiB");
-        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = TreePath.MaxDepth + 2 });
-        return doc.RootElement.Clone();
+        JsonElement element;
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = TreePath.MaxDepth + 2 });
+            element = doc.RootElement.Clone();
+        }
+        catch (JsonException)
+        {
+            throw new CloudException(CloudErrors.BadKey, "the value is nested too deep");
+        }
+        if (!IsText(element)) throw new CloudException(CloudErrors.BadValue, "a string holds a lone surrogate");
+        return element;
+    }
+
+    /// <summary>False when a string or key holds a lone surrogate (JSON can escape one; no string can hold it).</summary>
+    public static bool IsText(JsonElement e)
+    {
+        try
+        {
+            Visit(e);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+
+        static void Visit(JsonElement e)
+        {
+            switch (e.ValueKind)
+            {
+                case JsonValueKind.String:
+                    _ = e.GetString();
+                    break;
+                case JsonValueKind.Object:
+                    foreach (var p in e.EnumerateObject())
+                    {
+                        _ = p.Name;
+                        Visit(p.Value);
+                    }
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in e.EnumerateArray()) Visit(item);
+                    break;
+            }
+        }
     }
 
     private static void Walk(List<string> segments, JsonElement e, long nowMs, List<TreeLeaf> leaves)
