@@ -50,11 +50,7 @@ public sealed class CloudService : IAsyncDisposable
 
     public async Task<CloudSession> CreateUserAsync(string? email, string? password, string client)
     {
-        var refused = Accounts.CheckRegistration(email, password);
-        if (refused is not null) throw new CloudException(refused);
-        var normalized = Accounts.NormalizeEmail(email!);
-        var buckets = Buckets(normalized, client);
-        await CheckFailuresAsync(buckets);
+        var (normalized, buckets) = await AdmitAsync(Accounts.CheckRegistration(email, password), email, client);
         if (await _store.FindUserByEmailAsync(normalized) is not null) await FailAsync(buckets, CloudErrors.EmailAlreadyInUse);
         var user = new StoredUser(Tokens.NewUid(), normalized, null, await _hasher.HashAsync(password!));
         if (!await _store.InsertUserAsync(user, NowMs)) await FailAsync(buckets, CloudErrors.EmailAlreadyInUse);
@@ -64,11 +60,7 @@ public sealed class CloudService : IAsyncDisposable
 
     public async Task<CloudSession> SignInAsync(string? email, string? password, string client)
     {
-        var refused = Accounts.CheckSignIn(email, password);
-        if (refused is not null) throw new CloudException(refused);
-        var normalized = Accounts.NormalizeEmail(email!);
-        var buckets = Buckets(normalized, client);
-        await CheckFailuresAsync(buckets);
+        var (normalized, buckets) = await AdmitAsync(Accounts.CheckSignIn(email, password), email, client);
         var user = await _store.FindUserByEmailAsync(normalized);
         // An unknown address is hashed against a decoy, so it takes as long as a wrong password.
         var ok = await _hasher.VerifyAsync(password!, user?.PasswordHash);
@@ -122,13 +114,18 @@ public sealed class CloudService : IAsyncDisposable
     private static string[] Buckets(string normalizedEmail, string client) =>
         ["e:" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(normalizedEmail))), "a:" + client];
 
-    private async Task CheckFailuresAsync(string[] buckets)
+    /// <summary>Refuses bad input at once (not counted), then an e-mail or address that failed too often lately.</summary>
+    private async Task<(string Email, string[] Buckets)> AdmitAsync(string? refused, string? email, string client)
     {
+        if (refused is not null) throw new CloudException(refused);
+        var normalized = Accounts.NormalizeEmail(email!);
+        var buckets = Buckets(normalized, client);
         var cutoff = NowMs - (long)_options.FailureWindow.TotalMilliseconds;
         if (await _store.CountFailuresAsync(buckets, cutoff) >= _options.MaxFailures)
         {
             throw new CloudException(CloudErrors.TooManyRequests);
         }
+        return (normalized, buckets);
     }
 
     private async Task FailAsync(string[] buckets, string reason)
