@@ -1,6 +1,7 @@
 using Lexiroam.Cloud.Core;
 using Lexiroam.Cloud.Http;
 using Lexiroam.Cloud.Storage;
+using Microsoft.Extensions.Logging;
 
 namespace Lexiroam.Cloud;
 
@@ -25,13 +26,18 @@ public static class Program
             return 2;
         }
 
+        using var logs = LoggerFactory.Create(b => b.AddSimpleConsole(o =>
+        {
+            o.SingleLine = true;
+            o.TimestampFormat = "HH:mm:ss ";
+        }));
         ICloudStore store = settings.Postgres is not null ? new PostgresCloudStore(settings.Postgres) : new SqliteCloudStore(settings.SqlitePath!);
         CloudService service;
         try
         {
             var options = new CloudOptions();
             if (settings.ReadsPerMinute is { } reads) options = options with { ReadsPerMinute = reads };
-            service = await CloudService.OpenAsync(store, options);
+            service = await CloudService.OpenAsync(store, options, log: logs.CreateLogger("Lexiroam.Cloud"));
         }
         catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException or IOException or ArgumentException)
         {

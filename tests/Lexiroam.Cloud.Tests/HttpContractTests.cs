@@ -171,6 +171,15 @@ public sealed class HttpContractTests
         await app.StopAsync();
     }
 
+    [Fact]
+    public async Task A_server_that_cannot_be_reached_is_a_network_error()
+    {
+        // Port 1 on the loopback: nothing listens, the connection is refused at once.
+        await using var client = new HttpCloudClient(new Uri("http://127.0.0.1:1"));
+        Assert.Equal(CloudErrors.NetworkError, await Expect.Reason(() => client.SignInAsync("ann@example.com", "secret1")));
+        Assert.Equal(CloudErrors.NetworkError, await Expect.Reason(() => client.GetAsync("users")));
+    }
+
     [Theory]
     [InlineData(new[] { "--db", "x.db" }, null)]
     [InlineData(new[] { "--postgres", "Host=h" }, null)]

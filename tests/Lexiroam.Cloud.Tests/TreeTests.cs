@@ -92,6 +92,29 @@ public sealed class TreeTests
 
     [Theory]
     [MemberData(nameof(Rigs))]
+    public async Task Requests_made_without_waiting_land_in_the_order_they_were_sent(string rigName)
+    {
+        await using var rig = await Rig.StartAsync(rigName);
+        var ann = rig.NewClient();
+        var uid = (await ann.CreateUserAsync("ann@example.com", "secret1")).Uid;
+        await ann.SignOutAsync();
+
+        // A sign-in and writes fired at once, as the game does: each waits for the one before, and the
+        // writes use the session the sign-in opens.
+        var signIn = ann.SignInAsync("ann@example.com", "secret1");
+        var writes = Enumerable.Range(1, 30).Select(n => ann.SetAsync("users/" + uid + "/Progress/_curExp", n)).ToList();
+        await Task.WhenAll(writes);
+        await signIn;
+        Assert.Equal(30, (int)(await rig.NewClient().GetAsync("users/" + uid + "/Progress/_curExp"))!);
+
+        var signOut = ann.SignOutAsync();
+        Assert.Null(ann.CurrentUser);
+        await signOut;
+        Assert.Equal(CloudErrors.Unauthenticated, await Expect.Reason(() => ann.SetAsync("users/" + uid + "/Progress/_curExp", 1)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rigs))]
     public async Task An_email_is_read_by_its_owner_only(string rigName)
     {
         await using var rig = await Rig.StartAsync(rigName);

@@ -15,9 +15,14 @@ public sealed class EmbeddedCloudClient : ICloudClient
     /// <summary>The client address the embedded copy counts sign-in failures under.</summary>
     public const string LocalClient = "embedded";
 
+    /// <summary>The embedded database's file name in the game's data folder.</summary>
+    public const string FileName = "cloud.db";
+
     private readonly CloudService _service;
     private readonly bool _ownsService;
-    private CloudSession? _session;
+    private readonly RequestQueue _queue = new();
+    // Set on a worker thread when a request completes, read by the frame loop.
+    private volatile CloudSession? _session;
 
     public EmbeddedCloudClient(CloudService service, bool ownsService = false)
     {
@@ -45,11 +50,17 @@ public sealed class EmbeddedCloudClient : ICloudClient
 
     public Task SignOutAsync()
     {
-        var token = Token;
+        var current = _session;
         _session = null;
-        return token is null ? Task.CompletedTask : Run(async () =>
+        // At its turn too: a sign-in queued before this may have completed meanwhile.
+        return Run(async () =>
         {
-            await _service.SignOutAsync(token);
+            var later = _session;
+            _session = null;
+            foreach (var s in new[] { current, later }.OfType<CloudSession>().DistinctBy(s => s.Token))
+            {
+                await _service.SignOutAsync(s.Token);
+            }
             return 0;
         });
     }
@@ -78,8 +89,8 @@ public sealed class EmbeddedCloudClient : ICloudClient
     public Task<long?> RankAsync(string path, string child, string childKey) =>
         Run(() => _service.RankAsync(Token, TreePath.Parse(path), child, childKey, LocalClient));
 
-    /// <summary>Runs off the caller's thread, so the frame loop only ever polls.</summary>
-    private static Task<T> Run<T>(Func<Task<T>> work) => Task.Run(async () =>
+    /// <summary>Runs in order off the caller's thread, so the frame loop only ever polls.</summary>
+    private Task<T> Run<T>(Func<Task<T>> work) => _queue.Run(async () =>
     {
         try
         {

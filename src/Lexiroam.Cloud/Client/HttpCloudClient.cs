@@ -15,7 +15,9 @@ public sealed class HttpCloudClient : ICloudClient
 {
     private readonly HttpClient _http;
     private readonly bool _ownsHttp;
-    private CloudSession? _session;
+    private readonly RequestQueue _queue = new();
+    // Set on a worker thread when a request completes, read by the frame loop.
+    private volatile CloudSession? _session;
 
     /// <summary><paramref name="http"/> must have its BaseAddress set to the server's root.</summary>
     public HttpCloudClient(HttpClient http, bool ownsHttp = false)
@@ -25,11 +27,15 @@ public sealed class HttpCloudClient : ICloudClient
     }
 
     public HttpCloudClient(Uri server)
-        : this(new HttpClient { BaseAddress = server, Timeout = TimeSpan.FromSeconds(15) }, ownsHttp: true)
+        : this(new HttpClient { BaseAddress = WithSlash(server), Timeout = TimeSpan.FromSeconds(15) }, ownsHttp: true)
     {
     }
 
     public CloudUser? CurrentUser => _session?.User;
+
+    /// <summary>Request paths are relative, so the base must end in '/' to keep any prefix it has.</summary>
+    private static Uri WithSlash(Uri server) =>
+        server.AbsoluteUri.EndsWith('/') ? server : new Uri(server.AbsoluteUri + "/");
 
     /// <summary>Extra headers for every request (a test sets X-Forwarded-For here).</summary>
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
@@ -52,12 +58,20 @@ public sealed class HttpCloudClient : ICloudClient
         return session.User;
     }
 
-    public async Task SignOutAsync()
+    public Task SignOutAsync()
     {
-        var session = _session;
+        var current = _session;
         _session = null;
-        if (session is null) return;
-        await SendAsync(HttpMethod.Delete, "v1/sessions/current", null, auth: true, token: session.Token);
+        // At its turn too: a sign-in queued before this may have completed meanwhile.
+        return _queue.Run(async () =>
+        {
+            var later = _session;
+            _session = null;
+            foreach (var s in new[] { current, later }.OfType<CloudSession>().DistinctBy(s => s.Token))
+            {
+                await SendNowAsync(HttpMethod.Delete, "v1/sessions/current", null, auth: true, s.Token, nullBody: false);
+            }
+        });
     }
 
     public async Task<CloudUser> UpdateDisplayNameAsync(string displayName) =>
@@ -94,7 +108,11 @@ public sealed class HttpCloudClient : ICloudClient
     public static string DbUrl(string path) =>
         "v1/db/" + string.Join('/', path.Split('/', StringSplitOptions.RemoveEmptyEntries).Select(Uri.EscapeDataString));
 
-    private async Task<JsonNode?> SendAsync(HttpMethod method, string url, JsonNode? body, bool auth, string? token = null, bool nullBody = false)
+    /// <summary>Queued behind this client's earlier requests; the token is taken when the request's turn comes.</summary>
+    private Task<JsonNode?> SendAsync(HttpMethod method, string url, JsonNode? body, bool auth, string? token = null, bool nullBody = false) =>
+        _queue.Run(() => SendNowAsync(method, url, body, auth, token, nullBody));
+
+    private async Task<JsonNode?> SendNowAsync(HttpMethod method, string url, JsonNode? body, bool auth, string? token, bool nullBody)
     {
         using var request = new HttpRequestMessage(method, url);
         if (body is not null || nullBody)
