@@ -85,6 +85,7 @@ public sealed class HttpContractTests
         await using var rig = await Rig.StartAsync("sqlite/http");
         var (uid, token) = await RegisterAsync(rig, "ann@example.com");
         Assert.Equal((HttpStatusCode.OK, "ok"), await SendAsync(rig, HttpMethod.Get, "healthz"));
+        await rig.NewClient().CheckAvailableAsync();
         Assert.Equal((HttpStatusCode.OK, "{\"uid\":\"" + uid + "\",\"email\":\"ann@example.com\",\"displayName\":\"Ann\"}"),
             await SendAsync(rig, HttpMethod.Patch, "v1/me", "{\"displayName\":\"Ann\"}", token));
         var path = "v1/db/missions/Grand%20Tour_ws/" + uid;
@@ -176,6 +177,7 @@ public sealed class HttpContractTests
     {
         // Port 1 on the loopback: nothing listens, the connection is refused at once.
         await using var client = new HttpCloudClient(new Uri("http://127.0.0.1:1"));
+        Assert.Equal(CloudErrors.NetworkError, await Expect.Reason(client.CheckAvailableAsync));
         Assert.Equal(CloudErrors.NetworkError, await Expect.Reason(() => client.SignInAsync("ann@example.com", "secret1")));
         Assert.Equal(CloudErrors.NetworkError, await Expect.Reason(() => client.GetAsync("users")));
     }

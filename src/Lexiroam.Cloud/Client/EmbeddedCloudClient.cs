@@ -38,6 +38,9 @@ public sealed class EmbeddedCloudClient : ICloudClient
         return new EmbeddedCloudClient(service, ownsService: true);
     }
 
+    /// <summary>In-process: usable once opened.</summary>
+    public Task CheckAvailableAsync() => Task.CompletedTask;
+
     public CloudUser? CurrentUser => _session?.User;
 
     private string? Token => _session?.Token;

@@ -33,6 +33,19 @@ public sealed class HttpCloudClient : ICloudClient
 
     public CloudUser? CurrentUser => _session?.User;
 
+    public async Task CheckAvailableAsync()
+    {
+        try
+        {
+            using var response = await _http.GetAsync("healthz");
+            if (!response.IsSuccessStatusCode) throw new CloudException(CloudErrors.NetworkError, "the server answers " + (int)response.StatusCode);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        {
+            throw new CloudException(CloudErrors.NetworkError, e.Message, e);
+        }
+    }
+
     /// <summary>Request paths are relative, so the base must end in '/' to keep any prefix it has.</summary>
     private static Uri WithSlash(Uri server) =>
         server.AbsoluteUri.EndsWith('/') ? server : new Uri(server.AbsoluteUri + "/");
@@ -40,17 +53,14 @@ public sealed class HttpCloudClient : ICloudClient
     /// <summary>Extra headers for every request (a test sets X-Forwarded-For here).</summary>
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
 
-    public async Task<CloudUser> CreateUserAsync(string email, string password)
-    {
-        var body = await SendAsync(HttpMethod.Post, "v1/accounts", new JsonObject { ["email"] = email, ["password"] = password }, auth: false);
-        return Remember(SessionOf(body));
-    }
+    // The session is taken in while the request still holds its turn, so the requests queued behind it use it.
+    public Task<CloudUser> CreateUserAsync(string email, string password) => _queue.Run(async () =>
+        Remember(SessionOf(await SendNowAsync(HttpMethod.Post, "v1/accounts", Credentials(email, password), false, null, false))));
 
-    public async Task<CloudUser> SignInAsync(string email, string password)
-    {
-        var body = await SendAsync(HttpMethod.Post, "v1/sessions", new JsonObject { ["email"] = email, ["password"] = password }, auth: false);
-        return Remember(SessionOf(body));
-    }
+    public Task<CloudUser> SignInAsync(string email, string password) => _queue.Run(async () =>
+        Remember(SessionOf(await SendNowAsync(HttpMethod.Post, "v1/sessions", Credentials(email, password), false, null, false))));
+
+    private static JsonObject Credentials(string email, string password) => new() { ["email"] = email, ["password"] = password };
 
     private CloudUser Remember(CloudSession session)
     {
@@ -74,10 +84,11 @@ public sealed class HttpCloudClient : ICloudClient
         });
     }
 
-    public async Task<CloudUser> UpdateDisplayNameAsync(string displayName) =>
-        Update(UserOf(await SendAsync(HttpMethod.Patch, "v1/me", new JsonObject { ["displayName"] = displayName }, auth: true)));
+    public Task<CloudUser> UpdateDisplayNameAsync(string displayName) => _queue.Run(async () =>
+        Update(UserOf(await SendNowAsync(HttpMethod.Patch, "v1/me", new JsonObject { ["displayName"] = displayName }, true, null, false))));
 
-    public async Task<CloudUser> ReloadUserAsync() => Update(UserOf(await SendAsync(HttpMethod.Get, "v1/me", null, auth: true)));
+    public Task<CloudUser> ReloadUserAsync() => _queue.Run(async () =>
+        Update(UserOf(await SendNowAsync(HttpMethod.Get, "v1/me", null, true, null, false))));
 
     private CloudUser Update(CloudUser user)
     {

@@ -10,6 +10,9 @@ namespace Lexiroam.Cloud.Client;
 /// </summary>
 public interface ICloudClient : IAsyncDisposable
 {
+    /// <summary>Completes when the service can be used (the start-up dependency check); fails with network-error otherwise.</summary>
+    Task CheckAvailableAsync();
+
     /// <summary>The signed-in user, or null.</summary>
     CloudUser? CurrentUser { get; }
 
