@@ -6,24 +6,15 @@ namespace Lexiroam.Engine.Core;
 /// </summary>
 internal static class Runtime
 {
-    private static List<Component> _startQueue = new();
-    private static List<Component> _startWork = new();
-    private static readonly List<Component> _destroyComponents = new();
-    private static readonly List<GameObject> _destroyObjects = new();
-    private static readonly List<IFrameAdvance> _advancers = new();
-    private static IFrameAdvance[] _advanceSnapshot = new IFrameAdvance[64];
+    private static List<Component> _startQueue = Statics.Fresh(() => _startQueue, () => new List<Component>());
+    private static List<Component> _startWork = Statics.Fresh(() => _startWork, () => new List<Component>());
+    private static readonly List<Component> _destroyComponents = Statics.Cleared(() => _destroyComponents, new List<Component>());
+    private static readonly List<GameObject> _destroyObjects = Statics.Cleared(() => _destroyObjects, new List<GameObject>());
+    private static readonly List<IFrameAdvance> _advancers = Statics.Cleared(() => _advancers, new List<IFrameAdvance>());
+    private static IFrameAdvance[] _advanceSnapshot = Statics.Fresh(() => _advanceSnapshot, () => new IFrameAdvance[64]);
 
-    /// <summary>Tests set this so a failing hook fails the test instead of being logged.</summary>
-    public static bool RethrowHookErrors { get; set; }
-
-    public static void Reset()
-    {
-        _startQueue.Clear();
-        _startWork.Clear();
-        _destroyComponents.Clear();
-        _destroyObjects.Clear();
-        _advancers.Clear();
-    }
+    /// <summary>Tests set this (after the host starts) so a failing hook fails the test instead of being logged.</summary>
+    public static bool RethrowHookErrors { get; set; } = Statics.Reset(() => RethrowHookErrors);
 
     public static void OnComponentAdded(Component c) => RefreshLiveness(c);
 

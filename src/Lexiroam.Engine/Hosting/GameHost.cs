@@ -6,8 +6,8 @@ using Lexiroam.Engine.UI;
 namespace Lexiroam.Engine.Hosting;
 
 /// <summary>
-/// Owns the clock and runs frames against a backend. Creating a host resets every engine static,
-/// so each host (and each test) starts from nothing.
+/// Owns the clock and runs frames against a backend. Creating a host starts a run: every static registered with
+/// <see cref="Statics"/> (the engine's and the game's) is put back, so each host (and each test) starts from nothing.
 /// Frame order: time, input and widget events; Start; Update; coroutines; interface pass;
 /// animation; end-of-frame coroutines and destruction; scene change; draw.
 /// </summary>
@@ -25,7 +25,7 @@ public sealed class GameHost : IDisposable
         Current?.Dispose();
         Current = this;
 
-        ResetStatics();
+        Statics.ResetAll();
         Log.ToConsole = options.LogToConsole;
         Rng.SetMasterSeed(options.Seed);
         DataDir = DataPaths.Resolve(options.DataDir);
@@ -39,7 +39,8 @@ public sealed class GameHost : IDisposable
         PlayerPrefs.Store = Prefs;
     }
 
-    public static GameHost? Current { get; private set; }
+    // Managed by the host itself: a new host disposes the previous one before the run's reset.
+    public static GameHost? Current { get; private set; } = Statics.ForProcess(() => Current);
 
     public IBackend Backend { get; }
     public string DataDir { get; }
@@ -106,33 +107,6 @@ public sealed class GameHost : IDisposable
     {
         if (SceneManager.Active != null) action(SceneManager.Active);
         action(SceneManager.PersistentScene);
-    }
-
-    private static readonly List<Action> _gameResets = new();
-
-    /// <summary>
-    /// Registers a reset of a game's own statics, run whenever a host is created, so each host (and each test)
-    /// starts the game from its authored state too.
-    /// </summary>
-    public static void OnReset(Action reset)
-    {
-        lock (_gameResets) _gameResets.Add(reset);
-    }
-
-    private static void ResetStatics()
-    {
-        Runtime.RethrowHookErrors = false;
-        SceneManager.Reset();
-        Runtime.Reset();
-        Coroutines.Reset();
-        EventSystem.Reset();
-        Input.Reset();
-        Time.Reset();
-        Application.Reset();
-        Localization.LocalizationTable.Reset();
-        Action[] resets;
-        lock (_gameResets) resets = _gameResets.ToArray();
-        foreach (var reset in resets) reset();
     }
 
     public void Dispose()

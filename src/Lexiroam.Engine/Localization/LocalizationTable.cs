@@ -13,15 +13,15 @@ namespace Lexiroam.Engine.Localization;
 public static class LocalizationTable
 {
     public const string DefaultLanguage = "English";
-    public static readonly string[] Languages = ["English", "French", "Spanish"];
+    public static readonly IReadOnlyList<string> Languages = ["English", "French", "Spanish"];
 
-    private static readonly Dictionary<string, Dictionary<string, string>> _texts = new(StringComparer.Ordinal);
-    private static string _current = DefaultLanguage;
+    private static readonly Dictionary<string, Dictionary<string, string>> _texts = Statics.Cleared(() => _texts, new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal));
+    private static string _current = Statics.Reset(() => _current, DefaultLanguage);
 
     /// <summary>Raised whenever the language is set, also to the same language.</summary>
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged = Statics.Reset(() => LanguageChanged);
 
-    public static bool IsLoaded { get; private set; }
+    public static bool IsLoaded { get; private set; } = Statics.Reset(() => IsLoaded);
 
     public static string CurrentLanguage
     {
@@ -34,15 +34,6 @@ public static class LocalizationTable
     }
 
     public static IReadOnlyCollection<string> Keys => _texts.Keys;
-
-    /// <summary>Forgets everything (a fresh run): no texts, English, no listeners.</summary>
-    public static void Reset()
-    {
-        _texts.Clear();
-        _current = DefaultLanguage;
-        LanguageChanged = null;
-        IsLoaded = false;
-    }
 
     /// <summary>Reads every .json file of the folder (in name order; later files override earlier keys).</summary>
     public static void Load(string folder)

@@ -19,7 +19,8 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly record struct Entry(Kind Kind, long Int, double Float, string? Str);
 
-    private static int _initialized;
+    // The native SQLite provider is set up once per process.
+    private static int _initialized = Statics.ForProcess(() => _initialized, 0);
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private SqliteConnection? _connection;
@@ -48,7 +49,7 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>The journal files SQLite keeps beside a database.</summary>
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+    private static readonly IReadOnlyList<string> CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     private void OpenDatabase()
     {

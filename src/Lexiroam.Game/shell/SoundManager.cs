@@ -14,7 +14,7 @@ public sealed class SoundManager : Component
     public const string MainBG = "MainBG";
     public const string InGame = "InGame";
 
-    public static SoundManager? instance;
+    public static SoundManager? instance = Statics.Reset(() => instance);
 
     /// <summary>The authored list, searched in order: with two entries of a name only the first is used.</summary>
     public Sound[] sounds = Array.Empty<Sound>();

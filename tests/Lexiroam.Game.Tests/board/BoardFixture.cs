@@ -15,7 +15,6 @@ public sealed class BoardFixture : IDisposable
     public BoardFixture(BoardData? board, int seed = 1234, bool beginPlay = true, Action? beforeLoad = null)
     {
         H = new Harness(seed);
-        ResetStatics();
         if (board != null)
         {
             GameData.Shared.selectedBoardData = board;
@@ -27,13 +26,6 @@ public sealed class BoardFixture : IDisposable
         H.Load("GameScene");
         if (beginPlay && H.Find("BriefingPanel").activeSelf) H.Tap("LetsGoButton");
         H.Step();
-    }
-
-    public static void ResetStatics()
-    {
-        GameEvents.Reset();
-        GridLines.ResetRun();
-        GameData.Reset();
     }
 
     public WordHunt Hunt => WordHunt.instance!;

@@ -12,11 +12,7 @@ public sealed class AchievementTests : IDisposable
 {
     private readonly Harness _h = new();
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        AchievementDatabase.Reset();
-    }
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void A_counter_counts_up_to_its_target_and_reports_reaching_it_on_the_next_call()
