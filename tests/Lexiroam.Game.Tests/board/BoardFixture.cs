@@ -17,6 +17,7 @@ public sealed class BoardFixture : IDisposable
         H = new Harness(seed);
         if (board != null)
         {
+            H.ExpectLog("Finished board's mission '' is not in the catalogue"); // a board made by the test belongs to no mission
             GameData.Shared.selectedBoardData = board;
             OnboardingManager.DoneForThisRun = true;
         }

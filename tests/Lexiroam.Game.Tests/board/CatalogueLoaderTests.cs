@@ -10,6 +10,13 @@ public sealed class CatalogueLoaderTests : IDisposable
 {
     private readonly Harness _h = new();
 
+    public CatalogueLoaderTests()
+    {
+        // Broken files are the subject here; each test checks the errors it was given.
+        _h.ExpectLog("catalogue.json: ");
+        _h.ExpectLog("onboarding.json: ");
+    }
+
     public void Dispose() => _h.Dispose();
 
     private static object BoardJson(int size, params string[] words) => BoardJson(size, size, words);

@@ -103,6 +103,8 @@ public sealed class AchievementTests : IDisposable
     [Fact]
     public void A_broken_database_is_reported_and_unlocking_then_does_nothing_harmful()
     {
+        _h.ExpectLog("achievements.json: $: is not valid JSON");
+        _h.ExpectLog("Achievement dbee has no record in the database");
         var db = AchievementDatabase.Parse("{ \"achievements\": [ ", "achievements.json");
         Assert.Empty(db.achievements);
         Assert.True(Engine.Core.Log.Contains("achievements.json: $: is not valid JSON", Engine.Core.LogLevel.Error));

@@ -151,8 +151,7 @@ public sealed class ResourceManagerTests : IDisposable
     [Fact]
     public void No_network_is_logged_and_reported()
     {
-        ResourceManager.Reachability = () => NetworkReachability.NotReachable;
-        var w = Open();
+        var w = Open(() => ResourceManager.Reachability = () => NetworkReachability.NotReachable);
         Assert.False(w.getNetworkStatus());
         Assert.True(Log.Contains("there is no connection"));
     }

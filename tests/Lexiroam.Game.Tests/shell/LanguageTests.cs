@@ -67,6 +67,7 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void English_device_logs_the_warning()
     {
+        _h.ExpectLog("Lang set to Eng by system");
         Application.SystemCultureOverride = new CultureInfo("en-GB");
         RegisterLabelScene("Menu", "game.great_job");
         _h.Load("Menu");
@@ -86,6 +87,7 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void Listed_label_with_an_unknown_key_is_logged_and_left_unchanged()
     {
+        _h.ExpectLog("Localization key 'test.nowhere' has no translation");
         RegisterLabelScene("Menu", "test.nowhere");
         _h.Load("Menu");
         Assert.Equal("unset", Label);
