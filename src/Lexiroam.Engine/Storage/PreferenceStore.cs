@@ -291,6 +291,12 @@ public sealed class PreferenceStore : IDisposable
     private void Write(string key, Entry e)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // SQLite would store half a surrogate pair as U+FFFD, so the game would read back another text than it saved.
+        if (!IsWellFormed(key) || e.Kind == Kind.String && !IsWellFormed(e.Str!))
+        {
+            Log.Error("Could not save '" + Escaped(key) + "' to the preference store: the text holds half a surrogate pair; nothing was written");
+            return;
+        }
         lock (_gate)
         {
             _values[key] = e;
@@ -311,6 +317,30 @@ public sealed class PreferenceStore : IDisposable
                 Log.Error("Could not save '" + key + "' to the preference store: " + ex.Message);
             }
         }
+    }
+
+    /// <summary>Whether the text is well-formed UTF-16 (no lone surrogate), so it round-trips through the database.</summary>
+    internal static bool IsWellFormed(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (!char.IsSurrogate(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            else return false;
+        }
+        return true;
+    }
+
+    private static string Escaped(string s)
+    {
+        var b = new System.Text.StringBuilder(s.Length);
+        foreach (char c in s)
+        {
+            if (char.IsSurrogate(c)) b.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+            else b.Append(c);
+        }
+        return b.ToString();
     }
 
     private void CloseConnection()
