@@ -118,20 +118,25 @@ public static class LocalizationTable
     /// <summary>The text in the current language, else English, else the key itself.</summary>
     public static string Get(string key) => TryGet(key, out var t) ? t : key;
 
-    /// <summary>The text with {0} (and further) replaced by the arguments.</summary>
-    public static string Get(string key, params object[] args)
+    /// <summary>
+    /// The text with every "{0}" replaced by the argument; other braces are text. A number is written the way the
+    /// current language writes it (2.5 in English, 2,5 in French and Spanish).
+    /// </summary>
+    public static string Get(string key, object? argument)
     {
-        string format = Get(key);
-        try
-        {
-            return string.Format(CultureInfo.CurrentCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            Log.Error("Localized text of '" + key + "' is not a valid format: " + format);
-            return format;
-        }
+        string text = Get(key);
+        string value = argument is IFormattable f ? f.ToString(null, CultureOf(_current)) : argument?.ToString() ?? "";
+        return text.Replace("{0}", value, StringComparison.Ordinal);
     }
+
+    /// <summary>The culture that writes numbers for a language of the table; the invariant one for any other.</summary>
+    public static CultureInfo CultureOf(string language) => language switch
+    {
+        "English" => CultureInfo.GetCultureInfo("en"),
+        "French" => CultureInfo.GetCultureInfo("fr"),
+        "Spanish" => CultureInfo.GetCultureInfo("es"),
+        _ => CultureInfo.InvariantCulture,
+    };
 
     /// <summary>Languages that have a text for the key (for checks of authored data).</summary>
     public static IEnumerable<string> LanguagesOf(string key) =>

@@ -58,7 +58,7 @@ public sealed class WinPopUp : Component
         {
             CheckStarsInfo();
             levelNumber = (ResourceManager.instance?.levelIndex ?? 0) + 1;
-            if (LevelDoneText != null) LevelDoneText.text = Localized.Get("game.level_passed", levelNumber.ToString(CultureInfo.InvariantCulture));
+            if (LevelDoneText != null) LevelDoneText.text = Localized.Get("game.level_passed", levelNumber);
         }
         else
         {
