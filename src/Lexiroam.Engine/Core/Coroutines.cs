@@ -65,7 +65,8 @@ internal static class Coroutines
     public static Coroutine Start(Component owner, IEnumerator body)
     {
         var co = new Coroutine(owner, body);
-        if (!owner.IsLive)
+        // Awake runs before the component counts as live; an active, enabled owner may start one there already.
+        if (!owner.IsLive && !owner.isActiveAndEnabled)
         {
             Log.Warning("Coroutine couldn't be started because '" + owner.gameObject.name + "' is inactive");
             co.IsRunning = false;

@@ -126,8 +126,7 @@ public static class SceneManager
         if (old != null)
         {
             old.isLoaded = false;
-            foreach (var root in old.RootList.ToArray()) Runtime.DestroyNow(root);
-            old.RootList.Clear();
+            Runtime.DestroyAll(old);
         }
         int index = _build.FindIndex(b => b.Name == name);
         var scene = NewScene(name, index);

@@ -107,7 +107,6 @@ public class ResourceManager : Component
 
     protected override void Start()
     {
-        if (instance != this) return;
         scene = 0;
         if (developerMode)
         {

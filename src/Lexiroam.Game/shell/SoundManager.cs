@@ -36,8 +36,7 @@ public sealed class SoundManager : Component
 
     protected override void Start()
     {
-        // A duplicate is only removed at the end of its first frame; it must not touch the music meanwhile.
-        if (instance == this) PlayDefualtBG();
+        PlayDefualtBG();
     }
 
     protected override void OnDestroy()
