@@ -81,27 +81,21 @@ internal static class Runtime
     /// scene, then the kept objects). The order is taken first, so an Update that moves objects in the tree,
     /// keeps them across scenes or adds and removes siblings neither skips a component nor updates one twice.
     /// </summary>
-    public static void RunUpdates(Scene? active, Scene persistent)
-    {
-        Collect(active, persistent, gui: false);
-        for (int i = 0; i < _walk.Count; i++)
-        {
-            var c = _walk[i];
-            _walk[i] = null!;
-            if (c.Started && c.IsLive) Call(c, static x => x.Update(), "Update");
-        }
-        _walk.Clear();
-    }
+    public static void RunUpdates(Scene? active, Scene persistent) => Walk(active, persistent, gui: false);
 
     /// <summary>The interface pass, taken in order first as the updates are.</summary>
-    public static void RunGui(Scene? active, Scene persistent)
+    public static void RunGui(Scene? active, Scene persistent) => Walk(active, persistent, gui: true);
+
+    private static void Walk(Scene? active, Scene persistent, bool gui)
     {
-        Collect(active, persistent, gui: true);
+        Collect(active, persistent, gui);
         for (int i = 0; i < _walk.Count; i++)
         {
             var c = _walk[i];
             _walk[i] = null!;
-            if (c.Started && c.IsLive) Call(c, static x => x.OnGUI(), "OnGUI");
+            if (!c.Started || !c.IsLive) continue;
+            if (gui) Call(c, static x => x.OnGUI(), "OnGUI");
+            else Call(c, static x => x.Update(), "Update");
         }
         _walk.Clear();
     }
