@@ -19,7 +19,14 @@ public sealed class StaticsTests
         {
             foreach (var type in assembly.GetTypes())
             {
-                if (type == typeof(Statics) || type.IsGenericTypeDefinition || IsCompilerGenerated(type)) continue;
+                if (type == typeof(Statics) || IsCompilerGenerated(type)) continue;
+                if (type.IsGenericTypeDefinition)
+                {
+                    // Each closed form would hold its own copy, which one registration cannot name.
+                    missing.AddRange(type.GetFields(StaticFields).Where(IsMutableState)
+                        .Select(f => "  " + type.FullName + "." + f.Name + ": a generic type cannot hold run state; move it to a plain class and register it there"));
+                    continue;
+                }
                 RuntimeHelpers.RunClassConstructor(type.TypeHandle); // registration runs with the static initializers
                 foreach (var field in type.GetFields(StaticFields))
                 {
