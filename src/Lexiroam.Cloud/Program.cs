@@ -1,6 +1,8 @@
+using System.Security.Cryptography;
 using Lexiroam.Cloud.Core;
 using Lexiroam.Cloud.Http;
 using Lexiroam.Cloud.Storage;
+using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Logging;
 
 namespace Lexiroam.Cloud;
@@ -49,8 +51,18 @@ public static class Program
 
         await using (service)
         {
-            var app = CloudServer.Build(settings, service);
-            await app.StartAsync();
+            WebApplication app;
+            try
+            {
+                app = CloudServer.Build(settings, service);
+                await app.StartAsync();
+            }
+            catch (Exception e) when (e is IOException or CryptographicException or InvalidOperationException or ArgumentException)
+            {
+                // A port in use, a certificate that cannot be read, an URL Kestrel cannot bind.
+                Console.Error.WriteLine("cannot start the server: " + e.Message);
+                return 1;
+            }
             foreach (var url in app.Urls) Console.WriteLine("listening on " + url + " (" + store.Engine + ")");
             await app.WaitForShutdownAsync();
             await app.DisposeAsync();

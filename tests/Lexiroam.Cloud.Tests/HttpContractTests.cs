@@ -190,6 +190,8 @@ public sealed class HttpContractTests
     [InlineData(new[] { "--db", "x.db", "--cert", "c.pem" }, "go together")]
     [InlineData(new[] { "--db", "x.db", "--trusted-proxy", "proxy.example" }, "not an IP address")]
     [InlineData(new[] { "--db" }, "needs a value")]
+    [InlineData(new[] { "--db", "x.db", "--urls", "http://127.0.0.1:99999" }, "valid port")]
+    [InlineData(new[] { "--db", "x.db", "--urls", "ftp://127.0.0.1:21" }, "valid port")]
     [InlineData(new[] { "--db", "x.db", "--verbose" }, "unknown option")]
     public void The_command_line_is_checked(string[] args, string? error)
     {

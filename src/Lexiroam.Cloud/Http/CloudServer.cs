@@ -33,14 +33,12 @@ public static class CloudServer
         });
         builder.WebHost.UseUrls([.. settings.Urls]);
         builder.WebHost.UseKestrelHttpsConfiguration();
+        // Loaded here, so a bad file fails the build of the server and not its first connection.
+        var certificate = settings.CertFile is null ? null : X509Certificate2.CreateFromPemFile(settings.CertFile, settings.KeyFile);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
-            if (settings.CertFile is not null)
-            {
-                var certificate = X509Certificate2.CreateFromPemFile(settings.CertFile, settings.KeyFile);
-                k.ConfigureHttpsDefaults(h => h.ServerCertificate = certificate);
-            }
+            if (certificate is not null) k.ConfigureHttpsDefaults(h => h.ServerCertificate = certificate);
         });
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o =>

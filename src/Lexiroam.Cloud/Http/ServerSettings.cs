@@ -81,6 +81,13 @@ public sealed record ServerSettings
         if (s.Postgres is null == (s.SqlitePath is null)) throw new ArgumentException("give one database: --db FILE or --postgres CONNECTION");
         if (s.CertFile is null != (s.KeyFile is null)) throw new ArgumentException("--cert and --key go together");
         if (s.Urls.Count == 0) throw new ArgumentException("--urls is empty");
+        foreach (var url in s.Urls)
+        {
+            if (!Uri.TryCreate(url, UriKind.Absolute, out var u) || u.Scheme is not ("http" or "https"))
+            {
+                throw new ArgumentException("--urls: '" + url + "' is not an http:// or https:// address with a valid port");
+            }
+        }
         return s with { TrustedProxies = proxies };
     }
 }
