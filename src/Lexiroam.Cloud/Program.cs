@@ -45,7 +45,6 @@ public static class Program
         {
             // The message, not the connection string: it may hold a password.
             Console.Error.WriteLine("cannot open the " + store.Engine + " database: " + e.Message);
-            await store.DisposeAsync();
             return 1;
         }
 

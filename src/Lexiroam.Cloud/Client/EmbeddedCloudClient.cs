@@ -1,8 +1,12 @@
 using System.Data.Common;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Lexiroam.Cloud.Core;
 using Lexiroam.Cloud.Storage;
 using Lexiroam.Cloud.Tree;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Lexiroam.Cloud.Client;
 
@@ -30,13 +34,35 @@ public sealed class EmbeddedCloudClient : ICloudClient
         _ownsService = ownsService;
     }
 
-    /// <summary>Opens (or creates) the embedded database at <paramref name="databasePath"/>.</summary>
-    public static async Task<EmbeddedCloudClient> OpenAsync(string databasePath, CloudOptions? options = null, TimeProvider? clock = null)
+    /// <summary>
+    /// Opens (or creates) the embedded database at <paramref name="databasePath"/>. A file SQLite reports as
+    /// damaged is moved aside with its journal files (kept, never deleted), logged, and a fresh one is started.
+    /// </summary>
+    public static async Task<EmbeddedCloudClient> OpenAsync(string databasePath, CloudOptions? options = null, TimeProvider? clock = null,
+        ILogger? log = null)
     {
-        var service = await CloudService.OpenAsync(new SqliteCloudStore(databasePath),
-            options ?? new CloudOptions { ReadsPerMinute = 0, HashConcurrency = 1, HashQueue = 8 }, clock);
+        options ??= new CloudOptions { ReadsPerMinute = 0, HashConcurrency = 1, HashQueue = 8 };
+        CloudService service;
+        try
+        {
+            service = await CloudService.OpenAsync(new SqliteCloudStore(databasePath), options, clock, log);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            var aside = databasePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmss", CultureInfo.InvariantCulture);
+            (log ?? NullLogger.Instance).LogError("The online database '{Path}' is damaged ({Message}); it is kept as '{Aside}' and a new one is started",
+                databasePath, e.Message, aside);
+            foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" })
+            {
+                if (File.Exists(databasePath + suffix)) File.Move(databasePath + suffix, aside + suffix);
+            }
+            service = await CloudService.OpenAsync(new SqliteCloudStore(databasePath), options, clock, log);
+        }
         return new EmbeddedCloudClient(service, ownsService: true);
     }
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     /// <summary>In-process: usable once opened.</summary>
     public Task CheckAvailableAsync() => Task.CompletedTask;

@@ -37,10 +37,19 @@ public sealed class CloudService : IAsyncDisposable
 
     public ICloudStore Store => _store;
 
-    /// <summary>Opens a store, creates its schema when new, and returns the service over it.</summary>
+    /// <summary>Opens a store, creates its schema when new, and returns the service over it; the store is closed when that fails.</summary>
     public static async Task<CloudService> OpenAsync(ICloudStore store, CloudOptions? options = null, TimeProvider? clock = null, ILogger? log = null)
     {
-        await store.InitializeAsync();
+        try
+        {
+            await store.InitializeAsync();
+        }
+        catch
+        {
+            // Let go of the file or the connections before the caller decides what to do.
+            await store.DisposeAsync();
+            throw;
+        }
         return new CloudService(store, options, clock, log);
     }
 
