@@ -141,6 +141,8 @@ public sealed class CloudService : IAsyncDisposable
     {
         var now = NowMs;
         await _store.AddFailureAsync(buckets, now, now - (long)_options.FailureWindow.TotalMilliseconds);
+        // A stream of failures alone must not grow the counters without end either.
+        await PruneNowAndThenAsync(now);
         throw new CloudException(reason);
     }
 
