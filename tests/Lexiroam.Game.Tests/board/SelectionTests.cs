@@ -80,4 +80,20 @@ public class SelectionTests
         Assert.DoesNotContain(f.H.Find("Lines").children, c => !c.IsDestroyed);
         Assert.All(otter, c => Assert.Equal(f.Hunt.DefaultTextColor, c.letterText!.color));
     }
+
+    [Theory]
+    [InlineData("5-2", "4-2", "3-2")] // up a column
+    [InlineData("5-5", "5-4", "5-3")] // leftward along a row
+    public void The_rack_reads_from_the_pressed_cell_on_the_first_step_of_a_drag_toward_lower_indices(string pressed, string second, string third)
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));
+        string Letter(string cell) => f.H.Find(cell).GetComponentInChildren<Lexiroam.Engine.UI.Text>()!.text;
+        var rack = f.H.Get<Lexiroam.Engine.UI.Text>("PreviewRackText");
+        f.H.Press(pressed);
+        f.H.MoveTo(second);
+        Assert.Equal(Letter(pressed) + Letter(second), rack.text);
+        f.H.MoveTo(third);
+        Assert.Equal(Letter(pressed) + Letter(second) + Letter(third), rack.text);
+        f.H.Release();
+    }
 }
