@@ -45,7 +45,7 @@ public partial class WordHunt
     }
 
     /// <summary>Row, hyphen, column, in decimal without leading zeros.</summary>
-    public static string CellName(int x, int y) =>
+    private static string CellName(int x, int y) =>
         x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + y.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private GameObject CreateCell()

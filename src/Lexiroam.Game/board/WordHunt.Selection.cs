@@ -10,7 +10,7 @@ namespace Lexiroam.Game.board;
 // Turning a press and a drag over aligned cells into a word, and checking it against the list.
 public partial class WordHunt
 {
-    public const float RackClearDelay = 0.45f;
+    private const float RackClearDelay = 0.45f;
 
     public bool activated;
     public Vector2 orig;

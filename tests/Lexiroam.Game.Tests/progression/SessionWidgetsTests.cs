@@ -17,7 +17,7 @@ public class SessionWidgetsTests
         var seen = new HashSet<string>();
         for (int i = 0; i < 12; i++)
         {
-            Assert.Contains(tips.CurrentHintKey, GameSceneBuilder.SessionHintKeys);
+            Assert.Contains(tips.CurrentHintKey, Lexiroam.Game.progression.views.HintLine.HintKeys);
             Assert.NotEqual(tips.CurrentHintKey, label.text);
             Assert.Equal(Lexiroam.Game.shell.Localized.Get(tips.CurrentHintKey), label.text);
             seen.Add(tips.CurrentHintKey);
