@@ -1,6 +1,4 @@
-using Lexiroam.Engine.Core;
 using Lexiroam.Game.board;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.progression;
 

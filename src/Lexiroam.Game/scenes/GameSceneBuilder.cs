@@ -1,11 +1,7 @@
-using System.Numerics;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.board.views;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.progression.views;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.scenes;
 

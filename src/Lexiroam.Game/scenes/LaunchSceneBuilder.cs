@@ -1,5 +1,3 @@
-using Lexiroam.Engine.Core;
-using Lexiroam.Game.shell;
 using Lexiroam.Game.shell.views;
 
 namespace Lexiroam.Game.scenes;

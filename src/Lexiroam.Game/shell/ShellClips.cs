@@ -1,5 +1,3 @@
-using Lexiroam.Engine.Animation;
-
 namespace Lexiroam.Game.shell;
 
 /// <summary>The clips of the title screens and the scene transition; each is defined here once.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
-
 namespace Lexiroam.Game.board.views;
 
 /// <summary>Soft shapes behind everything, so the teal is not a flat sheet.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
-
 namespace Lexiroam.Game.board.views;
 
 /// <summary>The top strip: the help button, the board's title and the words-left counter.</summary>
@@ -30,7 +24,7 @@ public static class BoardHeader
         anim.AddState("idle").AddState("Added");
         var fx = new GameObject(Names.GoalFx, pill.transform);
         fx.transform.Place(BoardLayout.MiddleLeft, new Vector2(60, 0), new Vector2(10, 10));
-        var burst = fx.AddComponent<ParticleBurst>(ParticlePresets.GoalBurst);
+        var burst = fx.AddComponent<ParticleBurst>(ParticlePresets.GoalBurst.Apply);
         var help = Ui.IconButton(header, Names.HelpButton, Icons.Question, BoardLayout.MiddleLeft, new Vector2(Theme.Margin, Lift), HelpSize, Theme.BackgroundLight, Theme.TextOnDark);
         return new Parts(titleText, count, anim, burst, help);
     }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
-
 namespace Lexiroam.Game.board.views;
 
 /// <summary>The banner that tells how many hidden words the board holds; shown when play begins.</summary>

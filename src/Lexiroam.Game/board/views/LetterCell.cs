@@ -1,8 +1,3 @@
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
-
 namespace Lexiroam.Game.board.views;
 
 /// <summary>The template of one letter cell: a rounded tile, the echo layer and a big bold letter.</summary>

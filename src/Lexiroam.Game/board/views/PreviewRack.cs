@@ -1,9 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
-
 namespace Lexiroam.Game.board.views;
 
 /// <summary>The dark pill that shows the letters being dragged over.</summary>

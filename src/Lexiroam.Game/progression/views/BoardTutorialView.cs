@@ -1,7 +1,4 @@
-using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.progression.views;
 

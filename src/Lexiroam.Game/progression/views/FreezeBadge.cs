@@ -1,8 +1,4 @@
-using System.Numerics;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.board.views;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.progression.views;
 
@@ -26,7 +22,7 @@ public static class FreezeBadge
         anim.AddState("hiddenBadge", "StopTimerHidden").AddState("StopTimer").AddState("StopTimerOff");
         var dust = Ui.Child(clockArea, Names.FreezeDust);
         dust.transform.Stretch();
-        var burst = dust.AddComponent<ParticleBurst>(ParticlePresets.FreezeDust);
+        var burst = dust.AddComponent<ParticleBurst>(ParticlePresets.FreezeDust.Apply);
         return new Parts(badge, anim, burst);
     }
 }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
-
 namespace Lexiroam.Game.progression.views;
 
 /// <summary>The line of tips under the power-up bar, one every few seconds.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.board.views;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.progression.views;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.board.views;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.progression.views;
 
@@ -19,7 +15,7 @@ public static class StrikeEffects
         anim.AddState("strikeIdle", "idle").AddState("strikeFlash", "flash");
         var sparks = Ui.Child(boardArea, Names.StrikeSparks);
         sparks.transform.Place(BoardLayout.Center, Vector2.Zero, new Vector2(10, 10));
-        var burst = sparks.AddComponent<ParticleBurst>(ParticlePresets.StrikeSparks);
+        var burst = sparks.AddComponent<ParticleBurst>(ParticlePresets.StrikeSparks.Apply);
         return new Parts(anim, burst);
     }
 }

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.board.views;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.progression.views;
 
@@ -50,7 +45,7 @@ public static class UnlockPopupView
 
         var burst = Ui.Child(card, Names.Celebration);
         burst.transform.Place(top, new Vector2(0, CelebrationTop), new Vector2(10, 10));
-        var celebration = burst.AddComponent<ParticleBurst>(ParticlePresets.Celebration);
+        var celebration = burst.AddComponent<ParticleBurst>(ParticlePresets.Celebration.Apply);
 
         var popup = layer.gameObject.AddComponent<UnlockLevelPopup>(u =>
         {

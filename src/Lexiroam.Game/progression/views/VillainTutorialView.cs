@@ -1,6 +1,3 @@
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
-
 namespace Lexiroam.Game.progression.views;
 
 /// <summary>Who the villain is and what his clock means, shown the first time he comes.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
-
 namespace Lexiroam.Game.progression.views;
 
 /// <summary>The popup of a won board: stars, progress to the next category, figures, a heart, the story piece.</summary>

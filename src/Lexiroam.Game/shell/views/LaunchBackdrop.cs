@@ -1,6 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.UI;
-
 namespace Lexiroam.Game.shell.views;
 
 /// <summary>

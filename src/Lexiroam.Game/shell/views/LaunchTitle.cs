@@ -1,8 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-
 namespace Lexiroam.Game.shell.views;
 
 /// <summary>The launch screen's title: the logo popping in and floating, the tagline, the plane drifting by.</summary>

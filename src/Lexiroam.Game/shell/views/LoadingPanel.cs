@@ -1,7 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-
 namespace Lexiroam.Game.shell.views;
 
 /// <summary>The loading bar under the logo and its status line; hidden until loading starts.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Lexiroam.Game.shell.views;
 
 /// <summary>Where the title screens centre the logo.</summary>

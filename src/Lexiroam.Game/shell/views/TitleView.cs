@@ -1,8 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-
 namespace Lexiroam.Game.shell.views;
 
 /// <summary>The placeholder of a screen still to come: the sun, the floating logo and the screen's name.</summary>

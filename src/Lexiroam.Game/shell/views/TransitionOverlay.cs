@@ -1,8 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-
 namespace Lexiroam.Game.shell.views;
 
 /// <summary>The overlay that covers the screen while scenes change, drawn over everything.</summary>
