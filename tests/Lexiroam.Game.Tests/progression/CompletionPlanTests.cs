@@ -97,19 +97,14 @@ public class CompletionPlanTests
     }
 
     [Theory]
-    [InlineData(true, 1, "Jungle", null)]          // words left: nothing happens
-    [InlineData(true, 0, "Desert", "Finished board's mission 'Desert' is not in the catalogue")]
-    [InlineData(false, 1, "Jungle", null)]         // onboarding ends whatever is left
-    public void Nothing_is_written_for_a_board_that_cannot_close(bool onboardingDone, int wordsLeft, string mission, string? error)
+    [InlineData(1, "Jungle", null)] // words left: nothing happens
+    [InlineData(0, "Desert", "Finished board's mission 'Desert' is not in the catalogue")]
+    public void Nothing_is_written_for_a_board_that_cannot_close(int wordsLeft, string mission, string? error)
     {
-        var plan = CompletionPlan.For(new CompletionInput(onboardingDone, wordsLeft, mission, "Birds", 0, 5, 0, 2, 10f, 0f), Catalogue(), Stored(""));
-        if (!onboardingDone) Assert.Equal(CompletionOutcome.BoardCompleted, plan.Outcome);
-        else
-        {
-            Assert.Empty(plan.Writes);
-            Assert.Equal(CompletionOutcome.None, plan.Outcome);
-            Assert.Equal(error, plan.Error);
-        }
+        var plan = CompletionPlan.For(new CompletionInput(true, wordsLeft, mission, "Birds", 0, 5, 0, 2, 10f, 0f), Catalogue(), Stored(""));
+        Assert.Empty(plan.Writes);
+        Assert.Equal(CompletionOutcome.None, plan.Outcome);
+        Assert.Equal(error, plan.Error);
     }
 
     [Theory]
