@@ -13,11 +13,11 @@ namespace Lexiroam.Game.scenes;
 public static class GameSceneBuilder
 {
     /// <summary>Strong colours for selections and found words: white letters read well on each.</summary>
-    public static readonly Color[] SelectionColors =
-    {
+    public static Color[] SelectionColors =>
+    [
         Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#3D8BFF"),
         Color.Hex("#E85A9C"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
-    };
+    ];
 
     public static void Build()
     {
@@ -85,7 +85,7 @@ public static class GameSceneBuilder
         var hunt = manager.AddComponent<WordHunt>(w =>
         {
             w.useRandomColors = true;
-            w.colors = SelectionColors.ToList();
+            w.colors = [.. SelectionColors];
             w.gridLineColor = Theme.Secondary;
             w.PlainColor = LetterCell.TileColor;
             w.DefaultTextColor = Theme.Ink;

@@ -91,7 +91,8 @@ public class CompletionPlanTests
     [Fact]
     public void An_onboarding_board_only_counts_its_results_and_opens_the_win_popup()
     {
-        var plan = CompletionPlan.For(new CompletionInput(false, 0, "", "", 0, 12, 3, 2, 10f, 0f), Catalogue(), Stored(""));
+        // The onboarding path comes before the words-left check, as closing a board always has.
+        var plan = CompletionPlan.For(new CompletionInput(false, 1, "", "", 0, 12, 3, 2, 10f, 0f), Catalogue(), Stored(""));
         Assert.Equal(["_ws=54"], plan.Writes.Select(w => w.ToString()));
         Assert.Equal((27, CompletionOutcome.BoardCompleted, true), (plan.Experience, plan.Outcome, plan.UnlockingNextLevel));
     }

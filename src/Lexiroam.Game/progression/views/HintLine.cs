@@ -3,10 +3,10 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The line of tips under the power-up bar, one every few seconds.</summary>
 public static class HintLine
 {
-    public static readonly string[] HintKeys =
-    {
+    public static IReadOnlyList<string> HintKeys { get; } =
+    [
         "hint.drag", "hint.backwards", "hint.diagonal", "hint.freeze", "hint.scope", "hint.bomb", "hint.stars", "hint.swap",
-    };
+    ];
 
     private const float Width = 1000f, Height = 34f, Gap = 6f;
     private const int IntervalSeconds = 7;

@@ -5,9 +5,9 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>Three stars over their empty slots, the middle one bigger and lower: the board's result.</summary>
 public static class StarsRow
 {
-    private static readonly float[] Xs = { -200, 0, 200 };
-    private static readonly float[] Sizes = { 150, 190, 150 };
-    private static readonly float[] Lift = { 30, 0, 30 };
+    private static ReadOnlySpan<float> Xs => [-200, 0, 200];
+    private static ReadOnlySpan<float> Sizes => [150, 190, 150];
+    private static ReadOnlySpan<float> Lift => [30, 0, 30];
 
     /// <param name="prefix">Names the slots and stars: prefix + "Slot0", prefix + "Star0", …</param>
     public static GameObject[] Build(RectTransform card, string prefix, float top)
