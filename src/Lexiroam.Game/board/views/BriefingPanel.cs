@@ -30,13 +30,9 @@ public static class BriefingPanel
         badge.glyphScale = 0.5f;
         badge.outlineThickness = 8;
         badge.outlineColor = Theme.Surface;
-        badge.transform.pivot = top;
         var title = Ui.Label(card.transform, Names.BriefingTitle, Localized.Get("board.briefing_title"), top, new Vector2(0, TitleTop), new Vector2(TextWidth, 90), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
-        title.transform.pivot = top;
         var cat = Ui.Label(card.transform, Names.BriefingCategory, category, top, new Vector2(0, CategoryTop), new Vector2(TextWidth, 60), Theme.BodySize, Theme.PrimaryDark, FontStyle.Bold);
-        cat.transform.pivot = top;
         var text = Ui.Label(card.transform, Names.WayferBriefText, "", top, new Vector2(0, TextTop), new Vector2(TextWidth, 170), Theme.BodySize, Theme.InkSoft);
-        text.transform.pivot = top;
         text.wrap = true;
         var row = new GameObject(Names.PowerUpNotes, card.transform);
         row.transform.Place(top, new Vector2(0, NotesTop), new Vector2(800, NoteHeight), top);
@@ -44,7 +40,6 @@ public static class BriefingPanel
         var bomb = Note(row.transform, Names.BombObj, Icons.Bomb, "board.pu_bomb", 0);
         var scope = Note(row.transform, Names.ScopeObj, Icons.Magnifier, "board.pu_scope", NotePitch);
         var letsGo = Ui.Button(card.transform, Names.LetsGoButton, Localized.Get("board.lets_go"), new Vector2(0.5f, 1), new Vector2(0, -LetsGoLift), new Vector2(LetsGoWidth, Theme.ButtonHeight), Theme.Primary);
-        letsGo.transform.pivot = new Vector2(0.5f, 1);
         panel.SetActive(false);
         return new Parts(panel, text, letsGo, strike, bomb, scope);
     }
@@ -56,19 +51,16 @@ public static class BriefingPanel
         var go = new GameObject(name, row);
         go.transform.Place(top, new Vector2(x, 0), new Vector2(NoteWidth, NoteHeight), top);
         var icon = Ui.Panel(go.transform, Names.NoteIcon, top, Vector2.Zero, new Vector2(NoteIconSide, NoteIconSide), Theme.Secondary, NoteIconSide / 2);
-        icon.transform.pivot = top;
         icon.glyph = glyph;
         icon.glyphColor = Theme.Surface;
         icon.glyphScale = 0.5f;
         icon.raycastTarget = false;
         var tag = Ui.Panel(icon.transform, Names.NoteEmpty, new Vector2(1, 0), new Vector2(8, -8), new Vector2(NoteLockSide, NoteLockSide), Theme.Danger, NoteLockSide / 2);
-        tag.transform.pivot = new Vector2(1, 0);
         tag.glyph = Icons.Lock;
         tag.glyphColor = Theme.Surface;
         tag.glyphScale = 0.55f;
         tag.raycastTarget = false;
         var label = Ui.Label(go.transform, Names.NoteLabel, Localized.Get(key), top, new Vector2(0, 120), new Vector2(NoteWidth, 66), Theme.TinySize, Theme.InkSoft, FontStyle.Bold);
-        label.transform.pivot = top;
         label.wrap = true;
         go.SetActive(false);
         return go;

@@ -14,7 +14,6 @@ public static class VillainTimeSlider
         var go = new GameObject(Names.VillainTimeSlider, bannerRow);
         go.transform.Place(BoardLayout.MiddleRight, new Vector2(-Theme.Margin, 0), Size);
         var icon = Ui.Icon(go.transform, Names.VillainSliderIcon, Icons.Villain, BoardLayout.MiddleLeft, Vector2.Zero, IconSize, Theme.Villain);
-        icon.transform.pivot = BoardLayout.MiddleLeft;
         var track = Ui.Panel(go.transform, Names.VillainSliderTrack, BoardLayout.MiddleRight, Vector2.Zero, TrackSize, Theme.BackgroundDeep, TrackSize.Y / 2);
         track.raycastTarget = false;
         var fill = Ui.Fill(track.transform, Names.VillainSliderFill, Theme.Villain, 0, TrackSize.Y / 2);

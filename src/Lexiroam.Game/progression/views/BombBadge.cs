@@ -13,14 +13,12 @@ public static class BombBadge
     public static Parts Build(RectTransform clockArea)
     {
         var badge = Ui.Panel(clockArea, Names.BombBadge, BoardLayout.MiddleRight, new Vector2(-Inset, 0), Size, Theme.Danger, Size.Y / 2);
-        badge.transform.pivot = BoardLayout.MiddleRight;
         badge.raycastTarget = false;
         badge.outlineThickness = 4;
         badge.outlineColor = Theme.Accent;
-        Ui.Icon(badge.transform, Names.BombIcon, Icons.Bomb, BoardLayout.MiddleLeft, new Vector2(18, 0), IconSize, Theme.TextOnDark).transform.pivot = BoardLayout.MiddleLeft;
+        Ui.Icon(badge.transform, Names.BombIcon, Icons.Bomb, BoardLayout.MiddleLeft, new Vector2(18, 0), IconSize, Theme.TextOnDark);
         var countdown = Ui.Label(badge.transform, Names.BombCountdown, "15", BoardLayout.MiddleRight, new Vector2(-18, 0), new Vector2(80, 76),
             Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleRight);
-        countdown.transform.pivot = BoardLayout.MiddleRight;
         var anim = badge.gameObject.AddComponent<Animator>();
         anim.AddState("hiddenBadge", "bombHidden").AddState("bombPopIn").AddState("bombPopOut");
         return new Parts(badge, countdown, anim);

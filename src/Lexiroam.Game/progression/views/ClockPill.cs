@@ -19,7 +19,6 @@ public static class ClockPill
         Ui.Icon(pill.transform, Names.ClockIcon, Icons.Clock, BoardLayout.MiddleLeft, new Vector2(IconInset, 0), IconSize, Theme.Accent).transform.pivot = BoardLayout.Center;
         var time = Ui.Label(pill.transform, Names.ClockText, "0:00", BoardLayout.MiddleRight, new Vector2(-24, 0), TextSize,
             Theme.HeadingSize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleRight);
-        time.transform.pivot = BoardLayout.MiddleRight;
         var anim = pill.gameObject.AddComponent<Animator>();
         anim.AddState("TimerIdle").AddState("TimerBeep");
         return new Parts(pill, time, anim);

@@ -24,9 +24,9 @@ public static class DrainingBar
         root.transform.Stretch();
         var elapsed = Ui.Label(root.transform, Names.ElapsedText, "0:00", BoardLayout.MiddleLeft, new Vector2(ElapsedRight, 0), ElapsedSize,
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleRight);
+        // Right-aligned against the bar: it grows leftwards as the minutes come.
         elapsed.transform.pivot = BoardLayout.MiddleRight;
         var track = Ui.Panel(root.transform, Names.BarTrack, BoardLayout.MiddleLeft, new Vector2(TrackLeft, 0), TrackSize, Theme.BackgroundDeep, TrackSize.Y / 2);
-        track.transform.pivot = BoardLayout.MiddleLeft;
         track.outlineThickness = 3;
         track.outlineColor = Theme.BackgroundLight;
         var fill = Ui.Fill(track.transform, Names.BarFill, Theme.Accent, 6, 16);
@@ -39,7 +39,6 @@ public static class DrainingBar
             tick.raycastTarget = false;
         }
         var box = Ui.Panel(root.transform, Names.StarIndicator, BoardLayout.MiddleLeft, new Vector2(StarsLeft, 0), StarsBoxSize, Theme.BackgroundDeep, StarsBoxSize.Y / 2);
-        box.transform.pivot = BoardLayout.MiddleLeft;
         var groups = new GameObject[CompletionPlan.StarsPerBoard];
         for (int n = 1; n <= groups.Length; n++)
         {

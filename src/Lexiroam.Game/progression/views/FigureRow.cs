@@ -14,13 +14,11 @@ public static class FigureRow
     public static Parts Build(RectTransform card, string name, string glyph, Color glyphColor, string caption, float top)
     {
         var row = Ui.Panel(card, name + Names.RowSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.SurfaceDim, Theme.Corner);
-        row.transform.pivot = BoardLayout.TopCenter;
         Ui.Icon(row.transform, name + Names.IconSuffix, glyph, BoardLayout.MiddleLeft, new Vector2(64, 0), IconSize, glyphColor);
         Ui.Label(row.transform, name + Names.CaptionSuffix, caption, BoardLayout.MiddleLeft, new Vector2(140, 0), new Vector2(400, 70),
-            Theme.BodySize - 6, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft).transform.pivot = BoardLayout.MiddleLeft;
+            Theme.BodySize - 6, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
         var value = Ui.Label(row.transform, name + Names.TextSuffix, "0", BoardLayout.MiddleRight, new Vector2(-34, 0), new Vector2(300, 70),
             Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
-        value.transform.pivot = BoardLayout.MiddleRight;
         return new Parts(row, value);
     }
 }

@@ -20,23 +20,18 @@ public static class GameOverPopupView
         var frame = PopupFrame.Build(layer, Names.GameOverPopup, Names.GameOverCard, CardHeight);
         var card = frame.Card;
         var badge = Ui.Panel(card, Names.GameOverBadge, top, new Vector2(0, BadgeTop), new Vector2(BadgeSide, BadgeSide), Theme.Danger, BadgeSide / 2);
-        badge.transform.pivot = top;
         badge.glyph = Icons.Hourglass;
         badge.glyphColor = Theme.TextOnDark;
         badge.glyphScale = 0.5f;
         PopupFrame.Title(card, Names.GameOverTitle, "Time's up!", TitleTop);
         var stats = Ui.Label(card, Names.GameOverStats, "", top, new Vector2(0, StatsTop), new Vector2(800, 80), Theme.BodySize, Theme.InkSoft);
-        stats.transform.pivot = top;
         var offer = Ui.Panel(card, Names.GameOverOffer, top, new Vector2(0, OfferTop), new Vector2(PopupFrame.RowWidth, OfferHeight), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
-        offer.transform.pivot = top;
         Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Heart);
         Ui.Label(offer.transform, Names.GameOverOfferText, "Spend 1 flame for 20 more seconds", BoardLayout.MiddleLeft, new Vector2(160, 0), new Vector2(630, 80),
-            Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft).transform.pivot = BoardLayout.MiddleLeft;
+            Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
 
         var exit = Ui.Button(card, Names.GameOverExitButton, "Leave", new Vector2(0, 1), new Vector2(ButtonInset, -ButtonLift), ExitSize, Theme.BackgroundLight);
-        exit.transform.pivot = new Vector2(0, 1);
         var retry = Ui.Button(card, Names.GameOverRetryButton, "Retry", Vector2.One, new Vector2(-ButtonInset, -ButtonLift), RetrySize, Theme.Primary, fontSize: Theme.BodySize + 4);
-        retry.transform.pivot = Vector2.One;
 
         var popup = layer.gameObject.AddComponent<GameOverPopup>(g =>
         {

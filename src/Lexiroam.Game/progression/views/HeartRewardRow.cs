@@ -18,7 +18,6 @@ public static class HeartRewardRow
     public static Parts Build(RectTransform card, string prefix, float top, string flamesName, string caption, string rewardName)
     {
         var row = Ui.Panel(card, prefix + Names.HeartRowSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
-        row.transform.pivot = BoardLayout.TopCenter;
         var r = row.transform;
         Ui.Icon(r, prefix + Names.HeartSuffix, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(40, 0), HeartSize, Theme.Heart);
         var plus = Ui.Panel(r, prefix + Names.HeartPlusSuffix, BoardLayout.MiddleLeft, new Vector2(100, -18), PlusSize, Theme.Heart, PlusSize.Y / 2);
@@ -26,9 +25,7 @@ public static class HeartRewardRow
         Ui.FillLabel(plus.transform, prefix + Names.HeartPlusTextSuffix, "+1", Theme.SmallSize - 4, Theme.TextOnDark, FontStyle.Bold, 2);
         var flames = Ui.Label(r, flamesName, caption, BoardLayout.MiddleLeft, new Vector2(190, 0), new Vector2(420, 80),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
-        flames.transform.pivot = BoardLayout.MiddleLeft;
         var reward = Ui.Button(r, rewardName, "+2", BoardLayout.MiddleRight, new Vector2(-20, 0), RewardSize, Theme.Secondary);
-        reward.transform.pivot = BoardLayout.MiddleRight;
         return new Parts(row, plus.gameObject, flames, reward);
     }
 }

@@ -28,7 +28,6 @@ public static class PopupFrame
     public static Text Title(RectTransform card, string name, string text, float top)
     {
         var title = Ui.Label(card, name, text, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(RowWidth, 100), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
-        title.transform.pivot = BoardLayout.TopCenter;
         return title;
     }
 }

@@ -31,7 +31,6 @@ public static class PowerUpBar
     {
         string id = name[..^Names.ButtonSuffix.Length];
         var b = Ui.IconButton(container, name, glyph, new Vector2(0.5f, 0f), new Vector2((slot - 2) * Pitch, 0), ButtonSide, color, Theme.TextOnDark);
-        b.transform.pivot = BoardLayout.TopCenter;
         var img = (Image)b.targetGraphic!;
         img.outlineThickness = 5;
         img.outlineColor = Theme.Surface.WithAlpha(0.85f);
@@ -51,7 +50,6 @@ public static class PowerUpBar
     private static Image Badge(RectTransform button, string name, Color color)
     {
         var badge = Ui.Panel(button, name, new Vector2(1, 0), BadgeOffset, new Vector2(BadgeSide, BadgeSide), color, BadgeSide / 2);
-        badge.transform.pivot = new Vector2(1, 0);
         badge.raycastTarget = false;
         badge.outlineThickness = 3;
         badge.outlineColor = Theme.BackgroundDeep;

@@ -13,13 +13,11 @@ public static class ProgressLine
     public static Parts Build(RectTransform card, string prefix, float top)
     {
         var row = Ui.Panel(card, prefix + Names.ProgressSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.BackgroundDeep, Height / 2);
-        row.transform.pivot = BoardLayout.TopCenter;
         var star = Ui.Icon(row.transform, prefix + Names.ProgressStarSuffix, Icons.Star, BoardLayout.MiddleLeft, new Vector2(34, 0), StarSize, Theme.Star);
         var blink = star.gameObject.AddComponent<Animator>();
         blink.AddState("StarIdle").AddState("starBlink");
         var label = Ui.Label(row.transform, prefix + Names.ProgressTextSuffix, "", BoardLayout.MiddleLeft, new Vector2(112, 0), new Vector2(680, 70),
             Theme.SmallSize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
-        label.transform.pivot = BoardLayout.MiddleLeft;
         return new Parts(blink, label);
     }
 }

@@ -14,14 +14,12 @@ public static class ReloadPrompt
     public static Parts Build(RectTransform canvas)
     {
         var prompt = Ui.Panel(canvas, Names.ReloadPrompt, BoardLayout.TopCenter, new Vector2(0, Top), Size, Theme.Ink, Size.Y / 2);
-        prompt.transform.pivot = BoardLayout.TopCenter;
         prompt.outlineThickness = 4;
         prompt.outlineColor = Theme.Accent;
         prompt.raycastTarget = false;
-        Ui.Icon(prompt.transform, Names.ReloadIcon, Icons.Cart, BoardLayout.MiddleLeft, new Vector2(44, 0), IconSize, Theme.Accent).transform.pivot = BoardLayout.MiddleLeft;
+        Ui.Icon(prompt.transform, Names.ReloadIcon, Icons.Cart, BoardLayout.MiddleLeft, new Vector2(44, 0), IconSize, Theme.Accent);
         var text = Ui.Label(prompt.transform, Names.ReloadText, Localized.Get("game.reload_prompt"), BoardLayout.MiddleLeft, new Vector2(120, 0), new Vector2(670, 84),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
-        text.transform.pivot = BoardLayout.MiddleLeft;
         prompt.gameObject.SetActive(false);
         return new Parts(prompt, text);
     }

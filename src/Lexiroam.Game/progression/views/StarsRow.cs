@@ -16,7 +16,7 @@ public static class StarsRow
         for (int i = 0; i < stars.Length; i++)
         {
             var pos = new Vector2(Xs[i], top + Lift[i]);
-            Ui.Icon(card, prefix + Names.SlotSuffix + i, Icons.Star, BoardLayout.TopCenter, pos, Sizes[i], Theme.SurfaceLine).transform.pivot = BoardLayout.TopCenter;
+            Ui.Icon(card, prefix + Names.SlotSuffix + i, Icons.Star, BoardLayout.TopCenter, pos, Sizes[i], Theme.SurfaceLine);
             var star = Ui.Icon(card, prefix + Names.StarSuffix + i, Icons.Star, BoardLayout.TopCenter, pos, Sizes[i], Theme.Star);
             star.transform.pivot = BoardLayout.Center;
             star.transform.anchoredPosition = pos + new Vector2(0, Sizes[i] / 2f);

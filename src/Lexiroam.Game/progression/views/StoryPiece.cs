@@ -11,13 +11,11 @@ public static class StoryPiece
     public static Text Build(RectTransform card, string name, float top)
     {
         var panel = Ui.Panel(card, name + Names.PanelSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.Secondary.WithAlpha(0.12f), Theme.Corner);
-        panel.transform.pivot = BoardLayout.TopCenter;
         panel.outlineThickness = 3;
         panel.outlineColor = Theme.Secondary.WithAlpha(0.5f);
         Ui.Icon(panel.transform, name + Names.IconSuffix, Icons.Book, BoardLayout.MiddleLeft, new Vector2(30, 0), IconSize, Theme.SecondaryDark);
         var text = Ui.Label(panel.transform, name, "", BoardLayout.MiddleLeft, new Vector2(100, 0), new Vector2(690, 130),
             Theme.SmallSize - 6, Theme.Ink, FontStyle.Normal, TextAnchor.MiddleLeft);
-        text.transform.pivot = BoardLayout.MiddleLeft;
         return text;
     }
 }

@@ -25,10 +25,9 @@ public static class UnlockPopupView
         var card = frame.Card;
         PopupFrame.Title(card, Names.UnlockTitle, "Chapter complete!", TitleTop);
         var book = Ui.Panel(card, Names.UnlockBook, top, new Vector2(0, BookTop), BookSize, Theme.Secondary, BookSize.Y / 2);
-        book.transform.pivot = top;
         Ui.Icon(book.transform, Names.UnlockBookIcon, Icons.Book, BoardLayout.MiddleLeft, new Vector2(50, 0), 44, Theme.TextOnDark);
         Ui.Label(book.transform, Names.UnlockBookText, "New story unlocked!", BoardLayout.MiddleLeft, new Vector2(116, 0), new Vector2(420, 60),
-            Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft).transform.pivot = BoardLayout.MiddleLeft;
+            Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         var stars = StarsRow.Build(card, Names.UnlockPrefix, StarsTop);
         var progress = ProgressLine.Build(card, Names.UnlockPrefix, ProgressTop);
         var time = FigureRow.Build(card, Names.UnlockTime, Icons.Clock, Theme.Secondary, "Time", TimeTop);
@@ -40,7 +39,6 @@ public static class UnlockPopupView
         var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop);
 
         var next = Ui.Button(card, Names.UnlockContinueButton, "Continue", new Vector2(0.5f, 1), new Vector2(0, -ContinueLift), ContinueSize, Theme.Primary, fontSize: Theme.BodySize + 4);
-        next.transform.pivot = new Vector2(0.5f, 1);
         next.onClick.AddListener(BoardExits.Leave);
 
         var burst = Ui.Child(card, Names.Celebration);

@@ -27,11 +27,8 @@ public static class WinPopupView
         var story = StoryPiece.Build(card, Names.WinStory, StoryTop);
 
         var exit = Ui.IconButton(card, Names.WinExitButton, Icons.Home, new Vector2(0, 1), new Vector2(ButtonInset, -ButtonLift), RoundButtonSide, Theme.BackgroundLight);
-        exit.transform.pivot = new Vector2(0, 1);
         var retry = Ui.IconButton(card, Names.WinRetryButton, Icons.Refresh, new Vector2(0, 1), new Vector2(RetryLeft, -ButtonLift), RoundButtonSide, Theme.Secondary);
-        retry.transform.pivot = new Vector2(0, 1);
         var next = Ui.Button(card, Names.WinNextButton, "Next board", Vector2.One, new Vector2(-ButtonInset, -ButtonLift), NextSize, Theme.Primary, fontSize: Theme.BodySize + 4);
-        next.transform.pivot = Vector2.One;
 
         var popup = layer.gameObject.AddComponent<WinPopUp>(w =>
         {
