@@ -67,9 +67,10 @@ public partial class WordHunt
         if (plan.Error != null) Log.Error(plan.Error);
         if (plan.Outcome == CompletionOutcome.None) return;
 
+        // The keys first, the figures in memory after: what the popups show is what was saved.
+        KeyWrite.WriteAll(plan.Writes);
         if (plan.StoryName != null) data.selectedStoryName = plan.StoryName;
         results?.ApplyResults(plan);
-        KeyWrite.WriteAll(plan.Writes);
         if (wallet != null)
         {
             if (plan.NextMission != null) wallet.selectedMission = plan.NextMission;
