@@ -2,12 +2,6 @@ using Lexiroam.Cloud.Tree;
 
 namespace Lexiroam.Cloud.Storage;
 
-/// <summary>An account as stored; <see cref="Email"/> is the normalised address.</summary>
-public sealed record StoredUser(string Uid, string Email, string? DisplayName, string PasswordHash);
-
-/// <summary>A session found by its token hash, with its user.</summary>
-public sealed record StoredSession(StoredUser User, long ExpiresMs);
-
 /// <summary>
 /// Everything the service keeps. Each write is one transaction. Implementations hold no state that
 /// another server copy on the same database would need to see.

@@ -55,12 +55,3 @@ public static class Postgres
         return new NpgsqlConnectionStringBuilder(ConnectionString) { SearchPath = schema }.ToString();
     }
 }
-
-/// <summary>A test that needs PostgreSQL; skipped with a plain reason when none is reachable.</summary>
-public sealed class PostgresFactAttribute : FactAttribute
-{
-    public PostgresFactAttribute()
-    {
-        if (!Postgres.Available) Skip = Postgres.SkipReason;
-    }
-}
