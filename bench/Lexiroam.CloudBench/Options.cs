@@ -12,7 +12,7 @@ public sealed record Options(string Command, int Clients, int Seconds, int Reque
 
     public static Options Parse(string[] args)
     {
-        if (args.Length == 0 || args[0] is not ("load" or "leaderboard")) throw new ArgumentException("first argument: load or leaderboard");
+        if (args.Length == 0 || args[0] is not ("load" or "leaderboard" or "signin")) throw new ArgumentException("first argument: load, leaderboard or signin");
         var o = new Options(args[0], 50, 60, 20_000, 10_000, 2_000, null, null, Environment.GetEnvironmentVariable("LEXIROAM_POSTGRES") is { Length: > 0 } pg ? pg : null);
         for (var i = 1; i < args.Length; i += 2)
         {
@@ -46,6 +46,7 @@ public sealed record Options(string Command, int Clients, int Seconds, int Reque
         """
         dotnet run -c Release --project bench/Lexiroam.CloudBench -- load [--clients 50] [--seconds 60] [--requests 20000]
         dotnet run -c Release --project bench/Lexiroam.CloudBench -- leaderboard [--players 10000] [--reads 2000]
+        dotnet run -c Release --project bench/Lexiroam.CloudBench -- signin [--reads 1000]
           either with [--db FILE | --postgres CONN] (a server is started here on a loopback port)
           or with --url http://127.0.0.1:PORT (a running server on this machine; start it with --read-limit 0)
         """;

@@ -16,10 +16,20 @@ public static class Program
             Console.Error.WriteLine(Options.Usage);
             return 2;
         }
-        await using var target = await Target.OpenAsync(options);
-        var line = options.Command == "load"
-            ? await new LoadRun(options, target.Url).RunAsync(target.Engine)
-            : await LeaderboardRead.RunAsync(options, target);
+        if (options.Command == "signin" && options.Url is not null)
+        {
+            Console.Error.WriteLine("signin lifts the failure limit of its own server: run it without --url");
+            return 2;
+        }
+        await using var target = options.Command == "signin"
+            ? await Target.OpenAsync(options, new Cloud.Core.CloudOptions { ReadsPerMinute = 0, MaxFailures = int.MaxValue })
+            : await Target.OpenAsync(options);
+        var line = options.Command switch
+        {
+            "load" => await new LoadRun(options, target.Url).RunAsync(target.Engine),
+            "signin" => await SignInTiming.RunAsync(options, target),
+            _ => await LeaderboardRead.RunAsync(options, target),
+        };
         Console.WriteLine(line);
         return 0;
     }

@@ -29,7 +29,7 @@ public sealed class Target : IAsyncDisposable
 
     public CloudService? Service => _service;
 
-    public static async Task<Target> OpenAsync(Options options)
+    public static async Task<Target> OpenAsync(Options options, CloudOptions? service = null)
     {
         if (options.Url is not null)
         {
@@ -41,10 +41,10 @@ public sealed class Target : IAsyncDisposable
             ? new PostgresCloudStore(options.Postgres)
             : new SqliteCloudStore(options.Db ?? Path.Combine(Directory.CreateTempSubdirectory("lexiroam-bench-").FullName, "cloud.db"));
         // Every client comes from 127.0.0.1 here, so the per-address read limit would only measure itself.
-        var service = await CloudService.OpenAsync(store, new CloudOptions { ReadsPerMinute = 0 });
-        var app = CloudServer.Build(new ServerSettings { Urls = ["http://127.0.0.1:0"], SqlitePath = "-", LogRequests = false }, service);
+        var cloud = await CloudService.OpenAsync(store, service ?? new CloudOptions { ReadsPerMinute = 0 });
+        var app = CloudServer.Build(new ServerSettings { Urls = ["http://127.0.0.1:0"], SqlitePath = "-", LogRequests = false }, cloud);
         await app.StartAsync();
-        return new Target(new Uri(app.Urls.First() + "/"), store.Engine, service, app);
+        return new Target(new Uri(app.Urls.First() + "/"), store.Engine, cloud, app);
     }
 
     private static bool IsLoopback(Uri url) =>
