@@ -44,6 +44,8 @@ public sealed class HttpContractTests
         var cases = new (HttpMethod Method, string Url, string? Body, string? Token, int Status, string Reason)[]
         {
             (HttpMethod.Get, "v1/nothing", null, null, 404, CloudErrors.NotFound),
+            (HttpMethod.Post, "v1/db/users", "{}", null, 404, CloudErrors.NotFound),
+            (HttpMethod.Get, "v1/accounts", null, null, 404, CloudErrors.NotFound),
             (HttpMethod.Post, "v1/accounts", "{not json", null, 400, CloudErrors.BadRequest),
             (HttpMethod.Post, "v1/accounts", "[1,2]", null, 400, CloudErrors.BadRequest),
             (HttpMethod.Post, "v1/accounts", "{\"email\":5,\"password\":\"x\"}", null, 400, CloudErrors.BadRequest),

@@ -237,7 +237,8 @@ public static class CloudServer
         try
         {
             await next(c);
-            if (c.Response.StatusCode == 405 && !c.Response.HasStarted) reason = CloudErrors.BadRequest;
+            // A known path with another method is no route either: the contract has no 405.
+            if (c.Response.StatusCode == 405 && !c.Response.HasStarted) reason = CloudErrors.NotFound;
         }
         catch (CloudException e)
         {
@@ -258,7 +259,7 @@ public static class CloudServer
             reason = CloudErrors.Internal;
         }
         if (reason is null || c.Response.HasStarted) return;
-        var status = c.Response.StatusCode == 405 && reason == CloudErrors.BadRequest ? 405 : CloudErrors.StatusOf(reason);
+        var status = CloudErrors.StatusOf(reason);
         c.Response.Clear();
         if (status == 401) c.Response.Headers.WWWAuthenticate = "Bearer";
         await WriteAsync(c, status, new JsonObject { ["error"] = reason });
