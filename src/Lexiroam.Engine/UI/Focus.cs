@@ -15,30 +15,23 @@ public static class Focus
     public const float RingPadding = 10f;
     public const float RingThickness = 7f;
 
-    private static readonly List<Button> _candidates = new();
+    private static readonly List<Button> _candidates = Statics.Cleared(() => _candidates, new List<Button>());
     private static readonly Comparison<Button> _readingOrder = CompareReading;
 
-    public static Button? Current { get; private set; }
+    public static Button? Current { get; private set; } = Statics.Reset(() => Current);
 
     /// <summary>True while the ring is drawn (the keyboard moved the focus last).</summary>
-    public static bool Visible { get; private set; }
+    public static bool Visible { get; private set; } = Statics.Reset(() => Visible);
 
-    public static Color ringColor = new(1f, 0.78f, 0.24f);
+    public static readonly Color DefaultRingColor = new(1f, 0.78f, 0.24f);
+
+    public static Color ringColor = Statics.Reset(() => ringColor, DefaultRingColor);
 
     /// <summary>
     /// While set and active, Left and Right are left to this component (a carousel steps with them) instead of
     /// moving the focus.
     /// </summary>
-    public static Component? horizontalArrowOwner;
-
-    internal static void Reset()
-    {
-        Current = null;
-        Visible = false;
-        horizontalArrowOwner = null;
-        _candidates.Clear();
-        ringColor = new Color(1f, 0.78f, 0.24f);
-    }
+    public static Component? horizontalArrowOwner = Statics.Reset(() => horizontalArrowOwner);
 
     /// <summary>Moves the focus to <paramref name="button"/> (shown when <paramref name="show"/>), as if the keyboard had.</summary>
     public static void Set(Button? button, bool show = true)

@@ -18,7 +18,7 @@ public sealed class informer : Component
     public const string HighScoreKey = "highestScore";
     public const int PointsPerBook = 50;
 
-    public static informer? instance;
+    public static informer? instance = Statics.Reset(() => instance);
 
     public Animator? TitleAnim;
     public Text? EnergyPoints;

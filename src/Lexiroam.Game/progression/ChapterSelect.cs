@@ -15,7 +15,7 @@ public sealed class ChapterSelect : Component
     public const string FirstOpeningNotice = "You can tap on the a chapter to play levels, Or tap on <color=yellow>Play</color> to begin wayfering";
     public const string FirstOpeningCaption = "Play";
 
-    public static ChapterSelect? instance;
+    public static ChapterSelect? instance = Statics.Reset(() => instance);
 
     public GameLevelData? gameLevelData;
     public GameData? gameData;

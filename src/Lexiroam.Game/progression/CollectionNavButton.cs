@@ -6,7 +6,7 @@ namespace Lexiroam.Game.progression;
 /// <summary>A mission tab of the stories screen. Its click carries its own mission, whatever its label shows.</summary>
 public sealed class CollectionNavButton : Component
 {
-    public static CollectionNavButton? instance;
+    public static CollectionNavButton? instance = Statics.Reset(() => instance);
 
     public Text? MissionText;
     /// <summary>The mission this tab stands for (an identifier; the label may be translated).</summary>

@@ -6,7 +6,7 @@ namespace Lexiroam.Game.progression;
 /// <summary>A story card: a padlock while locked, the title once unlocked. Its click carries its own story.</summary>
 public sealed class CollectionsButton : Component
 {
-    public static CollectionsButton? instance;
+    public static CollectionsButton? instance = Statics.Reset(() => instance);
 
     public GameObject? TextContainer;
     public GameObject? padLock;

@@ -15,7 +15,7 @@ public sealed class CollectionsGrid : Component
 {
     public const string PoolTag = "collection";
 
-    public static CollectionsGrid? instance;
+    public static CollectionsGrid? instance = Statics.Reset(() => instance);
 
     public StoriesData? storyData;
     public List<LevelStory> _levelStory = new();

@@ -9,7 +9,7 @@ namespace Lexiroam.Game.progression;
 /// <summary>The chapter screen's rotating hint line.</summary>
 public static class HintLineView
 {
-    public static readonly string[] HintKeys = ["chap.hint1", "chap.hint2", "chap.hint3", "chap.hint4"];
+    public static IReadOnlyList<string> HintKeys => ["chap.hint1", "chap.hint2", "chap.hint3", "chap.hint4"];
 
     public sealed record Parts(Text Text, chapterSelectHintSystem Hints);
 

@@ -9,7 +9,7 @@ namespace Lexiroam.Game.progression;
 /// <summary>One board of a chapter card: its number from 1, its best stars, pressable up to the first board not reached.</summary>
 public sealed class LevelButton : Component
 {
-    public static LevelButton? instance;
+    public static LevelButton? instance = Statics.Reset(() => instance);
 
     private string ButtonSound = "Play";
     public SelectPuzzleButton? CategoryButton;

@@ -95,12 +95,8 @@ public sealed class LevelProgressBar : Component
         OfflineLevelUpload.Current.SaveLevelAndExperience();
     }
 
-    private static void Store(int level, int experience)
-    {
-        PlayerPrefs.SetInt(LevelKey, level);
-        PlayerPrefs.SetInt(ExperienceKey, experience);
-        PlayerPrefs.Save();
-    }
+    private static void Store(int level, int experience) =>
+        KeyWrite.WriteAll([KeyWrite.Of(LevelKey, level), KeyWrite.Of(ExperienceKey, experience)]);
 
     protected override void Update()
     {

@@ -16,7 +16,7 @@ public sealed class SelectPuzzleButton : Component
     public const string MissionLockedKey = "chap.mission_locked";
     public const string FirstChapterLockedKey = "chap.first_locked";
 
-    public static SelectPuzzleButton? instance;
+    public static SelectPuzzleButton? instance = Statics.Reset(() => instance);
 
     public GameData? gameData;
     public GameLevelData? levelData;

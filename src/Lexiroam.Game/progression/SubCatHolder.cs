@@ -12,7 +12,7 @@ namespace Lexiroam.Game.progression;
 /// </summary>
 public sealed class SubCatHolder : Component
 {
-    public static SubCatHolder? instance;
+    public static SubCatHolder? instance = Statics.Reset(() => instance);
 
     public GameLevelData? gameLevelData;
     public Prefab? missionSelectButton;

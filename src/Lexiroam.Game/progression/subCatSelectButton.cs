@@ -10,7 +10,7 @@ public sealed class subCatSelectButton : Component
 {
     public const string ChapterScene = "SelectCategory";
 
-    public static subCatSelectButton? instance;
+    public static subCatSelectButton? instance = Statics.Reset(() => instance);
 
     public Text? MissionName;
     public GameLevelData? gameLevelData;

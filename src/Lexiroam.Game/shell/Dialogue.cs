@@ -6,7 +6,7 @@ namespace Lexiroam.Game.shell;
 /// <summary>Holds the story dialog's title and text for the stories screen.</summary>
 public sealed class Dialogue : Component
 {
-    public static Dialogue? instance;
+    public static Dialogue? instance = Statics.Reset(() => instance);
 
     public Text? Title;
     public Text? Description;

@@ -6,7 +6,7 @@ namespace Lexiroam.Game.shell;
 /// <summary>One tab of a <see cref="TabGroup"/>. Its own button's click selects it; the pointer over it refreshes the looks.</summary>
 public sealed class TabButton : Component, IPointerEnterHandler, IPointerExitHandler
 {
-    public static TabButton? instance;
+    public static TabButton? instance = Statics.Reset(() => instance);
 
     public TabGroup? tabGroup;
     public bool ShouldGetImage = true;

@@ -16,7 +16,7 @@ public sealed class swipeMenu : Component
     public const float SelectedScale = 1.1f;
     public const float OtherScale = 0.8f;
 
-    public static swipeMenu? instance;
+    public static swipeMenu? instance = Statics.Reset(() => instance);
 
     /// <summary>The carousel's horizontal scroll view; its horizontal position (0..1) is the scroll bar value.</summary>
     public ScrollRect? scrollbar;

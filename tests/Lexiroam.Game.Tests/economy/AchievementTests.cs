@@ -12,11 +12,7 @@ public sealed class AchievementTests : IDisposable
 {
     private readonly Harness _h = new();
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        AchievementDatabase.Reset();
-    }
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void A_counter_counts_up_to_its_target_and_reports_reaching_it_on_the_next_call()
@@ -42,13 +38,13 @@ public sealed class AchievementTests : IDisposable
     public void Unlocking_twice_stores_the_flag_and_shows_the_notice_once()
     {
         var c = AchievementNotificationController.CreateKept();
-        var notice = _h.Find("AchievementNotice");
+        var notice = _h.Find(Names.AchievementNotice);
         Assert.False(notice.activeSelf);
 
         c.UnlockAchievement(AchievementID.bookWorm);
         Assert.Equal(1, PlayerPrefs.GetInt("achievement_bookWorm"));
         Assert.True(notice.activeSelf);
-        Assert.Equal("Bookworm", _h.Get<Text>("AchievementTitle").text);
+        Assert.Equal("Bookworm", _h.Get<Text>(Names.AchievementTitle).text);
         _h.Advance(0.2f);
         Assert.Equal("appear", c.notificationAnim!.CurrentStateName);
 
@@ -64,7 +60,7 @@ public sealed class AchievementTests : IDisposable
         PlayerPrefs.SetInt("achievement_marksman", 1);
         var c = AchievementNotificationController.CreateKept();
         c.UnlockAchievement(AchievementID.marksman);
-        Assert.False(_h.Find("AchievementNotice").activeSelf);
+        Assert.False(_h.Find(Names.AchievementNotice).activeSelf);
     }
 
     [Fact]
@@ -73,8 +69,8 @@ public sealed class AchievementTests : IDisposable
         var c = AchievementNotificationController.CreateKept();
         LocalizationTable.CurrentLanguage = "Spanish";
         c.UnlockAchievement(AchievementID.genius);
-        Assert.Equal("Genio", _h.Get<Text>("AchievementTitle").text);
-        Assert.Equal("Logro desbloqueado", _h.Get<Text>("Caption").text);
+        Assert.Equal("Genio", _h.Get<Text>(Names.AchievementTitle).text);
+        Assert.Equal("Logro desbloqueado", _h.Get<Text>(Names.Caption).text);
     }
 
     [Fact]
@@ -107,13 +103,15 @@ public sealed class AchievementTests : IDisposable
     [Fact]
     public void A_broken_database_is_reported_and_unlocking_then_does_nothing_harmful()
     {
+        _h.ExpectLog("achievements.json: $: is not valid JSON");
+        _h.ExpectLog("Achievement dbee has no record in the database");
         var db = AchievementDatabase.Parse("{ \"achievements\": [ ", "achievements.json");
         Assert.Empty(db.achievements);
         Assert.True(Engine.Core.Log.Contains("achievements.json: $: is not valid JSON", Engine.Core.LogLevel.Error));
         var c = AchievementNotificationController.CreateKept();
         c.database = db;
         c.UnlockAchievement(AchievementID.dbee);
-        Assert.False(_h.Find("AchievementNotice").activeSelf);
+        Assert.False(_h.Find(Names.AchievementNotice).activeSelf);
         Assert.True(Engine.Core.Log.Contains("Achievement dbee has no record", Engine.Core.LogLevel.Error));
     }
 }

@@ -2,6 +2,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.shell;
 using Lexiroam.Testing;
 
 namespace Lexiroam.Game.Tests.economy;
@@ -11,13 +12,9 @@ public sealed class ResourceManagerTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "lexiroam-test-" + Guid.NewGuid().ToString("N"));
     private Harness? _h;
 
-    public ResourceManagerTests() => ResourceManager.Reachability = () => NetworkReachability.ReachableViaLocalAreaNetwork;
-
     public void Dispose()
     {
         _h?.Dispose();
-        ResourceManager.Reachability = ResourceManager.SystemReachability;
-        AchievementDatabase.Reset();
         try
         {
             Directory.Delete(_dir, recursive: true);
@@ -32,6 +29,7 @@ public sealed class ResourceManagerTests : IDisposable
     {
         _h?.Dispose();
         _h = new Harness(dataDir: _dir);
+        ResourceManager.Reachability = () => NetworkReachability.ReachableViaLocalAreaNetwork;
         beforeStart?.Invoke();
         AchievementNotificationController.CreateKept();
         var wallet = ResourceManager.CreateKept();
@@ -108,10 +106,10 @@ public sealed class ResourceManagerTests : IDisposable
             unlockedAfter.Add(AchievementNotificationController.IsUnlocked(AchievementID.gameGbee));
             if (run == 4)
             {
-                Assert.True(_h!.Find("AchievementNotice").activeSelf);
+                Assert.True(_h!.Find(Names.AchievementNotice).activeSelf);
                 Assert.True(Log.Contains("fourth time opening"));
             }
-            if (run == 5) Assert.False(_h!.Find("AchievementNotice").activeSelf);
+            if (run == 5) Assert.False(_h!.Find(Names.AchievementNotice).activeSelf);
         }
         Assert.Equal(new[] { 0, 0, 1, 0, 0 }, offers);
         Assert.Equal(new[] { false, false, false, true, true }, unlockedAfter);
@@ -154,8 +152,7 @@ public sealed class ResourceManagerTests : IDisposable
     [Fact]
     public void No_network_is_logged_and_reported()
     {
-        ResourceManager.Reachability = () => NetworkReachability.NotReachable;
-        var w = Open();
+        var w = Open(() => ResourceManager.Reachability = () => NetworkReachability.NotReachable);
         Assert.False(w.getNetworkStatus());
         Assert.True(Log.Contains("there is no connection"));
     }
