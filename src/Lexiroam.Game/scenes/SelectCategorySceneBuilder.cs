@@ -4,6 +4,9 @@ using Lexiroam.Engine.UI;
 using Lexiroam.Game.economy;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.shell;
+using Lexiroam.Game.shell.views;
+using Lexiroam.Game.progression.views;
+using Lexiroam.Game.economy.views;
 
 namespace Lexiroam.Game.scenes;
 

@@ -3,7 +3,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.progression;
+namespace Lexiroam.Game.progression.views;
 
 /// <summary>A board button of a chapter card: its number and three star places, the earned ones filled.</summary>
 public static class BoardButtonView

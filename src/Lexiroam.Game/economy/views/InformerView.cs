@@ -4,7 +4,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>The main menu's header: the coin, heart and book pills, the title and the overall points.</summary>
 public static class InformerView

@@ -3,7 +3,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>One achievement row: a trophy or a padlock, the title and what earns it.</summary>
 public static class AchievementRowView

@@ -4,7 +4,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.progression;
+namespace Lexiroam.Game.progression.views;
 
 /// <summary>The chapter screen's rotating hint line.</summary>
 public static class HintLineView

@@ -3,7 +3,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.progression;
+namespace Lexiroam.Game.progression.views;
 
 /// <summary>The stories screen: a tab per mission, a grid of story cards, and the story dialog.</summary>
 public static class StoriesPanelView

@@ -3,7 +3,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.UI;
 
-namespace Lexiroam.Game.shell;
+namespace Lexiroam.Game.shell.views;
 
 /// <summary>The question Esc asks on the main menu before the game closes.</summary>
 public static class QuitPopupView

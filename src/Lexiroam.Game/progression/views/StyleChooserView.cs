@@ -3,7 +3,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.progression;
+namespace Lexiroam.Game.progression.views;
 
 /// <summary>The chooser of how found words are marked: a preview of dots or of a line, arrows between them, and Choose.</summary>
 public static class StyleChooserView

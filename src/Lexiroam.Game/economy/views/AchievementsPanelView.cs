@@ -3,7 +3,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>The achievements screen: a scrolling list of every achievement.</summary>
 public static class AchievementsPanelView

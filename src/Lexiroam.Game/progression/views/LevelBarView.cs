@@ -4,7 +4,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.progression;
+namespace Lexiroam.Game.progression.views;
 
 /// <summary>The player level bar: the level in a badge, the experience bar and its figures, and the level-up notice above it.</summary>
 public static class LevelBarView

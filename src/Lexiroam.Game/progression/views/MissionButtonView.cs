@@ -3,7 +3,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.progression;
+namespace Lexiroam.Game.progression.views;
 
 /// <summary>One mission of the mission list: a wide card with the mission's name, a plane, and a padlock while locked.</summary>
 public static class MissionButtonView

@@ -3,7 +3,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.progression;
+namespace Lexiroam.Game.progression.views;
 
 /// <summary>The story dialog: the story's title and its whole text on a page, and a close button.</summary>
 public static class StoryDialogView
