@@ -95,8 +95,11 @@ public sealed class LevelProgressBar : Component
         OfflineLevelUpload.Current.SaveLevelAndExperience();
     }
 
-    private static void Store(int level, int experience) =>
-        KeyWrite.WriteAll([KeyWrite.Of(LevelKey, level), KeyWrite.Of(ExperienceKey, experience)]);
+    private static void Store(int level, int experience) => KeyWrite.WriteAll(Writes(level, experience));
+
+    /// <summary>The keys a level change writes, together and in this order: the level, then its experience.</summary>
+    public static IReadOnlyList<KeyWrite> Writes(int level, int experience) =>
+        [KeyWrite.Of(LevelKey, level), KeyWrite.Of(ExperienceKey, experience)];
 
     protected override void Update()
     {

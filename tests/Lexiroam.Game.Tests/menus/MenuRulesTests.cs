@@ -131,4 +131,28 @@ public class MenuRulesTests
         var s = new LevelStory { Title = title };
         Assert.Equal((id, key), (s.Identifier, s.Key));
     }
+
+    [Fact]
+    public void A_level_change_writes_the_level_before_its_experience_in_one_group() =>
+        Assert.Equal(new[] { "curLvl=1", "curXp=10" }, LevelProgressBar.Writes(1, 10).Select(w => w.ToString()));
+
+    [Theory]
+    [InlineData(0f, 0f, 1080f, 1920f, 0f, 0f)] // a desktop window is safe edge to edge: nothing moves
+    [InlineData(0f, 88f, 1080f, 1832f, 0f, 88f)] // a notch at the top
+    [InlineData(0f, 0f, 1040f, 1920f, 40f, 0f)] // a rounded corner on the right
+    public void The_safe_area_moves_only_the_top_and_right_edges_of_a_stretched_panel(float x, float y, float w, float h, float right, float top)
+    {
+        using var harness = new Lexiroam.Testing.Harness();
+        var root = new Lexiroam.Engine.Core.GameObject("Root");
+        root.transform.Stretch();
+        var panel = new Lexiroam.Engine.Core.GameObject("Panel", root.transform);
+        panel.transform.Stretch(10, 0, 0, 20);
+        var safe = panel.AddComponent<SafeArea>(a => a.safeAreaSource = () => new Lexiroam.Engine.UI.RectF(x, y, w, h));
+        harness.Steps(2);
+        var rect = panel.transform.worldRect;
+        Assert.Equal((10f, top), (rect.x, rect.y));
+        Assert.Equal(1080f - right, rect.xMax, 2);
+        Assert.Equal(1920f - 20f, rect.yMax, 2);
+        Assert.Equal(new Lexiroam.Engine.UI.RectF(x, y, w, h), safe.lastSafeArea);
+    }
 }
