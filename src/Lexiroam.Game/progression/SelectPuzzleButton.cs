@@ -87,7 +87,7 @@ public sealed class SelectPuzzleButton : Component
             if (progressText != null) progressText.text = stars.ToString(CultureInfo.InvariantCulture) + "/" + maximum.ToString(CultureInfo.InvariantCulture);
             ClearGame?.SetActive(ChapterRules.Cleared(stars, boards));
         }
-        _levelLocked = index == -1 || index < 0;
+        _levelLocked = index < 0;
         totalLevels = boards;
         currentLevels = index + 1;
         padlock?.SetActive(_levelLocked);

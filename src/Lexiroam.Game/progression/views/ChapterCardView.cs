@@ -48,13 +48,12 @@ public static class ChapterCardView
             Theme.BodySize - 6, Theme.InkSoft);
         var holder = new GameObject("BoardPanel", t);
         holder.transform.Place(MenuUi.TopCenter, new Vector2(0, GridY), new Vector2(Size.X - 60, Size.Y - GridY - 40), MenuUi.TopCenter);
-        var bg = holder.AddComponent<Image>(i =>
+        holder.AddComponent<Image>(i =>
         {
             i.color = Theme.SurfaceDim;
             i.cornerRadius = Theme.Corner;
             i.raycastTarget = false;
         });
-        _ = bg;
         var grid = new GameObject("BoardGrid", holder.transform);
         grid.transform.Stretch(20, 30, 20, 20);
         grid.AddComponent<GridLayoutGroup>(g =>

@@ -28,7 +28,7 @@ public static class MissionButtonView
         var name = Ui.Label(img.transform, "MissionName", "", new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(520, 120),
             Theme.HeadingSize - 8, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         name.transform.pivot = new Vector2(0, 0.5f);
-        var go = Ui.Icon(img.transform, "MissionGo", Icons.ChevronRight, new Vector2(1, 0.5f), new Vector2(-70, 0), 60, Theme.Primary);
+        Ui.Icon(img.transform, "MissionGo", Icons.ChevronRight, new Vector2(1, 0.5f), new Vector2(-70, 0), 60, Theme.Primary);
         var padlock = Ui.Panel(img.transform, "MissionPadlock", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(110, 110), Theme.InkSoft, 55);
         padlock.raycastTarget = false;
         padlock.glyph = Icons.Lock;
@@ -41,7 +41,6 @@ public static class MissionButtonView
             m.padlock = padlock.gameObject;
             m.button = button;
         });
-        _ = go;
         return new Parts(img.gameObject, mission, name, padlock.gameObject);
     }
 

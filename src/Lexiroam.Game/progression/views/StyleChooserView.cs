@@ -25,8 +25,7 @@ public static class StyleChooserView
         var line = Preview(t, Names.StyleLine, line: true);
         var prev = Ui.IconButton(t, Names.StylePrevious, Icons.ChevronLeft, new Vector2(0, 0), new Vector2(16, 565), 120, Theme.BackgroundLight);
         var next = Ui.IconButton(t, Names.StyleNext, Icons.ChevronRight, new Vector2(1, 0), new Vector2(-16, 565), 120, Theme.BackgroundLight);
-        var note = Ui.Label(t, "StyleNote", Localized.Get("style.note"), MenuUi.TopCenter, new Vector2(0, 750), new Vector2(760, 90), Theme.SmallSize - 4, Theme.InkSoft);
-        _ = note;
+        Ui.Label(t, "StyleNote", Localized.Get("style.note"), MenuUi.TopCenter, new Vector2(0, 750), new Vector2(760, 90), Theme.SmallSize - 4, Theme.InkSoft);
         var select = Ui.Button(t, Names.StyleSelect, Localized.Get("style.choose"), new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(480, 140), Theme.Primary);
         var chooser = dim.AddComponent<UserSelectPanel>(u =>
         {
