@@ -10,6 +10,8 @@ public static class MissionButtonView
 {
     public const float Width = 860;
     public const float Height = 200;
+    private const float DiscLeft = 40f, DiscSide = 130f, NameLeft = 200f, EndInset = 70f, PadlockInset = 80f, PadlockSide = 110f;
+    private static readonly Vector2 NameSize = new(520, 120);
 
     public sealed record Parts(GameObject Root, subCatSelectButton Mission, Text Name, GameObject Padlock);
 
@@ -20,16 +22,16 @@ public static class MissionButtonView
         img.outlineColor = Theme.SurfaceLine;
         var button = img.gameObject.AddComponent<Button>();
         button.disabledTint = new Color(0.75f, 0.75f, 0.78f, 1f);
-        var disc = Ui.Panel(img.transform, "MissionDisc", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(130, 130), Theme.Secondary, 65);
+        var disc = Ui.Panel(img.transform, "MissionDisc", new Vector2(0, 0.5f), new Vector2(DiscLeft, 0), new Vector2(DiscSide, DiscSide), Theme.Secondary, DiscSide / 2);
         disc.raycastTarget = false;
         disc.glyph = Icons.Plane;
         disc.glyphColor = Theme.TextOnDark;
         disc.glyphScale = 0.5f;
-        var name = Ui.Label(img.transform, "MissionName", "", new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(520, 120),
+        var name = Ui.Label(img.transform, "MissionName", "", new Vector2(0, 0.5f), new Vector2(NameLeft, 0), NameSize,
             Theme.HeadingSize - 8, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         name.transform.pivot = new Vector2(0, 0.5f);
-        Ui.Icon(img.transform, "MissionGo", Icons.ChevronRight, new Vector2(1, 0.5f), new Vector2(-70, 0), 60, Theme.Primary);
-        var padlock = Ui.Panel(img.transform, "MissionPadlock", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(110, 110), Theme.InkSoft, 55);
+        Ui.Icon(img.transform, "MissionGo", Icons.ChevronRight, new Vector2(1, 0.5f), new Vector2(-EndInset, 0), 60, Theme.Primary);
+        var padlock = Ui.Panel(img.transform, "MissionPadlock", new Vector2(1, 0.5f), new Vector2(-PadlockInset, 0), new Vector2(PadlockSide, PadlockSide), Theme.InkSoft, PadlockSide / 2);
         padlock.raycastTarget = false;
         padlock.glyph = Icons.Lock;
         padlock.glyphColor = Theme.TextOnDark;

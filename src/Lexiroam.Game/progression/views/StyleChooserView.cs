@@ -11,6 +11,9 @@ public static class StyleChooserView
     public static readonly Vector2 CardSize = new(900, 1080);
     public const float Tile = 130;
     public const string PreviewWord = "WORD";
+    private const float QuestionTop = 60f, HeadingTop = 280f, PreviewTop = 560f, ArrowTop = 565f, NoteTop = 750f, SelectLift = 110f;
+    private const float ArrowInset = 16f, ArrowSide = 120f, TileGap = 16f;
+    private static readonly Vector2 QuestionSize = new(780, 150), HeadingSize = new(500, 100), NoteSize = new(760, 90), SelectSize = new(480, 140);
 
     public sealed record Parts(GameObject Root, UserSelectPanel Chooser);
 
@@ -18,15 +21,15 @@ public static class StyleChooserView
     {
         var (dim, card) = MenuUi.Popup(parent, Names.StylePanel, CardSize);
         var t = card.transform;
-        var ask = Ui.Label(t, "StyleQuestion", Localized.Get("style.question"), MenuUi.TopCenter, new Vector2(0, 60), new Vector2(780, 150), Theme.BodySize, Theme.Ink, FontStyle.Bold);
+        var ask = Ui.Label(t, "StyleQuestion", Localized.Get("style.question"), MenuUi.TopCenter, new Vector2(0, QuestionTop), QuestionSize, Theme.BodySize, Theme.Ink, FontStyle.Bold);
         ask.transform.pivot = MenuUi.TopCenter;
-        var heading = Ui.Label(t, Names.StyleHeading, "", MenuUi.TopCenter, new Vector2(0, 280), new Vector2(500, 100), Theme.TitleSize - 10, Theme.PrimaryDark, FontStyle.Bold);
+        var heading = Ui.Label(t, Names.StyleHeading, "", MenuUi.TopCenter, new Vector2(0, HeadingTop), HeadingSize, Theme.TitleSize - 10, Theme.PrimaryDark, FontStyle.Bold);
         var dots = Preview(t, Names.StyleDots, line: false);
         var line = Preview(t, Names.StyleLine, line: true);
-        var prev = Ui.IconButton(t, Names.StylePrevious, Icons.ChevronLeft, new Vector2(0, 0), new Vector2(16, 565), 120, Theme.BackgroundLight);
-        var next = Ui.IconButton(t, Names.StyleNext, Icons.ChevronRight, new Vector2(1, 0), new Vector2(-16, 565), 120, Theme.BackgroundLight);
-        Ui.Label(t, "StyleNote", Localized.Get("style.note"), MenuUi.TopCenter, new Vector2(0, 750), new Vector2(760, 90), Theme.SmallSize - 4, Theme.InkSoft);
-        var select = Ui.Button(t, Names.StyleSelect, Localized.Get("style.choose"), new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(480, 140), Theme.Primary);
+        var prev = Ui.IconButton(t, Names.StylePrevious, Icons.ChevronLeft, new Vector2(0, 0), new Vector2(ArrowInset, ArrowTop), ArrowSide, Theme.BackgroundLight);
+        var next = Ui.IconButton(t, Names.StyleNext, Icons.ChevronRight, new Vector2(1, 0), new Vector2(-ArrowInset, ArrowTop), ArrowSide, Theme.BackgroundLight);
+        Ui.Label(t, "StyleNote", Localized.Get("style.note"), MenuUi.TopCenter, new Vector2(0, NoteTop), NoteSize, Theme.SmallSize - 4, Theme.InkSoft);
+        var select = Ui.Button(t, Names.StyleSelect, Localized.Get("style.choose"), new Vector2(0.5f, 1), new Vector2(0, -SelectLift), SelectSize, Theme.Primary);
         var chooser = dim.AddComponent<UserSelectPanel>(u =>
         {
             u.HeadingText = heading;
@@ -45,8 +48,8 @@ public static class StyleChooserView
     private static GameObject Preview(RectTransform card, string name, bool line)
     {
         var row = new GameObject(name, card);
-        float gap = 16, width = PreviewWord.Length * Tile + (PreviewWord.Length - 1) * gap;
-        row.transform.Place(MenuUi.TopCenter, new Vector2(0, 560), new Vector2(width, Tile));
+        float gap = TileGap, width = PreviewWord.Length * Tile + (PreviewWord.Length - 1) * gap;
+        row.transform.Place(MenuUi.TopCenter, new Vector2(0, PreviewTop), new Vector2(width, Tile));
         if (line)
         {
             var bar = Ui.Panel(row.transform, name + "Bar", MenuUi.Center, Vector2.Zero, new Vector2(width - 30, Tile * 0.62f), Theme.WordColors[0], Tile * 0.31f);
