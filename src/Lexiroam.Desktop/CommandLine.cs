@@ -19,6 +19,8 @@ public static class CommandLine
         "  --board M/C/I           open one board directly: mission M and category C by name\n" +
         "                          or by position from 1, board index I from 0\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
+        "  --from-notification ID  opened by a click on reminder ID (the reminder does this)\n" +
+        "  --show-reminder         show the daily reminder and exit (its timer does this)\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -45,11 +47,15 @@ public static class CommandLine
                 case "-h":
                     options = options with { Help = true };
                     continue;
+                case "--show-reminder":
+                    options = options with { ShowReminder = true };
+                    continue;
                 case "--data-dir":
                 case "--seed":
                 case "--script":
                 case "--board":
                 case "--window":
+                case "--from-notification":
                     break;
                 default:
                     error = arg.StartsWith('-') ? "unknown option " + arg : "unexpected argument " + arg;
@@ -100,6 +106,14 @@ public static class CommandLine
                         return false;
                     }
                     options = options with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--from-notification":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+                    {
+                        error = "--from-notification needs a notification id, not '" + value + "'";
+                        return false;
+                    }
+                    options = options with { FromNotification = id };
                     break;
             }
         }

@@ -11,4 +11,8 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool Help { get; init; }
+    /// <summary>Only show the daily reminder, then exit: no window, no saves.</summary>
+    public bool ShowReminder { get; init; }
+    /// <summary>The reminder whose click opened this run.</summary>
+    public int? FromNotification { get; init; }
 }

@@ -1,5 +1,7 @@
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Game;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.platform;
 using Lexiroam.Game.shell;
 using Raylib_cs;
 
@@ -23,6 +25,8 @@ public static class Program
             Console.Write(CommandLine.Usage);
             return 0;
         }
+        string program = Environment.ProcessPath ?? "lexiroam";
+        if (options.ShowReminder) return ReminderHelper.Run(DataPaths.Resolve(options.DataDir), program);
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptFile != null)
         {
@@ -53,6 +57,11 @@ public static class Program
         using var backend = window;
         using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
         backend.OpenAudio();
+        string dataDir = DataPaths.Resolve(options.DataDir);
+        var notifications = new DesktopNotifications(dataDir, Path.Combine(Application.dataPath, "icons"),
+            new ReminderTimer(ReminderTimer.UserUnitDirectory(Environment.GetEnvironmentVariable), program, dataDir), options.FromNotification);
+        LocalNotifications.Current = notifications;
+        ScreenSaverInhibit.Current = new ScreenSaverInhibit();
         if (options.Board != null)
         {
             string? wrong = GameApp.BootOnBoard(options.Board);
@@ -69,8 +78,14 @@ public static class Program
 
         var runner = script == null ? null
             : new ScriptRunner(options.ScriptFile!, script, backend.Scripted, new DesktopScriptEnvironment(backend));
+        int frameRate = 0;
         while (!backend.CloseRequested && !Application.QuitRequested)
         {
+            if (Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
             bool scripted = runner is { Finished: false };
             if (scripted)
             {
@@ -89,6 +104,8 @@ public static class Program
             // A script counts its waits in frames, so its frames are a fixed sixtieth of a second.
             host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());
         }
+        ScreenSaverInhibit.Current?.Release();
+        notifications.Drain();
         return 0;
     }
 }

@@ -37,6 +37,7 @@ public static class GameApp
     {
         ResourceManager.CreateKept();
         SoundManager.CreateKept();
+        Framerate.CreateKept();
         OnboardingManager.CreateKept();
         AchievementNotificationController.CreateKept();
         LaunchSceneBuilder.EnsureTransition();
