@@ -24,7 +24,7 @@ public static class MainMenuSceneBuilder
     public const float EntryButtonSize = 150;
 
     public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
-        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back);
+        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, SettingsPanelView.Parts Settings, QuitPopupView.Parts Quit, BackKey Back);
 
     public static void Build() => Compose();
 
@@ -72,7 +72,6 @@ public static class MainMenuSceneBuilder
             Entry(entries.transform, name, glyph, color, Localized.Get(key)).transform.parent!.gameObject.SetActive(false);
         }
         var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin - 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
-        settings.gameObject.SetActive(false);
         var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin + 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
         signIn.gameObject.SetActive(false);
 
@@ -95,17 +94,23 @@ public static class MainMenuSceneBuilder
         achievements.onClick.AddListener(() => achievementsPanel.Root.SetActive(true));
         achievementsPanel.Back.onClick.AddListener(() => achievementsPanel.Root.SetActive(false));
 
+        var settingsPanel = SettingsPanelView.Build(popups.transform);
+        settings.onClick.AddListener(() => settingsPanel.Root.SetActive(true));
+        settingsPanel.Back.onClick.AddListener(() => settingsPanel.Root.SetActive(false));
+
         var quit = QuitPopupView.Build(popups.transform);
         var back = root.AddComponent<BackKey>(b => b.onBack = () => quit.Root.SetActive(true));
         back.AddLayer(missionList.Root);
         back.AddLayer(storiesPanel.Root);
         back.AddLayer(storiesPanel.Dialog.Root);
         back.AddLayer(achievementsPanel.Root);
+        back.AddLayer(settingsPanel.Root);
         back.AddLayer(quit.Root);
 
         root.AddComponent<GameUtility>(g => g.hasTransition = true);
         root.AddComponent<MultiLanguageManager>();
-        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, quit, back);
+        root.AddComponent<MobileNotificationsManager>();
+        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, settingsPanel, quit, back);
     }
 
     private static Button ModeButton(RectTransform parent, string name, string caption, string glyph, Color color)

@@ -56,6 +56,10 @@ public static class Icons
     public const string Bell = "\uf0f3";
     public const string Globe = "\uf0ac";
     public const string SignOut = "\uf08b";
+    public const string Envelope = "\uf0e0";
+    public const string Pencil = "\uf1fc";
+    public const string Language = "\uf1ab";
+    public const string Shield = "\uf132";
 
     /// <summary>Every glyph declared above, found by reflection so a new icon cannot be forgotten. The same every run.</summary>
     public static readonly string[] All = Statics.ForProcess(() => All, typeof(Icons)

@@ -20,9 +20,6 @@ public sealed class MobileNotificationsManager : Component
     /// <summary>The platform's default importance, between low (2) and high (4).</summary>
     private const int DefaultImportance = 3;
 
-    public const string ReminderTitle = "Your daliy rewards are ready to be claimed!!";
-    public const string ReminderText = "Play more to rise up in the leaderboard ranks";
-
     /// <summary>Ids of notifications that opened the game and were handled in this run.</summary>
     public static readonly List<string> Handled_Ids = Statics.Cleared(() => Handled_Ids, new List<string>());
 
@@ -51,15 +48,9 @@ public sealed class MobileNotificationsManager : Component
         }
     }
 
-    public void Initialize() =>
-        Service.RegisterNotificationChannel(new NotificationChannel(_Channel_Id, _Channel_Title, _Channel_Description, DefaultImportance));
+    public void Initialize() => RegisterChannel();
 
-    public void Schedule_Daily_Reminder()
-    {
-        Service.CancelAllScheduledNotifications();
-        var fire = ReminderSchedule.NextFireTime(TimeZoneInfo.ConvertTime(DateTime.UtcNow, zone), zone);
-        Service.SendNotification(new ScheduledNotification(Localized.Get("notify.title"), Localized.Get("notify.text"), _Icon_Small, _Icon_Large, fire, _Channel_Id), _Channel_Id);
-    }
+    public void Schedule_Daily_Reminder() => Schedule(zone);
 
     public void Setup_Notifications()
     {
@@ -68,11 +59,29 @@ public sealed class MobileNotificationsManager : Component
     }
 
     /// <summary>The settings' switch: stores the choice, and cancels the pending reminder or schedules it at once.</summary>
-    public void SetRemindersOn(bool on)
+    public static void SetRemindersOn(bool on)
     {
         PlayerPrefs.SetString(NotificationsKey, on ? "true" : "false");
-        if (on) Setup_Notifications();
-        else Service.CancelAllScheduledNotifications();
+        if (on)
+        {
+            RegisterChannel();
+            Schedule(TimeZoneInfo.Local);
+        }
+        else
+        {
+            Service.CancelAllScheduledNotifications();
+        }
+    }
+
+    private static void RegisterChannel() =>
+        Service.RegisterNotificationChannel(new NotificationChannel(_Channel_Id, _Channel_Title, _Channel_Description, DefaultImportance));
+
+    /// <summary>Replaces the pending reminder with one at the next 01:30 in <paramref name="zone"/>.</summary>
+    private static void Schedule(TimeZoneInfo zone)
+    {
+        Service.CancelAllScheduledNotifications();
+        var fire = ReminderSchedule.NextFireTime(TimeZoneInfo.ConvertTime(DateTime.UtcNow, zone), zone);
+        Service.SendNotification(new ScheduledNotification(Localized.Get("notify.title"), Localized.Get("notify.text"), _Icon_Small, _Icon_Large, fire, _Channel_Id), _Channel_Id);
     }
 
     public static bool RemindersOn() => !ReminderSchedule.RemindersOff(PlayerPrefs.GetString(NotificationsKey));

@@ -123,7 +123,7 @@ public class MainMenuTests
     public void Entries_whose_screens_come_later_are_hidden()
     {
         using var f = new MenuFixture("MainMenu");
-        foreach (var name in new[] { Names.TriviaButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SettingsButton, Names.SignInButton })
+        foreach (var name in new[] { Names.TriviaButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SignInButton })
             Assert.False(f.Shown(name), name);
         Assert.True(f.Shown(Names.StoriesButton));
         Assert.True(f.Shown(Names.AchievementsButton));

@@ -23,15 +23,15 @@ public static class GameOverPopupView
         badge.glyph = Icons.Hourglass;
         badge.glyphColor = Theme.TextOnDark;
         badge.glyphScale = 0.5f;
-        PopupFrame.Title(card, Names.GameOverTitle, "Time's up!", TitleTop);
+        PopupFrame.Title(card, Names.GameOverTitle, Localized.Get("popup.times_up"), TitleTop);
         var stats = Ui.Label(card, Names.GameOverStats, "", top, new Vector2(0, StatsTop), new Vector2(800, 80), Theme.BodySize, Theme.InkSoft);
         var offer = Ui.Panel(card, Names.GameOverOffer, top, new Vector2(0, OfferTop), new Vector2(PopupFrame.RowWidth, OfferHeight), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
         Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Heart);
-        Ui.Label(offer.transform, Names.GameOverOfferText, "Spend 1 flame for 20 more seconds", BoardLayout.MiddleLeft, new Vector2(160, 0), new Vector2(630, 80),
+        Ui.Label(offer.transform, Names.GameOverOfferText, Localized.Get("popup.retry_offer"), BoardLayout.MiddleLeft, new Vector2(160, 0), new Vector2(630, 80),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
 
-        var exit = Ui.Button(card, Names.GameOverExitButton, "Leave", new Vector2(0, 1), new Vector2(ButtonInset, -ButtonLift), ExitSize, Theme.BackgroundLight);
-        var retry = Ui.Button(card, Names.GameOverRetryButton, "Retry", Vector2.One, new Vector2(-ButtonInset, -ButtonLift), RetrySize, Theme.Primary, fontSize: Theme.BodySize + 4);
+        var exit = Ui.Button(card, Names.GameOverExitButton, Localized.Get("popup.leave"), new Vector2(0, 1), new Vector2(ButtonInset, -ButtonLift), ExitSize, Theme.BackgroundLight);
+        var retry = Ui.Button(card, Names.GameOverRetryButton, Localized.Get("popup.retry"), Vector2.One, new Vector2(-ButtonInset, -ButtonLift), RetrySize, Theme.Primary, fontSize: Theme.BodySize + 4);
 
         var popup = layer.gameObject.AddComponent<GameOverPopup>(g =>
         {

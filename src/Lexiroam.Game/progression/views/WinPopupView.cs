@@ -20,15 +20,15 @@ public static class WinPopupView
         var title = PopupFrame.Title(card, Names.LevelDoneText, "", TitleTop);
         var stars = StarsRow.Build(card, Names.WinPrefix, StarsTop);
         var progress = ProgressLine.Build(card, Names.WinPrefix, ProgressTop);
-        var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, "Time", TimeTop);
-        var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, "Experience", XpTop);
-        var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, "Power-ups used", PowerUpsTop);
+        var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop);
+        var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), XpTop);
+        var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop);
         var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, "A flame for your next board!", Names.WinRewardButton);
         var story = StoryPiece.Build(card, Names.WinStory, StoryTop);
 
         var exit = Ui.IconButton(card, Names.WinExitButton, Icons.Home, new Vector2(0, 1), new Vector2(ButtonInset, -ButtonLift), RoundButtonSide, Theme.BackgroundLight);
         var retry = Ui.IconButton(card, Names.WinRetryButton, Icons.Refresh, new Vector2(0, 1), new Vector2(RetryLeft, -ButtonLift), RoundButtonSide, Theme.Secondary);
-        var next = Ui.Button(card, Names.WinNextButton, "Next board", Vector2.One, new Vector2(-ButtonInset, -ButtonLift), NextSize, Theme.Primary, fontSize: Theme.BodySize + 4);
+        var next = Ui.Button(card, Names.WinNextButton, Localized.Get("popup.next_board"), Vector2.One, new Vector2(-ButtonInset, -ButtonLift), NextSize, Theme.Primary, fontSize: Theme.BodySize + 4);
 
         var popup = layer.gameObject.AddComponent<WinPopUp>(w =>
         {
