@@ -57,5 +57,5 @@ public static class ResultPopupEffects
     }
 
     public static string Seconds(float seconds) =>
-        ((int)MathF.Truncate(seconds)).ToString(CultureInfo.InvariantCulture) + " Secs";
+        ((int)MathF.Truncate(seconds)).ToString(CultureInfo.InvariantCulture) + Localized.Get("popup.secs");
 }

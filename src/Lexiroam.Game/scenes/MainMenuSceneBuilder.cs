@@ -47,9 +47,13 @@ public static class MainMenuSceneBuilder
             v.spacing = Theme.Gap * 2.5f;
             v.childAlignment = TextAnchor.UpperCenter;
         });
+        // The menu's own captions follow a language picked in the settings at once.
+        var texts = new List<LocalText>();
         var play = ModeButton(modes.transform, Names.PlayButton, Localized.Get("menu.word_hunt"), Icons.Magnifier, Theme.Primary);
         var trivia = ModeButton(modes.transform, Names.TriviaButton, Localized.Get("menu.trivia"), Icons.Question, Theme.Villain);
         trivia.gameObject.SetActive(false); // the quiz comes with its own screen
+        texts.Add(new LocalText("menu.word_hunt", play.GetComponentInChildren<Text>()!));
+        texts.Add(new LocalText("menu.trivia", trivia.GetComponentInChildren<Text>(includeInactive: true)!));
 
         var entries = new GameObject("Entries", modes.transform);
         entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntrySize.Y), MenuUi.TopCenter);
@@ -60,6 +64,8 @@ public static class MainMenuSceneBuilder
         });
         var stories = Entry(entries.transform, Names.StoriesButton, Icons.Book, Theme.Secondary, Localized.Get("menu.stories"));
         var achievements = Entry(entries.transform, Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, Localized.Get("menu.achievements"));
+        texts.Add(new LocalText("menu.stories", stories.transform.parent!.GetChild(1).GetComponent<Text>()!));
+        texts.Add(new LocalText("menu.achievements", achievements.transform.parent!.GetChild(1).GetComponent<Text>()!));
         // Laid out now, shown when their screens exist: none of them may lead nowhere.
         foreach (var (name, glyph, color, key) in new[]
         {
@@ -109,6 +115,7 @@ public static class MainMenuSceneBuilder
 
         root.AddComponent<GameUtility>(g => g.hasTransition = true);
         root.AddComponent<MultiLanguageManager>();
+        root.AddComponent<LocalTextsManager>(l => l.localizedTexts = texts);
         root.AddComponent<MobileNotificationsManager>();
         return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, settingsPanel, quit, back);
     }

@@ -13,11 +13,13 @@ public static class SettingsPanelView
     public static readonly Vector2 CardSize = new(984, 220);
     public static readonly Vector2 AccountSlotSize = new(400, 130);
     public const float SwitchesY = CardY + 220 + 44;
+    public const float NameLeft = 210;
     public const float RowHeight = 112;
+    public const float HeadingGap = 60;
     public const float RowGap = 14;
     public const float LanguagesY = SwitchesY + 4 * (RowHeight + RowGap) + 30;
     public static readonly Vector2 LanguageSize = new(316, 112);
-    public const float LinksY = LanguagesY + 112 + 44;
+    public const float LinksY = LanguagesY + HeadingGap + 112 + 40;
     public static readonly Vector2 LinkSize = new(484, 112);
     public const float NoticeSeconds = 3f;
     public static readonly Vector2 NoticeSize = new(940, 150);
@@ -39,8 +41,10 @@ public static class SettingsPanelView
 
     public static Parts Build(RectTransform parent)
     {
-        var (panel, back, _) = MenuUi.Screen(parent, Names.SettingsPanel, Names.SettingsBack, Localized.Get("settings.title"));
+        var (panel, back, title) = MenuUi.Screen(parent, Names.SettingsPanel, Names.SettingsBack, Localized.Get("settings.title"));
         var t = panel.transform;
+        // The screen where the language is chosen follows the choice at once.
+        var texts = new List<LocalText> { new("settings.title", title) };
 
         var card = Ui.Panel(t, "SettingsCard", MenuUi.TopCenter, new Vector2(0, CardY), CardSize, Theme.BackgroundDeep, Theme.CornerLarge);
         card.raycastTarget = false;
@@ -49,20 +53,20 @@ public static class SettingsPanelView
         avatar.glyphColor = Theme.TextOnDark;
         avatar.glyphScale = 0.5f;
         avatar.raycastTarget = false;
-        var name = Ui.Label(card.transform, Names.SettingsUsername, "", new Vector2(0, 0.5f), new Vector2(210, -40), new Vector2(380, 80),
+        var name = Ui.Label(card.transform, Names.SettingsUsername, "", new Vector2(0, 0.5f), new Vector2(NameLeft, -40), new Vector2(380, 80),
             Theme.BodySize + 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
-        var star = Ui.Icon(card.transform, "SettingsPointsIcon", Icons.Star, new Vector2(0, 0.5f), new Vector2(230, 42), 52, Theme.Star);
+        var star = Ui.Icon(card.transform, "SettingsPointsIcon", Icons.Star, new Vector2(0, 0.5f), new Vector2(NameLeft, 42), 52, Theme.Star);
         star.raycastTarget = false;
-        var points = Ui.Label(card.transform, Names.SettingsPoints, "", new Vector2(0, 0.5f), new Vector2(270, 42), new Vector2(320, 70),
-            Theme.BodySize, Theme.Accent, FontStyle.Bold, TextAnchor.MiddleLeft);
+        var points = Ui.Label(card.transform, Names.SettingsPoints, "", new Vector2(0, 0.5f), new Vector2(NameLeft + 70, 42), new Vector2(320, 70),
+            Theme.BodySize + 4, Theme.Accent, FontStyle.Bold, TextAnchor.MiddleLeft);
         // The account line (sign-in, or who is signed in) is placed here by the online screens.
         var slot = new GameObject(Names.SettingsAccountSlot, card.transform);
         slot.transform.Place(new Vector2(1, 0.5f), new Vector2(-36, 0), AccountSlotSize);
 
-        var music = SoundRow(t, 0, Names.MusicSwitch, Icons.Music, "settings.music", SoundToggleButton.ToggleType.BackGroundMusic);
-        var effects = SoundRow(t, 1, Names.EffectsSwitch, Icons.VolumeOn, "settings.effects", SoundToggleButton.ToggleType.SoundFx);
-        var lines = SoundRow(t, 2, Names.LinesSwitch, Icons.Pencil, "settings.lines", SoundToggleButton.ToggleType.SelectionLinesToggle);
-        var reminderSwitch = Row(t, 3, Names.RemindersSwitch, Icons.Bell, "settings.reminders");
+        var music = SoundRow(t, texts, 0, Names.MusicSwitch, Icons.Music, "settings.music", SoundToggleButton.ToggleType.BackGroundMusic);
+        var effects = SoundRow(t, texts, 1, Names.EffectsSwitch, Icons.VolumeOn, "settings.effects", SoundToggleButton.ToggleType.SoundFx);
+        var lines = SoundRow(t, texts, 2, Names.LinesSwitch, Icons.Pencil, "settings.lines", SoundToggleButton.ToggleType.SelectionLinesToggle);
+        var reminderSwitch = Row(t, texts, 3, Names.RemindersSwitch, Icons.Bell, "settings.reminders");
         var reminders = reminderSwitch.Track.gameObject.AddComponent<ReminderToggle>(r =>
         {
             r.button = reminderSwitch.Knob;
@@ -70,22 +74,22 @@ public static class SettingsPanelView
         });
         reminderSwitch.Track.onClick.AddListener(reminders.Toggle);
 
-        Heading(t, "SettingsLanguageHeading", "settings.language", LanguagesY - 6);
+        Heading(t, texts, "SettingsLanguageHeading", "settings.language", LanguagesY - 6);
         var languages = new List<Button>();
         for (int i = 0; i < LanguageCaptions.Count; i++)
         {
             var (language, caption) = LanguageCaptions[i];
             float x = (i - 1) * (LanguageSize.X + Theme.Gap);
-            languages.Add(Ui.Button(t, Names.LanguageButton(language), caption, MenuUi.TopCenter, new Vector2(x, LanguagesY + 40), LanguageSize, Theme.BackgroundLight));
+            languages.Add(Ui.Button(t, Names.LanguageButton(language), caption, MenuUi.TopCenter, new Vector2(x, LanguagesY + HeadingGap), LanguageSize, Theme.BackgroundLight));
         }
 
-        Heading(t, "SettingsLinksHeading", "settings.about", LinksY - 6);
-        var share = Link(t, Names.ShareButton, Icons.Share, "settings.share", 0, 0, Theme.Primary);
-        var rate = Link(t, Names.RateButton, Icons.Star, "settings.rate", 1, 0, Theme.AccentDark);
-        var site = Link(t, Names.WebsiteButton, Icons.Globe, "settings.website", 0, 1, Theme.Secondary);
-        var follow = Link(t, Names.FollowButton, Icons.Users, "settings.follow", 1, 1, Theme.Secondary);
-        var privacy = Link(t, Names.PrivacyButton, Icons.Shield, "settings.privacy", 0, 2, Theme.BackgroundLight);
-        var feedback = Link(t, Names.FeedbackButton, Icons.Envelope, "settings.feedback", 1, 2, Theme.BackgroundLight);
+        Heading(t, texts, "SettingsLinksHeading", "settings.about", LinksY - 6);
+        var share = Link(t, texts, Names.ShareButton, Icons.Share, "settings.share", 0, 0, Theme.Primary);
+        var rate = Link(t, texts, Names.RateButton, Icons.Star, "settings.rate", 1, 0, Theme.AccentDark);
+        var site = Link(t, texts, Names.WebsiteButton, Icons.Globe, "settings.website", 0, 1, Theme.Secondary);
+        var follow = Link(t, texts, Names.FollowButton, Icons.Users, "settings.follow", 1, 1, Theme.Secondary);
+        var privacy = Link(t, texts, Names.PrivacyButton, Icons.Shield, "settings.privacy", 0, 2, Theme.BackgroundLight);
+        var feedback = Link(t, texts, Names.FeedbackButton, Icons.Envelope, "settings.feedback", 1, 2, Theme.BackgroundLight);
 
         var noticeBox = Ui.Panel(t, Names.SettingsNotice, new Vector2(0.5f, 1), new Vector2(0, -60), NoticeSize, Theme.Ink.WithAlpha(0.94f), Theme.CornerLarge);
         noticeBox.raycastTarget = false;
@@ -93,6 +97,14 @@ public static class SettingsPanelView
         noticeBox.gameObject.SetActive(false);
         noticeBox.gameObject.AddComponent<HideAfter>(h => h.seconds = NoticeSeconds);
 
+        panel.AddComponent<LocalTextsManager>(l => l.localizedTexts = texts);
+        panel.AddComponent<LanguageChoice>(c =>
+        {
+            c.buttons = languages.Select(b => b.GetComponent<Image>()!).ToList();
+            c.languages = LanguageCaptions.Select(l => l.Language).ToList();
+            c.chosenColor = Theme.Primary;
+            c.idleColor = Theme.BackgroundLight;
+        });
         var menu = panel.AddComponent<SettingsMenu>(m =>
         {
             m.shareButton = share;
@@ -126,9 +138,9 @@ public static class SettingsPanelView
             share, rate, site, follow, privacy, feedback, noticeBox.gameObject, noticeText);
     }
 
-    private static SoundToggleButton SoundRow(RectTransform parent, int index, string name, string glyph, string key, SoundToggleButton.ToggleType type)
+    private static SoundToggleButton SoundRow(RectTransform parent, List<LocalText> texts, int index, string name, string glyph, string key, SoundToggleButton.ToggleType type)
     {
-        var sw = Row(parent, index, name, glyph, key);
+        var sw = Row(parent, texts, index, name, glyph, key);
         var toggle = sw.Track.gameObject.AddComponent<SoundToggleButton>(s =>
         {
             s.type = type;
@@ -151,28 +163,32 @@ public static class SettingsPanelView
         return toggle;
     }
 
-    private static SwitchView.Parts Row(RectTransform parent, int index, string name, string glyph, string key)
+    private static SwitchView.Parts Row(RectTransform parent, List<LocalText> texts, int index, string name, string glyph, string key)
     {
         var row = Ui.Panel(parent, name + "Row", MenuUi.TopCenter, new Vector2(0, SwitchesY + index * (RowHeight + RowGap)), new Vector2(CardSize.X, RowHeight), Theme.BackgroundLight, Theme.Corner);
         row.raycastTarget = false;
-        Ui.Icon(row.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(70, 0), 56, Theme.Accent).raycastTarget = false;
-        Ui.Label(row.transform, name + "Label", Localized.Get(key), new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(600, RowHeight - 20),
+        Ui.Icon(row.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(50, 0), 56, Theme.Accent).raycastTarget = false;
+        var label = Ui.Label(row.transform, name + "Label", Localized.Get(key), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(600, RowHeight - 20),
             Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        texts.Add(new LocalText(key, label));
         return SwitchView.Build(row.transform, name, new Vector2(1, 0.5f), new Vector2(-36, 0));
     }
 
-    private static void Heading(RectTransform parent, string name, string key, float y)
+    private static void Heading(RectTransform parent, List<LocalText> texts, string name, string key, float y)
     {
-        Ui.Label(parent, name, Localized.Get(key), MenuUi.TopCenter, new Vector2(0, y), new Vector2(CardSize.X, 50),
+        var label = Ui.Label(parent, name, Localized.Get(key), MenuUi.TopCenter, new Vector2(0, y), new Vector2(CardSize.X, 50),
             Theme.SmallSize, Theme.TextOnDarkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
+        texts.Add(new LocalText(key, label));
     }
 
-    private static Button Link(RectTransform parent, string name, string glyph, string key, int column, int row, Color color)
+    private static Button Link(RectTransform parent, List<LocalText> texts, string name, string glyph, string key, int column, int row, Color color)
     {
         float x = (column - 0.5f) * (LinkSize.X + Theme.Gap);
-        float y = LinksY + 40 + row * (LinkSize.Y + RowGap);
+        float y = LinksY + HeadingGap + row * (LinkSize.Y + RowGap);
         var b = Ui.Button(parent, name, Localized.Get(key), MenuUi.TopCenter, new Vector2(x, y), LinkSize, color, fontSize: Theme.BodySize - 6);
-        b.transform.GetChild(0).Stretch(96, 0, 20, 0);
+        var caption = b.transform.GetChild(0);
+        caption.Stretch(96, 0, 20, 0);
+        texts.Add(new LocalText(key, caption.GetComponent<Text>()!));
         var icon = Ui.Icon(b.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(56, 0), 50, Theme.TextOnDark);
         icon.raycastTarget = false;
         return b;
