@@ -67,7 +67,7 @@ public sealed class DesktopNotifications : INotifications
     {
         int importance = _channels.TryGetValue(channelId, out var channel) ? channel.Importance : 3;
         var pending = new PendingReminder(notification.Title, notification.Text, IconPath(notification.SmallIcon), IconPath(notification.LargeIcon),
-            FreedesktopNotifier.Urgency(importance), channelId, "Lexiroam");
+            FreedesktopNotifier.Urgency(importance), channelId, shell.Localized.Get("notify.open"));
         Enqueue(() =>
         {
             PendingReminder.Save(_dataDir, pending);
