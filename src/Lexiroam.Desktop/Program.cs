@@ -1,4 +1,5 @@
 using Lexiroam.Engine.Hosting;
+using Lexiroam.Engine.Storage;
 using Lexiroam.Game;
 using Lexiroam.Game.shell;
 using Raylib_cs;
@@ -9,6 +10,7 @@ public static class Program
 {
     public const int ExitScriptError = 3;
     public const int ExitNoWindow = 1;
+    public const int ExitAlreadyRunning = 4;
 
     public static int Main(string[] args)
     {
@@ -37,6 +39,33 @@ public static class Program
             }
         }
 
+        // Everything the options name is checked before the save folder, the window or the audio is opened.
+        if (options.Board != null)
+        {
+            string? wrong = GameApp.CheckBoard(options.Board);
+            if (wrong != null)
+            {
+                Console.Error.WriteLine("lexiroam: " + wrong);
+                return CommandLine.ExitUsage;
+            }
+        }
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Acquire(DataPaths.Resolve(options.DataDir));
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return CommandLine.ExitUsage;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return ExitAlreadyRunning;
+        }
+        using var heldLock = folderLock;
+
         RaylibBackend window;
         try
         {
@@ -51,16 +80,11 @@ public static class Program
             return ExitNoWindow;
         }
         using var backend = window;
-        using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
+        using var host = new GameHost(backend, new HostOptions { DataDir = folderLock.Folder, Seed = options.Seed, FolderLock = folderLock });
         backend.OpenAudio();
         if (options.Board != null)
         {
-            string? wrong = GameApp.BootOnBoard(options.Board);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
+            GameApp.BootOnBoard(options.Board);
         }
         else
         {

@@ -13,6 +13,8 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    // Set when the log file could not be opened or written: errors then reach the console whatever ToConsole says.
+    private static bool _fileFailed;
     private static readonly List<(LogLevel Level, string Text)> _captured = new();
 
     /// <summary>Lines kept in memory while capture is on (tests read them).</summary>
@@ -33,6 +35,7 @@ public static class Log
         lock (Gate)
         {
             CloseFileLocked();
+            _fileFailed = false;
             try
             {
                 string dir = Path.Combine(dataDir, "logs");
@@ -43,6 +46,7 @@ public static class Log
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _file = null;
+                _fileFailed = true;
                 Console.Error.WriteLine("[Error] cannot open the log file: " + e.Message);
             }
         }
@@ -50,7 +54,11 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (Gate) CloseFileLocked();
+        lock (Gate)
+        {
+            CloseFileLocked();
+            _fileFailed = false;
+        }
     }
 
     private static void CloseFileLocked()
@@ -87,7 +95,7 @@ public static class Log
         lock (Gate)
         {
             if (Capture) _captured.Add((level, text));
-            if (ToConsole)
+            if (ToConsole || (_fileFailed && level == LogLevel.Error))
             {
                 var w = level == LogLevel.Error ? Console.Error : Console.Out;
                 w.WriteLine("[" + tag + "] " + text);
@@ -98,9 +106,12 @@ public static class Log
                 {
                     _file.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + text);
                 }
-                catch (IOException)
+                catch (IOException e)
                 {
                     _file = null;
+                    _fileFailed = true;
+                    Console.Error.WriteLine("[Error] cannot write the log file: " + e.Message);
+                    if (!ToConsole && level == LogLevel.Error) Console.Error.WriteLine("[" + tag + "] " + text);
                 }
             }
         }
