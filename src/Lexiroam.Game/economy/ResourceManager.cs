@@ -109,6 +109,8 @@ public class ResourceManager : Component
     {
         if (instance != this) return;
         scene = 0;
+        // The start's writes (a first-run gift and its flag, the opening counters) land together or not at all.
+        using var batch = PlayerPrefs.BeginBatch();
         if (developerMode)
         {
             PlayerPrefs.SetInt(CoinsKey, 900);
@@ -128,6 +130,11 @@ public class ResourceManager : Component
 
         CheckInternet();
         CheckingFirstTime();
+        if (!batch.Commit())
+        {
+            ReloadStoredFields();
+            LoadLineFlags();
+        }
     }
 
     /// <summary>Reloads every stored field; also resets the advertisement context to the main menu.</summary>
@@ -142,12 +149,22 @@ public class ResourceManager : Component
         SceneTransition.instance?.AllocateObjects();
     }
 
+    /// <summary>
+    /// Brings the stored wallet fields back to what the store holds, e.g. after a batch that could not be saved
+    /// (the fields may already show what it would have given). Leaves the session fields alone.
+    /// </summary>
+    public void ReloadStoredFields()
+    {
+        LoadWallet();
+        ClampHearts();
+    }
+
     private void LoadWallet()
     {
         bombPoints = PlayerPrefs.GetInt(BombKey, 0);
         OverallPoints = PlayerPrefs.GetInt(OverallPointsKey, 0);
         progressScore = PlayerPrefs.GetInt(ProgressScoreKey, 0);
-        gameCoins = PlayerPrefs.GetInt(CoinsKey, 0);
+        gameCoins = PlayerPrefs.GetInt(CoinsKey, gameCoins);
         strikeOutPoints = PlayerPrefs.GetInt(StrikeOutKey, 0);
         energyPoints = PlayerPrefs.GetInt(HeartsKey, 0);
         freezeTimePoints = PlayerPrefs.GetInt(FreezeKey, 0);
@@ -205,17 +222,18 @@ public class ResourceManager : Component
         switch (scene)
         {
             case 0:
-                gameCoins += FreeCoinsReward;
-                PlayerPrefs.SetInt(CoinsKey, gameCoins);
+                PlayerPrefs.SetInt(CoinsKey, gameCoins + FreeCoinsReward);
+                // The field follows the store: a payment that could not be saved is not shown as paid.
+                gameCoins = PlayerPrefs.GetInt(CoinsKey, gameCoins);
                 break;
             case 2:
                 // Not clamped here; the next load brings the field back to the maximum.
-                energyPoints += FlamesReward;
-                PlayerPrefs.SetInt(HeartsKey, energyPoints);
+                PlayerPrefs.SetInt(HeartsKey, energyPoints + FlamesReward);
+                energyPoints = PlayerPrefs.GetInt(HeartsKey, energyPoints);
                 break;
             case 3:
-                gameCoins += UnlockCoinsReward;
-                PlayerPrefs.SetInt(CoinsKey, gameCoins);
+                PlayerPrefs.SetInt(CoinsKey, gameCoins + UnlockCoinsReward);
+                gameCoins = PlayerPrefs.GetInt(CoinsKey, gameCoins);
                 break;
             default:
                 return;
