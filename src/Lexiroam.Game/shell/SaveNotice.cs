@@ -16,9 +16,13 @@ public sealed record SaveNoticeParts(GameObject Root, Button Bar, Text Message, 
 public sealed class SaveNotice : Component
 {
     public const float BarWidth = 1000;
-    public const float BarHeight = 150;
+    public const float BarHeight = 156;
     public const float TopOffset = 24;
     public const float IconSize = 96;
+    public const float MessageTop = 10;
+    public const float MessageHeight = 92;
+    public const float HintBottom = 8;
+    public const float HintHeight = 38;
     public const int SortingOrder = 950;
 
     public static SaveNotice? instance;
@@ -37,24 +41,24 @@ public sealed class SaveNotice : Component
         var root = new GameObject(Names.SaveNotice + "Root");
         root.transform.Stretch();
         root.sortingOrder = SortingOrder;
-        var panel = Ui.Panel(root.transform, Names.SaveNotice, new Vector2(0.5f, 1f), new Vector2(0, -(TopOffset + BarHeight / 2)),
+        var panel = Ui.Panel(root.transform, Names.SaveNotice, new Vector2(0.5f, 0f), new Vector2(0, TopOffset),
             new Vector2(BarWidth, BarHeight), Theme.Danger, Theme.Corner);
         panel.outlineColor = Theme.TextOnDark;
         panel.outlineThickness = 4;
-        var icon = Ui.Panel(panel.transform, "SaveNoticeIcon", new Vector2(0f, 0.5f), new Vector2(Theme.Gap + IconSize / 2, 0),
+        var icon = Ui.Panel(panel.transform, "SaveNoticeIcon", new Vector2(0f, 0.5f), new Vector2(Theme.Gap, 0),
             new Vector2(IconSize, IconSize), Theme.Danger, IconSize / 2);
         icon.glyph = Icons.Warning;
         icon.glyphColor = Theme.TextOnDark;
         icon.glyphScale = 0.7f;
         icon.raycastTarget = false;
-        float textLeft = Theme.Gap * 2 + IconSize;
-        var text = Ui.Label(panel.transform, Names.SaveNoticeText, "", new Vector2(0f, 0.5f), new Vector2(textLeft + (BarWidth - textLeft - Theme.Gap) / 2, 14),
-            new Vector2(BarWidth - textLeft - Theme.Gap, BarHeight - 60), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        const float textLeft = Theme.Gap * 2 + IconSize;
+        const float textWidth = BarWidth - textLeft - Theme.Gap;
+        var text = Ui.Label(panel.transform, Names.SaveNoticeText, "", new Vector2(0f, 0f), new Vector2(textLeft, MessageTop),
+            new Vector2(textWidth, MessageHeight), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         text.wrap = true;
         text.raycastTarget = false;
-        var hint = Ui.Label(panel.transform, "SaveNoticeHint", Localized.Get("save.tap_to_close"), new Vector2(0f, 0f),
-            new Vector2(textLeft + (BarWidth - textLeft - Theme.Gap) / 2, 30), new Vector2(BarWidth - textLeft - Theme.Gap, 40),
-            Theme.TinySize, Theme.TextOnDarkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
+        var hint = Ui.Label(panel.transform, "SaveNoticeHint", Localized.Get("save.tap_to_close"), new Vector2(0f, 1f),
+            new Vector2(textLeft, -HintBottom), new Vector2(textWidth, HintHeight), Theme.TinySize, Theme.TextOnDarkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
         hint.raycastTarget = false;
         var button = panel.gameObject.AddComponent<Button>();
         var notice = root.AddComponent<SaveNotice>(n =>
