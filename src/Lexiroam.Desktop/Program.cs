@@ -59,6 +59,11 @@ public static class Program
             Console.Error.WriteLine("lexiroam: " + e.Message);
             return CommandLine.ExitUsage;
         }
+        catch (ArgumentException)
+        {
+            Console.Error.WriteLine("lexiroam: cannot use the data folder '" + options.DataDir + "': it is not a valid path");
+            return CommandLine.ExitUsage;
+        }
         catch (DataFolderInUseException e)
         {
             Console.Error.WriteLine("lexiroam: " + e.Message);
