@@ -23,7 +23,8 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly record struct Entry(Kind Kind, long Int, double Float, string? Str);
 
-    private static int _initialized;
+    // The native SQLite provider is set up once per process.
+    private static int _initialized = Statics.ForProcess(() => _initialized, 0);
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private SqliteConnection? _connection;
@@ -34,6 +35,7 @@ public sealed class PreferenceStore : IDisposable
     private PreferenceBatch? _batch;
     private readonly List<(string Key, Entry? Value)> _pending = new();
     private readonly Dictionary<string, Entry?> _overlay = new(StringComparer.Ordinal);
+    private bool _batchRefused;
 
     private PreferenceStore(string? path)
     {
@@ -76,7 +78,7 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>The journal files SQLite keeps beside a database.</summary>
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+    private static readonly IReadOnlyList<string> CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     private string[] FoundCompanions() => CompanionSuffixes.Where(suffix => File.Exists(Path + suffix)).ToArray();
 
@@ -455,7 +457,13 @@ public sealed class PreferenceStore : IDisposable
         {
             if (!ReferenceEquals(batch, _batch)) throw new InvalidOperationException("This batch is no longer open");
             var ops = _pending.ToArray();
+            bool refused = _batchRefused;
             EndBatchLocked();
+            if (refused)
+            {
+                Log.Error("A batch of " + ops.Length.ToString(CultureInfo.InvariantCulture) + " write(s) held a text the store cannot keep; none of it was saved");
+                return false;
+            }
             return CommitLocked(ops);
         }
     }
@@ -471,6 +479,7 @@ public sealed class PreferenceStore : IDisposable
     private void EndBatchLocked()
     {
         _batch = null;
+        _batchRefused = false;
         _pending.Clear();
         _overlay.Clear();
     }
@@ -496,6 +505,17 @@ public sealed class PreferenceStore : IDisposable
     private void Write(string key, Entry? e)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // SQLite would store half a surrogate pair as U+FFFD, so the game would read back another text than it saved.
+        if (!IsWellFormed(key) || e is { Kind: Kind.String } v && !IsWellFormed(v.Str!))
+        {
+            Log.Error("Could not save '" + Escaped(key) + "' to the preference store: the text holds half a surrogate pair; nothing was written");
+            // A batch with a write it cannot hold is not committed in part.
+            lock (_gate)
+            {
+                if (_batch != null) _batchRefused = true;
+            }
+            return;
+        }
         lock (_gate)
         {
             if (_batch != null)
@@ -593,6 +613,30 @@ public sealed class PreferenceStore : IDisposable
         var keys = ops.Select(o => o.Key).Distinct(StringComparer.Ordinal).ToArray();
         string shown = string.Join(", ", keys.Take(8).Select(k => "'" + k + "'")) + (keys.Length > 8 ? ", …" : "");
         Log.Error("Could not save " + shown + " to the preference store (" + SaveProblems.Describe(problem) + ": " + detail + "); nothing of it was kept");
+    }
+
+    /// <summary>Whether the text is well-formed UTF-16 (no lone surrogate), so it round-trips through the database.</summary>
+    internal static bool IsWellFormed(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (!char.IsSurrogate(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            else return false;
+        }
+        return true;
+    }
+
+    private static string Escaped(string s)
+    {
+        var b = new System.Text.StringBuilder(s.Length);
+        foreach (char c in s)
+        {
+            if (char.IsSurrogate(c)) b.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+            else b.Append(c);
+        }
+        return b.ToString();
     }
 
     private void CloseConnection()

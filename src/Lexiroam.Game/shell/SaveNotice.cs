@@ -25,7 +25,7 @@ public sealed class SaveNotice : Component
     public const float HintHeight = 38;
     public const int SortingOrder = 950;
 
-    public static SaveNotice? instance;
+    public static SaveNotice? instance = Statics.Reset(() => instance);
 
     public GameObject? bar;
     public Text? message;

@@ -74,6 +74,9 @@ public sealed class SaveFailureTests : IDisposable
     {
         MountSmallDisk();
         using var f = new SessionFixture(store: () => DataSaver.SaveCategoryData(M, "Coast", 0), beginPlay: false, dataDir: _dir);
+        f.H.ExpectLog("the disk is full");
+        f.H.ExpectLog("The finished board's results could not be saved");
+        f.H.ExpectLog("log file");
         GameApp.EnsureKeptObjects();
         f.Choose("Coast", 0);
         f.LoadBoard();
@@ -118,6 +121,8 @@ public sealed class SaveFailureTests : IDisposable
 
         using (var h = new Harness(dataDir: _dir))
         {
+            h.ExpectLog("Cannot open the preference store");
+            h.ExpectLog("log file");
             GameApp.Boot();
             h.Advance(4f);
             Assert.NotEqual(SaveProblem.None, PlayerPrefs.Problem);
@@ -148,6 +153,8 @@ public sealed class SaveFailureTests : IDisposable
         f.H.Advance(3.2f);
         Assert.True(f.Shown("GameOverPopup"));
         // The store refuses this key from now on, as a failing disk would.
+        f.H.ExpectLog("Could not save 'heartPoints'");
+        f.H.ExpectLog("The retry's heart could not be saved");
         Raw(Path.Combine(f.H.DataDir, "prefs.db"), "CREATE TRIGGER no_hearts BEFORE UPDATE ON prefs WHEN NEW.key = 'heartPoints' BEGIN SELECT RAISE(ABORT, 'injected'); END");
         Log.ClearCaptured();
 
