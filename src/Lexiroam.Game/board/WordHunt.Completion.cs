@@ -53,6 +53,7 @@ public partial class WordHunt
         {
             Log.Error("The finished board's results could not be saved; the board can be played again for them");
             ResourceManager.instance?.ReloadStoredFields();
+            GameCompletionManager.instance?.WithdrawExperience();
         }
     }
 

@@ -92,6 +92,7 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal(before, PlayerPrefs.GetInt(M + "_ws", -1));
         Assert.Equal(0, DataSaver.ReadLevelStarsValues(M, "Coast", 0));
         Assert.Equal(0, DataSaver.ReadCategoryCurrentIndexValues(M + "Coast"));
+        Assert.Equal(0, LevelXpData.Shared.UnassignedExperience);
         Assert.True(Log.Contains("the disk is full", LogLevel.Error));
 
         File.Delete(filler);
