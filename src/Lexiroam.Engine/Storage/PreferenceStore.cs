@@ -96,9 +96,7 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (IsDamage(e))
         {
-            CloseConnection();
-            _values.Clear();
-            SkippedRows = 0;
+            Forget();
             if (foundCompanions.Length > 0 && DatabaseAloneIsSound())
             {
                 // The file is sound without its journals: they came from elsewhere, so only they go aside.
@@ -111,9 +109,7 @@ public sealed class PreferenceStore : IDisposable
                 }
                 catch (Exception again) when (IsDamage(again))
                 {
-                    CloseConnection();
-                    _values.Clear();
-                    SkippedRows = 0;
+                    Forget();
                 }
                 catch (Exception again) when (IsUnreachable(again))
                 {
@@ -149,6 +145,14 @@ public sealed class PreferenceStore : IDisposable
             OpenProblem = SaveProblems.From(again);
             ProblemCount++;
         }
+    }
+
+    /// <summary>Drops the connection and everything read through it.</summary>
+    private void Forget()
+    {
+        CloseConnection();
+        _values.Clear();
+        SkippedRows = 0;
     }
 
     private static bool IsUnreachable(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
