@@ -29,6 +29,7 @@ public sealed class SaveNotice : Component
 
     public GameObject? bar;
     public Text? message;
+    public Text? hint;
 
     private int _closedAt = -1;
     private SaveProblem _shown;
@@ -65,6 +66,7 @@ public sealed class SaveNotice : Component
         {
             n.bar = panel.gameObject;
             n.message = text;
+            n.hint = hint;
         });
         button.onClick.AddListener(notice.Close);
         panel.gameObject.SetActive(false);
@@ -87,7 +89,9 @@ public sealed class SaveNotice : Component
         if (show && (!bar.activeSelf || problem != _shown))
         {
             _shown = problem;
+            // Texts are looked up when shown: the language may have been chosen after the notice was built.
             if (message != null) message.text = Localized.Get("save.cannot_save", Localized.Get(ReasonKey(problem)));
+            if (hint != null) hint.text = Localized.Get("save.tap_to_close");
         }
         if (bar.activeSelf != show) bar.SetActive(show);
     }
