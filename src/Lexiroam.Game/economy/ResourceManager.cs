@@ -211,8 +211,8 @@ public class ResourceManager : Component
     {
         int drawn = _selectionLinesDisabled ? 1 : 0;
         PlayerPrefs.SetInt(LineKey, drawn);
-        linerend = drawn;
-        _selectionLinesDisabled = !_selectionLinesDisabled;
+        // The flags follow what the store holds, so a setting that could not be saved does not look switched.
+        LoadLineFlags();
     }
 
     /// <summary>Pays a completed rewarded advertisement according to the context in <see cref="scene"/>.</summary>
