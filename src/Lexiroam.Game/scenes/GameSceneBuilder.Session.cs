@@ -223,7 +223,8 @@ public static partial class GameSceneBuilder
         reload.transform.pivot = TopCenter;
         reload.outlineThickness = 4;
         reload.outlineColor = Theme.Accent;
-        reload.raycastTarget = false;
+        // A tap on the prompt opens the board's shop.
+        reload.gameObject.AddComponent<Button>().onClick.AddListener(() => economy.HotspotShop.instance?.OpenHotspot());
         Ui.Icon(reload.transform, "ReloadIcon", Icons.Cart, new Vector2(0, 0.5f), new Vector2(44, 0), 50, Theme.Accent).transform.pivot = new Vector2(0, 0.5f);
         var reloadText = Ui.Label(reload.transform, "ReloadText", Localized.Get("game.reload_prompt"), new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(670, 84),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);

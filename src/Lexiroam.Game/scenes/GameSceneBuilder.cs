@@ -16,6 +16,7 @@ public static partial class GameSceneBuilder
     {
         var parts = BuildBoard();
         BuildSessionUi(parts);
+        BuildShop(parts);
         // The countdown opens the practice tutorial on tutorial boards.
         var timer = Component.FindObjectOfType<progression.CountdownTimer>(includeInactive: true);
         if (timer != null && timer.InteractiveTutorial == null) timer.InteractiveTutorial = parts.InteractiveTutorial?.gameObject;

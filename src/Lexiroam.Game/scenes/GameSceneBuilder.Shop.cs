@@ -1,0 +1,27 @@
+using System.Numerics;
+using Lexiroam.Engine.Core;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.platform;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.scenes;
+
+/// <summary>The board's shop: its button in the header and its panel over the board.</summary>
+public static partial class GameSceneBuilder
+{
+    public const float ShopButtonSize = 86;
+    public const float ShopButtonX = Theme.Margin + 86 + Theme.Gap;
+
+    private static HotspotShopView.Parts BuildShop(GameSceneParts parts)
+    {
+        var purchases = (IPurchaseService?)DemoPurchaseService.instance ?? DemoPurchaseService.CreateKept();
+        var shop = HotspotShopView.Build(parts.PopupLayer, purchases);
+        var button = Ui.IconButton(parts.Header, Names.BoardShopButton, Icons.Cart, new Vector2(0, 0.5f), new Vector2(ShopButtonX, 8), ShopButtonSize,
+            Theme.AccentDark, Theme.TextOnDark, shop.Shop.OpenHotspot);
+        button.transform.pivot = new Vector2(0, 0.5f);
+        // The onboarding boards teach the board first; the shop comes with the menu.
+        if (!OnboardingManager.isDoneOnboarding()) button.gameObject.SetActive(false);
+        return shop;
+    }
+}
