@@ -19,6 +19,7 @@ public static partial class Names
 
     // board shop
     public const string BoardShopButton = "BoardShopButton";
+    public const string BriefingShopButton = "BriefingShopButton";
     public const string HotspotPanel = "HotspotPanel";
     public const string HotspotCoinsText = "HotspotCoinsText";
     public const string HotspotCloseButton = "HotspotCloseButton";
