@@ -43,6 +43,12 @@ public static class Program
         }
         GameApp.RegisterScenes();
         h.Load("MainMenu");
+        // The third start shows the offers once; the child closes them as a player would.
+        if (h.Find(Names.OffersPackPanel).activeSelf)
+        {
+            h.Advance(0.5f);
+            h.Tap(Names.OffersCloseButton);
+        }
         Console.Out.WriteLine("ready " + Values());
         for (int i = 0; i < MaxPayments; i++)
         {

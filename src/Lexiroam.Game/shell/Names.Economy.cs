@@ -2,11 +2,6 @@ namespace Lexiroam.Game.shell;
 
 public static partial class Names
 {
-    // main-menu entries
-    public const string ShopButton = "ShopButton";
-    public const string DailyRewardsButton = "DailyRewardsButton";
-    public const string LevelRewardsButton = "LevelRewardsButton";
-
     // main-menu shop
     public const string ShopPanel = "ShopPanel";
     public const string ShopCoinsText = "ShopCoinsText";
@@ -59,4 +54,11 @@ public static partial class Names
     public const string LevelCloseButton = "LevelCloseButton";
     public const string OffersPackPanel = "OffersPackPanel";
     public const string OffersCloseButton = "OffersCloseButton";
+
+    // the wallet's and the achievements' objects
+    public const string AchievementNotification = "AchievementNotification";
+    public const string AchievementNotice = "AchievementNotice";
+    public const string AchievementBadge = "Badge";
+    public const string AchievementCaption = "Caption";
+    public const string AchievementTitle = "AchievementTitle";
 }

@@ -49,7 +49,7 @@ public sealed class PurchaseTests
         ShopTests.Open(f.H, Names.ProductButton(StoreProducts.CoinsId(500)));
         f.H.Tap(Names.PurchaseConfirmButton);
         Assert.Equal(620, PlayerPrefs.GetInt("Points"));
-        Assert.Equal("620", f.H.Get<Text>("MenuCoinsText").text);
+        Assert.Equal("620", f.H.Get<Text>(Names.CoinsText).text);
         Assert.True(AchievementNotificationController.IsUnlocked(AchievementID.dbee));
     }
 
