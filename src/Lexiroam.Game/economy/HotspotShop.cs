@@ -40,6 +40,8 @@ public sealed class HotspotShop : Component
     public Text? skipPointsText;
     public Text? rightAnswerText;
     public Text? DivideText;
+    /// <summary>The heart row's count.</summary>
+    public Text? heartsText;
     public Animator? EmptyCoinsAnim;
 
     public IPurchaseService? purchases;
@@ -58,6 +60,8 @@ public sealed class HotspotShop : Component
         _resumeOnClose = clock != null && !clock._stopTimer && !clock._timeOut;
         clock?.StopTimer();
         HotspotPanel?.SetActive(true);
+        // The prompt that sent the player here has said its piece.
+        Powerups.instance?.reloadObj?.SetActive(false);
         CopyWallet();
         var board = WordHunt.instance;
         if (board != null && board.isBreifing) board.BreifingObj?.SetActive(false);
@@ -233,6 +237,7 @@ public sealed class HotspotShop : Component
         Show(skipPointsText, skipPoints);
         Show(rightAnswerText, rightAnswerPoints);
         Show(DivideText, dividePoints);
+        Show(heartsText, energyFlames);
         if (EnergyFlames != null && energyFlames >= ResourceManager.MaxHearts) EnergyFlames.interactable = false;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.economy.views;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.shell;

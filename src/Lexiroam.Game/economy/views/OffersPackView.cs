@@ -2,19 +2,21 @@ using System.Numerics;
 using Lexiroam.Engine.Animation;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.shell;
 using static Lexiroam.Game.economy.EconomyUi;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>The one-time offers pack panel: three offers, shown once on the game's third opening until closed.</summary>
 public static class OffersPackView
 {
-    public const float Height = 1300;
+    public const float TilesY = 230;
     public static readonly Vector2 TileSize = new(RowWidth, 270);
     public const float TilePitch = 300;
+    public const float Height = TilesY + 3 * TilePitch + 30;
 
     public sealed record Parts(GameObject Root, Button Close, Button[] Offers);
 
@@ -36,7 +38,7 @@ public static class OffersPackView
         {
             int amount = StoreProducts.OfferAmounts[i];
             var product = catalogue.First(p => p.Id == StoreProducts.OffersId(amount));
-            buttons[i] = ProductTileView.Build(card, product, new Vector2((CardWidth - RowWidth) / 2, 230 + i * TilePitch), TileSize, colors[i]);
+            buttons[i] = ProductTileView.Build(card, product, new Vector2((CardWidth - RowWidth) / 2, TilesY + i * TilePitch), TileSize, colors[i]);
             buttons[i].onClick.AddListener(() => purchases.Purchase(product, () => rewards()?.rewardPurchase(amount)));
         }
         close.onClick.AddListener(() =>

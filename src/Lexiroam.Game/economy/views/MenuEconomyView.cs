@@ -1,8 +1,9 @@
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.platform;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>
 /// The main menu's economy: the shop, the daily and level reward cards and the offers panel, opened from the menu's

@@ -1,8 +1,9 @@
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>The daily reward: its card opened from the menu's entry, and the badge on that entry while a reward waits.</summary>
 public static class DailyRewardsView

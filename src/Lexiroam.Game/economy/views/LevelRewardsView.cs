@@ -1,7 +1,8 @@
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.shell;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>The level reward card, opened by itself while a level reward waits.</summary>
 public static class LevelRewardsView

@@ -2,12 +2,13 @@ using System.Numerics;
 using Lexiroam.Engine.Animation;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.shell;
 using static Lexiroam.Game.economy.EconomyUi;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>The main-menu shop: a power-ups page (charges and the heart refill) and a packs page (packs and coins).</summary>
 public static class ShopView
@@ -101,7 +102,7 @@ public static class ShopView
             int amount = StoreProducts.CoinAmounts[i];
             var product = catalogue.First(p => p.Id == StoreProducts.CoinsId(amount));
             var pos = new Vector2(coinLeft + i * (CoinTileSize.X + 32), coinsY + 80);
-            ProductTileView.Build(packsPage.transform, product, pos, CoinTileSize, Theme.AccentDark).onClick.AddListener(() => shop.BuyProduct(product, () => shop.rewardPurchase(amount)));
+            ProductTileView.Build(packsPage.transform, product, pos, CoinTileSize, Theme.AccentDark, showContents: false).onClick.AddListener(() => shop.BuyProduct(product, () => shop.rewardPurchase(amount)));
         }
         packsPage.SetActive(false);
 

@@ -2,11 +2,12 @@ using System.Numerics;
 using Lexiroam.Engine.Animation;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.shell;
 using static Lexiroam.Game.economy.EconomyUi;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>
 /// A reward card, shared by the daily and the level reward: a title, the reward's icon in a glowing disc, its amount,

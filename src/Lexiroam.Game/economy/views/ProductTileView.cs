@@ -1,18 +1,20 @@
 using System.Numerics;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.shell;
 using static Lexiroam.Game.economy.EconomyUi;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>A store product as a tile: its name, what it holds and its price; the whole tile is the buy button.</summary>
 public static class ProductTileView
 {
     public const float PriceHeight = 64;
 
-    public static Button Build(RectTransform parent, StoreProduct product, Vector2 position, Vector2 size, Color color)
+    /// <param name="showContents">Off where the title already says it all (a bag of coins).</param>
+    public static Button Build(RectTransform parent, StoreProduct product, Vector2 position, Vector2 size, Color color, bool showContents = true)
     {
         var tile = Ui.Panel(parent, Names.ProductButton(product.Id), TopLeft, position, size, color, Theme.Corner);
         tile.outlineThickness = 4;
@@ -25,6 +27,12 @@ public static class ProductTileView
             new Vector2(size.X - 36, size.Y - 74 - PriceHeight - 28), Theme.TinySize - 2, Theme.TextOnDark);
         contents.transform.pivot = TopCenter;
         contents.wrap = true;
+        contents.gameObject.SetActive(showContents);
+        if (!showContents)
+        {
+            // A coin in the middle instead of words.
+            Ui.Icon(tile.transform, product.Id + "Coin", Icons.Coin, Center, new Vector2(0, -4), 70, Theme.Coin);
+        }
         var price = Ui.Panel(tile.transform, product.Id + "PricePill", BottomCenter, new Vector2(0, -14), new Vector2(size.X - 60, PriceHeight), Theme.BackgroundDeep.WithAlpha(0.55f), PriceHeight / 2);
         price.transform.pivot = BottomCenter;
         price.raycastTarget = false;

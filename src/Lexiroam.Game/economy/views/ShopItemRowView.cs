@@ -1,10 +1,11 @@
 using System.Numerics;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.shell;
 using static Lexiroam.Game.economy.EconomyUi;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>One line of a shop: the item's icon, name and count, and its buy buttons with their prices.</summary>
 public static class ShopItemRowView

@@ -2,12 +2,13 @@ using System.Numerics;
 using Lexiroam.Engine.Animation;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.shell;
 using static Lexiroam.Game.economy.EconomyUi;
 
-namespace Lexiroam.Game.economy;
+namespace Lexiroam.Game.economy.views;
 
 /// <summary>The board's shop: the board's four charges and the heart refill, and coins when they run short.</summary>
 public static class HotspotShopView
@@ -68,6 +69,7 @@ public static class HotspotShopView
             [(Names.HotspotHeartsButton, "", ShopPrices.HeartRefill)]);
         hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));
         shop.EnergyFlames = hearts.Buy[0];
+        shop.heartsText = hearts.Owned;
         y += RowPitch;
 
         var note = Ui.Label(card, "HotspotNote", Localized.Get("eco.shop_closed_board"), TopCenter, new Vector2(0, y + 6), new Vector2(RowWidth, 50),
@@ -88,7 +90,7 @@ public static class HotspotShopView
         {
             int amount = StoreProducts.CoinAmounts[i];
             var product = catalogue.First(p => p.Id == StoreProducts.CoinsId(amount));
-            ProductTileView.Build(hint.transform, product, new Vector2(left + i * (CoinTileSize.X + 24), 100), CoinTileSize, Theme.AccentDark)
+            ProductTileView.Build(hint.transform, product, new Vector2(left + i * (CoinTileSize.X + 24), 100), CoinTileSize, Theme.AccentDark, showContents: false)
                 .onClick.AddListener(() => shop.BuyProduct(product, () => shop.rewardPurchase(amount)));
         }
         var anim = hint.gameObject.AddComponent<Animator>();
