@@ -73,6 +73,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>When on, each frame's CPU marks and draw counts are kept in <see cref="LastFrame"/>.</summary>
+    public bool MeasureFrames { get; set; }
+
+    public FrameMarks LastFrame { get; private set; }
+
     /// <summary>Opens the sound device; call once the log is open so a missing device is recorded.</summary>
     public void OpenAudio() => _audio.Open();
 
@@ -158,6 +163,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public void Render(Action<IRenderer> drawTree)
     {
+        double renderStart = MeasureFrames ? ThreadClock.CpuMs() : 0;
         var box = CurrentLetterbox();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibRenderer.ToRl(BarColor));
@@ -178,6 +184,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             _shotPath = null;
             Shoot(path);
         }
+        if (MeasureFrames) LastFrame = new FrameMarks(renderStart, ThreadClock.CpuMs(), _renderer.Vertices, _renderer.DrawCalls);
         Raylib.EndDrawing();
     }
 

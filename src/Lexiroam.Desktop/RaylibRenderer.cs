@@ -31,10 +31,37 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public Letterbox Box => _box;
 
+    /// <summary>Vertices sent this frame.</summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>Draw calls this frame, counted as the batcher makes them: one per change of texture or clip.</summary>
+    public int DrawCalls { get; private set; }
+
+    private uint _boundTexture;
+
+    /// <summary>Notes a primitive drawn with <paramref name="textureId"/>: a different texture starts a new draw call.</summary>
+    private void Bind(uint textureId)
+    {
+        if (textureId == _boundTexture) return;
+        _boundTexture = textureId;
+        DrawCalls++;
+    }
+
+    /// <summary>Makes room for the vertices to come; a full batch is flushed, which ends a draw call.</summary>
+    private void Reserve(int vertices)
+    {
+        if (Rlgl.CheckRenderBatchLimit(vertices)) _boundTexture = 0;
+    }
+
+    private void BindShapes() => Bind(Rlgl.GetTextureIdDefault());
+
     public void BeginFrame(Letterbox box)
     {
         _box = box;
         _frame++;
+        Vertices = 0;
+        DrawCalls = 0;
+        _boundTexture = 0;
         FontFace.LoadsThisFrame = 0;
         _clips.Clear();
         Rlgl.DisableBackfaceCulling();
@@ -67,6 +94,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         var c = ToRl(color);
         if (r < 0.5f && rotationDegrees == 0f)
         {
+            BindShapes();
+            Vertices += 4;
             Raylib.DrawRectangleRec(new Rectangle(w.x, w.y, w.width, w.height), c);
             return;
         }
@@ -87,7 +116,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         int m = RoundedOutline(_inner, inner, Math.Max(0f, r - t), Segments(r));
         if (m != n) return;
         var c = ToRl(color);
-        Rlgl.CheckRenderBatchLimit(n * 6);
+        Reserve(n * 6);
+        BindShapes();
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < n; i++)
@@ -120,13 +150,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
         var c = ToRl(color);
         int n = segs + 1;
-        Rlgl.CheckRenderBatchLimit(n * 3);
+        Reserve(n * 3);
+        BindShapes();
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 1 < n; i++) Tri(cw, _points[i], _points[i + 1]);
         Rlgl.End();
         var clear = c with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(n * 6 + 12);
+        Reserve(n * 6 + 12);
+        BindShapes();
         Rlgl.Begin(DrawMode.Triangles);
         RadialEdge(cw, _points[0], _points[1], c);
         RadialEdge(cw, _points[n - 1], _points[n - 2], c);
@@ -147,7 +179,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     }
 
     /// <summary>The smoothing strip along a straight side of a sector, on the side away from its arc.</summary>
-    private static void RadialEdge(Vector2 center, Vector2 end, Vector2 inward, RlColor c)
+    private void RadialEdge(Vector2 center, Vector2 end, Vector2 inward, RlColor c)
     {
         var dir = end - center;
         if (dir.LengthSquared() < 1e-6f) return;
@@ -219,7 +251,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     private void FillSolid(Vector2 center, int n, RlColor c)
     {
-        Rlgl.CheckRenderBatchLimit(n * 3);
+        Reserve(n * 3);
+        BindShapes();
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < n; i++) Tri(center, _points[i], _points[i + 1 == n ? 0 : i + 1]);
@@ -230,7 +263,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     /// <summary>A convex outline filled from its centre with a colour per outline point.</summary>
     private void FillShaded(Vector2 center, RlColor centerColor, int n)
     {
-        Rlgl.CheckRenderBatchLimit(n * 9);
+        Reserve(n * 9);
+        BindShapes();
         Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i < n; i++)
         {
@@ -255,10 +289,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     }
 
     /// <summary>A ring one pixel wide just outside (side 1) or inside (side -1) a closed convex outline.</summary>
-    private static void Feather(Vector2[] pts, int n, Vector2 center, RlColor c, float side)
+    private void Feather(Vector2[] pts, int n, Vector2 center, RlColor c, float side)
     {
         var clear = c with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(n * 6);
+        Reserve(n * 6);
+        BindShapes();
         Rlgl.Begin(DrawMode.Triangles);
         var first = pts[0] + OutwardNormal(pts, n, 0, center) * (FeatherWidth * side);
         var prevOut = first;
@@ -347,6 +382,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
                 float y = exact ? MathF.Round(top) : top;
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
                 var dst = new Rectangle(x + (g.OffsetX - pad) * k, y + (g.OffsetY - pad) * k, src.Width * k, src.Height * k);
+                Bind(font.Texture.Id);
+                Vertices += 4;
                 Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
             }
             pen += face.AdvanceEm(gi) * px;
@@ -374,6 +411,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         float cx = exact ? MathF.Round(c.X - dw / 2f) + dw / 2f : c.X;
         float cy = exact ? MathF.Round(c.Y - dh / 2f) + dh / 2f : c.Y;
         var dst = new Rectangle(cx, cy, dw, dh);
+        Bind(font.Texture.Id);
+        Vertices += 4;
         Raylib.DrawTexturePro(font.Texture, src, dst, new Vector2(dw / 2f, dh / 2f), rotationDegrees, ToRl(color));
     }
 
@@ -393,8 +432,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         ApplyScissor(_clips.Count > 0 ? _clips.Peek() : _box.Viewport);
     }
 
-    private static void ApplyScissor(RectF r)
+    private void ApplyScissor(RectF r)
     {
+        // Changing the scissor flushes the batch.
+        _boundTexture = 0;
         int x0 = (int)MathF.Floor(r.x), y0 = (int)MathF.Floor(r.y);
         int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
@@ -447,15 +488,17 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
     }
 
-    private static void Tri(Vector2 a, Vector2 b, Vector2 c)
+    private void Tri(Vector2 a, Vector2 b, Vector2 c)
     {
+        Vertices += 3;
         Rlgl.Vertex2f(a.X, a.Y);
         Rlgl.Vertex2f(b.X, b.Y);
         Rlgl.Vertex2f(c.X, c.Y);
     }
 
-    private static void Vertex(Vector2 p, RlColor c)
+    private void Vertex(Vector2 p, RlColor c)
     {
+        Vertices++;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(p.X, p.Y);
     }

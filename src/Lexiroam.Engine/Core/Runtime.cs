@@ -16,6 +16,9 @@ internal static class Runtime
     /// <summary>Tests set this so a failing hook fails the test instead of being logged.</summary>
     public static bool RethrowHookErrors { get; set; }
 
+    /// <summary>Objects created and destroyed since the host started; measuring tells steady frames by it.</summary>
+    public static long ObjectChurn { get; set; }
+
     public static void Reset()
     {
         _startQueue.Clear();
@@ -23,6 +26,7 @@ internal static class Runtime
         _destroyComponents.Clear();
         _destroyObjects.Clear();
         _advancers.Clear();
+        ObjectChurn = 0;
     }
 
     public static void OnComponentAdded(Component c) => RefreshLiveness(c);
@@ -183,6 +187,7 @@ internal static class Runtime
     public static void DestroyNow(GameObject go)
     {
         if (go.Destroyed) return;
+        ObjectChurn++;
         TearDownTree(go);
         go.Detach();
         go.OwnerScene = null;
