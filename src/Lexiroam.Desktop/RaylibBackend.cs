@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private static readonly (KeyCode Code, KeyboardKey Key, bool Repeats)[] KeyMap = BuildKeyMap();
 
     private readonly FontFace _regular, _bold, _icons;
+    private readonly SpriteAtlas _atlas;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioBackend _audio = new();
     private string? _shotPath;
@@ -48,11 +49,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
+        _atlas = new SpriteAtlas();
         var text = TextCodepoints();
-        _regular = new FontFace(Path.Combine(fontsDir, "text-regular.ttf"), text);
-        _bold = new FontFace(Path.Combine(fontsDir, "text-bold.ttf"), text);
-        _icons = new FontFace(Path.Combine(fontsDir, "icons.ttf"), IconCodepoints(iconCodepoints));
-        _renderer = new RaylibRenderer(_regular, _bold, _icons);
+        _regular = new FontFace(Path.Combine(fontsDir, "text-regular.ttf"), text, _atlas);
+        _bold = new FontFace(Path.Combine(fontsDir, "text-bold.ttf"), text, _atlas);
+        _icons = new FontFace(Path.Combine(fontsDir, "icons.ttf"), IconCodepoints(iconCodepoints), _atlas);
+        _renderer = new RaylibRenderer(_regular, _bold, _icons, _atlas);
     }
 
     /// <summary>Colour of the bars around the canvas.</summary>
@@ -240,9 +242,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (_disposed) return;
         _disposed = true;
         _audio.Dispose();
-        _regular.Dispose();
-        _bold.Dispose();
-        _icons.Dispose();
+        _atlas.Dispose();
         Raylib.CloseWindow();
     }
 }

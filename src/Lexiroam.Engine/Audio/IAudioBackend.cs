@@ -27,6 +27,8 @@ public interface IAudioBackend
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, (float Remaining, bool Loop, float Length)> _voices = new();
+    // Reused each frame: a copy of the keys per frame would be garbage every frame a voice plays.
+    private readonly List<int> _ids = new();
     private int _next = 1;
 
     public bool HasDevice => false;
@@ -54,7 +56,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Update(float unscaledDeltaTime)
     {
         if (_voices.Count == 0) return;
-        foreach (var id in _voices.Keys.ToArray())
+        _ids.Clear();
+        foreach (var id in _voices.Keys) _ids.Add(id);
+        foreach (var id in _ids)
         {
             var v = _voices[id];
             v.Remaining -= unscaledDeltaTime;

@@ -208,6 +208,8 @@ public sealed class ScrollViewWords : Component
         StartCoroutine(ShowVillain());
     }
 
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     public IEnumerator ShowVillain()
     {
         bool canHideWord = false;
@@ -221,12 +223,9 @@ public sealed class ScrollViewWords : Component
             villainAnim?.Play("popout");
             hasPoppedUp = true;
         }
-        if (isEngaging || hasHiddenWord)
-        {
-            yield return new WaitForSeconds(1f);
-            StartCoroutine(ShowVillain());
-            yield break;
-        }
+        // Checked again each second while a word is out or being fought over, in the same coroutine
+        // (a fresh one each second would be garbage every second).
+        while (isEngaging || hasHiddenWord) yield return OneSecond;
         yield return new WaitForSeconds(hideInterval);
         if (hasPoppedUp && canHideWordCell())
         {
