@@ -215,7 +215,7 @@ internal sealed unsafe class FontFace
                     pixels[2 * p + 1] = gray[p];
                 }
                 int gen = _atlas.Generation;
-                var rect = blank ? new Rectangle(0, 0, 0, 0) : _atlas.Add(w, h, pixels, frame);
+                var rect = blank ? new Rectangle(0, 0, 0, 0) : _atlas.Add(w, h, pixels);
                 if (rect == null) continue;
                 if (_atlas.Generation != gen)
                 {

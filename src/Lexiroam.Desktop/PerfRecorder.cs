@@ -128,20 +128,25 @@ public sealed class PerfRecorder : IDisposable
         double p50 = sorted.Length > 0 ? sorted[sorted.Length / 2] : 0;
         double p99 = sorted.Length > 0 ? sorted[sorted.Length * 99 / 100] : 0;
         var inv = CultureInfo.InvariantCulture;
+        var gc = GC.GetGCMemoryInfo();
         return string.Create(inv,
-            $"{{\"firstFrameMs\":{Math.Max(0, _firstFrameMs):F0},\"cpuMsP50\":{p50:F3},\"cpuMsP99\":{p99:F3},\"peakRssKb\":{PeakRssKb()}," +
-            $"\"bytesPerSteadyFrameMax\":{_steadyBytesMax},\"verticesMax\":{_verticesMax},\"drawCallsMax\":{_drawCallsMax},\"frames\":{_frame}}}");
+            $"{{\"firstFrameMs\":{Math.Max(0, _firstFrameMs):F0},\"cpuMsP50\":{p50:F3},\"cpuMsP99\":{p99:F3},\"peakRssKb\":{Status("VmHWM:")}," +
+            $"\"bytesPerSteadyFrameMax\":{_steadyBytesMax},\"verticesMax\":{_verticesMax},\"drawCallsMax\":{_drawCallsMax},\"frames\":{_frame}," +
+            $"\"rssAnonKb\":{Status("RssAnon:")},\"rssFileKb\":{Status("RssFile:")},\"gcHeapKb\":{gc.HeapSizeBytes / 1024},\"gcCommittedKb\":{gc.TotalCommittedBytes / 1024}}}");
     }
 
-    /// <summary>The process's peak resident set (VmHWM), or 0 where /proc does not say.</summary>
-    public static long PeakRssKb()
+    /// <summary>
+    /// A figure in kB from /proc/self/status (VmHWM: the peak resident set; RssAnon: memory of our own;
+    /// RssFile: mapped files, libraries and drivers), or 0 where /proc does not say.
+    /// </summary>
+    public static long Status(string key)
     {
         try
         {
             foreach (string line in File.ReadLines("/proc/self/status"))
             {
-                if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
-                var digits = line.AsSpan(6).Trim();
+                if (!line.StartsWith(key, StringComparison.Ordinal)) continue;
+                var digits = line.AsSpan(key.Length).Trim();
                 int sp = digits.IndexOf(' ');
                 if (sp > 0) digits = digits[..sp];
                 return long.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out long kb) ? kb : 0;

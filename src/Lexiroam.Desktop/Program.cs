@@ -37,6 +37,7 @@ public static class Program
             }
         }
 
+        _ = StartupWarmUp.Start(Application.dataPath);
         RaylibBackend window;
         try
         {

@@ -62,7 +62,7 @@ internal sealed class ShapeMasks
         int tw = w + 2 * Fringe, th = h + 2 * Fringe;
         var pixels = _atlas.Pixels(tw, th);
         Rasterize(pixels, tw, th, radius, thickness);
-        var rect = _atlas.Add(tw, th, pixels, frame);
+        var rect = _atlas.Add(tw, th, pixels);
         if (rect == null) return null;
         m = new Mask(rect.Value, 0, _atlas.Generation);
         _whole[key] = m;
@@ -107,7 +107,7 @@ internal sealed class ShapeMasks
         int size = 2 * border + 2;
         var pixels = _atlas.Pixels(size, size);
         Rasterize(pixels, size, size, radius, thickness);
-        var rect = _atlas.Add(size, size, pixels, frame);
+        var rect = _atlas.Add(size, size, pixels);
         if (rect == null) return null;
         m = new Mask(rect.Value, border, _atlas.Generation);
         _masks[key] = m;

@@ -46,9 +46,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// </summary>
     public Rectangle WhiteRect { get; private set; }
 
-    /// <summary>The frame the atlas was last emptied in; emptying twice in one frame means it is too small.</summary>
-    private long _clearedFrame = -1;
-
     private void Create(int size)
     {
         if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
@@ -67,6 +64,17 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
         _size = size;
+        ResetShelves();
+    }
+
+    /// <summary>Blanks the texture too: an entry's empty gap must not show what was there before.</summary>
+    private void Empty()
+    {
+        var zeros = new byte[_size * _size * 2];
+        fixed (byte* p = zeros)
+        {
+            Raylib.UpdateTexture(_texture, p);
+        }
         ResetShelves();
     }
 
@@ -99,17 +107,18 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// Places an entry and uploads its pixels; null when even an emptied atlas cannot hold it. Emptying
     /// first draws what is queued, so the frame's earlier quads keep their pixels.
     /// </summary>
-    public Rectangle? Add(int width, int height, ReadOnlySpan<byte> pixels, long frame)
+    public Rectangle? Add(int width, int height, ReadOnlySpan<byte> pixels)
     {
         var rect = Pack(width, height);
         if (rect == null)
         {
             if (width + 2 * Gap > MaxSize || height + 2 * Gap > MaxSize) return null;
             Rlgl.DrawRenderBatchActive();
-            if (_clearedFrame == frame && _size < MaxSize) Create(_size * 2);
-            else ResetShelves();
-            _clearedFrame = frame;
+            // The first time it fills, the atlas grows once; after that it is emptied and refilled.
+            if (_size < MaxSize) Create(_size * 2);
+            else Empty();
             Generation++;
+            Lexiroam.Engine.Core.Log.Info("The sprite atlas was full: now " + _size + " pixels square, baked again as needed");
             rect = Pack(width, height);
             if (rect == null) return null;
         }
