@@ -65,7 +65,8 @@ public sealed class PerfRecorder : IDisposable
         {
             _framesSinceChurn++;
         }
-        bool steady = _framesSinceChurn >= SettleFrames;
+        // Steady: nothing built or torn down for a second, and nothing new baked for the screen this frame.
+        bool steady = _framesSinceChurn >= SettleFrames && marks.Bakes == 0;
         if (steady) _steadyBytesMax = Math.Max(_steadyBytesMax, bytes);
         _verticesMax = Math.Max(_verticesMax, marks.Vertices);
         _drawCallsMax = Math.Max(_drawCallsMax, marks.DrawCalls);
@@ -95,6 +96,8 @@ public sealed class PerfRecorder : IDisposable
         Num(marks.DrawCalls);
         Raw(",\"bytes\":");
         Num(bytes);
+        Raw(",\"bakes\":");
+        Num(marks.Bakes);
         Raw(steady ? ",\"steady\":true}" : ",\"steady\":false}");
         _out.WriteLine(_line.AsSpan(0, _len));
     }

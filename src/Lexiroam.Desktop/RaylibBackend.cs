@@ -188,7 +188,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             _shotPath = null;
             Shoot(path);
         }
-        if (MeasureFrames) LastFrame = new FrameMarks(renderStart, ThreadClock.CpuMs(), _renderer.Vertices, _renderer.DrawCalls);
+        if (MeasureFrames) LastFrame = new FrameMarks(renderStart, ThreadClock.CpuMs(), _renderer.Vertices, _renderer.DrawCalls, _renderer.Bakes);
         Raylib.EndDrawing();
     }
 

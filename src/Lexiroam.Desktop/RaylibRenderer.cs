@@ -37,6 +37,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public Letterbox Box => _box;
 
+    /// <summary>Glyphs and shape masks baked into the atlas this frame (a frame that bakes is filling caches).</summary>
+    public int Bakes => TotalBakes() - _bakesAtStart;
+
+    private int _bakesAtStart;
+
+    private int TotalBakes() => _regular.BakedGlyphs + _bold.BakedGlyphs + _icons.BakedGlyphs + _masks.Baked;
+
     /// <summary>Vertices sent this frame.</summary>
     public int Vertices { get; private set; }
 
@@ -93,6 +100,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         _frame++;
         Vertices = 0;
         DrawCalls = 0;
+        _bakesAtStart = TotalBakes();
         _boundTexture = 0;
         _clips.Clear();
         // raylib's own rectangles (the letterbox bars) then batch with ours.

@@ -29,6 +29,9 @@ internal sealed class ShapeMasks
 
     public ShapeMasks(SpriteAtlas atlas) => _atlas = atlas;
 
+    /// <summary>Masks rasterised so far.</summary>
+    public int Baked { get; private set; }
+
     /// <summary>A baked mask: its place in the atlas and the width of its fixed border on every side.</summary>
     public readonly record struct Mask(Rectangle Source, int Border, int Generation);
 
@@ -65,6 +68,7 @@ internal sealed class ShapeMasks
         var rect = _atlas.Add(tw, th, pixels);
         if (rect == null) return null;
         m = new Mask(rect.Value, 0, _atlas.Generation);
+        Baked++;
         _whole[key] = m;
         if (_recent.Count >= MaxRecent) _recent.RemoveAt(0);
         _recent.Add((w, h, radius, thickness, m));
@@ -110,6 +114,7 @@ internal sealed class ShapeMasks
         var rect = _atlas.Add(size, size, pixels);
         if (rect == null) return null;
         m = new Mask(rect.Value, border, _atlas.Generation);
+        Baked++;
         _masks[key] = m;
         return m;
     }
