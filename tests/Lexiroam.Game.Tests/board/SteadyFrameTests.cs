@@ -16,7 +16,6 @@ public sealed class SteadyFrameTests
     {
         var errors = new List<string>();
         var catalogue = CatalogueLoader.LoadCatalogue(Path.Combine(Application.dataPath, CatalogueLoader.CatalogueFile), errors);
-        CatalogueLoader.Reset();
         var board = catalogue.missionsData.Single(m => m.MissionName == "Grand Tour")
             .Categories.Single(c => c.categoryName == "Old City").boardData[5];
         Assert.True(board is { Rows: 12, Columns: 12, LevelHasTimer: true, LevelHasHiddenWords: true, hasVillain: true });
