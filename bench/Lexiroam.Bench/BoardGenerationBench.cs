@@ -78,6 +78,9 @@ public class BoardGenerationBench
         int placed = hunt.insertedWords.Count;
         Runtime.DestroyNow(root);
         Runtime.FlushDestroys();
+        // No frame runs here, so the start queue is drained by hand: it would otherwise hold every
+        // component of every board built, and a full run would keep gigabytes alive.
+        Runtime.RunStarts();
         return placed;
     }
 }
