@@ -49,31 +49,22 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private void Create(int size)
     {
         if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
-        var image = new Image
-        {
-            Width = size,
-            Height = size,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayAlpha,
-        };
-        var pixels = new byte[size * size * 2];
-        fixed (byte* p = pixels)
-        {
-            image.Data = p;
-            _texture = Raylib.LoadTextureFromImage(image);
-        }
+        uint id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedGrayAlpha, 1);
+        _texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
         _size = size;
-        ResetShelves();
+        Empty();
     }
 
     /// <summary>Blanks the texture too: an entry's empty gap must not show what was there before.</summary>
     private void Empty()
     {
-        var zeros = new byte[_size * _size * 2];
+        // In bands, so blanking never needs a buffer the size of the texture.
+        const int band = 64;
+        var zeros = new byte[_size * band * 2];
         fixed (byte* p = zeros)
         {
-            Raylib.UpdateTexture(_texture, p);
+            for (int y = 0; y < _size; y += band) Raylib.UpdateTextureRec(_texture, new Rectangle(0, y, _size, Math.Min(band, _size - y)), p);
         }
         ResetShelves();
     }
