@@ -52,6 +52,26 @@ public class BoardGenerationBench
         return b;
     }
 
+    private readonly BoardGenerator _generator = new();
+    private SeededRandom _seeds = new(42);
+
+    /// <summary>The letters alone, with the garbage-free generator: no screen objects at all.</summary>
+    [Benchmark]
+    public int LettersTenByTenWithTenWords()
+    {
+        _generator.Generate(SmallWords, 10, 10, false, GridGenerator.Alphabet, ref _seeds);
+        return _generator.PlacedCount;
+    }
+
+    [Benchmark]
+    public int LettersFifteenByFifteenWithTwentyWords()
+    {
+        _generator.Generate(Pool, 15, 15, true, GridGenerator.Alphabet, ref _seeds);
+        return _generator.PlacedCount;
+    }
+
+    private static readonly string[] SmallWords = Pool.Take(10).ToArray();
+
     [Benchmark]
     public int TenByTenWithTenWords() => Generate(_small);
 
