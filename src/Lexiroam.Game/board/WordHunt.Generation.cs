@@ -138,6 +138,8 @@ public partial class WordHunt
             cellGrid[x, y].SetLetter(lettersGrid[x, y].ToUpperInvariant());
             RandomTextObjs.Add(cellGrid[x, y]);
         }
+        // Every text a drag can show, made now, before play: the drag itself then makes none.
+        _rackTexts.PrepareGrid(lettersGrid.GetLength(0), lettersGrid.GetLength(1), (x, y) => lettersGrid[x, y].Length > 0 ? lettersGrid[x, y][0] : ' ');
     }
 
     public void DisplaySelectedWords()
