@@ -49,8 +49,11 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
         // The name is read again only when it changes: every pointer event over the cell asks for it.
         if (!ReferenceEquals(_parsedName, name))
         {
-            var parts = name.Split('-');
-            _parsedPos = new Vector2(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+            // Read in place: a cell's first touch must not make garbage either.
+            var n = name.AsSpan();
+            int dash = n.IndexOf('-');
+            if (dash < 0) throw new FormatException("A letter cell is named ROW-COLUMN, not '" + name + "'");
+            _parsedPos = new Vector2(int.Parse(n[..dash], CultureInfo.InvariantCulture), int.Parse(n[(dash + 1)..], CultureInfo.InvariantCulture));
             _parsedName = name;
         }
         return _parsedPos;

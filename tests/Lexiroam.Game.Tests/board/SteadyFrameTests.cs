@@ -38,7 +38,7 @@ public sealed class SteadyFrameTests
     }
 
     [Fact]
-    public void Idle_frames_and_a_held_or_wandering_pointer_allocate_nothing()
+    public void Idle_frames_and_a_drag_across_the_grid_allocate_nothing()
     {
         // The villain's first-meeting popup would cover the grid.
         using var f = new BoardFixture(BusiestBoard(), beforeLoad: () => Lexiroam.Engine.Storage.PlayerPrefs.SetInt("hasFacedVillain", 1));
@@ -48,10 +48,19 @@ public sealed class SteadyFrameTests
         // Several seconds, so the clock label changes several times and the villain comes and goes.
         Assert.Empty(Allocating(() => h.Step(), 12 * 60));
 
-        // A selection held across the grid: pressed, dragged along the top row, then held and wiggled.
+        // A selection dragged along the top row (a cell entered every third frame), then held and wiggled.
+        var row = Enumerable.Range(1, 11).Select(c => Testing.Harness.CenterOf(h.Find("0-" + c))).ToArray();
         h.Press("0-0");
-        for (int c = 1; c < 12; c++) h.MoveTo("0-" + c);
+        h.Step();
+        int at = 0;
+        var dragging = Allocating(() =>
+        {
+            if (at % 3 == 0) h.Backend.PointerPosition = row[at / 3];
+            at++;
+            h.Step();
+        }, row.Length * 3);
         Assert.Equal(12, f.Hunt.highlightedObjects.Count);
+        Assert.Empty(dragging);
         var end = Testing.Harness.CenterOf(h.Find("0-11"));
         int frame = 0;
         var held = Allocating(() =>
