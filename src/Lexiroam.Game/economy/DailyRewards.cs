@@ -121,24 +121,14 @@ public sealed class DailyRewards : Component
         }
         if (rewardsDB.rewardsCount == 0) return;
         var reward = Current();
-        if (rewardImage != null)
-        {
-            // Only the eight table types have icons; anything else shows as strike-out, as it pays.
-            var (glyph, color) = EconomyUi.IconOf(RewardKeys.For(reward.Type));
-            rewardImage.glyph = glyph;
-            rewardImage.glyphColor = color;
-        }
-        if (rewardAmountText != null) rewardAmountText.text = string.Format(CultureInfo.InvariantCulture, "+{0}", reward.Amount);
+        // Only the eight table types have icons; anything else shows as strike-out, as it pays.
+        EconomyUi.ShowReward(rewardImage, rewardAmountText, RewardKeys.For(reward.Type), reward.Amount);
     }
 
     public void DeActivateReward()
     {
         isRewardReady = false;
-        if (rewardImage != null)
-        {
-            rewardImage.glyph = shell.Icons.Gift;
-            rewardImage.glyphColor = shell.Theme.Accent;
-        }
+        EconomyUi.ShowNoReward(rewardImage);
         noMoreRewardsPanel?.SetActive(true);
         rewardsNotification?.SetActive(false);
         claimButton?.gameObject.SetActive(false);

@@ -33,11 +33,29 @@ public static class EconomyUi
         return card.transform;
     }
 
+    /// <summary>A card that pops in each time it is shown.</summary>
+    public static RectTransform PopCard(GameObject dim, string name, float height)
+    {
+        var card = Card(dim, name, height);
+        card.gameObject.AddComponent<Lexiroam.Engine.Animation.Animator>().AddState("pop");
+        card.gameObject.AddComponent<progression.PopOnEnable>();
+        return card;
+    }
+
     public static Text Title(RectTransform card, string name, string text, float y = 44)
     {
         var t = Ui.Label(card, name, text, TopCenter, new Vector2(0, y), new Vector2(RowWidth - 200, 96), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
         t.transform.pivot = TopCenter;
         return t;
+    }
+
+    /// <summary>A violet label pill at the top of a card, saying what the card is.</summary>
+    public static void Badge(RectTransform card, string name, string text, float width)
+    {
+        var badge = Ui.Panel(card, name, TopCenter, new Vector2(0, 40), new Vector2(width, 64), Theme.Villain, 32);
+        badge.transform.pivot = TopCenter;
+        badge.raycastTarget = false;
+        Ui.FillLabel(badge.transform, name + "Text", text, Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 8);
     }
 
     /// <summary>A dark pill with a coin and the balance.</summary>
@@ -90,6 +108,26 @@ public static class EconomyUi
         ResourceManager.RightAnswerKey => "eco.item.rightanswer",
         _ => "eco.item.divide",
     });
+
+    /// <summary>A waiting reward on its card: the icon of what it pays into and "+amount".</summary>
+    public static void ShowReward(Image? icon, Text? amountText, string key, int amount)
+    {
+        if (icon != null)
+        {
+            var (glyph, color) = IconOf(key);
+            icon.glyph = glyph;
+            icon.glyphColor = color;
+        }
+        if (amountText != null) amountText.text = string.Format(CultureInfo.InvariantCulture, "+{0}", amount);
+    }
+
+    /// <summary>The card with no reward waiting: a plain gift.</summary>
+    public static void ShowNoReward(Image? icon)
+    {
+        if (icon == null) return;
+        icon.glyph = Icons.Gift;
+        icon.glyphColor = Theme.Accent;
+    }
 
     /// <summary>"2000 Coins, 20 Bomb, …": what a payment gives, for a card or a pack tile.</summary>
     public static string Describe(WalletPayment payment) =>

@@ -116,26 +116,11 @@ public sealed class HotspotShop : Component
 
     public int PriceOf(ShopItem item, int amount) => PriceRule.Price(amount, UnitPrice(item), discount) ?? 0;
 
-    public int UnitPrice(ShopItem item) => item.Id switch
-    {
-        "Scope" => scopewordPrize,
-        "StrikeOut" => strikeoutPrize,
-        "Bomb" => BombPrize,
-        "Freeze" => freezeTimePrize,
-        "Skip" => skipPointsPrize,
-        "RightAnswer" => rightAnswerPrize,
-        _ => dividePrize,
-    };
+    public int UnitPrice(ShopItem item) => item.Pick(scopewordPrize, strikeoutPrize, BombPrize, freezeTimePrize, skipPointsPrize, rightAnswerPrize, dividePrize);
 
     private void BuyCharge(ShopItem item, int unitPrice, int amount)
     {
-        int? price = PriceRule.Price(amount, unitPrice, discount);
-        if (price == null)
-        {
-            Log.Error("A shop button offers " + amount + " " + item.Id + "; it must offer at least one");
-            return;
-        }
-        var result = Wallet.Pay(WalletPayment.Buy(amount + " " + item.Id + " on the board", price.Value, (item.Key, amount)));
+        var result = ChargePurchase.Buy(item, unitPrice, discount, amount, " on the board");
         if (result == PayResult.Short)
         {
             OnBuyCoinsButtonClick();
@@ -185,8 +170,7 @@ public sealed class HotspotShop : Component
         var w = ResourceManager.instance;
         if (w == null || w.energyPoints < ResourceManager.MaxHearts)
         {
-            var payment = WalletPayment.Buy("flames refill on the board", Math.Max(0, prize)).AndSet(ResourceManager.HeartsKey, ResourceManager.MaxHearts);
-            var result = Wallet.Pay(payment, check: () => PlayerPrefs.GetInt(ResourceManager.HeartsKey, 0) < ResourceManager.MaxHearts);
+            var result = ChargePurchase.Refill(prize, " on the board");
             if (result == PayResult.Short)
             {
                 OnBuyCoinsButtonClick();
@@ -204,19 +188,7 @@ public sealed class HotspotShop : Component
         if (Wallet.Pay(Packs.Coins(amount)) == PayResult.Paid) CopyWallet();
     }
 
-    public void BuyProduct(StoreProduct product, Action grant)
-    {
-        if (purchases == null)
-        {
-            Log.Warning("No purchase service; " + product.Id + " cannot be bought");
-            return;
-        }
-        purchases.Purchase(product, () =>
-        {
-            grant();
-            CopyWallet();
-        });
-    }
+    public void BuyProduct(StoreProduct product, Action grant) => ChargePurchase.Product(purchases, product, grant, CopyWallet);
 
     private void CopyWallet()
     {

@@ -65,11 +65,7 @@ public sealed class LevelRewards : Component
         noMoreRewardsPanel?.SetActive(true);
         claimButton?.gameObject.SetActive(false);
         if (rewardAmountText != null) rewardAmountText.text = "";
-        if (rewardImage != null)
-        {
-            rewardImage.glyph = shell.Icons.Gift;
-            rewardImage.glyphColor = shell.Theme.Accent;
-        }
+        EconomyUi.ShowNoReward(rewardImage);
     }
 
     public void CheckForRewards()
@@ -96,13 +92,7 @@ public sealed class LevelRewards : Component
         }
         if (_lvlRwardsDB.lvlRewardsCount == 0) return;
         var reward = Current();
-        if (rewardImage != null)
-        {
-            var (glyph, color) = EconomyUi.IconOf(RewardKeys.For(reward.Type));
-            rewardImage.glyph = glyph;
-            rewardImage.glyphColor = color;
-        }
-        if (rewardAmountText != null) rewardAmountText.text = string.Format(CultureInfo.InvariantCulture, "+{0}", reward.Amount);
+        EconomyUi.ShowReward(rewardImage, rewardAmountText, RewardKeys.For(reward.Type), reward.Amount);
     }
 
     public void DeActivateReward()

@@ -82,28 +82,13 @@ public sealed class Shop : Component
     /// <summary>The price a button of <paramref name="amount"/> units of <paramref name="item"/> shows and charges.</summary>
     public int PriceOf(ShopItem item, int amount) => PriceRule.Price(amount, UnitPrice(item), discount) ?? 0;
 
-    public int UnitPrice(ShopItem item) => item.Id switch
-    {
-        "Scope" => spywordPrize,
-        "StrikeOut" => strikeoutPrize,
-        "Bomb" => BombPrize,
-        "Freeze" => freezeTimePrize,
-        "Skip" => skipPointsPrize,
-        "RightAnswer" => rightAnswerPrize,
-        _ => dividePrize,
-    };
+    public int UnitPrice(ShopItem item) => item.Pick(spywordPrize, strikeoutPrize, BombPrize, freezeTimePrize, skipPointsPrize, rightAnswerPrize, dividePrize);
 
     private void BuyCharge(ShopItem item, int unitPrice, int amount)
     {
-        int? price = PriceRule.Price(amount, unitPrice, discount);
-        if (price == null)
-        {
-            Log.Error("A shop button offers " + amount + " " + item.Id + "; it must offer at least one");
-            return;
-        }
         bool reached = false;
-        var result = Wallet.Pay(WalletPayment.Buy(amount + " " + item.Id, price.Value, (item.Key, amount)),
-            alsoWrite: () => reached = AchievementNotificationController.AdvanceCounter(PowerUpsCounter, PowerUpsLimit));
+        var result = ChargePurchase.Buy(item, unitPrice, discount, amount, "",
+            () => reached = AchievementNotificationController.AdvanceCounter(PowerUpsCounter, PowerUpsLimit));
         Settle(result, reached);
     }
 
@@ -117,10 +102,7 @@ public sealed class Shop : Component
             return;
         }
         bool reached = false;
-        var payment = WalletPayment.Buy("flames refill", Math.Max(0, prize)).AndSet(ResourceManager.HeartsKey, ResourceManager.MaxHearts);
-        var result = Wallet.Pay(payment,
-            check: () => PlayerPrefs.GetInt(ResourceManager.HeartsKey, 0) < ResourceManager.MaxHearts,
-            alsoWrite: () => reached = AchievementNotificationController.AdvanceCounter(PowerUpsCounter, PowerUpsLimit));
+        var result = ChargePurchase.Refill(prize, "", () => reached = AchievementNotificationController.AdvanceCounter(PowerUpsCounter, PowerUpsLimit));
         if (result is PayResult.Paid or PayResult.Refused && EnergyFlames != null) EnergyFlames.interactable = false;
         Settle(result, reached);
     }
@@ -136,6 +118,8 @@ public sealed class Shop : Component
         Notice?.SetActive(false);
         ResourceManager.instance?.Refresh();
         CopyWallet();
+        informer.instance?.RefreshInformer();
+        AchievementNotificationController.Unlock(AchievementID.dbee);
         if (counterReached) AchievementNotificationController.Unlock(AchievementID.ananse);
     }
 
@@ -144,23 +128,12 @@ public sealed class Shop : Component
     {
         if (Wallet.Pay(Packs.Coins(amount)) != PayResult.Paid) return;
         CopyWallet();
+        informer.instance?.RefreshInformer();
         AchievementNotificationController.Unlock(AchievementID.dbee);
     }
 
     /// <summary>Asks the purchase service for one of the store's products; its completion grants it here.</summary>
-    public void BuyProduct(StoreProduct product, Action grant)
-    {
-        if (purchases == null)
-        {
-            Log.Warning("No purchase service; " + product.Id + " cannot be bought");
-            return;
-        }
-        purchases.Purchase(product, () =>
-        {
-            grant();
-            CopyWallet();
-        });
-    }
+    public void BuyProduct(StoreProduct product, Action grant) => ChargePurchase.Product(purchases, product, grant, CopyWallet);
 
     /// <summary>The free-coins button.</summary>
     public void ShowRewardedAd()

@@ -11,6 +11,18 @@ public sealed record ShopItem(string Id, string Key, bool Board)
     public static readonly ShopItem RightAnswer = new("RightAnswer", ResourceManager.RightAnswerKey, false);
     public static readonly ShopItem Divide = new("Divide", ResourceManager.DivideKey, false);
 
+    /// <summary>This item's value among one per item, given in the order of <see cref="All"/>.</summary>
+    public int Pick(int scope, int strikeOut, int bomb, int freeze, int skip, int rightAnswer, int divide) => Id switch
+    {
+        "Scope" => scope,
+        "StrikeOut" => strikeOut,
+        "Bomb" => bomb,
+        "Freeze" => freeze,
+        "Skip" => skip,
+        "RightAnswer" => rightAnswer,
+        _ => divide,
+    };
+
     /// <summary>In the order the shops list them: the board's charges, then the quiz's.</summary>
     public static IReadOnlyList<ShopItem> All => [Scope, StrikeOut, Bomb, Freeze, Skip, RightAnswer, Divide];
 }

@@ -18,9 +18,7 @@ public static class DemoAdCardView
     {
         var dim = Dimmer(parent, Names.AdCard);
         var card = Card(dim, "AdCardBox", Height);
-        var badge = Ui.Panel(card, "AdBadge", TopCenter, new Vector2(0, 40), new Vector2(520, 64), Theme.Villain, 32);
-        badge.transform.pivot = TopCenter;
-        Ui.FillLabel(badge.transform, "AdBadgeText", Localized.Get("eco.demo_ad"), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 8);
+        Badge(card, "AdBadge", Localized.Get("eco.demo_ad"), 520);
 
         // The "video": a scene of the game's own colours with a bouncing logo, so nothing is fetched.
         var screen = Ui.Panel(card, "AdScreen", TopCenter, new Vector2(0, 140), new Vector2(RowWidth, ScreenHeight), Theme.BackgroundDeep, Theme.Corner);

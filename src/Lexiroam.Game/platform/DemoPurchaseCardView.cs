@@ -19,9 +19,7 @@ public static class DemoPurchaseCardView
     {
         var dim = Dimmer(parent, Names.PurchaseCard);
         var card = Card(dim, "PurchaseCardBox", Height);
-        var badge = Ui.Panel(card, "PurchaseBadge", TopCenter, new Vector2(0, 40), new Vector2(420, 64), Theme.Villain, 32);
-        badge.transform.pivot = TopCenter;
-        Ui.FillLabel(badge.transform, "PurchaseBadgeText", Localized.Get("eco.demo_purchase"), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 8);
+        Badge(card, "PurchaseBadge", Localized.Get("eco.demo_purchase"), 420);
         var icon = Ui.Panel(card, "PurchaseIcon", TopCenter, new Vector2(0, 140), new Vector2(160, 160), Theme.Accent, 80);
         icon.transform.pivot = TopCenter;
         icon.glyph = Icons.Gift;

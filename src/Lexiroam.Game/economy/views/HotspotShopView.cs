@@ -25,9 +25,7 @@ public static class HotspotShopView
     public static Parts Build(RectTransform parent, IPurchaseService purchases)
     {
         var dim = Dimmer(parent, Names.HotspotPanel);
-        var card = Card(dim, "HotspotCard", Height);
-        card.gameObject.AddComponent<Animator>().AddState("pop");
-        card.gameObject.AddComponent<PopOnEnable>();
+        var card = PopCard(dim, "HotspotCard", Height);
         Title(card, "HotspotTitle", Localized.Get("eco.board_shop"));
         var close = CloseButton(card, Names.HotspotCloseButton);
         var coins = CoinPill(card, Names.HotspotCoinsText, TopLeft, new Vector2(40, HeaderY), 300);

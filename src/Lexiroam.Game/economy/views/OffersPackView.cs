@@ -24,9 +24,7 @@ public static class OffersPackView
     public static Parts Build(RectTransform parent, IPurchaseService purchases, Func<DailyRewards?> rewards)
     {
         var dim = Dimmer(parent, Names.OffersPackPanel);
-        var card = Card(dim, "OffersCard", Height);
-        card.gameObject.AddComponent<Animator>().AddState("pop");
-        card.gameObject.AddComponent<PopOnEnable>();
+        var card = PopCard(dim, "OffersCard", Height);
         Title(card, "OffersTitle", Localized.Get("eco.offers"));
         var sub = Ui.Label(card, "OffersSubtitle", Localized.Get("eco.offers_note"), TopCenter, new Vector2(0, 140), new Vector2(RowWidth, 56), Theme.SmallSize, Theme.InkSoft);
         sub.transform.pivot = TopCenter;

@@ -35,9 +35,7 @@ public static class ShopView
         float packsHeight = 2 * (PackSize.Y + TileGap) + 90 + CoinTileSize.Y;
         float pageHeight = Math.Max(rows * RowPitch, packsHeight);
         float height = PageY + pageHeight + NoticeHeight + 2 * BottomMargin;
-        var card = Card(dim, "ShopCard", height);
-        card.gameObject.AddComponent<Animator>().AddState("pop");
-        card.gameObject.AddComponent<PopOnEnable>();
+        var card = PopCard(dim, "ShopCard", height);
         Title(card, "ShopTitle", Localized.Get("eco.shop"));
         var close = CloseButton(card, Names.ShopCloseButton);
         var coins = CoinPill(card, Names.ShopCoinsText, TopLeft, new Vector2(40, HeaderY), 300);
