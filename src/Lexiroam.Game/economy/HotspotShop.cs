@@ -9,8 +9,8 @@ using Lexiroam.Game.progression;
 namespace Lexiroam.Game.economy;
 
 /// <summary>
-/// The board's shop. Opening it holds the board clock; closing it lets the clock go on only if it was running when
-/// the shop opened, so the briefing, a freeze, a tutorial or a finished board stay as they were.
+/// The board's shop. Opening it holds the board clock, the villain and the hints; closing lets each go on only if it
+/// was running when the shop opened, so the briefing, a freeze, a tutorial or a finished board stay as they were.
 /// </summary>
 public sealed class HotspotShop : Component
 {
@@ -47,7 +47,7 @@ public sealed class HotspotShop : Component
     public IPurchaseService? purchases;
 
     private int bombPoints, freezeTimePoints, strikeOutPoints, ScopewordPoints, skipPoints, rightAnswerPoints, energyFlames, dividePoints, currentPoints;
-    private bool _resumeOnClose;
+    private bool _resumeOnClose, _villainWasPaused, _wasSearching;
 
     public bool IsOpen => HotspotPanel != null && HotspotPanel.activeSelf;
 
@@ -59,6 +59,11 @@ public sealed class HotspotShop : Component
         var clock = CountdownTimer.instance;
         _resumeOnClose = clock != null && !clock._stopTimer && !clock._timeOut;
         clock?.StopTimer();
+        // The villain and the automatic hints wait too, as on the pause card.
+        _villainWasPaused = ScrollViewWords.instance?.isPaused ?? true;
+        _wasSearching = WordHunt.instance?.isSearching ?? false;
+        ScrollViewWords.instance?.PauseTimer();
+        WordHunt.instance?.PauseButton();
         HotspotPanel?.SetActive(true);
         // The prompt that sent the player here has said its piece.
         Powerups.instance?.reloadObj?.SetActive(false);
@@ -88,6 +93,8 @@ public sealed class HotspotShop : Component
         var clock = CountdownTimer.instance;
         if (_resumeOnClose && clock != null && !clock._timeOut) clock._stopTimer = false;
         _resumeOnClose = false;
+        if (!_villainWasPaused) ScrollViewWords.instance?.ResumeTImer();
+        if (_wasSearching) WordHunt.instance?.ResumeButton();
         ResourceManager.instance?.Refresh();
     }
 

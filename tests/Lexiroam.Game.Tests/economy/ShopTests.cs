@@ -108,6 +108,7 @@ public sealed class ShopTests
         Assert.True(f.Shown(Names.HotspotPanel));
         f.H.Advance(3f);
         Assert.Equal(played, f.Clock.timeExhausted, 2);
+        Assert.False(f.Hunt.isSearching);
 
         f.H.Tap(Names.ShopBuy("Scope", 5));
         Assert.Equal(5, PlayerPrefs.GetInt("spywordPoints"));
@@ -118,6 +119,7 @@ public sealed class ShopTests
         f.H.Tap(Names.HotspotCloseButton);
         f.H.Advance(1f);
         Assert.True(f.Clock.timeExhausted > played + 0.9f);
+        Assert.True(f.Hunt.isSearching);
     }
 
     [Fact]
