@@ -144,7 +144,17 @@ public sealed class Shop : Component
 
     public void OnPlayerRewarded()
     {
+        _rewarded = true;
         if (freeCoinsButton != null) freeCoinsButton.interactable = false;
+    }
+
+    /// <summary>Set once the free coins were paid on this menu: the button stays off.</summary>
+    private bool _rewarded;
+
+    protected override void Update()
+    {
+        // The free-coins button can be pressed only while an advertisement is loaded.
+        if (freeCoinsButton != null && !_rewarded) freeCoinsButton.interactable = ResourceManager.instance?._adsAreReady ?? false;
     }
 
     private void OnRewardPaid(int context) => CopyWallet();

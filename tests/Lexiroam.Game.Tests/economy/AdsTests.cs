@@ -98,4 +98,32 @@ public sealed class AdsTests
         Assert.Equal("Flames earned:x2", f.H.Get<Text>("WinFlamesText").text);
         Assert.False(f.H.Get<Button>("WinRewardButton").interactable);
     }
+
+    [Theory]
+    [InlineData("CoinsRewardButton", 40 + 150 + 150, 3, "+300")]
+    [InlineData("FlamesRewardButton", 40 + 150, 5, null)]
+    public void The_chapter_popups_advertisements_pay_by_their_context_and_say_what_was_paid(string button, int coins, int hearts, string? coinsLabel)
+    {
+        const string m = SessionFixture.Mission;
+        using var f = new SessionFixture(store: () =>
+        {
+            PlayerPrefs.SetInt(m + "Coast", 9);
+            PlayerPrefs.SetInt(m + "Coast_stars", 24);
+            PlayerPrefs.SetInt("heartPoints", 2);
+            PlayerPrefs.SetInt("Points", 40);
+        }, beginPlay: false);
+        f.Choose("Coast", 9);
+        f.LoadBoard();
+        f.H.WaitUntil(() => f.Wallet._adsAreReady, timeout: 2f);
+        f.FindAll();
+        f.H.Advance(1.5f);
+        f.H.Tap(button);
+        f.H.WaitUntil(() => f.Shown(Names.AdCollectButton), timeout: 7f);
+        f.H.Tap(Names.AdCollectButton);
+        Assert.Equal(coins, PlayerPrefs.GetInt("Points"));
+        Assert.Equal(hearts, PlayerPrefs.GetInt("heartPoints"));
+        Assert.False(f.H.Get<Button>(button).interactable);
+        Assert.Equal(coinsLabel ?? "+150", f.H.Get<Text>(Names.UnlockCoinsText).text);
+        if (coinsLabel == null) Assert.Equal("Flames earned:x2", f.H.Get<Text>(Names.UnlockFlamesText).text);
+    }
 }
