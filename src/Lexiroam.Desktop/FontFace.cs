@@ -68,6 +68,10 @@ internal sealed unsafe class FontFace : IDisposable
             float adv = g.AdvanceX > 0 ? g.AdvanceX + 0.5f : _reference.Recs[i].Width + 1f;
             _advanceEm[i] = adv / _reference.BaseSize;
         }
+        // Fonts often bake the no-break space with no advance; French texts set it before : ; ! ? and inside
+        // « », where it must read as an ordinary space that never breaks.
+        int nbsp = IndexOf('\u00A0'), space = IndexOf(' ');
+        if (nbsp >= 0 && space >= 0 && nbsp < _advanceEm.Length && space < _advanceEm.Length) _advanceEm[nbsp] = _advanceEm[space];
         _fallbackIndex = IndexOf('?');
         if (!IsBuiltIn) _atlases[ReferenceSize] = new Atlas { Font = _reference, Size = ReferenceSize };
     }

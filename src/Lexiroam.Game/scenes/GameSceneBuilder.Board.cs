@@ -4,6 +4,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.shell;
 
@@ -244,7 +245,7 @@ public static partial class GameSceneBuilder
     {
         var name = GameData.Shared.selectedCategoryName;
         if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");
-        return name;
+        return CatalogueTexts.ChapterName(ResourceManager.instance?.selectedMission ?? "", name);
     }
 
     // Soft shapes behind everything, so the teal is not a flat sheet.
