@@ -96,7 +96,10 @@ public sealed class ShippedCatalogueTests : IDisposable
             Assert.InRange(b.Rows, 8, 14);
             Assert.InRange(words.Count, 6, 12);
             Assert.All(words, w => Assert.Matches("^[A-Z]{3,}$", w));
-            Assert.All(words, w => Assert.True(w.Length <= b.Rows, where + ": " + w + " does not fit"));
+            // A word read backwards must start at least its length from the edge, so a word near the grid's
+            // side finds few places once the grid fills: keep the lists a few letters short of the side.
+            int spare = b.areInvertedWordsValid ? 3 : 2;
+            Assert.All(words, w => Assert.True(w.Length <= b.Rows - spare, where + ": " + w + " is too long for its grid"));
             Assert.True(words.Distinct().Count() == words.Count, where + " repeats a word");
             Assert.True(Overlap(words) == null, where + ": " + Overlap(words));
             if (b.LevelHasTimer) Assert.True(b.timeInSeconds > 0, where + " is timed without a time");
