@@ -2,7 +2,6 @@ using System.Reflection;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Localization;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
 using Lexiroam.Game.progression;
@@ -120,30 +119,24 @@ public sealed class ShippedCatalogueTests : IDisposable
             var placedOnce = new HashSet<string>();
             foreach (int seed in new[] { 11, 29 })
             {
+                // The board's own draws: fresh generators from one master seed, as a run with --seed makes them.
                 Rng.SetMasterSeed(seed * 1000 + i);
-                var go = new GameObject("Hunt");
-                var grid = new GameObject("Grid", go.transform).AddComponent<RectTransform>();
-                var hunt = go.AddComponent<WordHunt>(w =>
+                var grid = new string[b.Rows, b.Columns];
+                for (int x = 0; x < b.Rows; x++)
                 {
-                    w.currentGameData = new GameData { selectedBoardData = b };
-                    w.GridBoard = grid;
-                });
-                hunt.invertedWordsAreValid = b.areInvertedWordsValid;
-                hunt.PrepareWords();
-                hunt.InitializeGrid();
-                hunt.InsertWordsOnGrid();
-                hunt.RandomizeEmptyCells();
+                    for (int y = 0; y < b.Columns; y++) grid[x, y] = "";
+                }
+                var words = GridGenerator.PrepareWords(b.SearchWords.Select(w => w.Word), b.Rows, b.Columns, Rng.Fresh);
+                var placed = GridGenerator.PlaceWords(grid, words, b.areInvertedWordsValid, Rng.Fresh);
+                GridGenerator.Fill(grid, GridGenerator.Alphabet, Rng.Fresh());
 
                 string where = Where(m, c, i) + " seed " + seed;
-                var left = b.SearchWords.Select(w => w.Word).Except(hunt.insertedWords).ToList();
+                var left = b.SearchWords.Select(w => w.Word).Except(placed.Select(p => p.Word)).ToList();
                 Assert.True(left.Count <= 1, where + " left out " + string.Join(",", left));
                 if (left.Count > 0) misses.Add(where + " left out " + left[0]);
-                placedOnce.UnionWith(hunt.insertedWords);
-                for (int k = 0; k < hunt.insertedWords.Count; k++)
-                    Assert.Equal(hunt.insertedWords[k], string.Concat(hunt.wordScopes.entries[k].letterCells.Select(cell => cell.letterText!.text)));
-                Assert.DoesNotContain("", hunt.lettersGrid.Cast<string>());
-                go.Destroy();
-                _h.Step();
+                placedOnce.UnionWith(placed.Select(p => p.Word));
+                Assert.All(placed, p => Assert.Equal(p.Word, string.Concat(p.Cells().Select(cell => grid[cell.X, cell.Y]))));
+                Assert.DoesNotContain("", grid.Cast<string>());
             }
             Assert.Equal(b.SearchWords.Count, placedOnce.Count);
         }
