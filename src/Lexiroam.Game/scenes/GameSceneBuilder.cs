@@ -238,6 +238,6 @@ public static class GameSceneBuilder
     {
         var name = GameData.Shared.selectedCategoryName;
         if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");
-        return CatalogueTexts.ChapterName(ResourceManager.instance?.selectedMission ?? "", name);
+        return DisplayNames.Chapter(ResourceManager.instance?.selectedMission ?? "", name);
     }
 }

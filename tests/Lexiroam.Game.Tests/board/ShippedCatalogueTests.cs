@@ -221,14 +221,14 @@ public sealed class ShippedCatalogueTests : IDisposable
         var keys = new List<string>();
         foreach (var m in _catalogue.missionsData)
         {
-            keys.Add(CatalogueTexts.MissionKey(m.MissionName));
+            keys.Add(DisplayNames.MissionKey(m.MissionName));
             foreach (var c in m.Categories)
             {
-                keys.Add(CatalogueTexts.ChapterKey(m.MissionName, c.categoryName));
-                keys.Add(CatalogueTexts.StoryTitleKey(m.MissionName, c.categoryName));
+                keys.Add(DisplayNames.ChapterKey(m.MissionName, c.categoryName));
+                keys.Add(DisplayNames.StoryKey(c.catMissionName));
                 for (int i = 0; i < c.boardData.Count; i++)
                 {
-                    Assert.Equal(CatalogueTexts.StoryPartKey(m.MissionName, c.categoryName, i), c.boardData[i].storyPart);
+                    Assert.Equal(DisplayNames.StoryPartKey(m.MissionName, c.categoryName, i), c.boardData[i].storyPart);
                     keys.Add(c.boardData[i].storyPart);
                 }
             }
@@ -258,19 +258,21 @@ public sealed class ShippedCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void The_player_reads_localized_names_while_the_identifiers_stay()
+    public void The_player_reads_localized_names_and_whole_stories_while_the_identifiers_stay()
     {
         var coast = _catalogue.missionsData[0].Categories[0];
         LocalizationTable.CurrentLanguage = "French";
-        Assert.Equal("Le grand tour", CatalogueTexts.MissionName("Grand Tour"));
-        Assert.Equal("La côte", CatalogueTexts.ChapterName("Grand Tour", "Coast"));
-        Assert.Equal("La lettre du phare", CatalogueTexts.StoryTitle("Grand Tour", coast));
+        Assert.Equal("Le grand tour", DisplayNames.Mission("Grand Tour"));
+        Assert.Equal("La côte", DisplayNames.Chapter("Grand Tour", "Coast"));
+        Assert.Equal("La lettre du phare", DisplayNames.Story(coast.catMissionName));
         Assert.Equal("The Lighthouse Letter", coast.catMissionName);
         LocalizationTable.CurrentLanguage = "Spanish";
-        Assert.Equal("El pueblo del mercado", CatalogueTexts.ChapterName("Grand Tour", "Market Town"));
-        Assert.Equal("Atlantis", CatalogueTexts.ChapterName("Grand Tour", "Atlantis"));
+        Assert.Equal("El pueblo del mercado", DisplayNames.Chapter("Grand Tour", "Market Town"));
+        Assert.Equal("Atlantis", DisplayNames.Chapter("Grand Tour", "Atlantis"));
 
-        var parts = CatalogueTexts.FullStory(coast).Split("\n\n");
+        var stories = StoriesData.FromCatalogue(_catalogue);
+        Assert.Equal(_catalogue.missionsData.Select(m => m.Categories.Count), stories.Missions.Select(m => m.Stories.Count));
+        var parts = stories.Missions[0].Stories[0].FullStory.Split("\n\n");
         Assert.Equal(10, parts.Length);
         Assert.Equal(Localized.Get("story.grandtour.coast.9"), parts[^1]);
     }
