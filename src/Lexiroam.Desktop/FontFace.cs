@@ -82,8 +82,8 @@ internal sealed unsafe class FontFace
         }
         // Fonts often bake the no-break space with no advance; French texts set it before : ; ! ? and inside
         // « », where it must read as an ordinary space that never breaks.
-        int nbsp = IndexOf('\u00A0'), space = IndexOf(' ');
-        if (nbsp >= 0 && space >= 0 && nbsp < _advanceEm.Length && space < _advanceEm.Length) _advanceEm[nbsp] = _advanceEm[space];
+        int nbspIndex = IndexOf('\u00A0'), spaceIndex = IndexOf(' ');
+        if (nbspIndex >= 0 && spaceIndex >= 0 && nbspIndex < _advanceEm.Length && spaceIndex < _advanceEm.Length) _advanceEm[nbspIndex] = _advanceEm[spaceIndex];
         _fallbackIndex = IndexOf('?');
     }
 
