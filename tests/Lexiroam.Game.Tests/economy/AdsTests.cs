@@ -126,4 +126,15 @@ public sealed class AdsTests
         Assert.Equal(coinsLabel ?? "+150", f.H.Get<Text>(Names.UnlockCoinsText).text);
         if (coinsLabel == null) Assert.Equal("Flames earned:x2", f.H.Get<Text>(Names.UnlockFlamesText).text);
     }
+
+    [Fact]
+    public void The_test_unit_serves_every_context_and_otherwise_each_context_has_its_own()
+    {
+        using var f = new MenuEconomyFixture();
+        var ads = AdsManager.instance!;
+        Assert.All(new[] { 0, 2, 3, 7 }, c => Assert.Equal(ads.testUnitId, ads.UnitFor(c)));
+        ads.isTest = false;
+        Assert.Equal(new[] { ads.menuUnitId, ads.boardUnitId, ads.otherUnitId, ads.otherUnitId }, new[] { 0, 2, 3, 7 }.Select(ads.UnitFor));
+        Assert.Equal(4, new[] { ads.testUnitId, ads.menuUnitId, ads.boardUnitId, ads.otherUnitId }.Distinct().Count());
+    }
 }

@@ -80,4 +80,41 @@ public sealed class PurchaseTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_offers_show_on_the_third_opening_until_closed_and_an_offer_adds_its_pack()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lexiroam-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var f = new MenuEconomyFixture(() =>
+            {
+                PlayerPrefs.SetInt("second_time_opening", 0);
+                PlayerPrefs.SetInt("Points", 100);
+                PlayerPrefs.SetInt("skipPoints", 2);
+            }, dataDir: dir))
+            {
+                Assert.True(f.Shown(Names.OffersPackPanel));
+                f.H.Advance(0.5f);
+                f.H.Tap(Names.ProductButton(StoreProducts.OffersId(4)));
+                f.H.Tap(Names.PurchaseConfirmButton);
+                Assert.Equal(4100, PlayerPrefs.GetInt("Points"));
+                Assert.Equal(17, PlayerPrefs.GetInt("skipPoints"));
+                Assert.Equal(15, PlayerPrefs.GetInt("freezeTimer"));
+                Assert.Equal("4100", f.H.Get<Text>(Names.CoinsText).text);
+                Assert.True(f.Shown(Names.OffersPackPanel));
+                f.H.Tap(Names.OffersCloseButton);
+                Assert.False(f.Shown(Names.OffersPackPanel));
+                Assert.Equal(1, PlayerPrefs.GetInt(DailyRewards.ClosedPackagesKey));
+            }
+            using (var f = new MenuEconomyFixture(dataDir: dir))
+            {
+                Assert.False(f.Shown(Names.OffersPackPanel));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
