@@ -21,6 +21,7 @@ public static class CommandLine
         "  --window WxH            window size in pixels (default 540x960)\n" +
         "  --from-notification ID  opened by a click on reminder ID (the reminder does this)\n" +
         "  --show-reminder         show the daily reminder and exit (its timer does this)\n" +
+        "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -56,6 +57,7 @@ public static class CommandLine
                 case "--board":
                 case "--window":
                 case "--from-notification":
+                case "--perf":
                     break;
                 default:
                     error = arg.StartsWith('-') ? "unknown option " + arg : "unexpected argument " + arg;
@@ -90,6 +92,9 @@ public static class CommandLine
                     break;
                 case "--script":
                     options = options with { ScriptFile = value };
+                    break;
+                case "--perf":
+                    options = options with { PerfFile = value };
                     break;
                 case "--board":
                     if (!IsBoardAddress(value))

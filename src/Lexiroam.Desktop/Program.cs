@@ -1,6 +1,6 @@
 using Lexiroam.Engine.Hosting;
-using Lexiroam.Game;
 using Lexiroam.Engine.Storage;
+using Lexiroam.Game;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.shell;
 using Raylib_cs;
@@ -11,6 +11,7 @@ public static class Program
 {
     public const int ExitScriptError = 3;
     public const int ExitNoWindow = 1;
+    public const int ExitAlreadyRunning = 4;
 
     public static int Main(string[] args)
     {
@@ -41,6 +42,39 @@ public static class Program
             }
         }
 
+        // Everything the options name is checked before the save folder, the window or the audio is opened.
+        if (options.Board != null)
+        {
+            string? wrong = GameApp.CheckBoard(options.Board);
+            if (wrong != null)
+            {
+                Console.Error.WriteLine("lexiroam: " + wrong);
+                return CommandLine.ExitUsage;
+            }
+        }
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Acquire(DataPaths.Resolve(options.DataDir));
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return CommandLine.ExitUsage;
+        }
+        catch (ArgumentException)
+        {
+            Console.Error.WriteLine("lexiroam: cannot use the data folder '" + options.DataDir + "': it is not a valid path");
+            return CommandLine.ExitUsage;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return ExitAlreadyRunning;
+        }
+        using var heldLock = folderLock;
+
+        _ = StartupWarmUp.Start(Application.dataPath);
         RaylibBackend window;
         try
         {
@@ -55,7 +89,7 @@ public static class Program
             return ExitNoWindow;
         }
         using var backend = window;
-        using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
+        using var host = new GameHost(backend, new HostOptions { DataDir = folderLock.Folder, Seed = options.Seed, FolderLock = folderLock });
         backend.OpenAudio();
         string dataDir = DataPaths.Resolve(options.DataDir);
         var notifications = new DesktopNotifications(dataDir, Path.Combine(Application.dataPath, "icons"),
@@ -64,17 +98,28 @@ public static class Program
         ScreenSaverInhibit.Current = new ScreenSaverInhibit();
         if (options.Board != null)
         {
-            string? wrong = GameApp.BootOnBoard(options.Board);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
+            GameApp.BootOnBoard(options.Board);
         }
         else
         {
             GameApp.Boot();
         }
+
+        PerfRecorder? perf = null;
+        if (options.PerfFile != null)
+        {
+            try
+            {
+                perf = new PerfRecorder(options.PerfFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine("lexiroam: cannot write " + options.PerfFile + ": " + e.Message);
+                return CommandLine.ExitUsage;
+            }
+            backend.MeasureFrames = true;
+        }
+        using var perfScope = perf;
 
         var runner = script == null ? null
             : new ScriptRunner(options.ScriptFile!, script, backend.Scripted, new DesktopScriptEnvironment(backend));
@@ -102,7 +147,9 @@ public static class Program
                 if (runner.Finished) Console.WriteLine("script " + options.ScriptFile + ": done; the mouse has control");
             }
             // A script counts its waits in frames, so its frames are a fixed sixtieth of a second.
+            perf?.BeginFrame();
             host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());
+            perf?.EndFrame(backend.LastFrame);
         }
         ScreenSaverInhibit.Current?.Release();
         notifications.Drain();

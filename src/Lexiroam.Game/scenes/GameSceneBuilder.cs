@@ -1,5 +1,6 @@
 using Lexiroam.Game.board;
 using Lexiroam.Game.board.views;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.progression.views;
 
@@ -10,7 +11,7 @@ namespace Lexiroam.Game.scenes;
 /// into them, the board's components with their references, then the session (clock, power-ups, popups) on top.
 /// Views are built in drawing order; later siblings draw over earlier ones.
 /// </summary>
-public static class GameSceneBuilder
+public static partial class GameSceneBuilder
 {
     /// <summary>Strong colours for selections and found words: white letters read well on each.</summary>
     public static Color[] SelectionColors =>
@@ -231,12 +232,13 @@ public static class GameSceneBuilder
         {
             k.onBack = pausing.Toggle;
         });
+        BuildShop(headerBand, header.Title, popups, briefing.Root, reload.Prompt);
     }
 
     private static string TitleFor()
     {
         var name = GameData.Shared.selectedCategoryName;
         if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");
-        return name;
+        return DisplayNames.Chapter(ResourceManager.instance?.selectedMission ?? "", name);
     }
 }

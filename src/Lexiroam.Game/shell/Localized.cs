@@ -4,8 +4,8 @@ using Lexiroam.Engine.Localization;
 namespace Lexiroam.Game.shell;
 
 /// <summary>
-/// Looks texts up in the current language, loading the table on first use. A key without a text in the current
-/// language shows its English text (or the key) and is logged once a run, not at every lookup.
+/// Looks texts up in the current language, loading the table on first use. A key of the table without a text in
+/// the current language shows its English text and is logged once a run, not at every lookup.
 /// </summary>
 public static class Localized
 {
@@ -13,14 +13,14 @@ public static class Localized
 
     public static string Get(string key)
     {
-        LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
+        EnsureLoaded();
         Check(key);
         return LocalizationTable.Get(key);
     }
 
     public static string Get(string key, object argument)
     {
-        LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
+        EnsureLoaded();
         Check(key);
         return LocalizationTable.Get(key, argument);
     }
@@ -34,7 +34,14 @@ public static class Localized
     private static void Check(string key)
     {
         string language = LocalizationTable.CurrentLanguage;
-        if (LocalizationTable.HasOwnText(key, language)) return;
+        // A text that is not a key at all (authored data may hold plain text) is shown as it stands.
+        if (LocalizationTable.HasOwnText(key, language) || !LocalizationTable.Contains(key)) return;
         if (Reported.Add(language + "/" + key)) Log.Error("Localization key '" + key + "' has no " + language + " text");
+    }
+
+    // The folder's path is only built when the table is missing: a lookup stays free of garbage.
+    private static void EnsureLoaded()
+    {
+        if (!LocalizationTable.IsLoaded) LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
     }
 }
