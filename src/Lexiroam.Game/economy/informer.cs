@@ -85,7 +85,8 @@ public sealed class informer : Component
         wallet?.Refresh();
         gamePoints = wallet?.gameCoins ?? 0;
         energyPoints = wallet?.energyPoints ?? 0;
-        if (EnergyPoints != null) EnergyPoints.text = energyPoints < ResourceManager.MaxHearts ? Number(energyPoints) : "Full";
+        // In the player's language like the start's, not a fixed English word beside French texts.
+        ShowHearts();
         if (GamePoints != null) GamePoints.text = Number(gamePoints);
     }
 
