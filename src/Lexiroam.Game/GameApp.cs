@@ -69,6 +69,8 @@ public static class GameApp
 
         RegisterScenes();
         OnboardingManager.DoneForThisRun = true;
+        // The board opens without the launch scene, which would have set the desktop's language.
+        MultiLanguageManager.FollowSystem();
         EnsureKeptObjects();
         ResourceManager.instance!.selectedMission = mission!.MissionName;
         ResourceManager.instance.levelIndex = index;

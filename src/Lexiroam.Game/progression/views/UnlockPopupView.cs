@@ -33,7 +33,7 @@ public static class UnlockPopupView
         var time = FigureRow.Build(card, Names.UnlockTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop);
         var xp = FigureRow.Build(card, Names.UnlockXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), XpTop);
         var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop);
-        var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, "Coins", CoinsTop);
+        var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, Localized.Get("popup.coins"), CoinsTop);
         var coinsReward = Ui.Button(coins.Row.transform, Names.CoinsRewardButton, "x2", BoardLayout.Center, new Vector2(60, 0), CoinsRewardSize, Theme.Secondary);
         var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, "A flame for your journey!", Names.FlamesRewardButton);
         var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop);
