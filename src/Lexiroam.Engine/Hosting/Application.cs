@@ -35,17 +35,7 @@ public static class Application
             }
             var culture = SystemCultureOverride ?? CultureInfo.CurrentUICulture;
             while (!culture.IsNeutralCulture && culture.Parent != CultureInfo.InvariantCulture && culture.Parent.Name.Length > 0) culture = culture.Parent;
-            return culture.TwoLetterISOLanguageName switch
-            {
-                "en" => "English",
-                "fr" => "French",
-                "es" => "Spanish",
-                "de" => "German",
-                "it" => "Italian",
-                "pt" => "Portuguese",
-                "iv" => "Unknown",
-                _ => culture.EnglishName,
-            };
+            return SystemLocale.NameOfCode(culture.TwoLetterISOLanguageName);
         }
     }
 

@@ -28,18 +28,22 @@ public static class SystemLocale
         if (locale.Length == 0) return "";
         int end = locale.IndexOfAny(['_', '.', '@', '-']);
         string code = (end < 0 ? locale : locale[..end]).ToLowerInvariant();
-        return code switch
+        return code is "c" or "posix" ? "" : NameOfCode(code);
+    }
+
+    /// <summary>The English name of a two-letter language code ("fr" → "French"); "Unknown" for none.</summary>
+    public static string NameOfCode(string code) =>
+        code switch
         {
-            "c" or "posix" => "",
             "en" => "English",
             "fr" => "French",
             "es" => "Spanish",
             "de" => "German",
             "it" => "Italian",
             "pt" => "Portuguese",
+            "iv" or "" => "Unknown",
             _ => NameOf(code),
         };
-    }
 
     private static string NameOf(string code)
     {
