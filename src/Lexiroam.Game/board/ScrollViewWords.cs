@@ -27,6 +27,9 @@ public sealed class ScrollViewWords : Component
     public Color revealingLettersHiddenColor = Color.Hex("#7A4FD6");
     public Color hiddenTextColor = Color.Hex("#6C6577");
     /// <summary>Chip colour of a found word when no line colour is known.</summary>
+    public const float DefaultEntranceDelay = 8f;
+    public const string SnatchSound = "snatch";
+
     public Color foundChipColor = Color.Hex("#FFC83D");
 
     public GameObject? VillainObj;
@@ -36,6 +39,10 @@ public sealed class ScrollViewWords : Component
     public Text? VillainText;
     /// <summary>The vanished word's countdown: a tenth per second left.</summary>
     public Slider? timeSlider;
+    /// <summary>Where the vanished word's countdown is laid over its chip: a layer above the list.</summary>
+    public RectTransform? theftLayer;
+    /// <summary>Seconds of play before the villain's entrance; authored so that a board starts fairly.</summary>
+    public float entranceDelay = DefaultEntranceDelay;
     public List<string> laughStatements = new();
 
     public List<int> UnhiddenWordIndexes = new();
@@ -204,6 +211,14 @@ public sealed class ScrollViewWords : Component
         _villainStarted = true;
         hideInterval = board.hideInterval;
         tempInterval = Math.Max(hideInterval, FirstAbsenceFloor);
+        StartCoroutine(Enter());
+    }
+
+    // A fair start: the player gets some time on the board before the villain comes at all; from his entrance
+    // on, his sequence runs as it always has.
+    private IEnumerator Enter()
+    {
+        if (entranceDelay > 0f) yield return new WaitForSeconds(entranceDelay);
         VillainObj?.SetActive(true);
         StartCoroutine(ShowVillain());
     }
@@ -273,10 +288,12 @@ public sealed class ScrollViewWords : Component
             timeSlider.maxValue = Math.Max(1f, tempInterval * 0.1f);
             timeSlider.value = tempInterval * 0.1f;
             timeSlider.gameObject.SetActive(true);
+            LayOver(timeSlider.transform, cell.transform);
         }
         hasHiddenWord = true;
         canIntervene = true;
         BoardServices.PlaySound("vanish");
+        BoardServices.PlaySound(SnatchSound);
     }
 
     protected override void Update()
@@ -289,6 +306,17 @@ public sealed class ScrollViewWords : Component
             canIntervene = false;
             DeactivateVillain();
         }
+    }
+
+    // The countdown takes the taken chip's place, so the player sees which word went and for how long.
+    private void LayOver(RectTransform bar, RectTransform chip)
+    {
+        if (theftLayer == null) return;
+        var r = chip.worldRect;
+        if (r.width <= 0) return;
+        var layer = theftLayer.worldRect;
+        bar.SetParent(theftLayer);
+        bar.Place(Vector2.Zero, new Vector2(r.center.X - layer.x, r.center.Y - layer.y), new Vector2(Math.Max(r.width, 1f), bar.sizeDelta.Y), new Vector2(0.5f, 0.5f));
     }
 
     public void DeactivateVillain()

@@ -4,6 +4,7 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.progression;
 
@@ -20,6 +21,8 @@ public sealed class GameOverPopup : Component
     public int RetryCost = 50;
     public GameObject? notEnoughCoins;
     public Text? StatsText;
+    /// <summary>Says what the retry offers, or why nothing is offered when no heart is left.</summary>
+    public Text? OfferText;
     public string LooseSound = "Boo";
 
     private bool _subscribed;
@@ -48,6 +51,7 @@ public sealed class GameOverPopup : Component
             RetryButton.gameObject.SetActive(canRetry);
             if (canRetry) RetryButton.interactable = true;
         }
+        if (OfferText != null) OfferText.text = Localized.Get(Hearts > 0 ? "game.retry_offer" : "game.no_hearts");
         var wh = WordHunt.instance;
         if (StatsText != null)
         {

@@ -39,10 +39,11 @@ public sealed class UnlockLevelPopup : Component
     public ParticleBurst? celebrationEffect;
     /// <summary>Repeats the last board's story piece on this popup.</summary>
     public Text? storyText;
+    /// <summary>Says whether the chapter's story is new or was already collected.</summary>
+    public Text? bookText;
 
     private float timeCompleted;
     private int PowerUpsUsed;
-    private int flames;
     private int UnlockedBooks;
     private bool _subscribed;
 
@@ -54,7 +55,6 @@ public sealed class UnlockLevelPopup : Component
         timer?.SetActive(true);
         GameEvents.OnUnlockNextCategory += OnUnlockNextCategory;
         _subscribed = true;
-        flames = ResourceManager.instance?.energyPoints ?? PlayerPrefs.GetInt(SessionKeys.Hearts, 0);
         UnlockedBooks = ResourceManager.instance?.UnlockedBooks ?? PlayerPrefs.GetInt(SessionKeys.UnlockedBooks, 0);
     }
 
@@ -75,7 +75,7 @@ public sealed class UnlockLevelPopup : Component
         string storyKey = (currentGameData ?? GameData.Shared).selectedStoryName.ToLowerInvariant();
 
         timeCompleted = CountdownTimer.instance?.CompletionSeconds ?? 0f;
-        ResultPopupEffects.CountUp(this, TimeCompletedText, (int)MathF.Truncate(timeCompleted), suffix: " Secs");
+        ResultPopupEffects.CountUpTime(this, TimeCompletedText, timeCompleted);
         ResultPopupEffects.CountUp(this, XpEarnedText, GameCompletionManager.instance?.xpEarned ?? 0, prefix: "+");
         PowerUpsUsed = ResourceManager.instance?.PowerUpsUsed ?? 0;
         if (PowerUpsUsedText != null) PowerUpsUsedText.text = PowerUpsUsed.ToString(CultureInfo.InvariantCulture);
@@ -85,25 +85,27 @@ public sealed class UnlockLevelPopup : Component
         PlayerPrefs.SetInt(SessionKeys.Coins, PlayerPrefs.GetInt(SessionKeys.Coins, 0) + CoinsReward);
         ResultPopupEffects.CountUp(this, CoinsText, CoinsReward, prefix: "+");
 
-        if (storyKey.Length > 0)
-        {
-            PlayerPrefs.SetInt(storyKey, 1);
-            Log.Info(storyKey + " book has been unlocked");
-            UnlockedBooks += 1;
-            PlayerPrefs.SetInt(SessionKeys.UnlockedBooks, UnlockedBooks);
-        }
-        else
+        if (storyKey.Length == 0)
         {
             // An empty key would land in the store as a nameless entry and count a book that does not exist.
             Log.Error("The finished category names no story; no book unlocked");
         }
-
-        if (flames < HeartCap)
+        else if (PlayerPrefs.GetInt(storyKey, 0) == 1)
         {
-            flames += 1;
-            PlayerPrefs.SetInt(SessionKeys.Hearts, flames);
+            // A replayed last board: the book is already on the shelf and is not counted twice.
+            Log.Info(storyKey + " book was already unlocked");
+            if (bookText != null) bookText.text = Localized.Get("game.story_known");
         }
         else
+        {
+            UnlockedBooks += 1;
+            KeyWrite.WriteAll([KeyWrite.Of(storyKey, 1), KeyWrite.Of(SessionKeys.UnlockedBooks, UnlockedBooks)]);
+            if (bookText != null) bookText.text = Localized.Get("game.story_unlocked");
+            Log.Info(storyKey + " book has been unlocked");
+        }
+
+        // The stored count, not the one copied at the start: a heart spent on a retry meanwhile stays spent.
+        if (!HeartReward.Grant(HeartCap))
         {
             FlamesImage?.SetActive(false);
             FlamesRewardButton?.SetActive(false);

@@ -36,7 +36,6 @@ public sealed class WinPopUp : Component
     private float levelNumber;
     private float timeCompleted;
     private int PowerUpsUsed;
-    private int flames;
 
     protected override void Awake() => instance = this;
 
@@ -49,7 +48,6 @@ public sealed class WinPopUp : Component
         winPopup?.SetActive(false);
         img?.SetActive(false);
         timer?.SetActive(true);
-        flames = ResourceManager.instance?.energyPoints ?? PlayerPrefs.GetInt(SessionKeys.Hearts, 0);
     }
 
     public void ShowWinPopup()
@@ -73,16 +71,15 @@ public sealed class WinPopUp : Component
         }
         var clock = CountdownTimer.instance;
         timeCompleted = clock?.CompletionSeconds ?? 0f;
-        ResultPopupEffects.CountUp(this, TimeCompletedText, (int)MathF.Truncate(timeCompleted), suffix: " Secs");
+        ResultPopupEffects.CountUpTime(this, TimeCompletedText, timeCompleted);
         ResultPopupEffects.CountUp(this, XpEarnedText, GameCompletionManager.instance?.xpEarned ?? 0, prefix: "+");
         PowerUpsUsed = ResourceManager.instance?.PowerUpsUsed ?? 0;
         if (PowerUpsUsedText != null) PowerUpsUsedText.text = PowerUpsUsed.ToString(CultureInfo.InvariantCulture);
 
-        if (flames < HeartCap)
+        // The stored count, not the one copied at the start: a heart spent on a retry meanwhile stays spent.
+        if (HeartReward.Grant(HeartCap))
         {
             img?.SetActive(true);
-            flames += 1;
-            PlayerPrefs.SetInt(SessionKeys.Hearts, flames);
         }
         else
         {

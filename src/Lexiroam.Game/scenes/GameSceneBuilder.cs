@@ -39,11 +39,15 @@ public static class GameSceneBuilder
         var bannerBand = BoardLayout.Band(canvas, Names.BannerRow, BoardLayout.BannerTop, BoardLayout.BannerHeight);
         var listBand = BoardLayout.Band(canvas, Names.WordListArea, BoardLayout.WordListTop, BoardLayout.WordListHeight);
 
+        // What a notice must not cover while playing.
+        foreach (var needed in new[] { clockBand, rackBand, listBand }) needed.gameObject.AddComponent<KeepClear>();
+
         var manager = new GameObject(Names.GameManager, canvas);
         manager.transform.sizeDelta = Vector2.Zero;
 
         string title = TitleFor();
         var board = BoardGrid.Build(canvas);
+        board.Area.gameObject.AddComponent<KeepClear>();
         var rack = PreviewRack.Build(rackBand);
         var header = BoardHeader.Build(headerBand, title);
         var wordList = WordListPanel.Build(listBand);
@@ -154,10 +158,8 @@ public static class GameSceneBuilder
 
         var bar = PowerUpBar.Build(barBand);
         bar.Swap.Count.AddComponent<SwapsLeftLabel>(l => l.label = bar.Swap.CountText);
-        // The board tutorial points at the word list and shows demo counts on the bar from its second page.
+        // The board tutorial points at the word list from its second page.
         boardTutorial.wordsToFind = listBand.gameObject;
-        boardTutorial.freezeCountText = bar.Freeze.CountText;
-        boardTutorial.strikeOutCountText = bar.Strike.CountText;
         hunt.ScopeWordText = bar.Scope.CountText;
         hunt.strikeOutText = bar.Strike.CountText;
         hunt.BombPointsText = bar.Bomb.CountText;
@@ -198,6 +200,7 @@ public static class GameSceneBuilder
         var effects = BoardLayout.Layer(canvas, Names.EffectsLayer);
         effects.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
         MagnifierView.Build(effects, bar.Scope.Button.transform);
+        list.theftLayer = effects;
         HintLine.Build(barBand, bannerBand);
 
         var win = WinPopupView.Build(popups, clockBand.gameObject);

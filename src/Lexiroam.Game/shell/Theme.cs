@@ -25,6 +25,8 @@ public static class Theme
     public static readonly Color AccentDark = Color.Hex("#E0A10F");
     public static readonly Color Success = Color.Hex("#4CC36B");
     public static readonly Color Danger = Color.Hex("#F0506E");
+    /// <summary>Danger deep enough for white text on it.</summary>
+    public static readonly Color DangerDark = Color.Hex("#C7304F");
     public static readonly Color Villain = Color.Hex("#7A4FD6");
     public static readonly Color Dim = new(0.04f, 0.09f, 0.12f, 0.72f);
     public static readonly Color Coin = Color.Hex("#FFC83D");
