@@ -138,7 +138,7 @@ public sealed class ScrollViewWords : Component
         var hunt = WordHunt.instance;
         var reversed = WordHunt.Reverse(wordToCheck);
         var lines = GridLines.Instance;
-        var chipColor = lines != null && BoardServices.LineRend == 1 ? lines.CurrentColor : hunt?.gridLineColor ?? foundChipColor;
+        var chipColor = hunt?.lastFoundColor ?? (lines != null && BoardServices.LineRend == 1 ? lines.CurrentColor : hunt?.gridLineColor ?? foundChipColor);
         for (int i = 0; i < CellCount; i++)
         {
             var cell = Cell(i);
@@ -194,6 +194,12 @@ public sealed class ScrollViewWords : Component
             fill.gameObject.SetActive(true);
             fill.color = color;
         }
+        // The word and its strike take whichever ink reads on the word's colour.
+        var ink = Contrast.TextOn(color);
+        var word = Label(cell);
+        if (word != null) word.color = ink;
+        var strike = Child(cell, 4)?.transform.childCount > 0 ? Child(cell, 4)!.transform.GetChild(0).GetComponent<Image>() : null;
+        if (strike != null) strike.color = ink with { a = 0.6f };
     }
 
     public void BeginGameSession()

@@ -12,11 +12,14 @@ namespace Lexiroam.Game.scenes;
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>Strong colours for selections and found words: white letters read well on each.</summary>
+    /// <summary>
+    /// Strong colours for selections and found words, each far enough from the others to tell crossing words apart;
+    /// on each, light or dark ink reads at 4.5:1 or better.
+    /// </summary>
     public static Color[] SelectionColors =>
     [
-        Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#3D8BFF"),
-        Color.Hex("#E85A9C"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
+        Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#5C9DFF"),
+        Color.Hex("#F06AA8"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
     ];
 
     public static void Build()

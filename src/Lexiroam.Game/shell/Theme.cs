@@ -46,6 +46,11 @@ public static class Theme
     public const float BodySize = 46;
     public const float SmallSize = 36;
     public const float TinySize = 28;
+    /// <summary>
+    /// The least font size of any text a player must read: 18 px at the default 540 × 960 window, whose capitals
+    /// stand about 13 px tall.
+    /// </summary>
+    public const float MinTextSize = 36;
 
     public const float Gap = 24;
     public const float Margin = 48;

@@ -58,7 +58,7 @@ public class SessionWidgetsTests
         f.FindAll();
         Assert.Equal(after, PlayerPrefs.GetInt("heartPoints"));
         Assert.Equal(given, f.Shown("WinHeartPlus"));
-        Assert.Equal(given ? "A heart for your next board!" : "Your hearts are full!", f.H.Get<Text>(Names.WinFlamesText).text);
+        Assert.Equal(given ? "A free heart!" : "Your hearts are full!", f.H.Get<Text>(Names.WinFlamesText).text);
         Assert.False(f.Shown("WinRewardButton"));
     }
 }

@@ -10,7 +10,7 @@ public static class AchievementNotice
     public const float CanvasWidth = 1080f, CanvasHeight = 1920f;
     public static readonly Vector2 CardSize = new(940, 104);
     private const float SlotMargin = 8f;
-    private const float BadgeSide = 80f, CaptionLeft = 124f, CaptionWidth = 300f, TitleLeft = 432f, TitleWidth = 486f;
+    private const float BadgeSide = 80f, CaptionLeft = 124f, CaptionWidth = 410f, TitleLeft = 540f, TitleWidth = 380f;
     /// <summary>How far the card slides: from beyond the nearest edge to its place.</summary>
     private const float SlideDistance = -240f;
 

@@ -35,7 +35,7 @@ public static class UnlockPopupView
         var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, "Power-ups used", PowerUpsTop);
         var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, "Coins", CoinsTop);
         var coinsReward = Ui.Button(coins.Row.transform, Names.CoinsRewardButton, "x2", BoardLayout.Center, new Vector2(60, 0), CoinsRewardSize, Theme.Secondary);
-        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, "A heart for your journey!", Names.FlamesRewardButton);
+        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, "A free heart!", Names.FlamesRewardButton);
         var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop);
 
         var next = Ui.Button(card, Names.UnlockContinueButton, "Continue", new Vector2(0.5f, 1), new Vector2(0, -ContinueLift), ContinueSize, Theme.Primary, fontSize: Theme.BodySize + 4);

@@ -5,7 +5,7 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The popup of a won board: stars, progress to the next category, figures, a heart, the story piece.</summary>
 public static class WinPopupView
 {
-    private const float CardHeight = 1350f;
+    private const float CardHeight = 1420f;
     private const float TitleTop = 48f, StarsTop = 170f, ProgressTop = 400f, TimeTop = 510f, XpTop = 614f, PowerUpsTop = 718f;
     private const float HeartTop = 826f, StoryTop = 956f;
     private const float RoundButtonSide = ButtonRow.Height, ButtonLift = 60f;
@@ -25,7 +25,7 @@ public static class WinPopupView
         var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, "Time", TimeTop);
         var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, "Experience", XpTop);
         var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, "Power-ups used", PowerUpsTop);
-        var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, "A heart for your next board!", Names.WinRewardButton);
+        var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, "A free heart!", Names.WinRewardButton);
         var story = StoryPiece.Build(card, Names.WinStory, StoryTop);
 
         var buttons = ButtonRow.Build(card, Names.WinButtons, ButtonLift);
