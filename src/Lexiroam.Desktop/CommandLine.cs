@@ -19,6 +19,8 @@ public static class CommandLine
         "  --board M/C/I           open one board directly: mission M and category C by name\n" +
         "                          or by position from 1, board index I from 0\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
+        "  --verbose               print every log line, not only warnings and errors\n" +
+        "                          (the log in DATA-DIR/logs always has them all)\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -44,6 +46,9 @@ public static class CommandLine
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
+                    continue;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     continue;
                 case "--data-dir":
                 case "--seed":

@@ -1,3 +1,4 @@
+using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Game;
 using Lexiroam.Game.shell;
@@ -37,6 +38,14 @@ public static class Program
             }
         }
 
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
+        // A wrong board is told before any window or sound device opens.
+        if (options.Board != null && GameApp.CheckBoard(options.Board) is string badBoard)
+        {
+            Console.Error.WriteLine("lexiroam: " + badBoard);
+            return CommandLine.ExitUsage;
+        }
+
         RaylibBackend window;
         try
         {
@@ -51,7 +60,13 @@ public static class Program
             return ExitNoWindow;
         }
         using var backend = window;
-        using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
+        using var host = new GameHost(backend, new HostOptions
+        {
+            DataDir = options.DataDir,
+            Seed = options.Seed,
+            ConsoleLevel = Log.ConsoleLevel,
+        });
+        AlsaQuiet.Apply();
         backend.OpenAudio();
         if (options.Board != null)
         {

@@ -48,25 +48,34 @@ public static class GameApp
     /// </summary>
     public static string? BootOnBoard(string choice)
     {
-        var parts = choice.Split('/');
-        if (parts.Length != 3) return "--board wants MISSION/CATEGORY/INDEX, not '" + choice + "'";
-        var catalogue = CatalogueLoader.Catalogue;
-        var mission = Pick(catalogue.missionsData, parts[0], m => m.MissionName);
-        if (mission == null) return "no mission '" + parts[0] + "' (missions: " + string.Join(", ", catalogue.missionsData.Select(m => m.MissionName)) + ")";
-        var category = Pick(mission.Categories, parts[1], c => c.categoryName);
-        if (category == null) return "no category '" + parts[1] + "' in " + mission.MissionName + " (categories: " + string.Join(", ", mission.Categories.Select(c => c.categoryName)) + ")";
-        if (!int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index >= category.boardData.Count)
-            return "board index '" + parts[2] + "' must be 0 to " + (category.boardData.Count - 1);
-
+        var (board, wrong) = ResolveBoard(choice);
+        if (board == null) return wrong;
         RegisterScenes();
         OnboardingManager.DoneForThisRun = true;
         EnsureKeptObjects();
-        ResourceManager.instance!.selectedMission = mission.MissionName;
-        ResourceManager.instance.levelIndex = index;
-        GameData.Shared.selectedCategoryName = category.categoryName;
-        GameData.Shared.selectedStoryName = category.catMissionName;
+        ResourceManager.instance!.selectedMission = board.Value.Mission.MissionName;
+        ResourceManager.instance.levelIndex = board.Value.Index;
+        GameData.Shared.selectedCategoryName = board.Value.Category.categoryName;
+        GameData.Shared.selectedStoryName = board.Value.Category.catMissionName;
         SceneManager.LoadScene("GameScene");
         return null;
+    }
+
+    /// <summary>What is wrong with a board choice, or null when it names a board; opens nothing (the program asks before its window).</summary>
+    public static string? CheckBoard(string choice) => ResolveBoard(choice).Wrong;
+
+    private static ((MissionRecord Mission, categoryRecord Category, int Index)? Board, string? Wrong) ResolveBoard(string choice)
+    {
+        var parts = choice.Split('/');
+        if (parts.Length != 3) return (null, "--board wants MISSION/CATEGORY/INDEX, not '" + choice + "'");
+        var catalogue = CatalogueLoader.Catalogue;
+        var mission = Pick(catalogue.missionsData, parts[0], m => m.MissionName);
+        if (mission == null) return (null, "no mission '" + parts[0] + "' (missions: " + string.Join(", ", catalogue.missionsData.Select(m => m.MissionName)) + ")");
+        var category = Pick(mission.Categories, parts[1], c => c.categoryName);
+        if (category == null) return (null, "no category '" + parts[1] + "' in " + mission.MissionName + " (categories: " + string.Join(", ", mission.Categories.Select(c => c.categoryName)) + ")");
+        if (!int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index >= category.boardData.Count)
+            return (null, "board index '" + parts[2] + "' must be 0 to " + (category.boardData.Count - 1));
+        return ((mission, category, index), null);
     }
 
     private static T? Pick<T>(List<T> list, string key, Func<T, string> name) where T : class

@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
 
         Statics.ResetAll();
         Log.ToConsole = options.LogToConsole;
+        Log.ConsoleLevel = options.ConsoleLevel;
         Rng.SetMasterSeed(options.Seed);
         DataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(DataDir);

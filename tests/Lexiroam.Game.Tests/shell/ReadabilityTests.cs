@@ -17,7 +17,7 @@ public class ReadabilityTests
     public void Contrast_is_the_ratio_of_relative_luminance(string a, string b, float ratio) =>
         Assert.Equal(ratio, Contrast.Ratio(Color.Hex(a), Color.Hex(b)), 2);
 
-    public static TheoryData<string> Screens => ["board", "timed", "help", "win", "lost", "chapter", "practice"];
+    public static TheoryData<string> Screens => ["briefing", "board", "timed", "help", "win", "lost", "chapter", "practice"];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -64,6 +64,13 @@ public class ReadabilityTests
                 var f = new SessionFixture(b, () => PlayerPrefs.SetInt("heartPoints", 0));
                 f.DragWord("OTTER");
                 if (screen == "lost") f.H.Advance(31f);
+                return f;
+            }
+            case "briefing":
+            {
+                var f = new SessionFixture(SessionFixture.Board(9, 9, words), () => PlayerPrefs.SetInt("strikeout", 0), beginPlay: false);
+                f.H.Load(WordHunt.GameSceneName);
+                Assert.True(f.Shown(Names.BriefingPanel));
                 return f;
             }
             case "chapter":
