@@ -17,9 +17,11 @@ public static class BoardClips
         Clips.Register("idleGrid", () => new AnimationClip("idleGrid", 0.15f)
             .Track(Channel.Scale, new Key(0, 1.08f), new Key(0.15f, 1f, Ease.OutQuad))
             .Track(Channel.Alpha, new Key(0, 1)));
+        // A word back from the villain also sheds his colour.
         Clips.Register("unvanish", () => new AnimationClip("unvanish", 0.4f)
             .Track(Channel.Scale, new Key(0, 0), new Key(0.4f, 1f, Ease.OutBack))
-            .Track(Channel.Alpha, new Key(0, 0), new Key(0.25f, 1f)));
+            .Track(Channel.Alpha, new Key(0, 0), new Key(0.25f, 1f))
+            .Tint(new ColorKey(0, Theme.Villain), new ColorKey(0.4f, Color.white)));
         // A word taken by the villain: the chip flushes his colour, shakes in his grip, is yanked up and drops
         // back as a ghost of itself that stays so until the word comes back.
         Clips.Register("wordVanish", () => new AnimationClip("vanish", 0.9f)
@@ -50,8 +52,9 @@ public static class BoardClips
         Clips.Register("happy", () => new AnimationClip("happy", 5f)
             .Track(Channel.Scale, new Key(0, 0), new Key(0.4f, 1f, Ease.OutBack))
             .Track(Channel.Alpha, new Key(0, 0), new Key(0.2f, 1f))
-            .Track(Channel.Rotation, new Key(0.4f, 0), new Key(0.9f, -7f, Ease.InOutQuad), new Key(1.4f, 7f, Ease.InOutQuad),
-                new Key(1.9f, -7f, Ease.InOutQuad), new Key(2.4f, 7f, Ease.InOutQuad), new Key(2.9f, 0, Ease.InOutQuad))
+            // A gentle rock: the bubble hangs far from his centre, and a wide swing would sweep it over the clock.
+            .Track(Channel.Rotation, new Key(0.4f, 0), new Key(0.9f, -3f, Ease.InOutQuad), new Key(1.4f, 3f, Ease.InOutQuad),
+                new Key(1.9f, -3f, Ease.InOutQuad), new Key(2.4f, 3f, Ease.InOutQuad), new Key(2.9f, 0, Ease.InOutQuad))
             .Track(Channel.OffsetY, new Key(0.4f, 0), new Key(3.2f, 0), new Key(3.6f, -18f, Ease.OutQuad), new Key(4f, 0, Ease.InQuad),
                 new Key(4.3f, -10f, Ease.OutQuad), new Key(4.6f, 0, Ease.InQuad)));
         Clips.Register("popout", () => new AnimationClip("popout", 0.35f)

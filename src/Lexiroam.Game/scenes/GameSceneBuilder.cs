@@ -173,6 +173,8 @@ public static class GameSceneBuilder
         hunt.StrikeoutTextObj = bar.Strike.Count;
         hunt.BombTextObj = bar.Bomb.Count;
         var reload = ReloadPrompt.Build(canvas);
+        // Under the popup layer: a help card opened meanwhile covers the prompt instead of being written over.
+        reload.Prompt.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
         var powerups = bar.Container.AddComponent<Powerups>(p =>
         {
             p.freezeTxt = bar.Freeze.CountText;

@@ -6,11 +6,11 @@ namespace Lexiroam.Game.board.views;
 /// </summary>
 public static class BriefingPanel
 {
-    private static readonly Vector2 CardSize = new(900, 1010);
+    private static readonly Vector2 CardSize = new(900, 1030);
     private static readonly Vector2 CardOffset = new(0, -40);
     private const float BadgeSide = 160f, TextWidth = 780f;
-    private const float TitleTop = 120f, CategoryTop = 215f, TextTop = 300f, NotesTop = 500f;
-    private const float NoteWidth = 240f, NoteHeight = 220f, NoteGap = 30f, NoteIconSide = 110f, NoteLockSide = 48f;
+    private const float TitleTop = 120f, CategoryTop = 215f, TextTop = 290f, NotesTop = 510f;
+    private const float NoteWidth = 264f, NoteHeight = 230f, NoteGap = 24f, NoteIconSide = 110f, NoteLockSide = 48f;
     /// <summary>What the card loses when no power-up is out of charges: the notes' row and its gap.</summary>
     private const float NotesBand = NoteHeight + 30f;
     private const float LetsGoWidth = 560f, LetsGoLift = 60f;
@@ -34,10 +34,10 @@ public static class BriefingPanel
         badge.outlineColor = Theme.Surface;
         var title = Ui.Label(card.transform, Names.BriefingTitle, Localized.Get("board.briefing_title"), top, new Vector2(0, TitleTop), new Vector2(TextWidth, 90), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
         var cat = Ui.Label(card.transform, Names.BriefingCategory, category, top, new Vector2(0, CategoryTop), new Vector2(TextWidth, 60), Theme.BodySize, Theme.PrimaryDark, FontStyle.Bold);
-        var text = Ui.Label(card.transform, Names.WayferBriefText, "", top, new Vector2(0, TextTop), new Vector2(TextWidth, 170), Theme.BodySize, Theme.InkSoft);
+        var text = Ui.Label(card.transform, Names.WayferBriefText, "", top, new Vector2(0, TextTop), new Vector2(TextWidth, 200), Theme.BodySize, Theme.InkSoft);
         text.wrap = true;
         var row = new GameObject(Names.PowerUpNotes, card.transform);
-        row.transform.Place(top, new Vector2(0, NotesTop), new Vector2(800, NoteHeight), top);
+        row.transform.Place(top, new Vector2(0, NotesTop), new Vector2(3 * NoteWidth + 2 * NoteGap, NoteHeight), top);
         // The notes shown sit side by side in the middle of the row.
         row.AddComponent<HorizontalLayoutGroup>(g =>
         {
@@ -74,7 +74,7 @@ public static class BriefingPanel
         tag.glyphColor = Theme.Surface;
         tag.glyphScale = 0.55f;
         tag.raycastTarget = false;
-        var label = Ui.Label(go.transform, Names.NoteLabel, Localized.Get(key), top, new Vector2(0, 120), new Vector2(NoteWidth, 96), Theme.MinTextSize, Theme.InkSoft, FontStyle.Bold);
+        var label = Ui.Label(go.transform, Names.NoteLabel, Localized.Get(key), top, new Vector2(0, 120), new Vector2(NoteWidth, 104), Theme.MinTextSize, Theme.InkSoft, FontStyle.Bold);
         label.wrap = true;
         go.SetActive(false);
         return go;

@@ -9,9 +9,11 @@ public static class VillainView
     private const float Side = 160f, HeadSide = 140f, FaceSize = 96f;
     private static readonly Vector2 Offset = new(Theme.Margin + 80, -4);
     private static readonly Vector2 CapeSize = new(140, 96);
-    // From the villain's centre to the header's: the bubble sits where the title is, clear of the clock band.
-    private static readonly Vector2 BubbleOffset = new(BoardLayout.CanvasWidth / 2 - (Theme.Margin + 80), BoardLayout.HeaderHeight / 2 - BoardLayout.RackTop - BoardLayout.RackHeight / 2 + 4);
-    private static readonly Vector2 BubbleSize = new(560, 104);
+    // From the villain's centre to the header's gap between the help button and the words-left pill: the bubble
+    // covers only the title, clear of the clock band.
+    private const float BubbleCentreX = 438f;
+    private static readonly Vector2 BubbleOffset = new(BubbleCentreX - (Theme.Margin + 80), BoardLayout.HeaderHeight / 2 - BoardLayout.RackTop - BoardLayout.RackHeight / 2 + 4);
+    private static readonly Vector2 BubbleSize = new(540, 104);
     private const float TauntSize = 38f;
 
     public sealed record Parts(GameObject Root, Animator Animation, Text Taunt);

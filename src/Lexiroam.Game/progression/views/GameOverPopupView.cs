@@ -26,7 +26,7 @@ public static class GameOverPopupView
         PopupFrame.Title(card, Names.GameOverTitle, "Time's up!", TitleTop);
         var stats = Ui.Label(card, Names.GameOverStats, "", top, new Vector2(0, StatsTop), new Vector2(800, 80), Theme.BodySize, Theme.InkSoft);
         var offer = Ui.Panel(card, Names.GameOverOffer, top, new Vector2(0, OfferTop), new Vector2(PopupFrame.RowWidth, OfferHeight), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
-        Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Heart);
+        var heart = Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Heart);
         var offerText = Ui.Label(offer.transform, Names.GameOverOfferText, "", BoardLayout.MiddleLeft, new Vector2(140, 0), new Vector2(660, 96),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
 
@@ -42,6 +42,7 @@ public static class GameOverPopupView
             g.LineLogic = lines;
             g.StatsText = stats;
             g.OfferText = offerText;
+            g.OfferIcon = heart;
         });
         retry.onClick.AddListener(popup.Retry);
         exit.onClick.AddListener(BoardExits.Leave);

@@ -8,7 +8,7 @@ public static class UnlockPopupView
 {
     private const float CardHeight = 1560f;
     private const float TitleTop = 44f, BookTop = 150f, StarsTop = 250f, ProgressTop = 480f;
-    private const float TimeTop = 588f, XpTop = 690f, PowerUpsTop = 792f, CoinsTop = 894f, HeartTop = 998f, StoryTop = 1128f;
+    private const float TimeTop = 608f, XpTop = 710f, PowerUpsTop = 812f, CoinsTop = 914f, HeartTop = 1018f, StoryTop = 1148f;
     private const float CelebrationTop = 330f, ContinueLift = 60f;
     private static readonly Vector2 BookSize = new(780, 70);
     private static readonly Vector2 CoinsRewardSize = new(140, 70);

@@ -6,8 +6,8 @@ namespace Lexiroam.Game.progression.views;
 public static class WinPopupView
 {
     private const float CardHeight = 1420f;
-    private const float TitleTop = 48f, StarsTop = 170f, ProgressTop = 400f, TimeTop = 510f, XpTop = 614f, PowerUpsTop = 718f;
-    private const float HeartTop = 826f, StoryTop = 956f;
+    private const float TitleTop = 48f, StarsTop = 170f, ProgressTop = 400f, TimeTop = 530f, XpTop = 634f, PowerUpsTop = 738f;
+    private const float HeartTop = 846f, StoryTop = 976f;
     private const float RoundButtonSide = ButtonRow.Height, ButtonLift = 60f;
     private static readonly Vector2 NextSize = new(440, ButtonRow.Height);
 
