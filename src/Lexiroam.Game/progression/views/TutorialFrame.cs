@@ -16,8 +16,8 @@ public static class TutorialFrame
     private static readonly Vector2 CaptionSize = new(800, 230);
     private const float StartWidth = 440f;
     private const float DotSide = 24f, DotGap = 20f, DotsLift = 200f;
-    private const float SkipTop = 40f, SkipInset = 40f;
-    private static readonly Vector2 SkipSize = new(170, 90);
+    private const float SkipLift = ButtonInset + 15f;
+    private static readonly Vector2 SkipSize = new(200, 90);
 
     public sealed record Parts(GameObject Panel, RectTransform Card, RectTransform SlideArea);
 
@@ -56,14 +56,15 @@ public static class TutorialFrame
         });
         if (slides.Length > 1)
         {
-            Dots(frame.Card, name, tut, slides.Length);
-            Ui.Button(frame.Card, name + Names.SkipSuffix, Localized.Get("board.tut_skip"), Vector2.One, new Vector2(-SkipInset, SkipTop), SkipSize,
-                Theme.SurfaceDim, Theme.Ink, Theme.SmallSize, () => tut.ContinueGame()).transform.pivot = new Vector2(1, 0);
+            // Between the arrows; on the last page the start button takes its place.
+            var skip = Ui.Button(frame.Card, name + Names.SkipSuffix, Localized.Get("board.tut_skip"), new Vector2(0.5f, 1), new Vector2(0, -SkipLift), SkipSize,
+                Theme.SurfaceDim, Theme.Ink, Theme.SmallSize, () => tut.ContinueGame());
+            Dots(frame.Card, name, tut, slides.Length, skip.gameObject);
         }
         return tut;
     }
 
-    private static void Dots(RectTransform card, string name, tutorialscreen tut, int pages)
+    private static void Dots(RectTransform card, string name, tutorialscreen tut, int pages, GameObject skip)
     {
         var row = new GameObject(name + Names.DotsSuffix, card);
         row.transform.Place(new Vector2(0.5f, 1f), new Vector2(0, -DotsLift), new Vector2(pages * (2 * DotSide + DotGap), DotSide));
@@ -83,6 +84,7 @@ public static class TutorialFrame
             d.tutorial = tut;
             d.dots = dots;
             d.side = DotSide;
+            d.skip = skip;
         });
     }
 
