@@ -20,6 +20,7 @@ public static class HintLine
         var line = Ui.Label(powerUpBar, Names.HintLine, "", new Vector2(0.5f, 1f), new Vector2(0, Gap), new Vector2(Width, Height),
             Theme.MinTextSize, Theme.TextOnDarkSoft, FontStyle.Normal);
         line.transform.pivot = new Vector2(0.5f, 0f);
+        line.wrap = false; // one line, shrunk to fit: a tip never spills into the banner row
         var hints = line.gameObject.AddComponent<HintSystem>(h =>
         {
             h.HintKeys.AddRange(HintKeys);
