@@ -37,5 +37,6 @@ run session-untimed.txt "Grand Tour/Coast/0"
 run session-timed.txt "Grand Tour/Coast/5" heartPoints=0
 run session-category.txt "Grand Tour/Coast/9" "Grand TourCoast=9" "Grand TourCoast_stars=24"
 run session-villain.txt "Grand Tour/Mountains/2"
-export LANG=fr_FR.UTF-8 LC_ALL=fr_FR.UTF-8   # the last run: the launch screen on a French desktop
+unset LC_ALL LC_MESSAGES
+export LANG=fr_FR.UTF-8   # the last run: the launch screen on a French desktop
 run launch-fr.txt -

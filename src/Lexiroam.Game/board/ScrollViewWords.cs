@@ -298,8 +298,9 @@ public sealed class ScrollViewWords : Component
             // The bar spans this absence, so it drains from full for the whole time the word is away.
             timeSlider.maxValue = Math.Max(1f, tempInterval * 0.1f);
             timeSlider.value = tempInterval * 0.1f;
-            timeSlider.gameObject.SetActive(true);
             LayOver(timeSlider.transform, cell.transform);
+            // The chip's snatch plays first; then its countdown lies where it stood.
+            StartCoroutine(ShowTheftBar(randWordToHide));
         }
         hasHiddenWord = true;
         canIntervene = true;
@@ -317,6 +318,16 @@ public sealed class ScrollViewWords : Component
             canIntervene = false;
             DeactivateVillain();
         }
+    }
+
+    public const float SnatchSeconds = 0.9f;
+    private static readonly WaitForSeconds SnatchWait = new(SnatchSeconds);
+
+    private IEnumerator ShowTheftBar(int taken)
+    {
+        yield return SnatchWait;
+        // Won back during the snatch: no countdown left to show.
+        if (hasHiddenWord && curHiddenWord == taken) timeSlider?.gameObject.SetActive(true);
     }
 
     // The countdown takes the taken chip's place, so the player sees which word went and for how long.

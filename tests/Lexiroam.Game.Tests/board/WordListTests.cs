@@ -161,11 +161,13 @@ public class WordListTests
         Assert.True(list.hasHiddenWord);
         var taken = list.Cell(list.curHiddenWord);
         Assert.Equal("vanish", taken.GetComponent<Lexiroam.Engine.Animation.Animator>()!.CurrentStateName);
-        // The countdown lies over the taken chip, not somewhere else on the screen.
-        f.H.Step();
-        var bar = list.timeSlider!.transform.worldRect;
+        // The snatch plays, then the countdown lies over the taken chip, not somewhere else on the screen.
+        Assert.False(list.timeSlider!.gameObject.activeSelf);
+        f.H.Advance(ScrollViewWords.SnatchSeconds);
+        Assert.True(list.timeSlider.gameObject.activeSelf);
+        var bar = list.timeSlider.transform.worldRect;
         Assert.True(bar.Contains(taken.transform.worldRect.center), "the villain's bar is not over the taken chip");
-        f.H.Advance(9.6f - Lexiroam.Testing.Harness.Frame);
+        f.H.Advance(9.6f - ScrollViewWords.SnatchSeconds);
         Assert.True(list.hasHiddenWord);
         f.H.Advance(0.4f);
         Assert.False(list.hasHiddenWord);
