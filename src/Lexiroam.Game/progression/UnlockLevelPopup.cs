@@ -60,9 +60,35 @@ public sealed class UnlockLevelPopup : Component
 
     protected override void OnDisable()
     {
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid -= OnRewardPaid;
         if (!_subscribed) return;
         GameEvents.OnUnlockNextCategory -= OnUnlockNextCategory;
         _subscribed = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid += OnRewardPaid;
+    }
+
+    /// <summary>After an advertisement paid: its label shows what was really paid and its button is spent.</summary>
+    private void OnRewardPaid(int context)
+    {
+        if (context == 2)
+        {
+            if (FlamesText != null) FlamesText.text = WinPopUp.FlamesEarned;
+            Spend(FlamesRewardButton);
+        }
+        else if (context == 3)
+        {
+            if (CoinsText != null) CoinsText.text = "+" + (CoinsReward + ResourceManager.UnlockCoinsReward).ToString(CultureInfo.InvariantCulture);
+            Spend(coinsRewardButton);
+        }
+    }
+
+    private static void Spend(GameObject? button)
+    {
+        if (button != null && button.GetComponent<Button>() is { } b) b.interactable = false;
     }
 
     public void CheckStarsInfo() => StarsInfo.Show(StarsBlinkAnimation, starsCompletionInfoText);
@@ -81,31 +107,34 @@ public sealed class UnlockLevelPopup : Component
         if (PowerUpsUsedText != null) PowerUpsUsedText.text = PowerUpsUsed.ToString(CultureInfo.InvariantCulture);
 
         var wallet = ResourceManager.instance;
-        if (wallet != null) wallet.gameCoins += CoinsReward;
-        PlayerPrefs.SetInt(SessionKeys.Coins, PlayerPrefs.GetInt(SessionKeys.Coins, 0) + CoinsReward);
-        ResultPopupEffects.CountUp(this, CoinsText, CoinsReward, prefix: "+");
-
-        if (storyKey.Length == 0)
+        // The chapter's gifts are one write, added to what is stored now: coins, the story, its book and a heart.
+        var gifts = new List<(string, int)> { (SessionKeys.Coins, CoinsReward) };
+        // A replayed last board finds its book already on the shelf: it is not counted twice.
+        bool known = storyKey.Length > 0 && PlayerPrefs.GetInt(storyKey, 0) == 1;
+        bool book = storyKey.Length > 0 && !known;
+        if (book)
+        {
+            UnlockedBooks += 1;
+            gifts.Add((SessionKeys.UnlockedBooks, 1));
+        }
+        else if (known)
+        {
+            Log.Info(storyKey + " book was already unlocked");
+        }
+        else
         {
             // An empty key would land in the store as a nameless entry and count a book that does not exist.
             Log.Error("The finished category names no story; no book unlocked");
         }
-        else if (PlayerPrefs.GetInt(storyKey, 0) == 1)
-        {
-            // A replayed last board: the book is already on the shelf and is not counted twice.
-            Log.Info(storyKey + " book was already unlocked");
-            if (bookText != null) bookText.text = Localized.Get("game.story_known");
-        }
-        else
-        {
-            UnlockedBooks += 1;
-            KeyWrite.WriteAll([KeyWrite.Of(storyKey, 1), KeyWrite.Of(SessionKeys.UnlockedBooks, UnlockedBooks)]);
-            if (bookText != null) bookText.text = Localized.Get("game.story_unlocked");
-            Log.Info(storyKey + " book has been unlocked");
-        }
-
-        // The stored count, not the one copied at the start: a heart spent on a retry meanwhile stays spent.
-        if (!HeartReward.Grant(HeartCap))
+        if (bookText != null) bookText.text = Localized.Get(known ? "game.story_known" : "game.story_unlocked");
+        // Decided on the stored count: a heart spent on a retry during the board stays spent.
+        bool heart = HeartReward.Due(HeartCap);
+        if (heart) gifts.Add((SessionKeys.Hearts, 1));
+        var payment = WalletPayment.Give("chapter gifts", gifts.ToArray());
+        if (book) payment = payment.AndSet(storyKey, 1);
+        if (Wallet.Pay(payment) == PayResult.Paid && book) Log.Info(storyKey + " book has been unlocked");
+        ResultPopupEffects.CountUp(this, CoinsText, CoinsReward, prefix: "+");
+        if (!heart)
         {
             FlamesImage?.SetActive(false);
             FlamesRewardButton?.SetActive(false);

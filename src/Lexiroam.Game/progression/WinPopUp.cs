@@ -14,6 +14,8 @@ public sealed class WinPopUp : Component
 {
     /// <summary>The win popup tops hearts up to this many.</summary>
     public const int HeartCap = 4;
+    // The heart icon and the word agree: the game calls them hearts everywhere.
+    public const string FlamesEarned = "Hearts earned: x2";
 
     public static WinPopUp? instance = Statics.Reset(() => instance);
 
@@ -39,9 +41,25 @@ public sealed class WinPopUp : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void OnEnable() => GameEvents.OnBoardCompleted += ShowWinPopup;
+    protected override void OnEnable()
+    {
+        GameEvents.OnBoardCompleted += ShowWinPopup;
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid += OnRewardPaid;
+    }
 
-    protected override void OnDisable() => GameEvents.OnBoardCompleted -= ShowWinPopup;
+    protected override void OnDisable()
+    {
+        GameEvents.OnBoardCompleted -= ShowWinPopup;
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid -= OnRewardPaid;
+    }
+
+    /// <summary>After the advertisement paid its hearts: the label says so and the button is spent.</summary>
+    private void OnRewardPaid(int context)
+    {
+        if (context != 2) return;
+        if (FlamesText != null) FlamesText.text = FlamesEarned;
+        if (RewardButton != null && RewardButton.GetComponent<Button>() is { } b) b.interactable = false;
+    }
 
     protected override void Start()
     {
@@ -76,10 +94,12 @@ public sealed class WinPopUp : Component
         PowerUpsUsed = ResourceManager.instance?.PowerUpsUsed ?? 0;
         if (PowerUpsUsedText != null) PowerUpsUsedText.text = PowerUpsUsed.ToString(CultureInfo.InvariantCulture);
 
-        // The stored count, not the one copied at the start: a heart spent on a retry meanwhile stays spent.
-        if (HeartReward.Grant(HeartCap))
+        // Decided on the stored count, not the one copied at the start: a heart spent on a retry meanwhile stays
+        // spent, and one bought meanwhile is kept; never past the cap.
+        if (HeartReward.Due(HeartCap))
         {
             img?.SetActive(true);
+            Wallet.Pay(WalletPayment.Give("win heart", (SessionKeys.Hearts, 1)));
         }
         else
         {

@@ -137,7 +137,7 @@ public class CountdownTests
         Assert.False(f.Shown("GameOverPopup"));
         Assert.Equal(6, DataSaver.ReadCategoryCurrentIndexValues(M + "Coast"));
         Assert.Equal(3, DataSaver.ReadLevelStarsValues(M, "Coast", 5));
-        // The win popup adds its heart to what is left after the retry (1): the spent heart is not refunded.
+        // The win popup gives its heart on top of what is stored (the retry spent one), so the store ends at 2.
         Assert.Equal(2, PlayerPrefs.GetInt("heartPoints"));
     }
 
