@@ -9,11 +9,11 @@ public static class VillainView
     private const float Side = 160f, HeadSide = 140f, FaceSize = 96f;
     private static readonly Vector2 Offset = new(Theme.Margin + 80, -4);
     private static readonly Vector2 CapeSize = new(140, 96);
-    // From the villain's centre to the header's gap between the help button and the words-left pill: the bubble
-    // covers only the title, clear of the clock band.
-    private const float BubbleCentreX = 438f;
+    // From the villain's centre to the title's: the bubble covers only the title, clear of the header's buttons,
+    // the words-left pill and the clock band.
+    private const float BubbleCentreX = BoardLayout.CanvasWidth / 2;
     private static readonly Vector2 BubbleOffset = new(BubbleCentreX - (Theme.Margin + 80), BoardLayout.HeaderHeight / 2 - BoardLayout.RackTop - BoardLayout.RackHeight / 2 + 4);
-    private static readonly Vector2 BubbleSize = new(540, 104);
+    private static readonly Vector2 BubbleSize = new(380, 104);
     private const float TauntSize = 38f;
 
     public sealed record Parts(GameObject Root, Animator Animation, Text Taunt);
@@ -34,7 +34,7 @@ public static class VillainView
         bubble.raycastTarget = false;
         bubble.outlineThickness = 4;
         bubble.outlineColor = Theme.Villain;
-        var tail = Ui.Panel(bubble.transform, Names.TauntTail, new Vector2(0.12f, 1f), new Vector2(0, -14), new Vector2(34, 34), Theme.Surface, 6);
+        var tail = Ui.Panel(bubble.transform, Names.TauntTail, new Vector2(0.08f, 1f), new Vector2(0, -14), new Vector2(34, 34), Theme.Surface, 6);
         tail.transform.pivot = BoardLayout.Center;
         tail.transform.localRotation = 45;
         tail.raycastTarget = false;

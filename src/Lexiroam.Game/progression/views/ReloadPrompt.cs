@@ -17,7 +17,7 @@ public static class ReloadPrompt
         prompt.outlineThickness = 4;
         prompt.outlineColor = Theme.Accent;
         prompt.raycastTarget = false;
-        Ui.Icon(prompt.transform, Names.ReloadIcon, Icons.Gift, BoardLayout.MiddleLeft, new Vector2(44, 0), IconSize, Theme.Accent);
+        Ui.Icon(prompt.transform, Names.ReloadIcon, Icons.Cart, BoardLayout.MiddleLeft, new Vector2(44, 0), IconSize, Theme.Accent);
         var text = Ui.Label(prompt.transform, Names.ReloadText, Localized.Get("game.reload_prompt"), BoardLayout.MiddleLeft, new Vector2(120, 0), new Vector2(670, 84),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         prompt.gameObject.SetActive(false);
