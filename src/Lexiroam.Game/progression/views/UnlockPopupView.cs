@@ -6,7 +6,7 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The popup of a finished category: the new story, stars, figures with the coins, a heart, confetti.</summary>
 public static class UnlockPopupView
 {
-    private const float CardHeight = 1560f;
+    private const float CardHeight = 1600f;
     private const float TitleTop = 44f, BookTop = 150f, StarsTop = 250f, ProgressTop = 480f;
     private const float TimeTop = 608f, XpTop = 710f, PowerUpsTop = 812f, CoinsTop = 914f, HeartTop = 1018f, StoryTop = 1148f;
     private const float CelebrationTop = 330f, ContinueLift = 60f;
