@@ -62,6 +62,15 @@ public static class Program
                 return CommandLine.ExitUsage;
             }
         }
+        else if (options.Scene != null)
+        {
+            string? wrong = GameApp.BootOnScene(options.Scene);
+            if (wrong != null)
+            {
+                Console.Error.WriteLine("lexiroam: " + wrong);
+                return CommandLine.ExitUsage;
+            }
+        }
         else
         {
             GameApp.Boot();

@@ -19,6 +19,8 @@ public static class GameApp
         SceneManager.Register(LaunchScene, LaunchSceneBuilder.Build);
         SceneManager.Register("MainMenu", () => TitleSceneBuilder.Build("MainMenu"));
         SceneManager.Register("GameScene", GameSceneBuilder.Build);
+        SceneManager.Register(trivia.TriviaSelectBtn.TriviaScene, TriviaSceneBuilder.Build);
+        SceneManager.Register(trivia.MenuScreenController.GameScene, TriviaSceneBuilder.Build);
     }
 
     /// <summary>Call once on a fresh host: the first frame builds the launch scene.</summary>
@@ -38,6 +40,7 @@ public static class GameApp
         SoundManager.CreateKept();
         OnboardingManager.CreateKept();
         AchievementNotificationController.CreateKept();
+        trivia.DataController.CreateKept();
         LaunchSceneBuilder.EnsureTransition();
     }
 
@@ -66,6 +69,16 @@ public static class GameApp
         GameData.Shared.selectedCategoryName = category.categoryName;
         GameData.Shared.selectedStoryName = category.catMissionName;
         SceneManager.LoadScene("GameScene");
+        return null;
+    }
+
+    /// <summary>Opens a registered scene directly (the launch scene's kept objects come with it). Null when it opens.</summary>
+    public static string? BootOnScene(string name)
+    {
+        RegisterScenes();
+        if (!SceneManager.IsRegistered(name)) return "no scene '" + name + "'";
+        EnsureKeptObjects();
+        SceneManager.LoadScene(name);
         return null;
     }
 

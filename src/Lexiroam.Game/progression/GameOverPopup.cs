@@ -4,10 +4,14 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.trivia;
 
 namespace Lexiroam.Game.progression;
 
-/// <summary>A board lost to the clock: what was found, and a retry that costs a heart and gives 20 more seconds.</summary>
+/// <summary>
+/// A board lost to the clock: what was found, and a retry that costs a heart and gives 20 more seconds. On the
+/// trivia screen it is the game over at no flame, with a retry that costs coins.
+/// </summary>
 public sealed class GameOverPopup : Component
 {
     public const float RetrySeconds = 20f;
@@ -79,5 +83,24 @@ public sealed class GameOverPopup : Component
         GridObj?.SetActive(true);
         LineLogic?.SetActive(true);
         gameOverPopup?.SetActive(false);
+    }
+
+    /// <summary>The trivia retry: coins for one heart and 30 more seconds; the session goes on from where it stopped.</summary>
+    public void RetryTrivia()
+    {
+        int coins = PlayerPrefs.GetInt(SessionKeys.Coins, 0);
+        if (coins < RetryCost)
+        {
+            notEnoughCoins?.SetActive(true);
+            return;
+        }
+        var gc = GameController.instance;
+        if (gc == null) return;
+        int hearts = gc.heartPoints + 1;
+        if (!TriviaSaves.Together((SessionKeys.Coins, coins - RetryCost), (SessionKeys.Hearts, hearts))) return;
+        ResourceManager.instance?.Refresh();
+        notEnoughCoins?.SetActive(false);
+        gameOverPopup?.SetActive(false);
+        gc.ContinueAfterRetry(hearts);
     }
 }
