@@ -256,6 +256,8 @@ public sealed partial class GameController : Component
     {
         foreach (var b in answerButtonGameObjects)
         {
+            // A hidden button must not answer to a live button's name.
+            b.gameObject.name = "AnswerButton";
             if (answerButtonObjectPool != null) answerButtonObjectPool.ReturnObject(b.gameObject);
         }
         answerButtonGameObjects.Clear();
