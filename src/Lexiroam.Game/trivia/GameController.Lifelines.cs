@@ -20,7 +20,8 @@ public sealed partial class GameController
         heartPoints = Math.Min(wallet?.energyPoints ?? PlayerPrefs.GetInt(ResourceManager.HeartsKey, 0), ResourceManager.MaxHearts);
         foreach (var f in energyFlames) f.SetActive(false);
         for (int i = 0; i < heartPoints && i < energyFlames.Length; i++) energyFlames[i].SetActive(true);
-        if (heartPoints > 0) return;
+        // With no category chosen nothing is being played, so there is nothing to lose yet.
+        if (heartPoints > 0 || dataController == null || dataController.allRoundData.Length == 0) return;
         SessionSounds.Play(LooseSound);
         gameoverDisplay?.SetActive(true);
         Log.Info("GameOver is active");

@@ -59,6 +59,7 @@ public class CategoryListTests
         f.H.Load("Trivia");
         Assert.True(f.Shown(Names.TriviaEmptyHearts));
         Assert.False(f.Shown(Names.TriviaCategoryList));
+        Assert.False(f.Shown(Names.TriviaGameOver));
         Assert.Empty(f.H.Find(Names.TriviaCategoryButtons).children);
     }
 }

@@ -19,7 +19,7 @@ public static class RoundEndView
         TriviaUi.Badge(card, "TriviaRoundEndBadge", Icons.Trophy, Theme.Accent);
         TriviaUi.Title(card, "TriviaRoundEndTitle", "Category complete!", 250);
         TriviaUi.Body(card, "TriviaRoundEndText", "Every round answered. Well played!", 350, 70);
-        var rounds = TriviaUi.Figure(card, Names.TriviaEndRounds, Icons.Check, Theme.Secondary, "Rounds played", 450);
+        var rounds = TriviaUi.Figure(card, Names.TriviaEndRounds, Icons.Check, Theme.Secondary, "Rounds in the category", 450);
         var reward = TriviaUi.Figure(card, Names.TriviaEndReward, Icons.Coin, Theme.AccentDark, "Coins for the last round", 560);
         var score = TriviaUi.Figure(card, Names.TriviaEndScore, Icons.Trophy, Theme.Accent, "Best score", 670);
         var total = TriviaUi.Figure(card, Names.TriviaEndTotal, Icons.Star, Theme.Secondary, "Total score", 780);
