@@ -1,3 +1,4 @@
+using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 
 namespace Lexiroam.Engine.Animation;
@@ -8,7 +9,8 @@ namespace Lexiroam.Engine.Animation;
 /// </summary>
 public static class Clips
 {
-    private static readonly Dictionary<string, Func<AnimationClip>> _named = new(StringComparer.Ordinal);
+    // Authored content: the same clips serve every run, so the host leaves the table alone.
+    private static readonly Dictionary<string, Func<AnimationClip>> _named = Statics.ForProcess(() => _named, new Dictionary<string, Func<AnimationClip>>(StringComparer.Ordinal));
 
     static Clips() => RegisterBuiltIns();
 

@@ -9,7 +9,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f, _pitch = 1f;
 
     /// <summary>The host's backend; silent until a host sets it.</summary>
-    public static IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+    public static IAudioBackend Backend { get; set; } = Statics.Fresh(() => Backend, () => new SilentAudioBackend());
 
     public AudioClip? clip;
     public bool loop;

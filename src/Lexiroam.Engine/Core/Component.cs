@@ -5,18 +5,23 @@ namespace Lexiroam.Engine.Core;
 /// <summary>
 /// A behaviour attached to a <see cref="GameObject"/>. The host calls its hooks in this order:
 /// <list type="number">
-/// <item><b>Awake</b> — once, when the component is first enabled and active in the hierarchy. For an object that is
+/// <item><b>Awake</b> — once, when the component is first enabled and active in the hierarchy; it may already start
+/// coroutines. For an object that is
 /// active when the component is added, that is inside <c>AddComponent</c>, so the creator can use it on the next line.
 /// Components added to an inactive object (or configured as disabled) wake when they are first activated.</item>
 /// <item><b>OnEnable</b> — each time the component becomes active and enabled (also right after Awake).</item>
 /// <item><b>Start</b> — once, in the frame's start step before the component's first <b>Update</b>; every component
 /// enabled since the last frame starts together, so a batch created together is complete before any of it starts.
 /// A component that is disabled before its start step waits for its next enable.</item>
-/// <item><b>Update</b> — each frame while active and enabled, in scene order (depth first, components in order).</item>
+/// <item><b>Update</b> — each frame while active and enabled, in scene order (depth first, components in order), exactly
+/// once: the order is taken when the step begins, so moving objects in the tree or adding siblings changes nothing until
+/// the next frame.</item>
 /// <item><b>OnGUI</b> — once per frame in the interface pass, after coroutines; only on components that
 /// implement <see cref="IGuiHook"/>, so the pass costs nothing for the rest.</item>
 /// <item><b>OnDisable</b> — each time it stops being active and enabled; its coroutines stop.</item>
-/// <item><b>OnDestroy</b> — once, at the end of the frame in which it (or its object) was destroyed, only if it woke.</item>
+/// <item><b>OnDestroy</b> — once, at the end of the frame in which it (or its object) was destroyed, only if it woke. A
+/// Destroy asked between frames (while a scene is built) is carried out before the next frame, so such an object never
+/// starts or updates. Objects created while a scene is torn down go down with it.</item>
 /// </list>
 /// <b>OnApplicationFocus</b>(bool) is called on every active and enabled component when the window gains or loses focus.
 /// Exceptions thrown by a hook are logged and the frame goes on.

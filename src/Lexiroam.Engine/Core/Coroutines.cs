@@ -56,22 +56,17 @@ public sealed class WaitForEndOfFrame
 /// </summary>
 internal static class Coroutines
 {
-    private static readonly List<Coroutine> _running = new();
-    private static readonly List<Coroutine> _endOfFrame = new();
-    private static Coroutine[] _snapshot = new Coroutine[32];
+    private static readonly List<Coroutine> _running = Statics.Cleared(() => _running, new List<Coroutine>());
+    private static readonly List<Coroutine> _endOfFrame = Statics.Cleared(() => _endOfFrame, new List<Coroutine>());
+    private static Coroutine[] _snapshot = Statics.Fresh(() => _snapshot, () => new Coroutine[32]);
 
     public static int Count => _running.Count;
-
-    public static void Reset()
-    {
-        _running.Clear();
-        _endOfFrame.Clear();
-    }
 
     public static Coroutine Start(Component owner, IEnumerator body)
     {
         var co = new Coroutine(owner, body);
-        if (!owner.IsLive)
+        // Awake runs before the component counts as live; an active, enabled owner may start one there already.
+        if (!owner.IsLive && !owner.isActiveAndEnabled)
         {
             Log.Warning("Coroutine couldn't be started because '" + owner.gameObject.name + "' is inactive");
             co.IsRunning = false;

@@ -11,6 +11,7 @@ public sealed class GameObject
     internal GameObject? ParentObject;
     internal Scene? OwnerScene;
     internal bool Destroyed;
+    internal bool DestroyQueued;
 
     public GameObject(string name = "GameObject", RectTransform? parent = null)
     {

@@ -12,16 +12,19 @@ public enum LogLevel { Info, Warning, Error }
 public static class Log
 {
     private static readonly object Gate = new();
-    private static StreamWriter? _file;
-    private static readonly List<(LogLevel Level, string Text)> _captured = new();
+    // The host opens and closes the file itself, around the run.
+    private static StreamWriter? _file = Statics.ForProcess(() => _file);
+
+    // Capture belongs to the test that reads it, which starts it before a host and clears it itself.
+    private static readonly List<(LogLevel Level, string Text)> _captured = Statics.ForProcess(() => _captured, new List<(LogLevel Level, string Text)>());
 
     /// <summary>Lines kept in memory while capture is on (tests read them).</summary>
-    public static bool Capture { get; set; }
+    public static bool Capture { get; set; } = Statics.ForProcess(() => Capture, false);
 
     /// <summary>Whether lines also go to the console (tests may turn it off).</summary>
-    public static bool ToConsole { get; set; } = true;
+    public static bool ToConsole { get; set; } = Statics.Reset(() => ToConsole, true);
 
-    public static event Action<LogLevel, string>? LineWritten;
+    public static event Action<LogLevel, string>? LineWritten = Statics.Reset(() => LineWritten);
 
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warning(string text) => Write(LogLevel.Warning, text);

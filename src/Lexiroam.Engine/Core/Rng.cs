@@ -6,8 +6,8 @@ namespace Lexiroam.Engine.Core;
 /// </summary>
 public sealed class Rng
 {
-    private static Rng _shared = new(Environment.TickCount);
-    private static Random? _seeder;
+    private static Rng _shared = Statics.Fresh(() => _shared, () => new Rng(Environment.TickCount));
+    private static Random? _seeder = Statics.Reset(() => _seeder);
     private readonly Random _random;
 
     public Rng(int seed) => _random = new Random(seed);
@@ -15,7 +15,7 @@ public sealed class Rng
     public static Rng Shared => _shared;
 
     /// <summary>Null while runs are not repeatable.</summary>
-    public static int? MasterSeed { get; private set; }
+    public static int? MasterSeed { get; private set; } = Statics.Reset(() => MasterSeed);
 
     /// <summary>Sets the master seed (null: seed from the clock) and reseeds the shared generator.</summary>
     public static void SetMasterSeed(int? seed)

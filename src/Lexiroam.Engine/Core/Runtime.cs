@@ -6,24 +6,16 @@ namespace Lexiroam.Engine.Core;
 /// </summary>
 internal static class Runtime
 {
-    private static List<Component> _startQueue = new();
-    private static List<Component> _startWork = new();
-    private static readonly List<Component> _destroyComponents = new();
-    private static readonly List<GameObject> _destroyObjects = new();
-    private static readonly List<IFrameAdvance> _advancers = new();
-    private static IFrameAdvance[] _advanceSnapshot = new IFrameAdvance[64];
+    private static List<Component> _startQueue = Statics.Fresh(() => _startQueue, () => new List<Component>());
+    private static List<Component> _startWork = Statics.Fresh(() => _startWork, () => new List<Component>());
+    private static readonly List<Component> _destroyComponents = Statics.Cleared(() => _destroyComponents, new List<Component>());
+    private static readonly List<GameObject> _destroyObjects = Statics.Cleared(() => _destroyObjects, new List<GameObject>());
+    private static readonly List<IFrameAdvance> _advancers = Statics.Cleared(() => _advancers, new List<IFrameAdvance>());
+    private static IFrameAdvance[] _advanceSnapshot = Statics.Fresh(() => _advanceSnapshot, () => new IFrameAdvance[64]);
+    private static readonly List<Component> _walk = Statics.Cleared(() => _walk, new List<Component>());
 
-    /// <summary>Tests set this so a failing hook fails the test instead of being logged.</summary>
-    public static bool RethrowHookErrors { get; set; }
-
-    public static void Reset()
-    {
-        _startQueue.Clear();
-        _startWork.Clear();
-        _destroyComponents.Clear();
-        _destroyObjects.Clear();
-        _advancers.Clear();
-    }
+    /// <summary>Tests set this (after the host starts) so a failing hook fails the test instead of being logged.</summary>
+    public static bool RethrowHookErrors { get; set; } = Statics.Reset(() => RethrowHookErrors);
 
     public static void OnComponentAdded(Component c) => RefreshLiveness(c);
 
@@ -36,6 +28,7 @@ internal static class Runtime
             c.Awoken = true;
             Call(c, static x => x.Awake(), "Awake");
             wanted = c.enabled && !c.Destroyed && c.gameObject.activeInHierarchy;
+            if (!wanted) Coroutines.StopAll(c); // its Awake started some, then switched it off
         }
         if (wanted && !c.IsLive)
         {
@@ -75,7 +68,7 @@ internal static class Runtime
             {
                 var c = _startWork[i];
                 c.StartQueued = false;
-                if (c.Started || !c.IsLive) continue;
+                if (c.Started || !c.IsLive || IsDestroyPending(c)) continue;
                 c.Started = true;
                 Call(c, static x => x.Start(), "Start");
             }
@@ -83,42 +76,53 @@ internal static class Runtime
         }
     }
 
-    public static void RunUpdates(Scene scene)
+    /// <summary>
+    /// Frame step: Update on every component live and started when the step begins, in scene order (the active
+    /// scene, then the kept objects). The order is taken first, so an Update that moves objects in the tree,
+    /// keeps them across scenes or adds and removes siblings neither skips a component nor updates one twice.
+    /// </summary>
+    public static void RunUpdates(Scene? active, Scene persistent) => Walk(active, persistent, gui: false);
+
+    /// <summary>The interface pass, taken in order first as the updates are.</summary>
+    public static void RunGui(Scene? active, Scene persistent) => Walk(active, persistent, gui: true);
+
+    private static void Walk(Scene? active, Scene persistent, bool gui)
     {
-        var roots = scene.RootList;
-        for (int i = 0; i < roots.Count; i++) UpdateTree(roots[i]);
+        Collect(active, persistent, gui);
+        for (int i = 0; i < _walk.Count; i++)
+        {
+            var c = _walk[i];
+            _walk[i] = null!;
+            if (!c.Started || !c.IsLive) continue;
+            if (gui) Call(c, static x => x.OnGUI(), "OnGUI");
+            else Call(c, static x => x.Update(), "Update");
+        }
+        _walk.Clear();
     }
 
-    private static void UpdateTree(GameObject go)
+    private static void Collect(Scene? active, Scene persistent, bool gui)
+    {
+        _walk.Clear();
+        if (active != null)
+        {
+            var roots = active.RootList;
+            for (int i = 0; i < roots.Count; i++) CollectTree(roots[i], gui);
+        }
+        var kept = persistent.RootList;
+        for (int i = 0; i < kept.Count; i++) CollectTree(kept[i], gui);
+    }
+
+    private static void CollectTree(GameObject go, bool gui)
     {
         if (!go.activeSelf || go.Destroyed) return;
         var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.Started && c.IsLive) Call(c, static x => x.Update(), "Update");
+            if (c.Started && c.IsLive && (!gui || c is IGuiHook)) _walk.Add(c);
         }
         var kids = go.ChildList;
-        for (int i = 0; i < kids.Count; i++) UpdateTree(kids[i]);
-    }
-
-    public static void RunGui(Scene scene)
-    {
-        var roots = scene.RootList;
-        for (int i = 0; i < roots.Count; i++) GuiTree(roots[i]);
-    }
-
-    private static void GuiTree(GameObject go)
-    {
-        if (!go.activeSelf || go.Destroyed) return;
-        var comps = go.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.Started && c.IsLive && c is IGuiHook) Call(c, static x => x.OnGUI(), "OnGUI");
-        }
-        var kids = go.ChildList;
-        for (int i = 0; i < kids.Count; i++) GuiTree(kids[i]);
+        for (int i = 0; i < kids.Count; i++) CollectTree(kids[i], gui);
     }
 
     public static void RunAdvancers(float dt, float unscaledDt)
@@ -156,7 +160,20 @@ internal static class Runtime
 
     public static void QueueDestroy(GameObject go)
     {
-        if (!_destroyObjects.Contains(go)) _destroyObjects.Add(go);
+        if (go.DestroyQueued) return;
+        go.DestroyQueued = true;
+        _destroyObjects.Add(go);
+    }
+
+    /// <summary>Whether the component, its object or an ancestor is waiting to be destroyed at the end of the frame.</summary>
+    private static bool IsDestroyPending(Component c)
+    {
+        if (c.Destroyed) return true;
+        for (var o = c.gameObject; o != null; o = o.ParentObject)
+        {
+            if (o.DestroyQueued || o.Destroyed) return true;
+        }
+        return false;
     }
 
     public static bool HasPendingDestroys => _destroyComponents.Count > 0 || _destroyObjects.Count > 0;
@@ -186,6 +203,25 @@ internal static class Runtime
         TearDownTree(go);
         go.Detach();
         go.OwnerScene = null;
+    }
+
+    /// <summary>
+    /// Destroys every root of a scene, also the objects its teardown creates (an OnDisable or OnDestroy that makes
+    /// an effect or a notice), so nothing is left alive outside every scene.
+    /// </summary>
+    public static void DestroyAll(Scene scene)
+    {
+        for (int round = 0; scene.RootList.Count > 0; round++)
+        {
+            if (round == 16)
+            {
+                Log.Error("Scene '" + scene.name + "' keeps creating objects while it is torn down; " + scene.RootList.Count + " are dropped");
+                foreach (var left in scene.RootList) left.Destroyed = true;
+                scene.RootList.Clear();
+                return;
+            }
+            foreach (var root in scene.RootList.ToArray()) DestroyNow(root);
+        }
     }
 
     private static void TearDownTree(GameObject go)

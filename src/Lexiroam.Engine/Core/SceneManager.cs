@@ -6,20 +6,20 @@ namespace Lexiroam.Engine.Core;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly List<(string Name, Action Build)> _build = new();
-    private static readonly List<AsyncOperation> _async = new();
-    private static Scene? _active;
-    private static Scene _persistent = new("DontDestroyOnLoad", -1) { isLoaded = true };
-    private static Scene? _building;
-    private static string? _pending;
-    private static AsyncOperation? _pendingOp;
+    private static readonly List<(string Name, Action Build)> _build = Statics.Cleared(() => _build, new List<(string Name, Action Build)>());
+    private static readonly List<AsyncOperation> _async = Statics.Cleared(() => _async, new List<AsyncOperation>());
+    private static Scene? _active = Statics.Reset(() => _active);
+    private static Scene _persistent = Statics.Fresh(() => _persistent, () => new Scene("DontDestroyOnLoad", -1) { isLoaded = true });
+    private static Scene? _building = Statics.Reset(() => _building);
+    private static string? _pending = Statics.Reset(() => _pending);
+    private static AsyncOperation? _pendingOp = Statics.Reset(() => _pendingOp);
 
     public const float DefaultBackgroundPrepareSeconds = 0.5f;
 
     /// <summary>Seconds of real time a background load takes to prepare (its progress reaches 0.9); reset with the host.</summary>
-    public static float BackgroundPrepareSeconds { get; set; } = DefaultBackgroundPrepareSeconds;
+    public static float BackgroundPrepareSeconds { get; set; } = Statics.Reset(() => BackgroundPrepareSeconds, DefaultBackgroundPrepareSeconds);
 
-    public static event Action<Scene>? sceneLoaded;
+    public static event Action<Scene>? sceneLoaded = Statics.Reset(() => sceneLoaded);
 
     public static int sceneCountInBuildSettings => _build.Count;
 
@@ -28,20 +28,6 @@ public static class SceneManager
     public static Scene PersistentScene => _persistent;
 
     internal static Scene SceneForNewObjects => _building ?? GetActiveScene();
-
-    /// <summary>Clears everything: registrations, scenes, pending loads (a fresh host).</summary>
-    internal static void Reset()
-    {
-        _build.Clear();
-        _async.Clear();
-        _active = null;
-        _persistent = new Scene("DontDestroyOnLoad", -1) { isLoaded = true };
-        _building = null;
-        _pending = null;
-        _pendingOp = null;
-        sceneLoaded = null;
-        BackgroundPrepareSeconds = DefaultBackgroundPrepareSeconds;
-    }
 
     /// <summary>Adds a scene to the build list; the first registered is build index 0.</summary>
     public static void Register(string name, Action build)
@@ -140,8 +126,7 @@ public static class SceneManager
         if (old != null)
         {
             old.isLoaded = false;
-            foreach (var root in old.RootList.ToArray()) Runtime.DestroyNow(root);
-            old.RootList.Clear();
+            Runtime.DestroyAll(old);
         }
         int index = _build.FindIndex(b => b.Name == name);
         var scene = NewScene(name, index);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lexiroam.Engine.Core;
 
 namespace Lexiroam.Engine.Hosting;
 
@@ -8,16 +9,16 @@ public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, 
 public static class Application
 {
     /// <summary>The shipped, read-only data folder (catalogues, localization, fonts).</summary>
-    public static string dataPath { get; internal set; } = Path.Combine(AppContext.BaseDirectory, "data");
+    public static string dataPath { get; internal set; } = Statics.Reset(() => dataPath, Path.Combine(AppContext.BaseDirectory, "data"));
 
     /// <summary>The player's writable data folder (saves, logs).</summary>
-    public static string persistentDataPath { get; internal set; } = "";
+    public static string persistentDataPath { get; internal set; } = Statics.Reset(() => persistentDataPath, "");
 
-    public static int targetFrameRate { get; set; } = 60;
+    public static int targetFrameRate { get; set; } = Statics.Reset(() => targetFrameRate, 60);
 
-    public static bool isFocused { get; internal set; } = true;
+    public static bool isFocused { get; internal set; } = Statics.Reset(() => isFocused, true);
 
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested { get; private set; } = Statics.Reset(() => QuitRequested);
 
     /// <summary>The language name of the process's UI culture, in English ("English", "French", "German" …).</summary>
     public static string systemLanguage
@@ -40,16 +41,10 @@ public static class Application
         }
     }
 
-    /// <summary>Tests set a culture here instead of changing the process's.</summary>
-    public static CultureInfo? SystemCultureOverride { get; set; }
+    /// <summary>Tests set a culture here (after the host starts) instead of changing the process's.</summary>
+    public static CultureInfo? SystemCultureOverride { get; set; } = Statics.Reset(() => SystemCultureOverride);
 
     /// <summary>Asks the host to stop after the current frame.</summary>
     public static void Quit() => QuitRequested = true;
 
-    internal static void Reset()
-    {
-        QuitRequested = false;
-        isFocused = true;
-        targetFrameRate = 60;
-    }
 }

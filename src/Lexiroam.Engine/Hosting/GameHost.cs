@@ -6,10 +6,10 @@ using Lexiroam.Engine.UI;
 namespace Lexiroam.Engine.Hosting;
 
 /// <summary>
-/// Owns the clock and runs frames against a backend. Creating a host resets every engine static,
-/// so each host (and each test) starts from nothing.
-/// Frame order: time, input and widget events; Start; Update; coroutines; interface pass;
-/// animation; end-of-frame coroutines and destruction; scene change; draw.
+/// Owns the clock and runs frames against a backend. Creating a host starts a run: every static registered with
+/// <see cref="Statics"/> (the engine's and the game's) is put back, so each host (and each test) starts from nothing.
+/// Frame order: destruction asked between frames; time, input and widget events; Start; Update; coroutines;
+/// interface pass; animation; end-of-frame coroutines and destruction; scene change; draw.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class GameHost : IDisposable
         Current?.Dispose();
         Current = this;
 
-        ResetStatics();
+        Statics.ResetAll();
         Log.ToConsole = options.LogToConsole;
         Rng.SetMasterSeed(options.Seed);
         DataDir = DataPaths.Resolve(options.DataDir);
@@ -39,7 +39,8 @@ public sealed class GameHost : IDisposable
         PlayerPrefs.Store = Prefs;
     }
 
-    public static GameHost? Current { get; private set; }
+    // Managed by the host itself: a new host disposes the previous one before the run's reset.
+    public static GameHost? Current { get; private set; } = Statics.ForProcess(() => Current);
 
     public IBackend Backend { get; }
     public string DataDir { get; }
@@ -48,6 +49,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds (capped by the clock).</summary>
     public void Step(float deltaSeconds)
     {
+        // A Destroy asked between frames (while a scene was built, or by a caller of the host) is carried out
+        // before the frame begins, so that object never starts or updates.
+        Runtime.FlushDestroys();
         Time.Advance(deltaSeconds);
         bool prevDown = _input.PointerDown;
         _input.ClearFrame();
@@ -68,15 +72,13 @@ public sealed class GameHost : IDisposable
         Runtime.RunStarts();
 
         // 3. Update, scene order: the active scene, then the kept objects
-        if (SceneManager.Active != null) Runtime.RunUpdates(SceneManager.Active);
-        Runtime.RunUpdates(SceneManager.PersistentScene);
+        Runtime.RunUpdates(SceneManager.Active, SceneManager.PersistentScene);
 
         // 4. coroutines
         Coroutines.ResumeAll();
 
         // 5. interface pass
-        if (SceneManager.Active != null) Runtime.RunGui(SceneManager.Active);
-        Runtime.RunGui(SceneManager.PersistentScene);
+        Runtime.RunGui(SceneManager.Active, SceneManager.PersistentScene);
 
         // 6. animation, particles, lines; audio voices
         Runtime.RunAdvancers(Time.deltaTime, Time.unscaledDeltaTime);
@@ -108,39 +110,13 @@ public sealed class GameHost : IDisposable
         action(SceneManager.PersistentScene);
     }
 
-    private static readonly List<Action> _gameResets = new();
-
-    /// <summary>
-    /// Registers a reset of a game's own statics, run whenever a host is created, so each host (and each test)
-    /// starts the game from its authored state too.
-    /// </summary>
-    public static void OnReset(Action reset)
-    {
-        lock (_gameResets) _gameResets.Add(reset);
-    }
-
-    private static void ResetStatics()
-    {
-        Runtime.RethrowHookErrors = false;
-        SceneManager.Reset();
-        Runtime.Reset();
-        Coroutines.Reset();
-        EventSystem.Reset();
-        Input.Reset();
-        Time.Reset();
-        Application.Reset();
-        Localization.LocalizationTable.Reset();
-        Action[] resets;
-        lock (_gameResets) resets = _gameResets.ToArray();
-        foreach (var reset in resets) reset();
-    }
-
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         // Tear the scenes down so singletons clear their instances.
-        foreach (var root in SceneManager.AllRoots().ToArray()) Runtime.DestroyNow(root);
+        if (SceneManager.Active != null) Runtime.DestroyAll(SceneManager.Active);
+        Runtime.DestroyAll(SceneManager.PersistentScene);
         Runtime.FlushDestroys();
         Prefs.Dispose();
         if (ReferenceEquals(PlayerPrefs.Store, Prefs)) PlayerPrefs.Store = null;

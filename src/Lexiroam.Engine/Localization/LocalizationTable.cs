@@ -13,15 +13,15 @@ namespace Lexiroam.Engine.Localization;
 public static class LocalizationTable
 {
     public const string DefaultLanguage = "English";
-    public static readonly string[] Languages = ["English", "French", "Spanish"];
+    public static readonly IReadOnlyList<string> Languages = ["English", "French", "Spanish"];
 
-    private static readonly Dictionary<string, Dictionary<string, string>> _texts = new(StringComparer.Ordinal);
-    private static string _current = DefaultLanguage;
+    private static readonly Dictionary<string, Dictionary<string, string>> _texts = Statics.Cleared(() => _texts, new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal));
+    private static string _current = Statics.Reset(() => _current, DefaultLanguage);
 
     /// <summary>Raised whenever the language is set, also to the same language.</summary>
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged = Statics.Reset(() => LanguageChanged);
 
-    public static bool IsLoaded { get; private set; }
+    public static bool IsLoaded { get; private set; } = Statics.Reset(() => IsLoaded);
 
     public static string CurrentLanguage
     {
@@ -34,15 +34,6 @@ public static class LocalizationTable
     }
 
     public static IReadOnlyCollection<string> Keys => _texts.Keys;
-
-    /// <summary>Forgets everything (a fresh run): no texts, English, no listeners.</summary>
-    public static void Reset()
-    {
-        _texts.Clear();
-        _current = DefaultLanguage;
-        LanguageChanged = null;
-        IsLoaded = false;
-    }
 
     /// <summary>Reads every .json file of the folder (in name order; later files override earlier keys).</summary>
     public static void Load(string folder)
@@ -127,20 +118,25 @@ public static class LocalizationTable
     /// <summary>The text in the current language, else English, else the key itself.</summary>
     public static string Get(string key) => TryGet(key, out var t) ? t : key;
 
-    /// <summary>The text with {0} (and further) replaced by the arguments.</summary>
-    public static string Get(string key, params object[] args)
+    /// <summary>
+    /// The text with every "{0}" replaced by the argument; other braces are text. A number is written the way the
+    /// current language writes it (2.5 in English, 2,5 in French and Spanish).
+    /// </summary>
+    public static string Get(string key, object? argument)
     {
-        string format = Get(key);
-        try
-        {
-            return string.Format(CultureInfo.CurrentCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            Log.Error("Localized text of '" + key + "' is not a valid format: " + format);
-            return format;
-        }
+        string text = Get(key);
+        string value = argument is IFormattable f ? f.ToString(null, CultureOf(_current)) : argument?.ToString() ?? "";
+        return text.Replace("{0}", value, StringComparison.Ordinal);
     }
+
+    /// <summary>The culture that writes numbers for a language of the table; the invariant one for any other.</summary>
+    public static CultureInfo CultureOf(string language) => language switch
+    {
+        "English" => CultureInfo.GetCultureInfo("en"),
+        "French" => CultureInfo.GetCultureInfo("fr"),
+        "Spanish" => CultureInfo.GetCultureInfo("es"),
+        _ => CultureInfo.InvariantCulture,
+    };
 
     /// <summary>Languages that have a text for the key (for checks of authored data).</summary>
     public static IEnumerable<string> LanguagesOf(string key) =>

@@ -1,10 +1,12 @@
+using Lexiroam.Engine.Core;
+
 namespace Lexiroam.Engine.Storage;
 
 /// <summary>The game's view of the preference store; the host points it at the opened store.</summary>
 public static class PlayerPrefs
 {
-    private static PreferenceStore? _store;
-    private static PreferenceStore? _fallback;
+    private static PreferenceStore? _store = Statics.Reset(() => _store);
+    private static PreferenceStore? _fallback = Statics.Reset(() => _fallback);
 
     /// <summary>The open store; a memory-only store stands in when no host has opened one.</summary>
     public static PreferenceStore? Store

@@ -19,7 +19,8 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly record struct Entry(Kind Kind, long Int, double Float, string? Str);
 
-    private static int _initialized;
+    // The native SQLite provider is set up once per process.
+    private static int _initialized = Statics.ForProcess(() => _initialized, 0);
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private SqliteConnection? _connection;
@@ -48,7 +49,7 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>The journal files SQLite keeps beside a database.</summary>
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+    private static readonly IReadOnlyList<string> CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     private void OpenDatabase()
     {
@@ -290,6 +291,12 @@ public sealed class PreferenceStore : IDisposable
     private void Write(string key, Entry e)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // SQLite would store half a surrogate pair as U+FFFD, so the game would read back another text than it saved.
+        if (!IsWellFormed(key) || e.Kind == Kind.String && !IsWellFormed(e.Str!))
+        {
+            Log.Error("Could not save '" + Escaped(key) + "' to the preference store: the text holds half a surrogate pair; nothing was written");
+            return;
+        }
         lock (_gate)
         {
             _values[key] = e;
@@ -310,6 +317,30 @@ public sealed class PreferenceStore : IDisposable
                 Log.Error("Could not save '" + key + "' to the preference store: " + ex.Message);
             }
         }
+    }
+
+    /// <summary>Whether the text is well-formed UTF-16 (no lone surrogate), so it round-trips through the database.</summary>
+    internal static bool IsWellFormed(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (!char.IsSurrogate(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            else return false;
+        }
+        return true;
+    }
+
+    private static string Escaped(string s)
+    {
+        var b = new System.Text.StringBuilder(s.Length);
+        foreach (char c in s)
+        {
+            if (char.IsSurrogate(c)) b.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+            else b.Append(c);
+        }
+        return b.ToString();
     }
 
     private void CloseConnection()

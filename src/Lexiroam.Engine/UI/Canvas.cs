@@ -14,9 +14,9 @@ public static class Canvas
     public const float Height = 1920f;
     public static readonly RectF Bounds = new(0, 0, Width, Height);
 
-    private static readonly List<GameObject> _roots = new();
+    private static readonly List<GameObject> _roots = Statics.Cleared(() => _roots, new List<GameObject>());
     private static readonly Comparison<GameObject> _bySorting = CompareRoots;
-    private static readonly Dictionary<GameObject, int> _rootOrder = new();
+    private static readonly Dictionary<GameObject, int> _rootOrder = Statics.Cleared(() => _rootOrder, new Dictionary<GameObject, int>());
 
     /// <summary>The roots in drawing order (bottom first); rebuilt by each layout pass.</summary>
     internal static IReadOnlyList<GameObject> OrderedRoots => _roots;

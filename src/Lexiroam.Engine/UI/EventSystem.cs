@@ -14,30 +14,21 @@ public static class EventSystem
     /// <summary>Canvas pixels the pointer must move before a drag begins.</summary>
     public const float DragThreshold = 12f;
 
-    private static readonly PointerEventData _data = new();
-    private static bool _wasDown;
-    private static Vector2 _lastPos;
-    private static GameObject? _pressTarget, _clickTarget, _dragTarget;
-    private static bool _dragBegun;
-    private static readonly List<GameObject> _hovered = new();
-    private static readonly List<GameObject> _newHovered = new();
+    private static PointerEventData _data = Statics.Fresh(() => _data, () => new PointerEventData());
+    private static bool _wasDown = Statics.Reset(() => _wasDown);
+    private static Vector2 _lastPos = Statics.Reset(() => _lastPos);
+    private static GameObject? _pressTarget = Statics.Reset(() => _pressTarget);
+    private static GameObject? _clickTarget = Statics.Reset(() => _clickTarget);
+    private static GameObject? _dragTarget = Statics.Reset(() => _dragTarget);
+    private static bool _dragBegun = Statics.Reset(() => _dragBegun);
+    private static readonly List<GameObject> _hovered = Statics.Cleared(() => _hovered, new List<GameObject>());
+    private static readonly List<GameObject> _newHovered = Statics.Cleared(() => _newHovered, new List<GameObject>());
 
     /// <summary>The object that holds keyboard focus (input fields).</summary>
-    public static GameObject? currentSelected { get; set; }
+    public static GameObject? currentSelected { get; set; } = Statics.Reset(() => currentSelected);
 
     public static PointerEventData PointerData => _data;
     public static bool PointerWasDown => _wasDown;
-
-    internal static void Reset()
-    {
-        _wasDown = false;
-        _pressTarget = _clickTarget = _dragTarget = null;
-        _dragBegun = false;
-        _hovered.Clear();
-        _newHovered.Clear();
-        currentSelected = null;
-        _lastPos = default;
-    }
 
     internal static void Process(InputState input)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lexiroam.Engine.Core;
 
 namespace Lexiroam.Engine.UI;
 
@@ -36,9 +37,9 @@ public sealed class InputState
 /// <summary>Input read by game code; the host fills it at the start of each frame.</summary>
 public static class Input
 {
-    private static InputState _state = new();
-    private static bool _prevDown;
-    private static string _typed = "";
+    private static InputState _state = Statics.Fresh(() => _state, () => new InputState());
+    private static bool _prevDown = Statics.Reset(() => _prevDown);
+    private static string _typed = Statics.Reset(() => _typed, "");
 
     public static Vector2 mousePosition => _state.PointerPosition;
     /// <summary>Wheel notches this frame; y is positive when the wheel turns away from the player.</summary>
@@ -58,12 +59,5 @@ public static class Input
         _state = state;
         _prevDown = previousDown;
         _typed = state.Typed.Length == 0 ? "" : state.Typed.ToString();
-    }
-
-    internal static void Reset()
-    {
-        _state = new InputState();
-        _prevDown = false;
-        _typed = "";
     }
 }

@@ -9,6 +9,8 @@ namespace Lexiroam.Engine.UI;
 /// Ctrl+A. Enter, or focus moving away, ends the edit (<see cref="onEndEdit"/>). Typed text is filtered by
 /// <see cref="contentType"/> and cut at <see cref="characterLimit"/>; the label never interprets markup, so typed
 /// angle brackets are shown as they are. The caret and the selection are drawn behind the label.
+/// Editing works on whole characters (Unicode scalar values): the limit counts them, Backspace, Delete and the
+/// arrows step over a surrogate pair as one, and the text never holds half a pair, so it always saves as typed.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
 {
@@ -56,7 +58,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
     public int caretPosition
     {
         get => _caret;
-        set => _caret = _anchor = Math.Clamp(value, 0, _text.Length);
+        set => _caret = _anchor = Snap(_text, Math.Clamp(value, 0, _text.Length));
     }
 
     /// <summary>The selected characters as [start, end); empty when start equals end.</summary>
@@ -162,13 +164,31 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
         var (start, end) = selection;
         var head = _text.AsSpan(0, start);
         var tail = _text.AsSpan(end);
-        int room = characterLimit > 0 ? characterLimit - head.Length - tail.Length : int.MaxValue;
+        int room = characterLimit > 0 ? characterLimit - CountCharacters(head) - CountCharacters(tail) : int.MaxValue;
         Span<char> accepted = stackalloc char[Math.Min(typed.Length, 256)];
         int n = 0;
-        for (int i = 0; i < typed.Length && n < accepted.Length && n < room; i++)
+        for (int i = 0; i < typed.Length && room > 0; i++)
         {
             char ch = typed[i];
-            if (Accepts(ch, start + n, head, accepted[..n], tail)) accepted[n++] = ch;
+            if (char.IsHighSurrogate(ch) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
+            {
+                // A character outside the basic plane (an emoji): both halves or neither; only free text takes one.
+                bool freeText = contentType is ContentType.Standard or ContentType.Password;
+                if (freeText && n + 2 <= accepted.Length)
+                {
+                    accepted[n++] = ch;
+                    accepted[n++] = typed[i + 1];
+                    room--;
+                }
+                i++;
+                continue;
+            }
+            if (char.IsSurrogate(ch) || n >= accepted.Length) continue; // half a pair is not a character
+            if (Accepts(ch, start + n, head, accepted[..n], tail))
+            {
+                accepted[n++] = ch;
+                room--;
+            }
         }
         if (n == 0) return; // a filtered keystroke leaves the selection alone
         string next = string.Concat(head, accepted[..n], tail);
@@ -198,8 +218,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
         var (start, end) = selection;
         if (start == end)
         {
-            if (forward && start < _text.Length) end = start + 1;
-            else if (!forward && start > 0) start -= 1;
+            if (forward && start < _text.Length) end = Step(_text, start, 1);
+            else if (!forward && start > 0) start = Step(_text, start, -1);
             else return;
         }
         string next = string.Concat(_text.AsSpan(0, start), _text.AsSpan(end));
@@ -211,12 +231,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
     {
         var (start, end) = selection;
         if (!extend && start != end) MoveCaretTo(step < 0 ? start : end, false);
-        else MoveCaretTo(_caret + step, extend);
+        else MoveCaretTo(Step(_text, _caret, step), extend);
     }
 
     private void MoveCaretTo(int index, bool extend)
     {
-        _caret = Math.Clamp(index, 0, _text.Length);
+        _caret = Snap(_text, Math.Clamp(index, 0, _text.Length));
         if (!extend) _anchor = _caret;
         _blinkStart = Time.unscaledTime;
     }
@@ -233,19 +253,54 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
     private void SetText(string? value, bool notify)
     {
         value ??= "";
-        if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
+        if (characterLimit > 0 && value.Length > characterLimit) value = value[..LengthOfCharacters(value, characterLimit)];
         if (contentType == ContentType.Integer && !IsInteger(value))
         {
             Log.Warning("Input field '" + name + "' takes whole numbers only; ignored '" + value + "'");
             return;
         }
-        _caret = Math.Min(_caret, value.Length);
-        _anchor = Math.Min(_anchor, value.Length);
+        _caret = Snap(value, Math.Min(_caret, value.Length));
+        _anchor = Snap(value, Math.Min(_anchor, value.Length));
         if (value == _text) return;
         _text = value;
         if (gameObject != null) RefreshLabel();
         if (notify) onValueChanged.Invoke(_text);
     }
+
+    /// <summary>Characters (scalar values) in the text; a surrogate pair counts once.</summary>
+    private static int CountCharacters(ReadOnlySpan<char> s)
+    {
+        int n = 0;
+        for (int i = 0; i < s.Length; i++, n++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+        }
+        return n;
+    }
+
+    /// <summary>UTF-16 length of the first <paramref name="characters"/> characters of the text.</summary>
+    private static int LengthOfCharacters(string s, int characters)
+    {
+        int i = 0;
+        for (int n = 0; n < characters && i < s.Length; n++) i = Step(s, i, 1);
+        return i;
+    }
+
+    /// <summary>The index one character forward or back, stepping over a surrogate pair as one.</summary>
+    private static int Step(string s, int index, int direction)
+    {
+        if (direction > 0)
+        {
+            if (index >= s.Length) return s.Length;
+            return char.IsHighSurrogate(s[index]) && index + 1 < s.Length && char.IsLowSurrogate(s[index + 1]) ? index + 2 : index + 1;
+        }
+        if (index <= 0) return 0;
+        return index >= 2 && char.IsLowSurrogate(s[index - 1]) && char.IsHighSurrogate(s[index - 2]) ? index - 2 : index - 1;
+    }
+
+    /// <summary>An index moved off the middle of a surrogate pair, to the pair's start.</summary>
+    private static int Snap(string s, int index) =>
+        index > 0 && index < s.Length && char.IsLowSurrogate(s[index]) && char.IsHighSurrogate(s[index - 1]) ? index - 1 : index;
 
     private static bool IsInteger(string s)
     {
@@ -258,7 +313,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
 
     private void RefreshLabel()
     {
-        _shown = contentType == ContentType.Password ? new string(asteriskChar, _text.Length) : _text;
+        _shown = contentType == ContentType.Password ? new string(asteriskChar, CountCharacters(_text)) : _text;
         if (textComponent != null) textComponent.text = _shown;
         if (placeholder != null) placeholder.enabled = _text.Length == 0;
     }
@@ -277,8 +332,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
         return (x, y, lineH, size);
     }
 
-    private float OffsetOf(Text t, int index, float size) =>
-        index <= 0 ? 0f : Text.Measurer.MeasureText(_shown, 0, Math.Min(index, _shown.Length), size, t.fontStyle);
+    /// <summary>Width of the label up to a text index; a password shows one mark per character.</summary>
+    private float OffsetOf(Text t, int index, float size)
+    {
+        if (contentType == ContentType.Password) index = CountCharacters(_text.AsSpan(0, Math.Min(index, _text.Length)));
+        return index <= 0 ? 0f : Text.Measurer.MeasureText(_shown, 0, Math.Min(index, _shown.Length), size, t.fontStyle);
+    }
 
     private int CaretIndexAt(Vector2 canvasPoint)
     {
@@ -288,7 +347,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
         float x = t.transform.CanvasToLocal(canvasPoint).X - x0;
         int best = 0;
         float bestDist = float.MaxValue;
-        for (int i = 0; i <= _shown.Length; i++)
+        for (int i = 0; i <= _text.Length; i = i < _text.Length ? Step(_text, i, 1) : i + 1)
         {
             float d = MathF.Abs(OffsetOf(t, i, size) - x);
             if (d < bestDist)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Lexiroam.Engine.Core;
 
 namespace Lexiroam.Engine.UI;
 
@@ -25,7 +26,7 @@ public sealed class Text : Graphic
     public Text() => raycastTarget = false;
 
     /// <summary>The measurer used for layout; the host sets it to its backend's fonts.</summary>
-    public static ITextMeasurer Measurer { get; set; } = ApproximateTextMeasurer.Instance;
+    public static ITextMeasurer Measurer { get; set; } = Statics.Reset(() => Measurer, ApproximateTextMeasurer.Instance);
 
     public float fontSize = 48;
     public FontStyle fontStyle = FontStyle.Normal;

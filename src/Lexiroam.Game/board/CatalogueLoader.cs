@@ -35,8 +35,8 @@ public static class CatalogueLoader
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
-    private static GameLevelData? _catalogue;
-    private static OnboardingData? _onboarding;
+    private static GameLevelData? _catalogue = Statics.Reset(() => _catalogue);
+    private static OnboardingData? _onboarding = Statics.Reset(() => _onboarding);
 
     /// <summary>The shipped catalogue, read on first use.</summary>
     public static GameLevelData Catalogue =>
@@ -45,13 +45,6 @@ public static class CatalogueLoader
     /// <summary>The shipped onboarding boards, read on first use.</summary>
     public static OnboardingData Onboarding =>
         _onboarding ??= LoadOnboarding(Path.Combine(Application.dataPath, OnboardingFile));
-
-    /// <summary>Forgets what was read, so the next use reads the files again (tests, a fresh data folder).</summary>
-    public static void Reset()
-    {
-        _catalogue = null;
-        _onboarding = null;
-    }
 
     public static GameLevelData LoadCatalogue(string path, List<string>? errors = null)
     {

@@ -1,3 +1,5 @@
+using Lexiroam.Engine.Core;
+
 namespace Lexiroam.Game.board;
 
 /// <summary>
@@ -6,12 +8,9 @@ namespace Lexiroam.Game.board;
 /// </summary>
 public sealed class GameData
 {
-    public static GameData Shared { get; private set; } = new();
+    public static GameData Shared { get; private set; } = Statics.Fresh(() => Shared, () => new GameData());
 
     public string selectedCategoryName = "";
     public string selectedStoryName = "";
     public BoardData? selectedBoardData;
-
-    /// <summary>Back to the authored defaults (a fresh run).</summary>
-    public static void Reset() => Shared = new GameData();
 }

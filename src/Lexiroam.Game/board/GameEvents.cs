@@ -1,3 +1,4 @@
+using Lexiroam.Engine.Core;
 using System.Numerics;
 
 namespace Lexiroam.Game.board;
@@ -14,18 +15,18 @@ public static class GameEvents
     public delegate void CheckSquare(string letter, Vector3 squarePosition, int squareIndex);
     public delegate void CorrectWord(string word, List<int> squareIndexes);
 
-    private static Action[] _boardCompleted = [];
-    private static Action[] _unlockNextCategory = [];
-    private static Action[] _loadNextLevel = [];
-    private static Action[] _gameOver = [];
-    private static Action[] _toggleSoundFx = [];
-    private static Action[] _toggleLineFx = [];
-    private static Action[] _enableSquareSelection = [];
-    private static Action[] _disableSquareSelection = [];
-    private static SelectSquare[] _selectSquare = [];
-    private static CheckSquare[] _checkSquare = [];
-    private static Action[] _clearSelection = [];
-    private static CorrectWord[] _correctWord = [];
+    private static Action[] _boardCompleted = Statics.Reset(() => _boardCompleted, Array.Empty<Action>());
+    private static Action[] _unlockNextCategory = Statics.Reset(() => _unlockNextCategory, Array.Empty<Action>());
+    private static Action[] _loadNextLevel = Statics.Reset(() => _loadNextLevel, Array.Empty<Action>());
+    private static Action[] _gameOver = Statics.Reset(() => _gameOver, Array.Empty<Action>());
+    private static Action[] _toggleSoundFx = Statics.Reset(() => _toggleSoundFx, Array.Empty<Action>());
+    private static Action[] _toggleLineFx = Statics.Reset(() => _toggleLineFx, Array.Empty<Action>());
+    private static Action[] _enableSquareSelection = Statics.Reset(() => _enableSquareSelection, Array.Empty<Action>());
+    private static Action[] _disableSquareSelection = Statics.Reset(() => _disableSquareSelection, Array.Empty<Action>());
+    private static SelectSquare[] _selectSquare = Statics.Reset(() => _selectSquare, Array.Empty<SelectSquare>());
+    private static CheckSquare[] _checkSquare = Statics.Reset(() => _checkSquare, Array.Empty<CheckSquare>());
+    private static Action[] _clearSelection = Statics.Reset(() => _clearSelection, Array.Empty<Action>());
+    private static CorrectWord[] _correctWord = Statics.Reset(() => _correctWord, Array.Empty<CorrectWord>());
 
     public static event Action OnBoardCompleted { add => Add(ref _boardCompleted, value); remove => Remove(ref _boardCompleted, value); }
     public static event Action OnUnlockNextCategory { add => Add(ref _unlockNextCategory, value); remove => Remove(ref _unlockNextCategory, value); }
@@ -73,23 +74,6 @@ public static class GameEvents
     public static int BoardCompletedCount(Action handler) => Count(_boardCompleted, handler);
     public static int UnlockNextCategoryCount(Action handler) => Count(_unlockNextCategory, handler);
     public static int GameOverCount(Action handler) => Count(_gameOver, handler);
-
-    /// <summary>Empties every list, as at application start (a fresh host in tests).</summary>
-    public static void Reset()
-    {
-        Volatile.Write(ref _boardCompleted, []);
-        Volatile.Write(ref _unlockNextCategory, []);
-        Volatile.Write(ref _loadNextLevel, []);
-        Volatile.Write(ref _gameOver, []);
-        Volatile.Write(ref _toggleSoundFx, []);
-        Volatile.Write(ref _toggleLineFx, []);
-        Volatile.Write(ref _enableSquareSelection, []);
-        Volatile.Write(ref _disableSquareSelection, []);
-        Volatile.Write(ref _selectSquare, []);
-        Volatile.Write(ref _checkSquare, []);
-        Volatile.Write(ref _clearSelection, []);
-        Volatile.Write(ref _correctWord, []);
-    }
 
     // A failing handler stops the rest and the exception reaches the raiser.
     private static void RaiseAll(Action[] handlers)

@@ -12,10 +12,10 @@ namespace Lexiroam.Game.board;
 /// </summary>
 public sealed class GridLines : Component
 {
-    public static GridLines? Instance;
+    public static GridLines? Instance = Statics.Reset(() => Instance);
 
     /// <summary>Palette position handed out last; lives for the whole run.</summary>
-    public static int lastColorIndex;
+    public static int lastColorIndex = Statics.Reset(() => lastColorIndex);
 
     /// <summary>Canvas pixels per unit of line width when the grid's cell size is not known.</summary>
     public float widthUnit = 60f;
@@ -44,8 +44,6 @@ public sealed class GridLines : Component
             return colors[lastColorIndex];
         }
     }
-
-    public static void ResetRun() => lastColorIndex = 0;
 
     public static float LineWidth => BoardServices.LineRend == 1 ? 1f : 0.3f;
 

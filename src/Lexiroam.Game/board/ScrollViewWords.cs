@@ -17,7 +17,7 @@ public sealed class ScrollViewWords : Component
     public const string HasFacedVillainKey = "hasFacedVillain";
     public const float FirstAbsenceFloor = 10f;
 
-    public static ScrollViewWords? instance;
+    public static ScrollViewWords? instance = Statics.Reset(() => instance);
 
     public HiddenWordSystem? hiddenWord;
     public int lettersToReveal;

@@ -12,7 +12,7 @@ namespace Lexiroam.Game.board;
 /// </summary>
 public partial class WordHunt : Component
 {
-    public static WordHunt? instance;
+    public static WordHunt? instance = Statics.Reset(() => instance);
 
     // ---- authored settings ----
     public bool useRandomColors = true;

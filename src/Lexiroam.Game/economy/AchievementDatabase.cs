@@ -16,11 +16,9 @@ public sealed class AchievementDatabase
 
     public Achievement[] achievements = [];
 
-    private static AchievementDatabase? _shared;
+    private static AchievementDatabase? _shared = Statics.Reset(() => _shared);
 
     public static AchievementDatabase Shared => _shared ??= Load(Path.Combine(Application.dataPath, FileName));
-
-    public static void Reset() => _shared = null;
 
     /// <summary>The record of an achievement, or null when the database has none at its position.</summary>
     public Achievement? Get(AchievementID id)

@@ -21,7 +21,7 @@ public sealed class AchievementNotificationController : Component
     /// <summary>Seconds the notice stays in place between sliding in and out.</summary>
     public const float HoldSeconds = 2.5f;
 
-    public static AchievementNotificationController? instance;
+    public static AchievementNotificationController? instance = Statics.Reset(() => instance);
 
     public AchievementDatabase? database;
     public GameObject? notificationObj;

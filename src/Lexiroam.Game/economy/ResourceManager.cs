@@ -42,7 +42,7 @@ public class ResourceManager : Component
     public const int FlamesReward = 2;
     public const int UnlockCoinsReward = 300;
 
-    public static ResourceManager? instance;
+    public static ResourceManager? instance = Statics.Reset(() => instance);
 
     public int energyPoints;
     public int gameCoins;
@@ -84,7 +84,7 @@ public class ResourceManager : Component
     public event Action<int>? RewardPaid;
 
     /// <summary>The platform's network reachability; replaceable by the platform layer and by tests.</summary>
-    public static Func<NetworkReachability> Reachability = SystemReachability;
+    public static Func<NetworkReachability> Reachability = Statics.Reset(() => Reachability, SystemReachability);
 
     /// <summary>Builds the kept wallet object once; later calls return the live one.</summary>
     public static ResourceManager CreateKept(bool developerMode = false, bool isGameEvent = false, bool isChallenge = false, bool hasFinishedTut = false)
@@ -107,7 +107,6 @@ public class ResourceManager : Component
 
     protected override void Start()
     {
-        if (instance != this) return;
         scene = 0;
         if (developerMode)
         {

@@ -9,7 +9,7 @@ namespace Lexiroam.Game.platform;
 /// </summary>
 public sealed class SystemUrlHandler : IUrlHandler
 {
-    public static IUrlHandler Current { get; set; } = new SystemUrlHandler();
+    public static IUrlHandler Current { get; set; } = Statics.Fresh(() => Current, () => new SystemUrlHandler());
 
     public static bool IsOpenable(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "mailto";

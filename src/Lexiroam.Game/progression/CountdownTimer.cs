@@ -18,7 +18,7 @@ public sealed class CountdownTimer : Component, IGuiHook
     public const float TwoStarSeconds = 50f;
     public const float OneStarSeconds = 100f;
 
-    public static CountdownTimer? instance;
+    public static CountdownTimer? instance = Statics.Reset(() => instance);
 
     public GameData? currentGameData;
 

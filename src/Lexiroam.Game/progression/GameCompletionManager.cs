@@ -14,7 +14,7 @@ public sealed class GameCompletionManager : Component
 {
     public const int DefaultTargetStars = 27;
 
-    public static GameCompletionManager? instance;
+    public static GameCompletionManager? instance = Statics.Reset(() => instance);
 
     public LevelXpData? levelXpData;
     public string username = "";

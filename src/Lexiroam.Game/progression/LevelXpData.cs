@@ -1,3 +1,5 @@
+using Lexiroam.Engine.Core;
+
 namespace Lexiroam.Game.progression;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Lexiroam.Game.progression;
 /// </summary>
 public sealed class LevelXpData
 {
-    public static LevelXpData Shared { get; private set; } = new();
+    public static LevelXpData Shared { get; private set; } = Statics.Fresh(() => Shared, () => new LevelXpData());
 
     /// <summary>Experience of the last finished board, for display.</summary>
     public int gainedExperience;
@@ -16,7 +18,4 @@ public sealed class LevelXpData
 
     /// <summary>Authored switch read by the per-screen experience reward; nothing in the game sets it.</summary>
     public bool hasAssignedExperiece;
-
-    /// <summary>A fresh run starts with nothing pending.</summary>
-    public static void Reset() => Shared = new LevelXpData();
 }

@@ -16,7 +16,7 @@ public sealed class MagnifyGlass : Component
     /// <summary>Closer than this (canvas pixels) the glass lands exactly on the letter; an ease never gets all the way.</summary>
     public const float SnapDistance = 0.5f;
 
-    public static MagnifyGlass? instance;
+    public static MagnifyGlass? instance = Statics.Reset(() => instance);
 
     public GameObject? letterTarget;
     public float movementSpeed = 9f;

@@ -13,7 +13,7 @@ public sealed class OnboardingManager : Component
 {
     public const string LevelKey = "cur_onboard_lvl";
 
-    public static OnboardingManager? instance;
+    public static OnboardingManager? instance = Statics.Reset(() => instance);
 
     public string categoryName = "onboarding";
     public string story = "story";
@@ -24,7 +24,7 @@ public sealed class OnboardingManager : Component
     /// <summary>
     /// Counts onboarding as done for this run without storing it (the desktop's direct board option).
     /// </summary>
-    public static bool DoneForThisRun;
+    public static bool DoneForThisRun = Statics.Reset(() => DoneForThisRun);
 
     protected override void Awake()
     {
@@ -43,7 +43,9 @@ public sealed class OnboardingManager : Component
     }
 
     /// <summary>Used before the manager exists (the launch bar): the shipped list's length.</summary>
-    public static Func<int> OnboardingBoardCount = () => CatalogueLoader.Onboarding.onboardingLevels.Count;
+    public static Func<int> OnboardingBoardCount = Statics.Reset(() => OnboardingBoardCount, ShippedBoardCount);
+
+    private static int ShippedBoardCount() => CatalogueLoader.Onboarding.onboardingLevels.Count;
 
     /// <summary>Builds the kept manager with the shipped onboarding boards once; later calls return the live one.</summary>
     public static OnboardingManager CreateKept()

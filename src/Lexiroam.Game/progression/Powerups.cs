@@ -17,7 +17,7 @@ public sealed class Powerups : Component
 {
     public const float ReloadSeconds = 5f;
 
-    public static Powerups? instance;
+    public static Powerups? instance = Statics.Reset(() => instance);
 
     public Text? freezeTxt;
     /// <summary>Freeze charges on this board: the wallet's on challenge boards, otherwise this authored allowance.</summary>

@@ -13,7 +13,7 @@ public static class RewardedAds
     public static bool RewardedAdReady => ResourceManager.instance != null && ResourceManager.instance._adsAreReady;
 
     /// <summary>Shows a rewarded advertisement; set by the advertising service when there is one.</summary>
-    public static Action? Show;
+    public static Action? Show = Statics.Reset(() => Show);
 
     public static void ShowRewardedAd()
     {
@@ -24,7 +24,4 @@ public static class RewardedAds
         }
         Show();
     }
-
-    /// <summary>A fresh run has no service wired in.</summary>
-    public static void Reset() => Show = null;
 }

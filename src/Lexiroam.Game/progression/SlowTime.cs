@@ -12,7 +12,7 @@ namespace Lexiroam.Game.progression;
 /// </summary>
 public sealed class SlowTime : Component
 {
-    public static SlowTime? instance;
+    public static SlowTime? instance = Statics.Reset(() => instance);
 
     /// <summary>A freeze ends when its budget falls to this or below.</summary>
     public float isTime = 0.25f;

@@ -20,7 +20,7 @@ public sealed class UnlockLevelPopup : Component
     /// <summary>The category popup tops hearts up to this many (one fewer than the win popup).</summary>
     public const int HeartCap = 3;
 
-    public static UnlockLevelPopup? instance;
+    public static UnlockLevelPopup? instance = Statics.Reset(() => instance);
 
     public GameData? currentGameData;
     public GameObject? winPopup;

@@ -15,7 +15,7 @@ public sealed class WinPopUp : Component
     /// <summary>The win popup tops hearts up to this many.</summary>
     public const int HeartCap = 4;
 
-    public static WinPopUp? instance;
+    public static WinPopUp? instance = Statics.Reset(() => instance);
 
     public GameObject? winPopup;
     public GameObject? timer;
@@ -58,7 +58,7 @@ public sealed class WinPopUp : Component
         {
             CheckStarsInfo();
             levelNumber = (ResourceManager.instance?.levelIndex ?? 0) + 1;
-            if (LevelDoneText != null) LevelDoneText.text = Localized.Get("game.level_passed", levelNumber.ToString(CultureInfo.InvariantCulture));
+            if (LevelDoneText != null) LevelDoneText.text = Localized.Get("game.level_passed", levelNumber);
         }
         else
         {

@@ -17,12 +17,12 @@ public static partial class GameSceneBuilder
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
 
-    /// <summary>Strong colours for selections and found words: white letters read well on each.</summary>
-    public static readonly Color[] SelectionColors =
+    /// <summary>Strong colours for selections and found words: white letters read well on each. Authored, the same every run.</summary>
+    public static readonly Color[] SelectionColors = Statics.ForProcess(() => SelectionColors, new[]
     {
         Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#3D8BFF"),
         Color.Hex("#E85A9C"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
-    };
+    });
 
     public static readonly Color TileColor = Color.Hex("#FFFFFF");
     private static readonly Vector2 TopCenter = new(0.5f, 0f);

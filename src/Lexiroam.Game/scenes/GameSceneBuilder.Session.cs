@@ -15,10 +15,11 @@ namespace Lexiroam.Game.scenes;
 /// </summary>
 public static partial class GameSceneBuilder
 {
-    public static readonly string[] SessionHintKeys =
+    // Authored, the same every run.
+    public static readonly string[] SessionHintKeys = Statics.ForProcess(() => SessionHintKeys, new[]
     {
         "hint.drag", "hint.backwards", "hint.diagonal", "hint.freeze", "hint.scope", "hint.bomb", "hint.stars", "hint.swap",
-    };
+    });
 
     private static readonly Color FreezeColor = Color.Hex("#4FA9E0");
 

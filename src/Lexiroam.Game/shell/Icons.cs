@@ -1,3 +1,5 @@
+using Lexiroam.Engine.Core;
+
 namespace Lexiroam.Game.shell;
 
 /// <summary>
@@ -59,10 +61,10 @@ public static class Icons
     public const string FastForward = "\uf050";
     public const string Magic = "\uf0d0";
 
-    /// <summary>Every glyph declared above, found by reflection so a new icon cannot be forgotten.</summary>
-    public static readonly string[] All = typeof(Icons)
+    /// <summary>Every glyph declared above, found by reflection so a new icon cannot be forgotten. The same every run.</summary>
+    public static readonly string[] All = Statics.ForProcess(() => All, typeof(Icons)
         .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
         .Where(f => f.IsLiteral && f.FieldType == typeof(string))
         .Select(f => (string)f.GetRawConstantValue()!)
-        .ToArray();
+        .ToArray());
 }

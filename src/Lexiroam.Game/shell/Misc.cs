@@ -9,7 +9,7 @@ namespace Lexiroam.Game.shell;
 /// <summary>Operations bound to buttons and animation events of a screen: effects, panels, the line style choice.</summary>
 public sealed class Misc : Component
 {
-    public static Misc? instance;
+    public static Misc? instance = Statics.Reset(() => instance);
 
     public ParticleBurst? effects;
     public Animator? animator;

@@ -10,7 +10,7 @@ namespace Lexiroam.Game.shell;
 /// </summary>
 public sealed class MultiLanguageManager : Component
 {
-    public static MultiLanguageManager? instance;
+    public static MultiLanguageManager? instance = Statics.Reset(() => instance);
 
     /// <summary>The shipped folder the table is read from.</summary>
     public static string LocalizationFolder => Path.Combine(Application.dataPath, "Localization");

@@ -15,7 +15,7 @@ public sealed class ObjectPooler : Component
     /// <summary>Drawing order of the effects layer made by <see cref="CreateWithEffects"/>: over the screen, under popups' own layers.</summary>
     public const int EffectsSortingOrder = 40;
 
-    public static ObjectPooler? SharedInstance;
+    public static ObjectPooler? SharedInstance = Statics.Reset(() => SharedInstance);
 
     public List<ObjectPoolItem> itemsToPool = new();
 

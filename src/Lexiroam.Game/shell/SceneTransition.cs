@@ -15,7 +15,7 @@ public sealed class SceneTransition : Component
     public const string StartTrigger = "Start";
     public const string IdleState = "idle";
 
-    public static SceneTransition? instance;
+    public static SceneTransition? instance = Statics.Reset(() => instance);
 
     public GameObject? overlay;
     public GameObject? MainCam;

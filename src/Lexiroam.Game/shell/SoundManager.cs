@@ -14,7 +14,7 @@ public sealed class SoundManager : Component
     public const string MainBG = "MainBG";
     public const string InGame = "InGame";
 
-    public static SoundManager? instance;
+    public static SoundManager? instance = Statics.Reset(() => instance);
 
     /// <summary>The authored list, searched in order: with two entries of a name only the first is used.</summary>
     public Sound[] sounds = Array.Empty<Sound>();
@@ -36,8 +36,7 @@ public sealed class SoundManager : Component
 
     protected override void Start()
     {
-        // A duplicate is only removed at the end of its first frame; it must not touch the music meanwhile.
-        if (instance == this) PlayDefualtBG();
+        PlayDefualtBG();
     }
 
     protected override void OnDestroy()

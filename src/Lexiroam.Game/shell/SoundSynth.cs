@@ -1,4 +1,5 @@
 using Lexiroam.Engine.Audio;
+using Lexiroam.Engine.Core;
 
 namespace Lexiroam.Game.shell;
 
@@ -23,9 +24,11 @@ public static class SoundSynth
     private enum Wave { Sine, Triangle, Square, Saw }
 
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
+    // Clips are pure results of fixed recipes; making them once per process is enough.
+    private static readonly Dictionary<string, AudioClip> Cache = Statics.ForProcess(() => Cache, new Dictionary<string, AudioClip>(StringComparer.Ordinal));
 
-    private static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.Ordinal)
+    // Authored, the same every run.
+    private static readonly Dictionary<string, Func<float[]>> Recipes = Statics.ForProcess(() => Recipes, new Dictionary<string, Func<float[]>>(StringComparer.Ordinal)
     {
         ["MainBG"] = MainTheme,
         ["InGame"] = PlayTheme,
@@ -47,7 +50,7 @@ public static class SoundSynth
         [Appear] = AppearPop,
         [Finish] = FinishChime,
         [Coin] = CoinDing,
-    };
+    });
 
     /// <summary>Every name a clip can be made for, in table order.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;

@@ -1,3 +1,4 @@
+using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 
 namespace Lexiroam.Game.shell;
@@ -31,12 +32,12 @@ public static class Theme
     public static readonly Color Star = Color.Hex("#FFC83D");
     public static readonly Color StarEmpty = Color.Hex("#3D6677");
 
-    /// <summary>Colours that cycle through found words and selection lines; each reads well behind dark letters.</summary>
-    public static readonly Color[] WordColors =
+    /// <summary>Colours that cycle through found words and selection lines; each reads well behind dark letters. Authored, the same every run.</summary>
+    public static readonly Color[] WordColors = Statics.ForProcess(() => WordColors, new[]
     {
         Color.Hex("#FF9F7A"), Color.Hex("#7FD8C9"), Color.Hex("#FFD66B"), Color.Hex("#A9C7FF"),
         Color.Hex("#F7A8D8"), Color.Hex("#B7E67F"), Color.Hex("#C9A8FF"), Color.Hex("#8ED2F5"),
-    };
+    });
 
     public const float TitleSize = 96;
     public const float HeadingSize = 68;

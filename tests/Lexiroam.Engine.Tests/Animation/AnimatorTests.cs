@@ -110,6 +110,7 @@ public class AnimatorTests
     public void Tint_track_drives_the_graphic_and_unknown_states_are_logged()
     {
         using var h = new Harness();
+        h.ExpectLog("Animator on 'animated' has no state 'nope'");
         var a = NewAnimator(a => a.AddState("flash", Clips.Flash("flash", Color.red, 0.4f)));
         h.Advance(0.12f);
         Assert.True(a.GetComponent<Image>()!.animatedTint.g < 0.9f);

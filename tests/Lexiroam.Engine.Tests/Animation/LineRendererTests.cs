@@ -62,6 +62,7 @@ public class LineRendererTests
     public void Local_points_follow_the_object_and_a_hidden_line_is_not_drawn()
     {
         using var h = new Harness();
+        h.ExpectLog("LineRenderer on 'line': position 5 is outside 0..1");
         var go = new GameObject("line");
         go.transform.Place(Vector2.Zero, new Vector2(300, 500), new Vector2(10, 10), new Vector2(0.5f, 0.5f));
         var line = go.AddComponent<LineRenderer>(l => l.useWorldSpace = false);

@@ -139,6 +139,8 @@ public class FrameOrderTests
     public void A_failing_hook_or_coroutine_is_logged_and_the_frame_goes_on()
     {
         using var h = new Harness();
+        h.ExpectLog("Exception in Thrower.Update on 'thrower'");
+        h.ExpectLog("coroutine broken on purpose");
         Runtime.RethrowHookErrors = false; // as in the game: log and carry on
         new GameObject("thrower").AddComponent<Thrower>();
         var counter = new GameObject("counter").AddComponent<Counter>();

@@ -53,9 +53,9 @@ public class LifecycleTests
 
         journal.Clear();
         Component.Destroy(go);
-        Assert.Empty(journal); // destruction waits for the end of the frame
+        Assert.Empty(journal); // destruction waits: for the frame's end, or (asked between frames) the next frame's start
         h.Step();
-        Assert.Equal(["a.Update", "a.OnDisable", "a.OnDestroy"], journal);
+        Assert.Equal(["a.OnDisable", "a.OnDestroy"], journal);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class LifecycleTests
         parent.SetActive(true);
         Component.Destroy(parent);
         h.Step();
-        Assert.Equal(["c.OnDisable", "c.OnEnable", "c.Update", "c.OnDisable", "c.OnDestroy"], journal);
+        Assert.Equal(["c.OnDisable", "c.OnEnable", "c.OnDisable", "c.OnDestroy"], journal);
         Assert.True(child.IsDestroyed);
     }
 }

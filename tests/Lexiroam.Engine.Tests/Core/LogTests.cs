@@ -18,6 +18,8 @@ public class LogTests
         string dir;
         using (var h = new Harness(keepDir: true))
         {
+            h.ExpectLog("first warning");
+            h.ExpectLog("first error");
             dir = h.DataDir;
             Log.Info("first info");
             Log.Warning("first warning");

@@ -77,6 +77,7 @@ public class SceneTests
     public void Unknown_scene_names_are_logged_and_ignored()
     {
         using var h = new Harness();
+        h.ExpectLog("Scene 'Nowhere' couldn't be loaded because it has not been added to the build list");
         RegisterScenes();
         h.Load("One");
         SceneManager.LoadScene("Nowhere");

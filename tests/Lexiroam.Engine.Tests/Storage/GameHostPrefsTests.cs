@@ -19,6 +19,8 @@ public sealed class GameHostPrefsTests : IDisposable
 
         using (var h = new Harness(dataDir: _folder.Dir))
         {
+            h.ExpectLog("is damaged and cannot be read");
+            h.ExpectLog("The damaged preference store was moved to");
             h.Steps(5);
             Assert.True(Log.Contains("is damaged", LogLevel.Error), TempFolder.ErrorLines);
             Assert.NotNull(h.Host.Prefs.MovedAsidePath);

@@ -76,6 +76,30 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(TempFolder.HasErrors, TempFolder.ErrorLines);
     }
 
+    // Built in code: test data with half a surrogate pair would be mangled on its way to the test.
+    private static readonly string[] IllFormed = ["lone high \uD83D", "\uDE00 lone low", "reversed \uDE00\uD83D pair", "\uD83D"];
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_string_with_half_a_surrogate_pair_is_refused_with_an_error_and_the_saved_value_stays(int which)
+    {
+        string bad = IllFormed[which];
+        using var store = Reopened(s =>
+        {
+            s.SetString("userName", "Ana 🦜");
+            s.SetString("userName", bad);
+            s.SetString(bad, "value");
+            Assert.Equal("Ana 🦜", s.GetString("userName"));
+            Assert.False(s.HasKey(bad));
+        });
+        Assert.Equal("Ana 🦜", store.GetString("userName"));
+        Assert.Single(store.Keys);
+        Assert.Equal(2, Log.Captured.Count(l => l.Level == LogLevel.Error && l.Text.Contains("half a surrogate pair", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_key_rewritten_with_another_type_reads_only_as_the_new_type()
     {

@@ -169,4 +169,48 @@ public class InputFieldTests
         var label = h.Get<Text>("label");
         Assert.Equal(expected, label.plainText); // shown as typed, never as markup
     }
+
+    // Each step: text to type, or a key in brackets. An emoji is two UTF-16 units and one character.
+    [Theory]
+    [InlineData(0, "a\U0001F600b|[Backspace]|[Backspace]", "a")]
+    [InlineData(0, "a\U0001F600|[Left]|[Backspace]", "\U0001F600")]
+    [InlineData(0, "\U0001F600b|[Home]|[Delete]", "b")]
+    [InlineData(0, "\U0001F600\U0001F601|[Left]|x", "\U0001F600x\U0001F601")]
+    [InlineData(3, "ab\U0001F600\U0001F600", "ab\U0001F600")]
+    [InlineData(2, "\U0001F600|\U0001F601|\U0001F602", "\U0001F600\U0001F601")]
+    public void Editing_works_on_whole_characters_and_never_leaves_half_a_surrogate_pair(int limit, string steps, string expected)
+    {
+        using var h = new Harness();
+        var field = MakeField(limit: limit);
+        h.Step();
+        h.Tap("field");
+        foreach (var step in steps.Split('|'))
+        {
+            if (step.StartsWith('[')) h.Key(Enum.Parse<KeyCode>(step[1..^1]));
+            else h.Type(step);
+        }
+        Assert.Equal(expected, field.text);
+    }
+
+    [Fact]
+    public void Half_a_pair_arriving_as_typing_is_dropped()
+    {
+        using var h = new Harness();
+        var field = MakeField();
+        h.Step();
+        h.Tap("field");
+        h.Type("\uD83Dx");
+        h.Type("y\uDE00");
+        Assert.Equal("xy", field.text);
+    }
+
+    [Fact]
+    public void A_limit_cuts_set_text_between_characters_and_a_password_shows_one_mark_each()
+    {
+        using var h = new Harness();
+        var field = MakeField(InputField.ContentType.Password, limit: 2);
+        field.text = "\U0001F600\U0001F601\U0001F602";
+        Assert.Equal("\U0001F600\U0001F601", field.text);
+        Assert.Equal("**", h.Get<Text>("label").text);
+    }
 }

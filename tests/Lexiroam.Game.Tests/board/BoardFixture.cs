@@ -15,9 +15,9 @@ public sealed class BoardFixture : IDisposable
     public BoardFixture(BoardData? board, int seed = 1234, bool beginPlay = true, Action? beforeLoad = null)
     {
         H = new Harness(seed);
-        ResetStatics();
         if (board != null)
         {
+            H.ExpectLog("Finished board's mission '' is not in the catalogue"); // a board made by the test belongs to no mission
             GameData.Shared.selectedBoardData = board;
             OnboardingManager.DoneForThisRun = true;
         }
@@ -27,13 +27,6 @@ public sealed class BoardFixture : IDisposable
         H.Load("GameScene");
         if (beginPlay && H.Find("BriefingPanel").activeSelf) H.Tap("LetsGoButton");
         H.Step();
-    }
-
-    public static void ResetStatics()
-    {
-        GameEvents.Reset();
-        GridLines.ResetRun();
-        GameData.Reset();
     }
 
     public WordHunt Hunt => WordHunt.instance!;

@@ -10,11 +10,14 @@ public sealed class CatalogueLoaderTests : IDisposable
 {
     private readonly Harness _h = new();
 
-    public void Dispose()
+    public CatalogueLoaderTests()
     {
-        CatalogueLoader.Reset();
-        _h.Dispose();
+        // Broken files are the subject here; each test checks the errors it was given.
+        _h.ExpectLog("catalogue.json: ");
+        _h.ExpectLog("onboarding.json: ");
     }
+
+    public void Dispose() => _h.Dispose();
 
     private static object BoardJson(int size, params string[] words) => BoardJson(size, size, words);
 
@@ -188,11 +191,12 @@ public sealed class CatalogueLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_files_are_read_once_per_run_until_reset()
+    public void The_shipped_files_are_read_once_per_run_and_again_in_the_next_run()
     {
         var first = CatalogueLoader.Catalogue;
         Assert.Same(first, CatalogueLoader.Catalogue);
-        CatalogueLoader.Reset();
+        _h.Dispose();
+        using var next = new Harness();
         Assert.NotSame(first, CatalogueLoader.Catalogue);
     }
 }

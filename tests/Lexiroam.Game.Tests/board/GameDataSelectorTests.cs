@@ -19,11 +19,7 @@ public sealed class GameDataSelectorTests : IDisposable
         _session = new GameObject("ResourceManager").AddComponent<ResourceManager>(r => r.selectedMission = "Jungle");
     }
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        ResourceManager.Reachability = ResourceManager.SystemReachability;
-    }
+    public void Dispose() => _h.Dispose();
 
     private static BoardData Board(string word) => new() { Rows = 8, Columns = 8, SearchWords = { new SearchingWord(word) } };
 

@@ -76,6 +76,7 @@ public class GenerationTests
     public void An_empty_authored_word_is_left_out_with_an_error()
     {
         using var h = new Harness();
+        h.ExpectLog("Board word is empty; it is left out");
         var hunt = BareHunt(BoardFixture.Board(6, 6, "", "CAMP"));
         hunt.PrepareWords();
         Assert.Equal(["CAMP"], hunt.words);

@@ -22,11 +22,7 @@ public sealed class ShippedCatalogueTests : IDisposable
         LocalizationTable.Load(MultiLanguageManager.LocalizationFolder);
     }
 
-    public void Dispose()
-    {
-        CatalogueLoader.Reset();
-        _h.Dispose();
-    }
+    public void Dispose() => _h.Dispose();
 
     private IEnumerable<(MissionRecord Mission, categoryRecord Category, int Index, BoardData Board)> Boards() =>
         from m in _catalogue.missionsData

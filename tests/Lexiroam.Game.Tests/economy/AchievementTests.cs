@@ -12,11 +12,7 @@ public sealed class AchievementTests : IDisposable
 {
     private readonly Harness _h = new();
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        AchievementDatabase.Reset();
-    }
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void A_counter_counts_up_to_its_target_and_reports_reaching_it_on_the_next_call()
@@ -107,6 +103,8 @@ public sealed class AchievementTests : IDisposable
     [Fact]
     public void A_broken_database_is_reported_and_unlocking_then_does_nothing_harmful()
     {
+        _h.ExpectLog("achievements.json: $: is not valid JSON");
+        _h.ExpectLog("Achievement dbee has no record in the database");
         var db = AchievementDatabase.Parse("{ \"achievements\": [ ", "achievements.json");
         Assert.Empty(db.achievements);
         Assert.True(Engine.Core.Log.Contains("achievements.json: $: is not valid JSON", Engine.Core.LogLevel.Error));

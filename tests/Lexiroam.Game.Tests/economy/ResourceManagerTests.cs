@@ -11,13 +11,9 @@ public sealed class ResourceManagerTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "lexiroam-test-" + Guid.NewGuid().ToString("N"));
     private Harness? _h;
 
-    public ResourceManagerTests() => ResourceManager.Reachability = () => NetworkReachability.ReachableViaLocalAreaNetwork;
-
     public void Dispose()
     {
         _h?.Dispose();
-        ResourceManager.Reachability = ResourceManager.SystemReachability;
-        AchievementDatabase.Reset();
         try
         {
             Directory.Delete(_dir, recursive: true);
@@ -32,6 +28,7 @@ public sealed class ResourceManagerTests : IDisposable
     {
         _h?.Dispose();
         _h = new Harness(dataDir: _dir);
+        ResourceManager.Reachability = () => NetworkReachability.ReachableViaLocalAreaNetwork;
         beforeStart?.Invoke();
         AchievementNotificationController.CreateKept();
         var wallet = ResourceManager.CreateKept();
@@ -154,8 +151,7 @@ public sealed class ResourceManagerTests : IDisposable
     [Fact]
     public void No_network_is_logged_and_reported()
     {
-        ResourceManager.Reachability = () => NetworkReachability.NotReachable;
-        var w = Open();
+        var w = Open(() => ResourceManager.Reachability = () => NetworkReachability.NotReachable);
         Assert.False(w.getNetworkStatus());
         Assert.True(Log.Contains("there is no connection"));
     }

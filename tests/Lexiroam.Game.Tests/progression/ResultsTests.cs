@@ -145,6 +145,7 @@ public class ResultsTests
     public void A_random_board_of_a_finished_category_ends_on_the_category_popup_and_opens_a_still_locked_next_one()
     {
         using var f = new SessionFixture(store: () => PlayerPrefs.SetInt(M + "Coast", 10), beginPlay: false);
+        f.H.ExpectLog("The finished category names no story; no book unlocked"); // the shipped coast category has none
         f.Choose("Coast", 10);
         f.LoadBoard();
         Assert.Contains(GameData.Shared.selectedBoardData!, CatalogueLoader.Catalogue.missionsData[0].Categories[0].boardData);

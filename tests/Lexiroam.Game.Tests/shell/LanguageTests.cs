@@ -67,6 +67,7 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void English_device_logs_the_warning()
     {
+        _h.ExpectLog("Lang set to Eng by system");
         Application.SystemCultureOverride = new CultureInfo("en-GB");
         RegisterLabelScene("Menu", "game.great_job");
         _h.Load("Menu");
@@ -86,6 +87,7 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void Listed_label_with_an_unknown_key_is_logged_and_left_unchanged()
     {
+        _h.ExpectLog("Localization key 'test.nowhere' has no translation");
         RegisterLabelScene("Menu", "test.nowhere");
         _h.Load("Menu");
         Assert.Equal("unset", Label);
@@ -98,7 +100,11 @@ public sealed class LanguageTests : IDisposable
         LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
         LocalizationTable.CurrentLanguage = "English";
         Assert.Contains("27", LocalizationTable.Get("game.stars_nxt_chap", 27), StringComparison.Ordinal);
-        Assert.Contains(2.5.ToString(CultureInfo.CurrentCulture), LocalizationTable.Get("game.level_passed", 2.5), StringComparison.Ordinal);
+        Assert.Contains("2.5", LocalizationTable.Get("game.level_passed", 2.5), StringComparison.Ordinal);
+        // The locked card's notice counts the stars still missing, as its caller passes them.
+        Assert.Equal("Collect 5 more stars in the chapter before to open this one", LocalizationTable.Get("chap.warning_dialog", 5));
+        LocalizationTable.CurrentLanguage = "French";
+        Assert.Contains("2,5", LocalizationTable.Get("game.level_passed", 2.5), StringComparison.Ordinal);
     }
 
     /// <summary>Every shipped key carries real texts in all three languages, with the same placeholders.</summary>

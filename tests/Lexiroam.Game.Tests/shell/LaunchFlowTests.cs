@@ -114,6 +114,8 @@ public class LaunchFlowTests
         try
         {
             using var h = new Harness(dataDir: dir);
+            h.ExpectLog("is damaged and cannot be read");
+            h.ExpectLog("The damaged preference store was moved to");
             GameApp.Boot();
             h.Steps(2);
             Assert.True(Log.Contains("is damaged", LogLevel.Error));

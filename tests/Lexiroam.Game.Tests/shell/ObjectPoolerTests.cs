@@ -111,6 +111,7 @@ public class ObjectPoolerTests
     public void An_unknown_tag_warns_once_for_every_item_of_another_tag_and_gives_none()
     {
         using var h = new Harness();
+        h.ExpectLog("Could not get object with tag:dragon");
         var pool = MakePool(h, Item("spark", 1, true), Item("scopeDust", 1, true), Item("userscore", 2, false));
         Log.ClearCaptured();
 

@@ -65,6 +65,7 @@ public class SoundManagerTests
     {
         var (h, audio, m) = Start();
         using var _ = h;
+        h.ExpectLog("AudioManager: Sound not found in list, Trumpet");
         int before = audio.Plays.Count;
 
         if (play) m.PlaySound("Trumpet");
