@@ -7,7 +7,7 @@ namespace Lexiroam.Game.trivia;
 /// <summary>One answer on screen: shows its text and, when pressed, hands the answer to the round controller.</summary>
 public sealed class AnswerButton : Component
 {
-    public static AnswerButton? instance;
+    public static AnswerButton? instance = Statics.Reset(() => instance);
 
     public Text? answerText;
     public Image? image;

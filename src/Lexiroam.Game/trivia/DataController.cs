@@ -19,7 +19,7 @@ public sealed class DataController : Component
     public const string EventXpKey = "event_xp";
     public const string LoadError = "Cannot load game data!";
 
-    public static DataController? instance;
+    public static DataController? instance = Statics.Reset(() => instance);
 
     public List<CategoryData> allCategoryData = new();
     public RoundData[] allRoundData = Array.Empty<RoundData>();

@@ -23,7 +23,7 @@ public sealed partial class GameController : Component
     public const string RightAnswerCounter = "rightanswer";
     public const int GeniusAnswers = 10;
 
-    public static GameController? instance;
+    public static GameController? instance = Statics.Reset(() => instance);
 
     public Text? questionDisplayText, scoreDisplayText, timeRemainingDisplayText, streakScoreText;
     public Text? skipPointsTxt, rightAnswerTxt, divideText;
@@ -157,7 +157,7 @@ public sealed partial class GameController : Component
         if (dataController == null || dataController.allRoundData.Length == 0)
         {
             // Opened without a chosen category: offer the list instead of an empty round.
-            Log.Warning("No trivia category chosen; showing the category list");
+            Log.Info("No trivia category chosen; showing the category list");
             nextRoundDisplay?.SetActive(false);
             Tutorial?.SetActive(false);
             TriviaSelectCtrl.instance?.OnTestYourMightClick();
@@ -366,9 +366,9 @@ public sealed partial class GameController : Component
 
     private void ReadKeys()
     {
-        for (int i = 0; i < answerButtonGameObjects.Count && i < AnswerKeys.Length; i++)
+        for (int i = 0; i < answerButtonGameObjects.Count && i < AnswerKeyCount; i++)
         {
-            if (Input.GetKeyDown(AnswerKeys[i]))
+            if (Input.GetKeyDown(AnswerKey(i)))
             {
                 answerButtonGameObjects[i].HandleClick();
                 return;
@@ -379,7 +379,10 @@ public sealed partial class GameController : Component
         else if (Input.GetKeyDown(DivideKey)) AnnswerDivide();
     }
 
-    public static readonly KeyCode[] AnswerKeys = { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4 };
+    public const int AnswerKeyCount = 4;
+
+    /// <summary>The number key that answers the button at a position (1 for the first).</summary>
+    public static KeyCode AnswerKey(int index) => KeyCode.Alpha1 + index;
     public const KeyCode SkipKey = KeyCode.S;
     public const KeyCode RightAnswerKey = KeyCode.R;
     public const KeyCode DivideKey = KeyCode.D;

@@ -10,7 +10,7 @@ public sealed class RandomSpawner : Component
 {
     public const float Interval = 0.5f;
 
-    public static RandomSpawner? instance;
+    public static RandomSpawner? instance = Statics.Reset(() => instance);
 
     /// <summary>Burst positions in the effects layer's space; used up by the celebration.</summary>
     public List<Vector2> spawnPoint = new();

@@ -11,7 +11,7 @@ public sealed class RoundUi : Component
 {
     public const string CountState = "count";
 
-    public static RoundUi? instance;
+    public static RoundUi? instance = Statics.Reset(() => instance);
 
     public GameController? controller;
     public Animator? countdownAnim;

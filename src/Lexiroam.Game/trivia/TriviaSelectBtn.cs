@@ -10,7 +10,7 @@ public sealed class TriviaSelectBtn : Component
 {
     public const string TriviaScene = "Trivia";
 
-    public static TriviaSelectBtn? instance;
+    public static TriviaSelectBtn? instance = Statics.Reset(() => instance);
 
     public Text? categoryNameText;
     public string ButtonSound = "Play";

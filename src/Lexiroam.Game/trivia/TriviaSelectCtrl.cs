@@ -11,7 +11,7 @@ namespace Lexiroam.Game.trivia;
 /// </summary>
 public sealed class TriviaSelectCtrl : Component
 {
-    public static TriviaSelectCtrl? instance;
+    public static TriviaSelectCtrl? instance = Statics.Reset(() => instance);
 
     public DataController? dataController;
     public Prefab? categorySelectButton;

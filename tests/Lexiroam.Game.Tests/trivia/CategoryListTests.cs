@@ -7,12 +7,8 @@ namespace Lexiroam.Game.Tests.trivia;
 
 public class CategoryListTests
 {
-    private static string SixCategories()
-    {
-        var parts = Enumerable.Range(1, 6).Select(i => TriviaFixture.Bank(3, "Cat" + i, 3)).ToList();
-        // One bank of the six categories.
-        return "{\"allCategoryData\":[" + string.Join(",", parts.Select(p => p[(p.IndexOf('[') + 1)..^2])) + "]}";
-    }
+    private static string SixCategories() =>
+        TriviaFixture.Merged(Enumerable.Range(1, 6).Select(i => TriviaFixture.Bank(3, "Cat" + i, 3)).ToArray());
 
     [Fact]
     public void Six_buttons_are_made_hidden_then_shown_one_by_one_and_a_second_opening_makes_none()

@@ -46,7 +46,8 @@ public class DataControllerTests
     [Fact]
     public void Of_two_categories_with_one_name_the_later_is_played_and_an_unknown_name_changes_nothing()
     {
-        string bank = TriviaFixture.Bank(4, "Same", 3).Replace("]}]}", "]}, {\"categoryName\":\"Same\",\"categoryRoundData\":[{\"questions\":[{\"questionText\":\"Later\",\"answers\":[{\"answerText\":\"a\",\"isCorrect\":true},{\"answerText\":\"b\"}]}]}]}]}", StringComparison.Ordinal);
+        string later = TriviaFixture.Bank(4, "Same", 1).Replace("R1Q0", "Later", StringComparison.Ordinal);
+        string bank = TriviaFixture.Merged(TriviaFixture.Bank(4, "Same", 3), later);
         using var f = new TriviaFixture(bankJson: bank);
         f.Data.AssignRouundData("Same");
         Assert.Equal("Later", f.Data.allRoundData[0].questions[0].questionText);
@@ -60,6 +61,8 @@ public class DataControllerTests
     public void A_broken_or_missing_bank_keeps_the_bank_it_had(string? content)
     {
         using var f = new TriviaFixture();
+        f.H.ExpectLog("Cannot load game data!");
+        f.H.ExpectLog("questionsData.json: $: is not valid JSON");
         string path = Path.Combine(f.BankFolder, "questionsData.json");
         if (content == null) File.Delete(path);
         else File.WriteAllText(path, content);
@@ -72,7 +75,7 @@ public class DataControllerTests
     [Fact]
     public void With_no_bank_at_all_the_list_offers_nothing()
     {
-        using var f = new TriviaFixture(bankJson: "{ broken");
+        using var f = new TriviaFixture(bankJson: "{ broken", expectLog: ["Cannot load game data!", "questionsData.json: $: is not valid JSON"]);
         f.H.Load("Trivia");
         f.H.Advance(1f);
         Assert.True(f.Shown(Names.TriviaCategoryList));

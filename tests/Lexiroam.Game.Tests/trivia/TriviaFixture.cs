@@ -22,9 +22,10 @@ public sealed class TriviaFixture : IDisposable
     public string BankFolder { get; }
 
     public TriviaFixture(Action? store = null, int hearts = 4, int coins = 0, bool tutorialSeen = true, bool eventMode = false,
-        string? bankJson = null, int answersPerQuestion = 4)
+        string? bankJson = null, int answersPerQuestion = 4, string[]? expectLog = null)
     {
         H = new Harness();
+        foreach (var line in expectLog ?? []) H.ExpectLog(line);
         BankFolder = Path.Combine(H.DataDir, "bank");
         Directory.CreateDirectory(BankFolder);
         File.WriteAllText(Path.Combine(BankFolder, "questionsData.json"), bankJson ?? Bank(answersPerQuestion));
@@ -61,6 +62,13 @@ public sealed class TriviaFixture : IDisposable
             }).ToList(),
         }).ToList();
         return JsonSerializer.Serialize(new { allCategoryData = new[] { new { categoryName = category, categoryRoundData = rounds } } });
+    }
+
+    /// <summary>One bank of the categories of several banks, in order.</summary>
+    public static string Merged(params string[] banks)
+    {
+        var all = banks.SelectMany(b => JsonDocument.Parse(b).RootElement.GetProperty("allCategoryData").EnumerateArray().Select(c => c.GetRawText()));
+        return "{\"allCategoryData\":[" + string.Join(",", all) + "]}";
     }
 
     public DataController Data => DataController.instance!;

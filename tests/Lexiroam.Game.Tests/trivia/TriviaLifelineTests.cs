@@ -105,10 +105,8 @@ public class TriviaLifelineTests
         f.Answer(true);
         // The wait before the next question.
         f.H.Tap(Names.TriviaRightAnswerButton);
-        f.H.Backend.PressKey(KeyCode.S);
-        f.H.Step();
-        f.H.Backend.PressKey(KeyCode.Alpha1);
-        f.H.Step();
+        f.H.Key(KeyCode.S);
+        f.H.Key(KeyCode.Alpha1);
         Assert.Equal(10, f.Game.PlayerScore);
         Assert.Equal(5, f.Stored(ResourceManager.RightAnswerKey));
         Assert.Equal(5, f.Stored(ResourceManager.SkipKey));
@@ -117,10 +115,8 @@ public class TriviaLifelineTests
         int coins = f.Stored(ResourceManager.CoinsKey);
         Assert.True(f.Shown(Names.TriviaNextRound));
         // On the between-rounds display a right answer would end the round again: it must do nothing.
-        f.H.Backend.PressKey(KeyCode.R);
-        f.H.Step();
-        f.H.Backend.PressKey(KeyCode.D);
-        f.H.Step();
+        f.H.Key(KeyCode.R);
+        f.H.Key(KeyCode.D);
         Assert.Equal(5, f.Stored(ResourceManager.RightAnswerKey));
         Assert.Equal(5, f.Stored(ResourceManager.DivideKey));
         f.WaitForQuestion();

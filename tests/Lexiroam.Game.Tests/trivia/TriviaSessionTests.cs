@@ -84,8 +84,7 @@ public class TriviaSessionTests
         using var f = new TriviaFixture();
         f.Open();
         int score = f.Game.PlayerScore;
-        f.H.Backend.PressKey(GameController.AnswerKeys[f.RightIndex()]);
-        f.H.Step();
+        f.H.Key(GameController.AnswerKey(f.RightIndex()));
         Assert.Equal(score + 10, f.Game.PlayerScore);
     }
 
