@@ -305,6 +305,13 @@ public sealed partial class GameController : Component
             }
         }
 
+        MoveOn();
+    }
+
+    // After an answer (or a question lost to the clock): the next question or the round's end. With no heart
+    // left the session holds here until the paid retry carries on.
+    private void MoveOn()
+    {
         var step = QuizRules.Advance(roundQuestions, questionIndex, questionPool.Length, maxQuestionsPerRound);
         roundQuestions = step.RoundQuestions;
         Action next = step.EndsRound ? EndRound : () =>
@@ -312,9 +319,18 @@ public sealed partial class GameController : Component
             questionIndex = step.QuestionIndex;
             StartTransition();
         };
-        // With no heart left the session holds here until the paid retry carries on.
         if (heartPoints <= 0) _held = next;
         else next();
+    }
+
+    // The question on screen counts as missed: its right answer shows, and the paid retry moves on from it.
+    private void LoseQuestionToClock()
+    {
+        _awaiting = false;
+        foreach (var b in answerButtonGameObjects) b.Wait();
+        rightAnswerButton?.Tint(RightColor);
+        streakScore = 0;
+        MoveOn();
     }
 
     private void StartTransition()
@@ -360,6 +376,7 @@ public sealed partial class GameController : Component
             PlayerPrefs.SetInt(ResourceManager.HeartsKey, 0);
             checkhearts();
             Log.Info("its 0");
+            if (_awaiting) LoseQuestionToClock();
         }
         UpdateTimeRemainingDisplay();
     }

@@ -98,10 +98,28 @@ public class TriviaSessionTests
         Assert.True(f.Shown(Names.TriviaGameOver));
         Assert.False(f.Game.isRoundActive);
         Assert.Contains("its 0", Log.Captured.Select(l => l.Text));
+        Assert.Equal(f.Game.RightColor, f.Game.AnswerButtons[f.RightIndex()].image!.color);
         string question = f.Game.CurrentQuestion!.questionText;
         f.H.Advance(5f);
         Assert.Equal("0", f.H.Get<Text>(Names.TriviaClock).text);
         Assert.Equal(question, f.Game.CurrentQuestion!.questionText);
+        // After the paid retry the lost question is behind: the next one comes with 30 more seconds.
+        PlayerPrefs.SetInt(ResourceManager.CoinsKey, 50);
+        f.H.Tap(Names.TriviaRetryButton);
+        f.WaitForQuestion();
+        Assert.NotEqual(question, f.Game.CurrentQuestion!.questionText);
+        Assert.InRange(f.Game.timeRemaining, 27f, 30f);
+    }
+
+    [Fact]
+    public void The_eleventh_right_answer_unlocks_genius()
+    {
+        using var f = new TriviaFixture(store: () => PlayerPrefs.SetInt("ach_rightanswer", 9));
+        f.Open();
+        f.AnswerAndWait(true);
+        Assert.False(AchievementNotificationController.IsUnlocked(AchievementID.genius));
+        f.AnswerAndWait(true);
+        Assert.True(AchievementNotificationController.IsUnlocked(AchievementID.genius));
     }
 
     [Theory]
