@@ -1,9 +1,5 @@
-using System.Numerics;
-using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.progression;
-using Lexiroam.Game.shell;
 using Lexiroam.Game.trivia;
 using Lexiroam.Game.trivia.views;
 

@@ -1,5 +1,3 @@
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.progression;
 
 namespace Lexiroam.Game.trivia;

@@ -1,7 +1,5 @@
-using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.trivia;
 

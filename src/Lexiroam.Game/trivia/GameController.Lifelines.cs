@@ -1,7 +1,5 @@
 using System.Globalization;
-using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.economy;
 using Lexiroam.Game.progression;
 

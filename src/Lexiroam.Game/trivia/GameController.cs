@@ -1,11 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.economy;
 using Lexiroam.Game.progression;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.trivia;
 

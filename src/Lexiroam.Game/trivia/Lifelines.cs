@@ -1,4 +1,3 @@
-using Lexiroam.Engine.Core;
 
 namespace Lexiroam.Game.trivia;
 

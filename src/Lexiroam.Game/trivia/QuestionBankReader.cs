@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Lexiroam.Engine.Core;
 
 namespace Lexiroam.Game.trivia;
 

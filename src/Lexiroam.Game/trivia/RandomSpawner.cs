@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
 
 namespace Lexiroam.Game.trivia;
 

@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
 
 namespace Lexiroam.Game.trivia;
 

@@ -1,7 +1,4 @@
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.progression;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.trivia;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.economy;
 
 namespace Lexiroam.Game.trivia;

@@ -32,8 +32,8 @@ public class TriviaSessionTests
         Assert.Equal(new[] { 50, 100, 150 }, paid);
         Assert.Equal(0, f.Stored("currentRound"));
         Assert.Equal(0, f.Stored("rounds"));
-        Assert.Equal("3", f.H.Get<Text>(Names.TriviaEndRounds).text);
-        Assert.Equal("150", f.H.Get<Text>(Names.TriviaEndReward).text);
+        Assert.Equal("3", f.H.Get<Text>(Names.TriviaEndRounds + Names.TextSuffix).text);
+        Assert.Equal("150", f.H.Get<Text>(Names.TriviaEndReward + Names.TextSuffix).text);
         int score = 10 * 10 + 4 * 20 + 3 * 30;
         Assert.Equal(score, f.Stored("highestScore"));
         // Each round end submits the running session score.

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.trivia.views;
 

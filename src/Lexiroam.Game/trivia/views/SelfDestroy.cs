@@ -1,5 +1,4 @@
 using System.Collections;
-using Lexiroam.Engine.Core;
 
 namespace Lexiroam.Game.trivia.views;
 

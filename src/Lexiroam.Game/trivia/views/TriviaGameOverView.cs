@@ -1,8 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
+using Lexiroam.Game.progression.views;
 
 namespace Lexiroam.Game.trivia.views;
 
@@ -12,18 +9,20 @@ public sealed record TriviaGameOverParts(GameObject Root, Button Retry, Button M
 public static class TriviaGameOverView
 {
     public const float CardHeight = 900;
+    public const float NoticeTop = 510;
+    public static readonly Vector2 PriceSize = new(130, 56);
 
     public static TriviaGameOverParts Build(RectTransform layer, int retryCost, float retrySeconds)
     {
-        var dim = TriviaUi.Dimmer(layer, Names.TriviaGameOver);
-        var card = TriviaUi.Card(dim, "TriviaGameOverCard", CardHeight);
+        var frame = TriviaUi.Frame(layer, Names.TriviaGameOver, CardHeight);
+        var card = frame.Card;
         TriviaUi.Badge(card, "TriviaGameOverBadge", Icons.Flame, Theme.Danger);
-        TriviaUi.Title(card, "TriviaGameOverTitle", "Out of flames!", 250);
+        PopupFrame.Title(card, "TriviaGameOverTitle", "Out of flames!", TriviaUi.TitleTop);
         string cost = retryCost.ToString(CultureInfo.InvariantCulture);
         string secs = retrySeconds.ToString("0", CultureInfo.InvariantCulture);
-        TriviaUi.Body(card, "TriviaGameOverText", "Keep going from this question: one flame and " + secs + " more seconds for " + cost + " coins.", 350, 140);
+        TriviaUi.Body(card, "TriviaGameOverText", "Keep going from here: one flame and " + secs + " more seconds for " + cost + " coins.", height: 140);
 
-        var notEnough = Ui.Panel(card, Names.TriviaNotEnoughCoins, TriviaUi.TopCenter, new Vector2(0, 510), new Vector2(TriviaUi.RowWidth, 90), Theme.Danger.WithAlpha(0.15f), Theme.Corner);
+        var notEnough = Ui.Panel(card, Names.TriviaNotEnoughCoins, TriviaUi.TopCenter, new Vector2(0, NoticeTop), new Vector2(PopupFrame.RowWidth, 90), Theme.Danger.WithAlpha(0.15f), Theme.Corner);
         notEnough.raycastTarget = false;
         Ui.Icon(notEnough.transform, "TriviaNotEnoughIcon", Icons.Warning, new Vector2(0, 0.5f), new Vector2(60, 0), 48, Theme.Danger).transform.pivot = TriviaUi.Center;
         Ui.Label(notEnough.transform, "TriviaNotEnoughText", "Not enough coins for a retry.", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(680, 70),
@@ -32,12 +31,11 @@ public static class TriviaGameOverView
 
         var menu = TriviaUi.CardButton(card, Names.TriviaGameOverMenuButton, "Leave", -220, 340, Theme.BackgroundLight);
         var retry = TriviaUi.CardButton(card, Names.TriviaRetryButton, "Retry", 190, 400, Theme.Primary);
-        var price = Ui.Panel(retry.transform, "TriviaRetryPrice", new Vector2(1, 0), new Vector2(16, -26), new Vector2(130, 56), Theme.Accent, 28);
+        var price = Ui.Panel(retry.transform, "TriviaRetryPrice", new Vector2(1, 0), new Vector2(16, -26), PriceSize, Theme.Accent, PriceSize.Y / 2);
         price.raycastTarget = false;
         Ui.Icon(price.transform, "TriviaRetryPriceIcon", Icons.Coin, new Vector2(0, 0.5f), new Vector2(30, 0), 34, Theme.Ink).transform.pivot = TriviaUi.Center;
         Ui.Label(price.transform, "TriviaRetryPriceText", cost, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(70, 50),
             Theme.SmallSize - 4, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
-        dim.SetActive(false);
-        return new TriviaGameOverParts(dim, retry, menu, notEnough.gameObject);
+        return new TriviaGameOverParts(frame.Dimmer, retry, menu, notEnough.gameObject);
     }
 }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.trivia.views;
 

@@ -1,13 +1,8 @@
-using System.Numerics;
-using Lexiroam.Engine.Animation;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
-using Lexiroam.Game.progression;
-using Lexiroam.Game.shell;
+using Lexiroam.Game.progression.views;
 
 namespace Lexiroam.Game.trivia.views;
 
-/// <summary>Pieces the trivia panels share: the dimmed layer, the card on it and a figure row.</summary>
+/// <summary>Pieces the trivia panels share on top of the popup frame: anchors, the badge, the body text and the card buttons.</summary>
 internal static class TriviaUi
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
@@ -16,77 +11,41 @@ internal static class TriviaUi
     public static readonly Vector2 TopRight = new(1f, 0f);
     public static readonly Vector2 BottomCenter = new(0.5f, 1f);
 
-    public const float CardWidth = 920;
-    public const float RowWidth = 820;
-    public const float RowHeight = 96;
+    public const float BadgeSize = 180;
+    public const float BadgeTop = 48;
+    public const float TitleTop = 250;
+    public const float BodyTop = 350;
+    public const float ButtonFromBottom = 60;
 
-    /// <summary>A full-screen dim that takes every press, hidden until shown.</summary>
-    public static GameObject Dimmer(RectTransform layer, string name)
+    /// <summary>A popup frame whose card can pop in while the game clock stands still.</summary>
+    public static PopupFrame.Parts Frame(RectTransform layer, string name, float cardHeight, bool unscaled = false)
     {
-        var dim = Ui.Fill(layer, name, Theme.Dim);
-        dim.raycastTarget = true;
-        return dim.gameObject;
-    }
-
-    /// <summary>The popping card in the middle of a dimmer.</summary>
-    public static RectTransform Card(GameObject dim, string name, float height, bool unscaled = false)
-    {
-        var card = Ui.Panel(dim.transform, name, Center, Vector2.Zero, new Vector2(CardWidth, height), Theme.Surface, Theme.CornerLarge);
-        card.outlineThickness = 6;
-        card.outlineColor = Theme.SurfaceLine;
-        var anim = card.gameObject.AddComponent<Animator>();
-        anim.useUnscaledTime = unscaled;
-        anim.AddState("pop");
-        card.gameObject.AddComponent<PopOnEnable>();
-        return card.transform;
+        var frame = PopupFrame.Build(layer, name, name + "Card", cardHeight);
+        if (unscaled) frame.Card.GetComponent<Animator>()!.useUnscaledTime = true;
+        frame.Dimmer.SetActive(false);
+        return frame;
     }
 
     /// <summary>A round badge with a glyph at the top of a card.</summary>
-    public static void Badge(RectTransform card, string name, string glyph, Color color, float y = 48)
+    public static void Badge(RectTransform card, string name, string glyph, Color color)
     {
-        var badge = Ui.Panel(card, name, TopCenter, new Vector2(0, y), new Vector2(180, 180), color, 90);
-        badge.transform.pivot = TopCenter;
+        var badge = Ui.Panel(card, name, TopCenter, new Vector2(0, BadgeTop), new Vector2(BadgeSize, BadgeSize), color, BadgeSize / 2);
         badge.glyph = glyph;
         badge.glyphColor = Theme.TextOnDark;
         badge.glyphScale = 0.5f;
         badge.raycastTarget = false;
     }
 
-    public static Text Title(RectTransform card, string name, string text, float y)
+    public static Text Body(RectTransform card, string name, string text, float top = BodyTop, float height = 120)
     {
-        var t = Ui.Label(card, name, text, TopCenter, new Vector2(0, y), new Vector2(RowWidth, 96), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
-        t.transform.pivot = TopCenter;
-        return t;
-    }
-
-    public static Text Body(RectTransform card, string name, string text, float y, float height = 120)
-    {
-        var t = Ui.Label(card, name, text, TopCenter, new Vector2(0, y), new Vector2(RowWidth, height), Theme.BodySize - 4, Theme.InkSoft);
-        t.transform.pivot = TopCenter;
+        var t = Ui.Label(card, name, text, TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, height), Theme.BodySize - 4, Theme.InkSoft);
         t.wrap = true;
         return t;
     }
 
-    /// <summary>A row with an icon, a caption and a value on the right; returns the value label.</summary>
-    public static Text Figure(RectTransform card, string name, string glyph, Color glyphColor, string caption, float y)
+    /// <summary>A wide button at the bottom of a card, placed by its centre's offset from the card's middle.</summary>
+    public static Button CardButton(RectTransform card, string name, string caption, float x, float width, Color color)
     {
-        var row = Ui.Panel(card, name + "Row", TopCenter, new Vector2(0, y), new Vector2(RowWidth, RowHeight), Theme.SurfaceDim, Theme.Corner);
-        row.transform.pivot = TopCenter;
-        row.raycastTarget = false;
-        Ui.Icon(row.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(64, 0), 54, glyphColor);
-        Ui.Label(row.transform, name + "Caption", caption, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(420, 76),
-            Theme.BodySize - 6, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft).transform.pivot = new Vector2(0, 0.5f);
-        var value = Ui.Label(row.transform, name, "0", new Vector2(1, 0.5f), new Vector2(-36, 0), new Vector2(260, 76),
-            Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
-        value.transform.pivot = new Vector2(1, 0.5f);
-        return value;
-    }
-
-    /// <summary>A wide button at the bottom of a card, left or right or centred.</summary>
-    public static Button CardButton(RectTransform card, string name, string caption, float x, float width, Color color, float fromBottom = 60)
-    {
-        var b = Ui.Button(card, name, caption, BottomCenter, new Vector2(x, -fromBottom), new Vector2(width, Theme.ButtonHeight), color, fontSize: Theme.BodySize + 2);
-        b.transform.pivot = BottomCenter;
-        return b;
+        return Ui.Button(card, name, caption, BottomCenter, new Vector2(x, -ButtonFromBottom), new Vector2(width, Theme.ButtonHeight), color, fontSize: Theme.BodySize + 2);
     }
 }
