@@ -45,7 +45,6 @@ public static class TriviaSceneBuilder
         var end = RoundEndView.Build(popups.transform);
         var over = TriviaGameOverView.Build(popups.transform, RetryCost, GameController.RetrySeconds);
         var offer = FastForwardView.Build(popups.transform);
-        var list = CategoryListView.Build(popups.transform);
         var tutorial = TriviaTutorialView.Build(popups.transform);
 
         var logic = Ui.Child(canvas, "TriviaLogic");
@@ -98,7 +97,6 @@ public static class TriviaSceneBuilder
             g.Tutorial = tutorial.Root;
             g.isTutActive = firstTime;
             g.spawner = spawner;
-            g.blockingPanels = [offer.Root, list.Root, list.EmptyHearts];
             g.RightSound = SoundSynth.Right;
             g.ErrorSound = SoundSynth.Wrong;
             g.CheerSound = "Cheer";
@@ -124,16 +122,8 @@ public static class TriviaSceneBuilder
             f.offerText = offer.Offer;
             f.priceText = offer.Price;
         });
-        var select = logic.AddComponent<TriviaSelectCtrl>(s =>
-        {
-            s.dataController = data;
-            s.categorySelectButton = CategoryListView.ButtonTemplate();
-            s.ButtonContainer = list.Container;
-            s.referenceButton = list.ReferenceButton;
-            s.TestYourMightObj = list.Root;
-            s.emptyOrbNotifier = list.EmptyHearts;
-            s.emptyListNotice = list.EmptyList;
-        });
+        // Opened without a category, the quiz offers the list; closing it goes back to the menu.
+        var entry = TriviaEntry.Build(popups.transform, logic, gc.ReturnToMenu);
         tutorial.Tutorial.triviaOpened = () => gc.isTutActive = true;
         tutorial.Tutorial.triviaContinue = gc.TutorialClosed;
 
@@ -147,8 +137,7 @@ public static class TriviaSceneBuilder
         over.Menu.onClick.AddListener(gc.ReturnToMenu);
         offer.Claim.onClick.AddListener(fastForward.claimButton);
         offer.Decline.onClick.AddListener(fastForward.ResumeGame);
-        list.Close.onClick.AddListener(gc.ReturnToMenu);
-        list.EmptyHeartsClose.onClick.AddListener(gc.ReturnToMenu);
+        gc.blockingPanels = [offer.Root, entry.List.Root, entry.List.EmptyHearts];
         root.AddComponent<MultiLanguageManager>();
     }
 

@@ -2,9 +2,6 @@ using Lexiroam.Game.progression.views;
 
 namespace Lexiroam.Game.trivia.views;
 
-public sealed record CategoryListParts(GameObject Root, RectTransform Container, RectTransform ReferenceButton,
-    Button Close, GameObject EmptyList, GameObject EmptyHearts, Button EmptyHeartsClose);
-
 /// <summary>The trivia category list (one button per category) and the notice shown instead when no flame is left.</summary>
 public static class CategoryListView
 {
@@ -16,7 +13,10 @@ public static class CategoryListView
     public const float CloseSize = 96, CloseInset = 34;
     public const float NoticeHeight = 760;
 
-    public static CategoryListParts Build(RectTransform layer)
+    public sealed record Parts(GameObject Root, RectTransform Container, RectTransform ReferenceButton,
+        Button Close, GameObject EmptyList, GameObject EmptyHearts, Button EmptyHeartsClose);
+
+    public static Parts Build(RectTransform layer)
     {
         var frame = TriviaUi.Frame(layer, Names.TriviaCategoryList, CardHeight);
         var card = frame.Card;
@@ -47,7 +47,7 @@ public static class CategoryListView
         TriviaUi.Body(notice.Card, "TriviaEmptyHeartsText", "A quiz needs at least one flame. Win a board or visit the shop to get more.", height: 140);
         var ok = TriviaUi.CardButton(notice.Card, Names.TriviaEmptyHeartsClose, "OK", 0, 400, Theme.Primary);
 
-        return new CategoryListParts(frame.Dimmer, list.transform, reference.transform, close, empty.gameObject, notice.Dimmer, ok);
+        return new Parts(frame.Dimmer, list.transform, reference.transform, close, empty.gameObject, notice.Dimmer, ok);
     }
 
     /// <summary>One category button; the list names it and writes its label.</summary>
