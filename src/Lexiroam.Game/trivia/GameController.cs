@@ -84,6 +84,7 @@ public sealed partial class GameController : Component
     // What an answer would have done next when it cost the last heart; the paid retry carries it out.
     private Action? _held;
     private int _roundIndex;
+    private int _shownSeconds = -1;
     private Coroutine? _transition, _streakHide;
 
     public DataController? Data => dataController;
@@ -148,7 +149,7 @@ public sealed partial class GameController : Component
         ShowBestScores();
         nextRoundCoinRow?.SetActive(false);
         SetText(categoryTitleText, dataController?.chosenCategoryName ?? "");
-        SetText(timeRemainingDisplayText, QuizRules.ClockLabel(0));
+        UpdateTimeRemainingDisplay();
         ShowPlayerScore();
 
         if (dataController == null || dataController.allRoundData.Length == 0)
@@ -247,7 +248,14 @@ public sealed partial class GameController : Component
 
     public void ShowPlayerScore() => SetText(scoreDisplayText, playerScore.ToString(CultureInfo.InvariantCulture));
 
-    public void UpdateTimeRemainingDisplay() => SetText(timeRemainingDisplayText, QuizRules.ClockLabel(timeRemaining));
+    public void UpdateTimeRemainingDisplay()
+    {
+        // Written when the shown second changes, so a running clock makes no garbage frame after frame.
+        int shown = QuizRules.ClockSeconds(timeRemaining);
+        if (shown == _shownSeconds) return;
+        _shownSeconds = shown;
+        SetText(timeRemainingDisplayText, shown.ToString(CultureInfo.InvariantCulture));
+    }
 
     public void RemoveAnswerButtons()
     {

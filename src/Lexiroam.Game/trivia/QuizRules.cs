@@ -11,8 +11,9 @@ public static class QuizRules
     public const string StreakSuffix = "x STREAK!!";
 
     /// <summary>The clock in whole seconds, an exact half going to the even neighbour (3.5 shows 4, 2.5 shows 2); never below 0.</summary>
-    public static string ClockLabel(float seconds) =>
-        Math.Max(0, (int)Math.Round(seconds, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+    public static int ClockSeconds(float seconds) => Math.Max(0, (int)Math.Round(seconds, MidpointRounding.ToEven));
+
+    public static string ClockLabel(float seconds) => ClockSeconds(seconds).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The streak message, or null for a streak that does not show (one answer or none).</summary>
     public static string? StreakText(int streak) =>
