@@ -7,7 +7,8 @@ namespace Lexiroam.Game.trivia;
 /// Turns the question bank's text into records. Field names match exactly; a missing field keeps its default and
 /// unknown fields are ignored. What cannot be played is left out with a warning naming the file and the JSON path:
 /// a question with fewer than two answers or none marked right, a round without questions, a category without
-/// rounds. A question with several answers marked right keeps the last one as its right answer.
+/// rounds, a round without time on its clock. A question with several answers marked right keeps the last one as
+/// its right answer.
 /// </summary>
 public static class QuestionBankReader
 {
@@ -100,6 +101,12 @@ public static class QuestionBankReader
         if (round.questions.Count == 0)
         {
             w.Say(path, "round has no playable question; round left out");
+            return null;
+        }
+        // A round without time would be lost before its first answer, costing a flame for nothing.
+        if (round.timeLimitInSeconds <= 0)
+        {
+            w.Say(path + ".timeLimitInSeconds", "a round needs time on its clock; round left out");
             return null;
         }
         return round;

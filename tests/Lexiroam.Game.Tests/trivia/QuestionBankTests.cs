@@ -30,6 +30,7 @@ public class QuestionBankTests
           { "categoryName": "Empty", "categoryRoundData": [] },
           { "categoryName": "Mixed", "extra": 1, "categoryRoundData": [
             { "timeLimitInSeconds": 60, "questions": [] },
+            { "questions": [ QQ ] },
             { "timeLimitInSeconds": 70, "pointsAddedForCorrectAnswer": 5, "questions": [
               { "questionText": "One answer", "answers": [ { "answerText": "a", "isCorrect": true } ] },
               { "questionText": "None right", "answers": [ { "answerText": "a" }, { "answerText": "b" } ] },
@@ -49,15 +50,16 @@ public class QuestionBankTests
         var warnings = Log.Captured.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
         Assert.Contains(warnings, w => w.Contains("$.allCategoryData[0]", StringComparison.Ordinal) && w.Contains("Empty", StringComparison.Ordinal));
         Assert.Contains(warnings, w => w.Contains("$.allCategoryData[1].categoryRoundData[0]", StringComparison.Ordinal));
-        Assert.Contains(warnings, w => w.Contains("categoryRoundData[1].questions[0]", StringComparison.Ordinal));
-        Assert.Contains(warnings, w => w.Contains("categoryRoundData[1].questions[1]", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("categoryRoundData[1].timeLimitInSeconds", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("categoryRoundData[2].questions[0]", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("categoryRoundData[2].questions[1]", StringComparison.Ordinal));
     }
 
     [Fact]
     public void With_several_answers_marked_right_the_last_one_counts()
     {
         var bank = Read("""
-        { "allCategoryData": [ { "categoryName": "C", "categoryRoundData": [ { "questions": [
+        { "allCategoryData": [ { "categoryName": "C", "categoryRoundData": [ { "timeLimitInSeconds": 30, "questions": [
           { "questionText": "Q", "answers": [ { "answerText": "a", "isCorrect": true }, { "answerText": "b" }, { "answerText": "c", "isCorrect": true } ] }
         ] } ] } ] }
         """);
@@ -68,11 +70,11 @@ public class QuestionBankTests
     [Fact]
     public void A_field_of_the_wrong_kind_takes_its_default()
     {
-        var bank = Read("""{ "allCategoryData": [ { "categoryName": 7, "categoryRoundData": [ { "timeLimitInSeconds": "sixty", "questions": [ QQ ] } ] } ] }""".Replace("QQ", Q, StringComparison.Ordinal));
+        var bank = Read("""{ "allCategoryData": [ { "categoryName": 7, "categoryRoundData": [ { "timeLimitInSeconds": 60, "pointsAddedForCorrectAnswer": "ten", "questions": [ QQ ] } ] } ] }""".Replace("QQ", Q, StringComparison.Ordinal));
         var c = Assert.Single(bank.allCategoryData);
         Assert.Equal("", c.categoryName);
-        Assert.Equal(0, c.categoryRoundData[0].timeLimitInSeconds);
-        Assert.Contains(Log.Captured, l => l.Level == LogLevel.Warning && l.Text.Contains("timeLimitInSeconds", StringComparison.Ordinal));
+        Assert.Equal(0, c.categoryRoundData[0].pointsAddedForCorrectAnswer);
+        Assert.Contains(Log.Captured, l => l.Level == LogLevel.Warning && l.Text.Contains("pointsAddedForCorrectAnswer", StringComparison.Ordinal));
     }
 
     [Fact]
