@@ -97,7 +97,8 @@ public sealed class GameOverPopup : Component
         var gc = GameController.instance;
         if (gc == null) return;
         int hearts = gc.heartPoints + 1;
-        if (!TriviaSaves.Together((SessionKeys.Coins, coins - RetryCost), (SessionKeys.Hearts, hearts))) return;
+        // Coins and the heart change together or not at all.
+        KeyWrite.WriteAll([KeyWrite.Of(SessionKeys.Coins, coins - RetryCost), KeyWrite.Of(SessionKeys.Hearts, hearts)]);
         ResourceManager.instance?.Refresh();
         notEnoughCoins?.SetActive(false);
         gameOverPopup?.SetActive(false);

@@ -46,6 +46,8 @@ public static partial class Names
     public const string TriviaEmptyList = "TriviaEmptyList";
     public const string TriviaEmptyHearts = "TriviaEmptyHearts";
     public const string TriviaEmptyHeartsClose = "TriviaEmptyHeartsClose";
+    /// <summary>The flames count on the main menu's trivia button.</summary>
+    public const string TriviaButtonOrbText = "TriviaButtonOrbText";
 
     /// <summary>The answer button at a position, counted from 0 (shown as "Answer1" … "Answer4").</summary>
     public static string AnswerButton(int index) => "Answer" + (index + 1).ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.progression;
 
 namespace Lexiroam.Game.trivia;
 
@@ -40,7 +41,8 @@ public sealed class FastFowardUI : Component
         int coins = PlayerPrefs.GetInt(ResourceManager.CoinsKey, 0);
         if (coins < Price) return;
         var p = dataController.Progress;
-        if (!TriviaSaves.Together((ResourceManager.CoinsKey, coins - Price), (DataController.CurrentRoundKey, p.currentRound), (DataController.RoundsKey, p.Rounds))) return;
+        // The price and the round it buys are saved together.
+        KeyWrite.WriteAll([KeyWrite.Of(ResourceManager.CoinsKey, coins - Price), KeyWrite.Of(DataController.CurrentRoundKey, p.currentRound), KeyWrite.Of(DataController.RoundsKey, p.Rounds)]);
         ResourceManager.instance?.Refresh();
         if (gc != null)
         {

@@ -123,10 +123,11 @@ public class MainMenuTests
     public void Entries_whose_screens_come_later_are_hidden()
     {
         using var f = new MenuFixture("MainMenu");
-        foreach (var name in new[] { Names.TriviaButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SettingsButton, Names.SignInButton })
+        foreach (var name in new[] { Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SettingsButton, Names.SignInButton })
             Assert.False(f.Shown(name), name);
         Assert.True(f.Shown(Names.StoriesButton));
         Assert.True(f.Shown(Names.AchievementsButton));
+        Assert.True(f.Shown(Names.TriviaButton));
     }
 
     [Fact]
@@ -162,6 +163,8 @@ public class MainMenuTests
         f.Key(KeyCode.Tab);
         Assert.Equal(Names.PlayButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Down);
+        Assert.Equal(Names.TriviaButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Down);
         Assert.Equal(Names.StoriesButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Right);
         Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name);
@@ -169,6 +172,8 @@ public class MainMenuTests
         f.Key(KeyCode.Tab);
         f.H.Backend.ReleaseKey(KeyCode.LeftShift);
         Assert.Equal(Names.StoriesButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Up);
+        Assert.Equal(Names.TriviaButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Up);
         f.Key(KeyCode.Return);
         f.H.Advance(0.6f);
