@@ -216,7 +216,7 @@ public sealed partial class GameController : Component
         isRoundActive = true;
     }
 
-    /// <summary>The spec'd shuffle: every question leaves its place.</summary>
+    /// <summary>Shuffles a pool so that every question leaves its place.</summary>
     public void shuffle(QuestionData[] a) => QuestionShuffle.Shuffle(a, Rng.Shared);
 
     public void showFirstQuestion()
