@@ -21,6 +21,7 @@ public static class CommandLine
         "  --scene NAME            open a scene directly by name (e.g. Trivia, the quiz; it\n" +
         "                          offers its category list when none is chosen)\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
+        "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -53,6 +54,7 @@ public static class CommandLine
                 case "--board":
                 case "--scene":
                 case "--window":
+                case "--perf":
                     break;
                 default:
                     error = arg.StartsWith('-') ? "unknown option " + arg : "unexpected argument " + arg;
@@ -87,6 +89,9 @@ public static class CommandLine
                     break;
                 case "--script":
                     options = options with { ScriptFile = value };
+                    break;
+                case "--perf":
+                    options = options with { PerfFile = value };
                     break;
                 case "--board":
                     if (!IsBoardAddress(value))
