@@ -234,3 +234,22 @@ public class TriviaSessionTests
         Assert.Equal("100", f.H.Get<Text>(Names.TriviaBest).text);
     }
 }
+
+public class TriviaFrameTests
+{
+    [Fact]
+    public void A_frame_of_a_question_waiting_for_its_answer_allocates_nothing()
+    {
+        using var f = new TriviaFixture();
+        f.Open();
+        // Warm-up: the answers' pop-in, first layouts, text layouts cached; then up to a fresh clock second, since
+        // the label is rewritten (once) when the shown second changes.
+        f.H.Advance(2f);
+        string shown = f.H.Get<Text>(Names.TriviaClock).text;
+        f.WaitFor(() => f.H.Get<Text>(Names.TriviaClock).text != shown, 2f, "the next clock second");
+        f.H.Steps(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.H.Steps(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
