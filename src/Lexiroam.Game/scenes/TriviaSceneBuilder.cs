@@ -138,6 +138,9 @@ public static class TriviaSceneBuilder
         offer.Claim.onClick.AddListener(fastForward.claimButton);
         offer.Decline.onClick.AddListener(fastForward.ResumeGame);
         gc.blockingPanels = [offer.Root, entry.List.Root, entry.List.EmptyHearts];
+        // Esc: the tutorial starts play; anything else leaves for the menu, as the home button does.
+        var back = root.AddComponent<BackKey>(b => b.onBack = gc.ReturnToMenu);
+        back.AddLayer(tutorial.Root, tutorial.Tutorial.ContinueGame);
         root.AddComponent<MultiLanguageManager>();
     }
 

@@ -170,9 +170,9 @@ public class TriviaSessionTests
         f.Open(untilQuestion: false);
         Assert.True(f.Shown(Names.TriviaFastForward));
         Assert.Equal(0f, Time.timeScale);
-        SceneManager.LoadScene("MainMenu");
+        f.H.Key(KeyCode.Escape);
         f.H.Step();
-        f.H.Step();
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
         Assert.Equal(1f, Time.timeScale);
     }
 
