@@ -1,4 +1,5 @@
 using Lexiroam.Engine.Hosting;
+using Lexiroam.Engine.Storage;
 using Lexiroam.Game;
 using Lexiroam.Game.shell;
 using Raylib_cs;
@@ -9,6 +10,7 @@ public static class Program
 {
     public const int ExitScriptError = 3;
     public const int ExitNoWindow = 1;
+    public const int ExitAlreadyRunning = 4;
 
     public static int Main(string[] args)
     {
@@ -37,6 +39,36 @@ public static class Program
             }
         }
 
+        // Everything the options name is checked before the save folder, the window or the audio is opened.
+        string? wrongChoice = options.Board != null ? GameApp.CheckBoard(options.Board)
+            : options.Scene != null ? GameApp.CheckScene(options.Scene) : null;
+        if (wrongChoice != null)
+        {
+            Console.Error.WriteLine("lexiroam: " + wrongChoice);
+            return CommandLine.ExitUsage;
+        }
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Acquire(DataPaths.Resolve(options.DataDir));
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return CommandLine.ExitUsage;
+        }
+        catch (ArgumentException)
+        {
+            Console.Error.WriteLine("lexiroam: cannot use the data folder '" + options.DataDir + "': it is not a valid path");
+            return CommandLine.ExitUsage;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return ExitAlreadyRunning;
+        }
+        using var heldLock = folderLock;
+
         _ = StartupWarmUp.Start(Application.dataPath);
         RaylibBackend window;
         try
@@ -52,25 +84,15 @@ public static class Program
             return ExitNoWindow;
         }
         using var backend = window;
-        using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
+        using var host = new GameHost(backend, new HostOptions { DataDir = folderLock.Folder, Seed = options.Seed, FolderLock = folderLock });
         backend.OpenAudio();
         if (options.Board != null)
         {
-            string? wrong = GameApp.BootOnBoard(options.Board);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
+            GameApp.BootOnBoard(options.Board);
         }
         else if (options.Scene != null)
         {
-            string? wrong = GameApp.BootOnScene(options.Scene);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
+            GameApp.BootOnScene(options.Scene);
         }
         else
         {

@@ -71,8 +71,17 @@ public sealed class GameOverPopup : Component
         var wallet = ResourceManager.instance;
         if (Hearts <= 0) return;
         int left = Hearts - 1;
+        // The heart is spent only once the store took it; a retry that could not be paid for does not start.
+        using (var batch = PlayerPrefs.BeginBatch())
+        {
+            PlayerPrefs.SetInt(SessionKeys.Hearts, left);
+            if (!batch.Commit())
+            {
+                Log.Warning("The retry's heart could not be saved; the retry did not start");
+                return;
+            }
+        }
         if (wallet != null) wallet.energyPoints = left;
-        PlayerPrefs.SetInt(SessionKeys.Hearts, left);
         var clock = CountdownTimer.instance;
         if (clock != null)
         {
@@ -88,18 +97,13 @@ public sealed class GameOverPopup : Component
     /// <summary>The trivia retry: coins for one heart and 30 more seconds; the session goes on from where it stopped.</summary>
     public void RetryTrivia()
     {
-        int coins = PlayerPrefs.GetInt(SessionKeys.Coins, 0);
-        if (coins < RetryCost)
-        {
-            notEnoughCoins?.SetActive(true);
-            return;
-        }
         var gc = GameController.instance;
         if (gc == null) return;
         int hearts = gc.heartPoints + 1;
-        // Coins and the heart change together or not at all.
-        KeyWrite.WriteAll([KeyWrite.Of(SessionKeys.Coins, coins - RetryCost), KeyWrite.Of(SessionKeys.Hearts, hearts)]);
-        ResourceManager.instance?.Refresh();
+        // The coins and the heart change together or not at all.
+        var result = Wallet.Pay(WalletPayment.Buy("trivia retry", RetryCost).AndSet(SessionKeys.Hearts, hearts));
+        if (result == PayResult.Short) notEnoughCoins?.SetActive(true);
+        if (result != PayResult.Paid) return;
         notEnoughCoins?.SetActive(false);
         gameOverPopup?.SetActive(false);
         gc.ContinueAfterRetry(hearts);

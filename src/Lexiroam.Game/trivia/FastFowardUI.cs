@@ -1,7 +1,6 @@
 using System.Globalization;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game.economy;
-using Lexiroam.Game.progression;
 
 namespace Lexiroam.Game.trivia;
 
@@ -38,12 +37,11 @@ public sealed class FastFowardUI : Component
     {
         var gc = GameController.instance;
         if (dataController == null) return;
-        int coins = PlayerPrefs.GetInt(ResourceManager.CoinsKey, 0);
-        if (coins < Price) return;
         var p = dataController.Progress;
         // The price and the round it buys are saved together.
-        KeyWrite.WriteAll([KeyWrite.Of(ResourceManager.CoinsKey, coins - Price), KeyWrite.Of(DataController.CurrentRoundKey, p.currentRound), KeyWrite.Of(DataController.RoundsKey, p.Rounds)]);
-        ResourceManager.instance?.Refresh();
+        var payment = WalletPayment.Buy("trivia fast-forward", Price)
+            .AndSet(DataController.CurrentRoundKey, p.currentRound).AndSet(DataController.RoundsKey, p.Rounds);
+        if (Wallet.Pay(payment) != PayResult.Paid) return;
         if (gc != null)
         {
             gc.fastForwardClicked = true;

@@ -462,13 +462,7 @@ public sealed partial class GameController : Component
         if (spawner != null) spawner.SpawnEffects();
     }
 
-    private static void PayCoins(int coins)
-    {
-        // The stored balance is the truth: another screen may have spent since the wallet last loaded.
-        int balance = PlayerPrefs.GetInt(ResourceManager.CoinsKey, 0) + coins;
-        PlayerPrefs.SetInt(ResourceManager.CoinsKey, balance);
-        if (Wallet != null) Wallet.gameCoins = balance;
-    }
+    private static void PayCoins(int coins) => economy.Wallet.Pay(WalletPayment.Give("trivia round", (ResourceManager.CoinsKey, coins)));
 
     public IEnumerator DeactivateRoundDisplay()
     {
