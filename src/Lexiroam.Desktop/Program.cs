@@ -42,14 +42,12 @@ public static class Program
 
         Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
         // Everything the options name is checked before the save folder, the window or the audio is opened.
-        if (options.Board != null)
+        string? wrongChoice = options.Board != null ? GameApp.CheckBoard(options.Board)
+            : options.Scene != null ? GameApp.CheckScene(options.Scene) : null;
+        if (wrongChoice != null)
         {
-            string? wrong = GameApp.CheckBoard(options.Board);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
+            Console.Error.WriteLine("lexiroam: " + wrongChoice);
+            return CommandLine.ExitUsage;
         }
         DataFolderLock folderLock;
         try
@@ -100,6 +98,10 @@ public static class Program
         if (options.Board != null)
         {
             GameApp.BootOnBoard(options.Board);
+        }
+        else if (options.Scene != null)
+        {
+            GameApp.BootOnScene(options.Scene);
         }
         else
         {
