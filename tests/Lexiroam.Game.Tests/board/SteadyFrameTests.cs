@@ -40,6 +40,9 @@ public sealed class SteadyFrameTests
     [Fact]
     public void Idle_frames_and_a_drag_across_the_grid_allocate_nothing()
     {
+        // Sounds are made on a worker: one finishing mid-measure would start its waiting voice at a frame
+        // chosen by the thread's timing. Making them all first keeps the measured frames the same every run.
+        foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Samples;
         // The villain's first-meeting popup would cover the grid.
         using var f = new BoardFixture(BusiestBoard(), beforeLoad: () => Lexiroam.Engine.Storage.PlayerPrefs.SetInt("hasFacedVillain", 1));
         var h = f.H;
