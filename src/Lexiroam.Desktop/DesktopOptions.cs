@@ -8,6 +8,8 @@ public sealed record DesktopOptions
     public string? ScriptFile { get; init; }
     /// <summary>MISSION/CATEGORY/INDEX as given; the game parses it.</summary>
     public string? Board { get; init; }
+    /// <summary>A scene to open instead of the launch scene.</summary>
+    public string? Scene { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     /// <summary>Where to write the per-frame measurements and their summary (null: not measured).</summary>
@@ -17,4 +19,6 @@ public sealed record DesktopOptions
     public bool ShowReminder { get; init; }
     /// <summary>The reminder whose click opened this run.</summary>
     public int? FromNotification { get; init; }
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }

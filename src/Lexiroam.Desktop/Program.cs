@@ -1,3 +1,4 @@
+using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game;
@@ -42,15 +43,14 @@ public static class Program
             }
         }
 
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
         // Everything the options name is checked before the save folder, the window or the audio is opened.
-        if (options.Board != null)
+        string? wrongChoice = options.Board != null ? GameApp.CheckBoard(options.Board)
+            : options.Scene != null ? GameApp.CheckScene(options.Scene) : null;
+        if (wrongChoice != null)
         {
-            string? wrong = GameApp.CheckBoard(options.Board);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
+            Console.Error.WriteLine("lexiroam: " + wrongChoice);
+            return CommandLine.ExitUsage;
         }
         DataFolderLock folderLock;
         try
@@ -89,7 +89,14 @@ public static class Program
             return ExitNoWindow;
         }
         using var backend = window;
-        using var host = new GameHost(backend, new HostOptions { DataDir = folderLock.Folder, Seed = options.Seed, FolderLock = folderLock });
+        using var host = new GameHost(backend, new HostOptions
+        {
+            DataDir = folderLock.Folder,
+            Seed = options.Seed,
+            FolderLock = folderLock,
+            ConsoleLevel = Log.ConsoleLevel,
+        });
+        AlsaQuiet.Apply();
         backend.OpenAudio();
         string dataDir = DataPaths.Resolve(options.DataDir);
         var notifications = new DesktopNotifications(dataDir, Path.Combine(Application.dataPath, "icons"),
@@ -99,6 +106,10 @@ public static class Program
         if (options.Board != null)
         {
             GameApp.BootOnBoard(options.Board);
+        }
+        else if (options.Scene != null)
+        {
+            GameApp.BootOnScene(options.Scene);
         }
         else
         {
