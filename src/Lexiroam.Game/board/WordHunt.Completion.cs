@@ -63,108 +63,36 @@ public partial class WordHunt
         if (uncoveredStory != null) uncoveredStory.text = Board.storyPart.Length > 0 ? shell.Localized.Get(Board.storyPart) : "";
         var wallet = ResourceManager.instance;
         var results = GameCompletionManager.instance;
+        var data = currentGameData ?? GameData.Shared;
 
-        if (!OnboardingManager.isDoneOnboarding())
-        {
-            if (wallet != null) wallet.unlockingNextLevel = true;
-            results?.PopulateData();
-            GameEvents.BoardCompletedMethod();
-            return;
-        }
-        if (insertedWords.Count > 0) return;
+        var input = new CompletionInput(
+            OnboardingDone: OnboardingManager.isDoneOnboarding(),
+            WordsLeft: insertedWords.Count,
+            Mission: wallet?.selectedMission ?? "",
+            Category: data.selectedCategoryName,
+            BoardIndex: wallet?.levelIndex ?? 0,
+            FoundWords: foundWords.Count,
+            Interventions: ScrollViewWords.instance?.interventionCount ?? 0,
+            ExperienceMultiplier: results?.LevelExperienceMultiplier ?? 0,
+            ElapsedSeconds: CountdownTimer.instance?.timeExhausted ?? 0f,
+            NextScrollPos: wallet?._nextScrollpos ?? 0f,
+            WithResults: results != null);
+        var plan = CompletionPlan.For(input, Catalogue, PlayerPrefs.GetInt);
+        if (plan.Error != null) Log.Error(plan.Error);
+        if (plan.Outcome == CompletionOutcome.None) return;
 
-        string M = wallet?.selectedMission ?? "";
-        string C = (currentGameData ?? GameData.Shared).selectedCategoryName;
-        int k = wallet?.levelIndex ?? 0;
-        int S = DataSaver.ReadCategoryCurrentIndexValues(DataSaver.CategoryKey(M, C));
-
-        var catalogue = Catalogue;
-        int missionIndex = catalogue.missionsData.FindLastIndex(m => m.MissionName == M);
-        if (missionIndex < 0)
+        // The keys first, the figures in memory after: what the popups show is what was saved.
+        KeyWrite.WriteAll(plan.Writes);
+        if (plan.StoryName != null) data.selectedStoryName = plan.StoryName;
+        results?.ApplyResults(plan);
+        if (wallet != null)
         {
-            Log.Error("Finished board's mission '" + M + "' is not in the catalogue");
-            return;
+            if (plan.NextMission != null) wallet.selectedMission = plan.NextMission;
+            if (plan.UnlockingNextLevel is bool unlocking) wallet.unlockingNextLevel = unlocking;
         }
-        var mission = catalogue.missionsData[missionIndex];
-        int c = Math.Max(0, mission.Categories.FindLastIndex(cat => cat.categoryName == C));
-        if (mission.Categories.Count == 0)
-        {
-            Log.Error("Mission '" + M + "' has no categories");
-            return;
-        }
-        var category = mission.Categories[c];
-        bool hasNext = c + 1 < mission.Categories.Count;
-        string nextName = hasNext ? mission.Categories[c + 1].categoryName : "";
-        int N = hasNext ? DataSaver.ReadCategoryCurrentIndexValues(DataSaver.CategoryKey(M, nextName)) : -1;
-        int T = 0;
-        int n = category.boardData.Count;
-        bool resultsDone = false;
-        bool opened = false;
-
-        if (k < n)
-        {
-            T = 3 * n - 3;
-            if (results != null) results.targetStarsForChapters = T;
-            (currentGameData ?? GameData.Shared).selectedStoryName = category.catMissionName;
-            results?.PopulateData();
-            results?.AssignStars(M, C, k, T);
-            resultsDone = true;
-            int stars = DataSaver.ReadCategoryCurrentStarValues(M, C);
-            if (k >= S) DataSaver.SaveCategoryData(M, C, k + 1);
-            // The progress line always reports the category's real total.
-            if (results != null) results.currentChapterStars = stars;
-            if (N <= 0 && stars >= T && hasNext)
-            {
-                OpenNext(M, nextName, wallet);
-                opened = true;
-            }
-            k += 1;
-        }
-
-        if (k < n)
-        {
-            if (wallet != null) wallet.unlockingNextLevel = true;
-            GameEvents.BoardCompletedMethod();
-            return;
-        }
-
-        if (!resultsDone)
-        {
-            results?.PopulateData();
-            results?.AssignStars(M, C, k, T);
-        }
-        if (hasNext)
-        {
-            int stars = DataSaver.ReadCategoryCurrentStarValues(M, C);
-            if (results != null) results.currentChapterStars = stars;
-            if (N <= 0 && stars >= T && !opened) OpenNext(M, nextName, wallet);
-            if (wallet != null) wallet.unlockingNextLevel = false;
-            GameEvents.UnlockNextCategoryMethod();
-        }
-        else
-        {
-            if (missionIndex + 1 < catalogue.missionsData.Count)
-            {
-                string nextMission = catalogue.missionsData[missionIndex + 1].MissionName;
-                if (wallet != null) wallet.selectedMission = nextMission;
-                GameEvents.UnlockNextCategoryMethod();
-                if (wallet != null) wallet.unlockingNextLevel = false;
-                if (catalogue.areMissionsProgressive) DataSaver.SaveMissionData(nextMission, 1);
-            }
-            else
-            {
-                // The last category of the last mission: nothing further to open; the popup still celebrates.
-                Log.Info("Last mission completed");
-                GameEvents.UnlockNextCategoryMethod();
-                if (wallet != null) wallet.unlockingNextLevel = false;
-            }
-        }
-    }
-
-    private static void OpenNext(string mission, string nextCategory, ResourceManager? wallet)
-    {
-        PlayerPrefs.SetFloat(DataSaver.CarouselKey(mission), wallet?._nextScrollpos ?? 0f);
-        DataSaver.SaveCategoryData(mission, nextCategory, 0);
+        if (plan.LastMissionDone) Log.Info("Last mission completed");
+        if (plan.Outcome == CompletionOutcome.BoardCompleted) GameEvents.BoardCompletedMethod();
+        else GameEvents.UnlockNextCategoryMethod();
     }
 
     /// <summary>The win popup's Next: the following board of the category, loaded directly.</summary>

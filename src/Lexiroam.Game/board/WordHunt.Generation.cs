@@ -6,8 +6,6 @@ namespace Lexiroam.Game.board;
 // Building a playable grid from the selected board definition.
 public partial class WordHunt
 {
-    public const int PlacementAttempts = 100;
-
     public void PrepareWords()
     {
         var board = Board;
@@ -21,15 +19,9 @@ public partial class WordHunt
             }
             words.Add(w.Word);
         }
-        int n = words.Count;
-        // Every partner is drawn from the whole list, each draw from a fresh generator.
-        for (int i = 0; i < n; i++)
-        {
-            int j = Rng.Fresh().Range(0, n);
-            (words[i], words[j]) = (words[j], words[i]);
-        }
-        int m = Math.Max(board.Rows, board.Columns);
-        words.RemoveAll(w => w.Length > m);
+        var prepared = GridGenerator.PrepareWords(words, board.Rows, board.Columns, Rng.Fresh);
+        words.Clear();
+        words.AddRange(prepared);
         _completedWords = 0;
     }
 
@@ -53,7 +45,7 @@ public partial class WordHunt
     }
 
     /// <summary>Row, hyphen, column, in decimal without leading zeros.</summary>
-    public static string CellName(int x, int y) =>
+    private static string CellName(int x, int y) =>
         x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + y.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private GameObject CreateCell()
@@ -114,54 +106,16 @@ public partial class WordHunt
         if (!Board.LevelHasTimer && TimeLogic != null) TimeLogic.SetActive(false);
     }
 
-    /// <summary>Up to <see cref="PlacementAttempts"/> random starts and directions, one fresh generator per word.</summary>
-    public bool TryPlace(string word)
+    /// <summary>One fresh generator per word, as many attempts as the generator allows.</summary>
+    private bool TryPlace(string word)
     {
-        var rng = Rng.Fresh();
-        int rows = Board.Rows, cols = Board.Columns;
-        for (int attempt = 0; attempt < PlacementAttempts; attempt++)
-        {
-            int r = rng.Range(0, rows);
-            int c = rng.Range(0, cols);
-            int dx, dy;
-            do
-            {
-                if (invertedWordsAreValid)
-                {
-                    dx = rng.Range(0, 3) - 1;
-                    dy = rng.Range(0, 3) - 1;
-                }
-                else
-                {
-                    dx = rng.Range(0, 2);
-                    dy = rng.Range(0, 2);
-                }
-            } while (dx == 0 && dy == 0);
-            if (InsertWord(word, r, c, dx, dy)) return true;
-        }
-        return false;
+        var p = GridGenerator.FindPlacement(word, Board.Rows, Board.Columns, invertedWordsAreValid, Rng.Fresh(),
+            c => CanInsertWordOnGrid(c.Word, c.Row, c.Column, c.DirX, c.DirY));
+        return p != null && InsertWord(word, p.Row, p.Column, p.DirX, p.DirY);
     }
 
-    public bool CanInsertWordOnGrid(string word, int row, int column, int dirX, int dirY)
-    {
-        int len = word.Length;
-        int rows = lettersGrid.GetLength(0), cols = lettersGrid.GetLength(1);
-        if (dirX == 1 && row + len > rows) return false;
-        // Toward lower indices the start must be at least L, so the last letter never reaches index 0.
-        if (dirX == -1 && row < len) return false;
-        if (dirY == 1 && column + len > cols) return false;
-        if (dirY == -1 && column < len) return false;
-        int x = row, y = column;
-        for (int i = 0; i < len; i++)
-        {
-            if (x < 0 || y < 0 || x >= rows || y >= cols) return false;
-            var have = lettersGrid[x, y];
-            if (have.Length != 0 && !string.Equals(have, word[i].ToString(), StringComparison.Ordinal)) return false;
-            x += dirX;
-            y += dirY;
-        }
-        return !foundWords.Contains(word);
-    }
+    public bool CanInsertWordOnGrid(string word, int row, int column, int dirX, int dirY) =>
+        GridGenerator.Fits(lettersGrid, word, row, column, dirX, dirY) && !foundWords.Contains(word);
 
     public bool InsertWord(string word, int row, int column, int dirX, int dirY)
     {
@@ -186,49 +140,24 @@ public partial class WordHunt
 
     public void RandomizeEmptyCells()
     {
-        var rng = Rng.Fresh();
-        int rows = lettersGrid.GetLength(0), cols = lettersGrid.GetLength(1);
-        for (int x = 0; x < rows; x++)
+        foreach (var (x, y) in GridGenerator.Fill(lettersGrid, alphabet, Rng.Fresh()))
         {
-            for (int y = 0; y < cols; y++)
-            {
-                if (lettersGrid[x, y].Length != 0) continue;
-                var letter = alphabet[rng.Range(0, 26)].ToString();
-                lettersGrid[x, y] = letter;
-                cellGrid[x, y].SetLetter(letter.ToUpperInvariant());
-                RandomTextObjs.Add(cellGrid[x, y]);
-            }
+            cellGrid[x, y].SetLetter(lettersGrid[x, y].ToUpperInvariant());
+            RandomTextObjs.Add(cellGrid[x, y]);
         }
     }
 
     public void DisplaySelectedWords()
     {
         var board = Board;
-        if (board.LevelHasHiddenWords && insertedWords.Count > 0)
-        {
-            int counter = 0;
-            foreach (var _ in board.SearchWords)
-            {
-                if (counter >= board.hiddenWords) break;
-                DrawHiddenWord();
-                counter++;
-            }
-        }
+        if (board.LevelHasHiddenWords)
+            HiddenWords.AddRange(GridGenerator.DrawHiddenWords(insertedWords, board.SearchWords.Count, board.hiddenWords, Rng.Shared));
         var list = ScrollViewWords.instance;
         if (list != null)
         {
             foreach (var w in insertedWords) list.SpawnWordCell(w);
             list.PopulateLetterIndexes();
         }
-    }
-
-    // The bound is n - 1, so the last placed word is never drawn (except on a one-word board).
-    private void DrawHiddenWord()
-    {
-        int n = insertedWords.Count;
-        var pick = insertedWords[Rng.Shared.Range(0, n - 1)];
-        if (HiddenWords.Contains(pick)) pick = insertedWords[Rng.Shared.Range(0, n - 1)];
-        HiddenWords.Add(pick);
     }
 
     public void GenerateRandomColor()

@@ -10,7 +10,7 @@ namespace Lexiroam.Game.board;
 // Turning a press and a drag over aligned cells into a word, and checking it against the list.
 public partial class WordHunt
 {
-    public const float RackClearDelay = 0.45f;
+    private const float RackClearDelay = 0.45f;
 
     public bool activated;
     public Vector2 orig;
@@ -56,42 +56,20 @@ public partial class WordHunt
         }
     }
 
-    public bool IsLetterAligned(int x, int y) =>
-        x == (int)orig.X || y == (int)orig.Y || Math.Abs((int)orig.X - x) == Math.Abs((int)orig.Y - y);
+    public bool IsLetterAligned(int x, int y) => SelectionGeometry.IsAligned((int)orig.X, (int)orig.Y, x, y);
 
     public void HighlightSelectedLetters(int x, int y)
     {
         ClearWordSelection();
-        int ox = (int)orig.X, oy = (int)orig.Y;
-        if (x == ox)
+        var path = SelectionGeometry.PathTo((int)orig.X, (int)orig.Y, x, y, hasSetOrigin ? origin : null);
+        foreach (var (cx, cy) in path.Cells) AddToHighlight(cx, cy);
+        if (path.Origin is int o)
         {
-            if (!hasSetOrigin)
-            {
-                origin = y;
-                hasSetOrigin = true;
-            }
-            for (int i = Math.Min(y, oy); i <= Math.Max(y, oy); i++) AddToHighlight(x, i);
-            isReversedHighlight = origin >= y;
-            ShowOnRack(isReversedHighlight ? Reverse(previewString) : previewString);
+            origin = o;
+            hasSetOrigin = true;
         }
-        else if (y == oy)
-        {
-            if (!hasSetOrigin)
-            {
-                origin = x;
-                hasSetOrigin = true;
-            }
-            for (int i = Math.Min(x, ox); i <= Math.Max(x, ox); i++) AddToHighlight(i, y);
-            isReversedHighlight = origin >= x;
-            ShowOnRack(isReversedHighlight ? Reverse(previewString) : previewString);
-        }
-        else
-        {
-            int n = Math.Abs(ox - x);
-            int sx = ox > x ? -1 : 1, sy = oy > y ? -1 : 1;
-            for (int k = 0; k <= n; k++) AddToHighlight(ox + k * sx, oy + k * sy);
-            ShowOnRack(previewString);
-        }
+        if (path.Reversed is bool reversed) isReversedHighlight = reversed;
+        ShowOnRack(SelectionGeometry.RackText(previewString, path.Reversed == true));
     }
 
     private void AddToHighlight(int x, int y)
@@ -130,12 +108,7 @@ public partial class WordHunt
         highlightedObjects.Clear();
     }
 
-    public static string Reverse(string s)
-    {
-        var a = s.ToCharArray();
-        Array.Reverse(a);
-        return new string(a);
-    }
+    public static string Reverse(string s) => SelectionGeometry.Reverse(s);
 
     /// <summary>Shows text on the preview rack.</summary>
     public void ShowOnRack(string text)
@@ -159,7 +132,8 @@ public partial class WordHunt
         {
             word = LettersOf(highlightedObjects);
             var reversed = Reverse(word);
-            bool found = word.Length > 0 && (insertedWords.Contains(word) || insertedWords.Contains(reversed));
+            string? listed = SelectionGeometry.ListedForm(word, insertedWords);
+            bool found = listed != null;
             var lines = GridLines.Instance;
             if (!found)
             {
@@ -191,7 +165,6 @@ public partial class WordHunt
                 previewString = reversed;
                 ShowOnRack(reversed);
             }
-            string listed = insertedWords.Contains(word) ? word : reversed;
 
             bool linesOffNow = BoardServices.LineRend == 0;
             foreach (var cell in highlightedObjects)
@@ -220,7 +193,7 @@ public partial class WordHunt
             if (GoalText != null) GoalText.text = insertedWords.Count.ToString(CultureInfo.InvariantCulture);
             GoalFx?.Play();
             GoalAnim?.Play("Added");
-            OnWordFoundForSession(listed);
+            OnWordFoundForSession(listed!);
             if (insertedWords.Count == 0)
             {
                 isSearching = false;

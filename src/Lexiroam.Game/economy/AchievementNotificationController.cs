@@ -33,42 +33,14 @@ public sealed class AchievementNotificationController : Component
     public static AchievementNotificationController CreateKept()
     {
         if (instance != null) return instance;
-        var root = new GameObject("AchievementNotification");
-        root.transform.Stretch();
-        root.sortingOrder = 900;
-
-        var card = Ui.Panel(root.transform, "AchievementNotice", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(940, 190), Theme.Surface, Theme.CornerLarge);
-        card.raycastTarget = false; // a notice never takes a tap meant for the screen under it
-        card.outlineColor = Theme.Accent;
-        card.outlineThickness = 6;
-        var badge = Ui.Panel(card.transform, "Badge", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(130, 130), Theme.Accent, 65);
-        badge.raycastTarget = false;
-        badge.glyph = Icons.Trophy;
-        badge.glyphColor = Theme.TextOnDark;
-        badge.glyphScale = 0.55f;
-        var caption = Ui.Label(card.transform, "Caption", Localized.Get(UnlockedCaptionKey), new Vector2(0f, 0.5f), new Vector2(196, -36), new Vector2(710, 56),
-            Theme.SmallSize, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
-        caption.raycastTarget = false;
-        var title = Ui.Label(card.transform, "AchievementTitle", "", new Vector2(0f, 0.5f), new Vector2(196, 26), new Vector2(710, 72),
-            Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
-        title.raycastTarget = false;
-
-        var anim = card.gameObject.AddComponent<Animator>();
-        anim.useUnscaledTime = true; // also shown while the game is paused
-        anim.AddState("idle");
-        anim.AddState("appear", Clips.SlideIn("appear", -420f, 0.45f), "hold");
-        anim.AddState("hold", new AnimationClip("hold", HoldSeconds), "leave");
-        anim.AddState("leave", Clips.SlideOut("leave", -420f, 0.35f), "idle");
-        anim.AddTrigger(AppearTrigger, "appear");
-        card.gameObject.SetActive(false);
-
-        return root.AddComponent<AchievementNotificationController>(c =>
+        var notice = views.AchievementNotice.Build(Localized.Get(UnlockedCaptionKey), AppearTrigger, HoldSeconds);
+        return notice.Root.AddComponent<AchievementNotificationController>(c =>
         {
             c.database = AchievementDatabase.Shared;
-            c.notificationObj = card.gameObject;
-            c.notificationAnim = anim;
-            c.achievementTitleLabel = title;
-            c._captionLabel = caption;
+            c.notificationObj = notice.Card;
+            c.notificationAnim = notice.Animation;
+            c.achievementTitleLabel = notice.Title;
+            c._captionLabel = notice.Caption;
         });
     }
 

@@ -59,7 +59,7 @@ public sealed class GameCompletionManager : Component
         FetchCurrentMissionPoints();
         int words = WordHunt.instance?.foundWords.Count ?? 0;
         int interventions = ScrollViewWords.instance?.interventionCount ?? 0;
-        int experience = words * LevelExperienceMultiplier + interventions;
+        int experience = CompletionPlan.ExperienceFor(words, LevelExperienceMultiplier, interventions);
         Xp.gainedExperience = experience;
         Xp.UnassignedExperience += experience;
         xpEarned = experience;
@@ -84,10 +84,20 @@ public sealed class GameCompletionManager : Component
         earnedStars = StarsFor(elapsed);
     }
 
-    public static int StarsFor(float elapsedSeconds)
+    public static int StarsFor(float elapsedSeconds) => CompletionPlan.StarsFor(elapsedSeconds);
+
+    /// <summary>Takes a closing board's figures from its plan; the plan's keys are written by the caller.</summary>
+    public void ApplyResults(CompletionPlan plan)
     {
-        int t = (int)MathF.Truncate(elapsedSeconds);
-        return t >= 100 ? 1 : t >= 50 ? 2 : 3;
+        if (plan.TargetStars is int target) targetStarsForChapters = target;
+        if (plan.ChapterStars is int stars) currentChapterStars = stars;
+        if (!plan.HasResults) return;
+        currentMissionName = plan.MissionName;
+        currentMissionPoints = plan.MissionPoints;
+        Xp.gainedExperience = plan.Experience;
+        Xp.UnassignedExperience += plan.Experience;
+        xpEarned = plan.Experience;
+        earnedStars = plan.EarnedStars;
     }
 
     /// <summary>Keeps the board's best result; the category total grows by the improvement only.</summary>

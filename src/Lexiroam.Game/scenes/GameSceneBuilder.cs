@@ -1,23 +1,216 @@
-using System.Numerics;
-using Lexiroam.Engine.Core;
-using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
-using Lexiroam.Game.shell;
+using Lexiroam.Game.board.views;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.progression.views;
 
 namespace Lexiroam.Game.scenes;
 
-/// <summary>The board screen "GameScene": header, rack, square board, word list, villain, briefing, tutorials.</summary>
-public static partial class GameSceneBuilder
+/// <summary>
+/// The board screen "GameScene", as an editor would have authored it: the bands of the screen, the views built
+/// into them, the board's components with their references, then the session (clock, power-ups, popups) on top.
+/// Views are built in drawing order; later siblings draw over earlier ones.
+/// </summary>
+public static class GameSceneBuilder
 {
-    /// <summary>Builds the power-up bar, the countdown and the popups on top of the board's parts.</summary>
-    static partial void BuildSessionUi(GameSceneParts parts);
+    /// <summary>Strong colours for selections and found words: white letters read well on each.</summary>
+    public static Color[] SelectionColors =>
+    [
+        Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#3D8BFF"),
+        Color.Hex("#E85A9C"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
+    ];
 
     public static void Build()
     {
-        var parts = BuildBoard();
-        BuildSessionUi(parts);
-        // The countdown opens the practice tutorial on tutorial boards.
-        var timer = Component.FindObjectOfType<progression.CountdownTimer>(includeInactive: true);
-        if (timer != null && timer.InteractiveTutorial == null) timer.InteractiveTutorial = parts.InteractiveTutorial?.gameObject;
+        BoardClips.Register();
+        GameApp.EnsureKeptObjects();
+        // The selector resolves the board in its Awake, before anything of the board starts.
+        new GameObject(Names.GameDataSelector).AddComponent<GameDataSelector>(s =>
+        {
+            s.currentGameData = GameData.Shared;
+            s.levelData = CatalogueLoader.Catalogue;
+        });
+        var canvas = Ui.Root(Names.Canvas, Theme.Background).transform;
+        BoardBackdrop.Build(canvas);
+
+        var headerBand = BoardLayout.Band(canvas, Names.Header, BoardLayout.HeaderTop, BoardLayout.HeaderHeight);
+        var clockBand = BoardLayout.Band(canvas, Names.ClockArea, BoardLayout.ClockTop, BoardLayout.ClockHeight);
+        var rackBand = BoardLayout.Band(canvas, Names.RackRow, BoardLayout.RackTop, BoardLayout.RackHeight);
+        var barBand = BoardLayout.Band(canvas, Names.PowerUpBar, BoardLayout.PowerUpBarTop, BoardLayout.PowerUpBarHeight);
+        var bannerBand = BoardLayout.Band(canvas, Names.BannerRow, BoardLayout.BannerTop, BoardLayout.BannerHeight);
+        var listBand = BoardLayout.Band(canvas, Names.WordListArea, BoardLayout.WordListTop, BoardLayout.WordListHeight);
+
+        var manager = new GameObject(Names.GameManager, canvas);
+        manager.transform.sizeDelta = Vector2.Zero;
+
+        string title = TitleFor();
+        var board = BoardGrid.Build(canvas);
+        var rack = PreviewRack.Build(rackBand);
+        var header = BoardHeader.Build(headerBand, title);
+        var wordList = WordListPanel.Build(listBand);
+        var hidden = HiddenWordsBanner.Build(bannerBand);
+        var villainClock = VillainTimeSlider.Build(bannerBand);
+        // Over the rack row, drawn above the board it leans on.
+        var villainBand = BoardLayout.Band(canvas, Names.VillainLayer, BoardLayout.RackTop, BoardLayout.RackHeight);
+        var villain = VillainView.Build(villainBand);
+        var warning = WarningSign.Build(villainBand);
+
+        var lines = manager.AddComponent<GridLines>(g =>
+        {
+            g.colors = SelectionColors;
+            g.gridLineColor = Theme.Secondary;
+            g.linesParent = board.LinesLayer;
+        });
+        var list = wordList.Panel.gameObject.AddComponent<ScrollViewWords>(s =>
+        {
+            s.wordCellTemplate = WordChip.Template();
+            s.scrollViewContent = wordList.Content;
+            s.plainColor = Theme.TextOnDark;
+            s.revealingLettersHiddenColor = Theme.Accent;
+            s.hiddenTextColor = Theme.TextOnDarkSoft;
+            s.foundChipColor = Theme.Secondary;
+            s.VillainObj = villain.Root;
+            s.villainAnim = villain.Animation;
+            s.warningObj = warning.Root;
+            s.VillainText = villain.Taunt;
+            s.timeSlider = villainClock.Slider;
+            s.laughStatements = new List<string>
+            {
+                Localized.Get("villain.taunt1"), Localized.Get("villain.taunt2"), Localized.Get("villain.taunt3"),
+                Localized.Get("villain.taunt4"), Localized.Get("villain.taunt5"),
+            };
+        });
+
+        var briefing = BriefingPanel.Build(canvas, title);
+
+        var hunt = manager.AddComponent<WordHunt>(w =>
+        {
+            w.useRandomColors = true;
+            w.colors = [.. SelectionColors];
+            w.gridLineColor = Theme.Secondary;
+            w.PlainColor = LetterCell.TileColor;
+            w.DefaultTextColor = Theme.Ink;
+            w.StrikedColor = Theme.Danger;
+            w.RendStrikedColor = Theme.Danger;
+            w.scopeColor = Theme.Secondary;
+            w.GridBoxColor = Theme.SurfaceDim;
+            w.currentGameData = GameData.Shared;
+            w.letterTemplate = LetterCell.Template();
+            w.GridBoard = board.Grid;
+            w.GridBoardParent = board.Area;
+            w.GridBoardImg = board.Background;
+            w.GoalText = header.GoalText;
+            w.GoalAnim = header.GoalAnim;
+            w.GoalFx = header.GoalFx;
+            w.PreviewRackText = rack.Letters;
+            w.PreviewRackAnim = rack.Animation;
+            w.BreifingObj = briefing.Root;
+            w.WayferBriefText = briefing.BriefText;
+            w.LetsGoButton = briefing.LetsGo;
+            w.StrikeObj = briefing.Strike;
+            w.bombObj = briefing.Bomb;
+            w.ScopeObj = briefing.Scope;
+            w.HiddenWordsObject = hidden.Banner.gameObject;
+            w.HiddenWordsInfoText = hidden.Info;
+        });
+
+        var popups = BoardLayout.Layer(canvas, Names.PopupLayer);
+        // Drawn under the board tutorial: on a first practice board, how to play comes first.
+        var practiceTutorial = InteractiveTutorialView.Build(popups, briefing.Root);
+        var boardTutorial = BoardTutorialView.Build(popups, briefing.Root);
+        var villainTutorial = VillainTutorialView.Build(popups);
+        list.villainTutorial = villainTutorial.gameObject;
+        header.Help.onClick.AddListener(boardTutorial.OpenFromHelp);
+
+        ObjectPooler.CreateWithEffects();
+
+        // ---- the session on top of the board ----
+        SessionClips.Register();
+        new GameObject(Names.SessionLogic, canvas).AddComponent<GameCompletionManager>(g => g.levelXpData = LevelXpData.Shared);
+
+        var pill = ClockPill.Build(clockBand);
+        var drain = DrainingBar.Build(clockBand);
+        var freeze = FreezeBadge.Build(clockBand);
+        var countdown = Ui.Child(clockBand, Names.Countdown);
+        countdown.AddComponent<CountdownTimer>(t =>
+        {
+            t.currentGameData = GameData.Shared;
+            t.timeText = pill.Time;
+            t.elapsedText = drain.Elapsed;
+            t.drainingBar = drain.Root;
+            t.timerFillImage = drain.Fill;
+            t.stars = drain.StarGroups;
+            t.clockAnimation = pill.Animation;
+            t.wordsGrid = board.Area.gameObject;
+            t.wordsToFind = listBand.gameObject;
+            t.Tutorial = boardTutorial.gameObject;
+            // The countdown opens the practice tutorial on tutorial boards.
+            t.InteractiveTutorial = practiceTutorial.gameObject;
+        });
+        countdown.AddComponent<SlowTime>(s =>
+        {
+            s.dusts = freeze.Dust;
+            s.stopTimerAnimation = freeze.Animation;
+        });
+
+        var bar = PowerUpBar.Build(barBand);
+        bar.Swap.Count.AddComponent<SwapsLeftLabel>(l => l.label = bar.Swap.CountText);
+        // The board tutorial points at the word list and shows demo counts on the bar from its second page.
+        boardTutorial.wordsToFind = listBand.gameObject;
+        boardTutorial.freezeCountText = bar.Freeze.CountText;
+        boardTutorial.strikeOutCountText = bar.Strike.CountText;
+        hunt.ScopeWordText = bar.Scope.CountText;
+        hunt.strikeOutText = bar.Strike.CountText;
+        hunt.BombPointsText = bar.Bomb.CountText;
+        hunt.ScopeWordLockObj = bar.Scope.Lock;
+        hunt.StrikeoutLockObj = bar.Strike.Lock;
+        hunt.BombLockObj = bar.Bomb.Lock;
+        hunt.ScopeWordTextObj = bar.Scope.Count;
+        hunt.StrikeoutTextObj = bar.Strike.Count;
+        hunt.BombTextObj = bar.Bomb.Count;
+        var reload = ReloadPrompt.Build(canvas);
+        var powerups = bar.Container.AddComponent<Powerups>(p =>
+        {
+            p.freezeTxt = bar.Freeze.CountText;
+            p.freezeButton = bar.Freeze.Button;
+            p.FreezeLockObj = bar.Freeze.Lock;
+            p.FreezeTextObj = bar.Freeze.Count;
+            p.reloadObj = reload.Prompt.gameObject;
+            p.powerupsContainer = bar.Container;
+            p.FreezeBtnAnimation = bar.Freeze.Animation;
+            p.StrikeBtnAnimation = bar.Strike.Animation;
+            p.SwapBtnAnimation = bar.Swap.Animation;
+            p.ScopeBtnAnimation = bar.Scope.Animation;
+        });
+        bar.Swap.Button.onClick.AddListener(powerups.SwapBoardPowerup);
+        bar.Scope.Button.onClick.AddListener(powerups.ScopeWord);
+        bar.Strike.Button.onClick.AddListener(powerups.StrikeOut);
+        bar.Bomb.Button.onClick.AddListener(powerups.BombBoard);
+        bar.Freeze.Button.onClick.AddListener(powerups.FreezeTime);
+
+        var bomb = BombBadge.Build(clockBand);
+        hunt.bombAnim = bomb.Animation;
+        hunt.bombCountdownText = bomb.Countdown;
+        var strike = StrikeEffects.Build(board.Area);
+        hunt.strikeEffect = strike.Sparks;
+        hunt.strikeAnim = strike.Flash;
+
+        // Over the board and the bar, under the popups.
+        var effects = BoardLayout.Layer(canvas, Names.EffectsLayer);
+        effects.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
+        MagnifierView.Build(effects, bar.Scope.Button.transform);
+        HintLine.Build(barBand, bannerBand);
+
+        var win = WinPopupView.Build(popups, clockBand.gameObject);
+        hunt.uncoveredStory = win.Story;
+        GameOverPopupView.Build(popups, board.Area.gameObject, lines.gameObject);
+        UnlockPopupView.Build(popups, clockBand.gameObject);
+        hunt.TimeLogic = pill.Pill.gameObject;
+    }
+
+    private static string TitleFor()
+    {
+        var name = GameData.Shared.selectedCategoryName;
+        if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");
+        return name;
     }
 }

@@ -2,6 +2,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game.board;
 using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
 using Lexiroam.Testing;
 
 namespace Lexiroam.Game.Tests.board;
@@ -25,7 +26,7 @@ public sealed class BoardFixture : IDisposable
         beforeLoad?.Invoke();
         GameApp.RegisterScenes();
         H.Load("GameScene");
-        if (beginPlay && H.Find("BriefingPanel").activeSelf) H.Tap("LetsGoButton");
+        if (beginPlay && H.Find(Names.BriefingPanel).activeSelf) H.Tap(Names.LetsGoButton);
         H.Step();
     }
 
@@ -64,6 +65,13 @@ public sealed class BoardFixture : IDisposable
         if (backwards) cells.Reverse();
         DragCells(cells);
     }
+
+    /// <summary>A named part of a word chip (its word, mask or found mark).</summary>
+    public static GameObject ChipPart(GameObject chip, string part) =>
+        chip.FindDescendant(part) ?? throw new InvalidOperationException("Chip " + chip.name + " has no " + part);
+
+    /// <summary>The text a chip shows as its word.</summary>
+    public static string ChipWord(GameObject chip) => ChipPart(chip, Names.ChipWord).GetComponent<Lexiroam.Engine.UI.Text>()!.text;
 
     public void Dispose() => H.Dispose();
 }

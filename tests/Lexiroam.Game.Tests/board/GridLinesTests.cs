@@ -2,6 +2,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
+using Lexiroam.Game.shell;
 using Lexiroam.Testing;
 
 namespace Lexiroam.Game.Tests.board;
@@ -22,7 +23,7 @@ public class GridLinesTests
     private static void UsePalette(Scene scene)
     {
         SceneManager.sceneLoaded -= UsePalette;
-        var lines = Component.FindObjectOfType<GridLines>()!;
+        var lines = SceneManager.FindAnyByName(Names.GameManager)!.GetComponent<GridLines>()!;
         lines.colors = Palette;
     }
 

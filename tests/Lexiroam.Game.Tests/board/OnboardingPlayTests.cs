@@ -1,4 +1,5 @@
 using Lexiroam.Game.board;
+using Lexiroam.Game.shell;
 using Lexiroam.Game.progression;
 
 namespace Lexiroam.Game.Tests.board;
@@ -13,13 +14,13 @@ public class OnboardingPlayTests
         // A practice board opens its own tutorial first; reading it to the end starts play.
         if (f.Hunt.Board.isTutorialLevel)
         {
-            Assert.True(f.H.Find("InteractiveTutorial").activeSelf);
-            for (int i = 0; i < 3; i++) f.H.Tap("InteractiveTutorialNext");
-            f.H.Tap("InteractiveTutorialStart");
+            Assert.True(f.H.Find(Names.InteractiveTutorial).activeSelf);
+            for (int i = 0; i < 3; i++) f.H.Tap(Names.InteractiveTutorialNext);
+            f.H.Tap(Names.InteractiveTutorialStart);
             Assert.False(f.Hunt.isInterruptActive);
         }
         // During onboarding play begins at once: no briefing, the grid is up.
-        Assert.False(f.H.Find("BriefingPanel").activeSelf);
+        Assert.False(f.H.Find(Names.BriefingPanel).activeSelf);
         Assert.False(f.Hunt.isBreifing);
         var words = f.Hunt.insertedWords.ToList();
         Assert.Equal(OnboardingManager.instance!.onboardingLevels[0].SearchWords.Count, words.Count);
@@ -42,7 +43,7 @@ public class OnboardingPlayTests
         Assert.Equal(words.Count, f.Hunt._completedWords);
         Assert.Equal("0", f.Hunt.GoalText.text);
         Assert.Equal(words.Count, f.List.FoundWordIndexes.Count);
-        Assert.All(Enumerable.Range(0, f.List.CellCount), i => Assert.True(f.List.Cell(i).transform.GetChild(4).gameObject.activeSelf));
+        Assert.All(Enumerable.Range(0, f.List.CellCount), i => Assert.True(BoardFixture.ChipPart(f.List.Cell(i), Names.ChipFoundMark).activeSelf));
         Assert.False(f.Hunt.isSearching);
     }
 }

@@ -3,6 +3,7 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Game.board;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.Tests.progression;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.board;
 
@@ -55,7 +56,7 @@ public class PowerUpTests
     public void On_a_hint_board_the_scope_button_is_free_and_holds_the_automatic_hints()
     {
         using var f = new SessionFixture(HintBoard(5, "OTTER", "HERON", "FINCH"), () => PlayerPrefs.SetInt("spywordPoints", 2));
-        f.H.Tap("ScopeButton");
+        f.H.Tap(Names.ScopeButton);
         Assert.Equal(1, f.Hunt.huntIndex);
         Assert.Equal(2, PlayerPrefs.GetInt("spywordPoints"));
         Assert.Equal(0, f.Wallet.PowerUpsUsed);
@@ -70,12 +71,12 @@ public class PowerUpTests
     public void After_a_hint_on_each_of_three_words_the_next_points_at_the_last_word_again()
     {
         using var f = new SessionFixture(HintBoard(600, "OTTER", "HERON", "FINCH"));
-        for (int i = 0; i < 3; i++) f.H.Tap("ScopeButton");
+        for (int i = 0; i < 3; i++) f.H.Tap(Names.ScopeButton);
         Assert.Equal(3, f.Hunt.huntIndex);
         var lastFirst = f.Hunt.wordScopes.entries[2].letterCells[0];
         Assert.Equal(f.Hunt.scopeColor, lastFirst._image!.color);
         lastFirst._image.color = f.Hunt.PlainColor;
-        f.H.Tap("ScopeButton");
+        f.H.Tap(Names.ScopeButton);
         Assert.Equal(f.Hunt.scopeColor, lastFirst._image.color);
         Assert.Equal(3, f.Hunt.huntIndex);
     }
@@ -86,7 +87,7 @@ public class PowerUpTests
         using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"), () => PlayerPrefs.SetInt("strikeout", 1));
         f.DragWord(WordAt(f, 0));
         string last = WordAt(f, 1);
-        f.H.Tap("StrikeButton");
+        f.H.Tap(Names.StrikeButton);
         Assert.Contains(last, f.Hunt.foundWords);
         Assert.Equal(2, f.Hunt._completedWords);
         Assert.Equal(0, PlayerPrefs.GetInt("strikeout"));
@@ -107,19 +108,19 @@ public class PowerUpTests
         using var f = new SessionFixture(SessionFixture.Board(rows, cols, words), () => PlayerPrefs.SetInt("explode", 1));
         bool covered = rows * cols == words.Sum(w => w.Length) && f.Hunt.RandomTextObjs.Count == 0;
         Assert.Equal(rows * cols == 3, covered);
-        f.H.Tap("BombButton");
+        f.H.Tap(Names.BombButton);
         Assert.True(f.Hunt.hasExploded);
         Assert.All(f.Hunt.RandomTextObjs, c => Assert.True(c.isExploded));
         Assert.Equal(0, PlayerPrefs.GetInt("explode"));
         f.H.Advance(0.5f);
-        Assert.Equal("14", f.H.Get<Engine.UI.Text>("BombCountdown").text);
+        Assert.Equal("14", f.H.Get<Engine.UI.Text>(Names.BombCountdown).text);
         f.H.Advance(14.3f);
         Assert.True(f.Hunt.hasExploded);
         f.H.Advance(0.3f);
         Assert.False(f.Hunt.hasExploded);
         Assert.All(f.Hunt.RandomTextObjs, c => Assert.False(c.isExploded));
         Assert.Equal(15f, f.Hunt.explosionDurationCache);
-        Assert.Equal("bombPopOut", f.H.Get<Animator>("BombBadge").CurrentStateName);
+        Assert.Equal("bombPopOut", f.H.Get<Animator>(Names.BombBadge).CurrentStateName);
     }
 
     [Fact]
@@ -132,15 +133,15 @@ public class PowerUpTests
             PlayerPrefs.SetInt("spywordPoints", 1);
         });
         f.DragWord(WordAt(f, 1));
-        f.H.Tap("StrikeButton");
-        f.H.Tap("ScopeButton");
+        f.H.Tap(Names.StrikeButton);
+        f.H.Tap(Names.ScopeButton);
         Assert.Equal(2, f.Hunt.foundWords.Count);
         Assert.NotEqual(0, f.Hunt.huntIndex);
         Assert.NotEqual(0, f.Hunt.strikeIndex);
         var found = f.Hunt.foundWords.ToDictionary(w => w, w => f.CellsOf(w).Select(c => c.name).ToList());
         var rest = f.Hunt.shuffledWords.ToList();
 
-        f.H.Tap("SwapButton");
+        f.H.Tap(Names.SwapButton);
 
         Assert.Equal(0, f.Hunt.huntIndex);
         Assert.Equal(0, f.Hunt.strikeIndex);
@@ -170,16 +171,16 @@ public class PowerUpTests
         });
         f.DragWord(WordAt(f, 0));
         f.DragWord(WordAt(f, 1));
-        f.H.Tap("SwapButton");
+        f.H.Tap(Names.SwapButton);
         var left = f.Hunt.insertedWords.ToList();
         Assert.Equal(3, left.Count);
 
         // The glass goes to the first word still to find, not to a word found before the swap.
-        f.H.Tap("ScopeButton");
+        f.H.Tap(Names.ScopeButton);
         Assert.Contains(MagnifyGlass.instance!.letterTarget!.GetComponent<LetterObjectScript>(), f.CellsOf(left[0]));
         for (int i = 0; i < 3; i++)
         {
-            f.H.Tap("StrikeButton");
+            f.H.Tap(Names.StrikeButton);
             f.H.Advance(0.6f);
             Assert.Equal(2 + i + 1, f.Hunt.foundWords.Count);
         }
@@ -207,8 +208,8 @@ public class PowerUpTests
         var board = SessionFixture.Board(8, 8, "OTTER", "HERON", "FINCH");
         using var f = new SessionFixture(board, () => PlayerPrefs.SetInt("explode", 1));
         var oldFillers = f.Hunt.RandomTextObjs.ToList();
-        f.H.Tap("BombButton");
-        f.H.Tap("SwapButton");
+        f.H.Tap(Names.BombButton);
+        f.H.Tap(Names.SwapButton);
         var wordCells = f.Hunt.wordScopes.entries.SelectMany(e => e.letterCells).ToHashSet();
         Assert.All(f.Hunt.RandomTextObjs, c => Assert.True(c.isExploded));
         Assert.All(wordCells, c => Assert.False(c.isExploded));

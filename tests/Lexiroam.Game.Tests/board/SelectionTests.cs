@@ -1,5 +1,6 @@
 using Lexiroam.Engine.Animation;
 using Lexiroam.Game.board;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.board;
 
@@ -27,8 +28,8 @@ public class SelectionTests
         Assert.Equal(["LAMP"], f.Hunt.insertedWords);
         Assert.Equal(1, f.Hunt._completedWords);
         var struck = Enumerable.Range(0, f.List.CellCount)
-            .Where(i => f.List.Cell(i).transform.GetChild(4).gameObject.activeSelf)
-            .Select(i => f.List.Cell(i).transform.GetChild(2).GetComponent<Lexiroam.Engine.UI.Text>()!.text)
+            .Where(i => BoardFixture.ChipPart(f.List.Cell(i), Names.ChipFoundMark).activeSelf)
+            .Select(i => BoardFixture.ChipWord(f.List.Cell(i)))
             .OrderBy(s => s);
         Assert.Equal(["POTS", "STOP"], struck);
     }
@@ -77,7 +78,23 @@ public class SelectionTests
         Assert.Empty(f.Hunt.foundWords);
         Assert.Empty(f.Hunt.highlightedObjects);
         f.H.Step();
-        Assert.DoesNotContain(f.H.Find("Lines").children, c => !c.IsDestroyed);
+        Assert.DoesNotContain(f.H.Find(Names.Lines).children, c => !c.IsDestroyed);
         Assert.All(otter, c => Assert.Equal(f.Hunt.DefaultTextColor, c.letterText!.color));
+    }
+
+    [Theory]
+    [InlineData("5-2", "4-2", "3-2")] // up a column
+    [InlineData("5-5", "5-4", "5-3")] // leftward along a row
+    public void The_rack_reads_from_the_pressed_cell_on_the_first_step_of_a_drag_toward_lower_indices(string pressed, string second, string third)
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));
+        string Letter(string cell) => f.H.Find(cell).GetComponentInChildren<Lexiroam.Engine.UI.Text>()!.text;
+        var rack = f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText);
+        f.H.Press(pressed);
+        f.H.MoveTo(second);
+        Assert.Equal(Letter(pressed) + Letter(second), rack.text);
+        f.H.MoveTo(third);
+        Assert.Equal(Letter(pressed) + Letter(second) + Letter(third), rack.text);
+        f.H.Release();
     }
 }

@@ -21,20 +21,20 @@ public class TutorialTests
     public void The_four_page_board_tutorial_walks_forward_to_start_and_back_to_the_first_page()
     {
         using var f = FirstBoard(onboardingDone: true);
-        var tut = f.H.Get<tutorialscreen>("BoardTutorial");
+        var tut = f.H.Get<tutorialscreen>(Names.BoardTutorial);
         Assert.True(tut.gameObject.activeSelf);
         Assert.True(f.Hunt.isInterruptActive);
         Assert.False(Shown(f, "BoardTutorialPrevious"));
-        for (int i = 0; i < 3; i++) f.H.Tap("BoardTutorialNext");
+        for (int i = 0; i < 3; i++) f.H.Tap(Names.BoardTutorialNext);
         Assert.Equal(3, tut.CurrentIndex);
         Assert.True(Shown(f, "Slide3"));
         Assert.False(Shown(f, "BoardTutorialNext"));
         Assert.True(Shown(f, "BoardTutorialStart"));
-        f.H.Tap("BoardTutorialPrevious");
+        f.H.Tap(Names.BoardTutorialPrevious);
         Assert.True(Shown(f, "BoardTutorialNext"));
         Assert.False(Shown(f, "BoardTutorialStart"));
-        f.H.Tap("BoardTutorialPrevious");
-        f.H.Tap("BoardTutorialPrevious");
+        f.H.Tap(Names.BoardTutorialPrevious);
+        f.H.Tap(Names.BoardTutorialPrevious);
         Assert.Equal(0, tut.CurrentIndex);
         Assert.False(Shown(f, "BoardTutorialPrevious"));
     }
@@ -46,8 +46,8 @@ public class TutorialTests
     {
         using var f = FirstBoard(onboardingDone);
         Assert.False(Shown(f, "BriefingPanel"));
-        for (int i = 0; i < 3; i++) f.H.Tap("BoardTutorialNext");
-        f.H.Tap("BoardTutorialStart");
+        for (int i = 0; i < 3; i++) f.H.Tap(Names.BoardTutorialNext);
+        f.H.Tap(Names.BoardTutorialStart);
         Assert.False(Shown(f, "BoardTutorial"));
         Assert.Equal(1, PlayerPrefs.GetInt(tutorialscreen.TutorialOpenedKey, 0));
         Assert.Equal(briefing, Shown(f, "BriefingPanel"));
@@ -60,12 +60,12 @@ public class TutorialTests
     public void The_help_button_pauses_play_and_its_start_resumes_it()
     {
         using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER"));
-        f.H.Tap("HelpButton");
+        f.H.Tap(Names.HelpButton);
         Assert.True(Shown(f, "BoardTutorial"));
         Assert.True(f.Hunt.isInterruptActive);
         Assert.True(f.List.isPaused);
-        for (int i = 0; i < 3; i++) f.H.Tap("BoardTutorialNext");
-        f.H.Tap("BoardTutorialStart");
+        for (int i = 0; i < 3; i++) f.H.Tap(Names.BoardTutorialNext);
+        f.H.Tap(Names.BoardTutorialStart);
         Assert.False(Shown(f, "BoardTutorial"));
         Assert.False(f.Hunt.isInterruptActive);
         Assert.False(f.List.isPaused);
@@ -78,19 +78,19 @@ public class TutorialTests
         var board = BoardFixture.Board(8, 8, "OTTER", "HERON");
         board.isTutorialLevel = true;
         using var f = new BoardFixture(board);
-        var tut = f.H.Get<tutorialscreen>("InteractiveTutorial");
+        var tut = f.H.Get<tutorialscreen>(Names.InteractiveTutorial);
         Assert.True(tut.gameObject.activeSelf);
         Assert.False(tut.IsSlideMode);
-        Assert.Equal(Localized.Get("board.itut_text1"), f.H.Get<Text>("InfoText").text);
-        f.H.Tap("InteractiveTutorialNext");
-        f.H.Tap("InteractiveTutorialNext");
-        Assert.Equal(Localized.Get("board.itut_text3"), f.H.Get<Text>("InfoText").text);
-        f.H.Tap("InteractiveTutorialNext");
+        Assert.Equal(Localized.Get("board.itut_text1"), f.H.Get<Text>(Names.InfoText).text);
+        f.H.Tap(Names.InteractiveTutorialNext);
+        f.H.Tap(Names.InteractiveTutorialNext);
+        Assert.Equal(Localized.Get("board.itut_text3"), f.H.Get<Text>(Names.InfoText).text);
+        f.H.Tap(Names.InteractiveTutorialNext);
         Assert.False(Shown(f, "InteractiveTutorialNext"));
-        f.H.Tap("InteractiveTutorialStart");
+        f.H.Tap(Names.InteractiveTutorialStart);
         Assert.False(tut.gameObject.activeSelf);
         Assert.True(Shown(f, "BriefingPanel"));
-        f.H.Tap("LetsGoButton");
+        f.H.Tap(Names.LetsGoButton);
         Assert.False(f.Hunt.isInterruptActive);
         Assert.True(Shown(f, "GridBoard"));
     }
@@ -115,10 +115,10 @@ public class TutorialTests
         h.Step();
         Assert.False(tut.IsSlideMode);
         Assert.Equal(Localized.Get("board.tut_slide1"), info.text);
-        h.Tap("Next");
+        h.Tap(Names.NextSuffix);
         Assert.Equal(Localized.Get("board.tut_slide2"), info.text);
         Assert.True(next.gameObject.activeSelf);
-        h.Tap("Next");
+        h.Tap(Names.NextSuffix);
         Assert.False(next.gameObject.activeSelf);
         Assert.True(start.gameObject.activeSelf);
     }

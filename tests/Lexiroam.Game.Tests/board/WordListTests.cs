@@ -2,6 +2,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.board;
 
@@ -18,9 +19,9 @@ public class WordListTests
             f.Hunt.HiddenWords.Add("PLANET");
             f.List.SpawnWordCell("PLANET");
             var cell = f.List.Cell(f.List.CellCount - 1);
-            var mask = cell.transform.GetChild(3);
-            Assert.True(mask.gameObject.activeSelf);
-            Assert.False(cell.transform.GetChild(2).gameObject.activeSelf);
+            var mask = BoardFixture.ChipPart(cell, Names.ChipMask);
+            Assert.True(mask.activeSelf);
+            Assert.False(BoardFixture.ChipPart(cell, Names.ChipWord).activeSelf);
             var shown = mask.GetComponent<Text>()!.text;
             int n = f.List.lettersToReveal;
             Assert.InRange(n, 1, 4);
@@ -60,16 +61,16 @@ public class WordListTests
         board.areInvertedWordsValid = true;
         using var f = new BoardFixture(board, seed: 6);
         var hidden = f.Hunt.HiddenWords.Single();
-        int index = Enumerable.Range(0, f.List.CellCount).Single(i => f.List.Cell(i).transform.GetChild(3).gameObject.activeSelf);
+        int index = Enumerable.Range(0, f.List.CellCount).Single(i => BoardFixture.ChipPart(f.List.Cell(i), Names.ChipMask).activeSelf);
         Assert.Equal([index], f.List.HiddenWordIndexes);
         f.DragWord(hidden, backwards);
-        var cell = f.List.Cell(index).transform;
-        Assert.False(cell.GetChild(3).gameObject.activeSelf);
-        Assert.True(cell.GetChild(2).gameObject.activeSelf);
+        var cell = f.List.Cell(index);
+        Assert.False(BoardFixture.ChipPart(cell, Names.ChipMask).activeSelf);
+        Assert.True(BoardFixture.ChipPart(cell, Names.ChipWord).activeSelf);
         Assert.Equal("RETTO", f.Hunt.word);
         // Selected in reverse, it still reads as listed.
-        Assert.Equal(hidden, cell.GetChild(2).GetComponent<Text>()!.text);
-        Assert.True(cell.GetChild(4).gameObject.activeSelf);
+        Assert.Equal(hidden, BoardFixture.ChipWord(cell));
+        Assert.True(BoardFixture.ChipPart(cell, Names.ChipFoundMark).activeSelf);
         Assert.Empty(f.Hunt.HiddenWords);
         Assert.Empty(f.List.HiddenWordIndexes);
         Assert.Contains(index, f.List.FoundWordIndexes);
@@ -88,12 +89,12 @@ public class WordListTests
         f.DragWord(plain);
         for (int i = 0; i < f.List.CellCount; i++)
         {
-            var cell = f.List.Cell(i).transform;
-            Assert.False(cell.GetChild(3).gameObject.activeSelf);
-            Assert.True(cell.GetChild(2).gameObject.activeSelf);
-            Assert.True(cell.GetChild(4).gameObject.activeSelf);
+            var cell = f.List.Cell(i);
+            Assert.False(BoardFixture.ChipPart(cell, Names.ChipMask).activeSelf);
+            Assert.True(BoardFixture.ChipPart(cell, Names.ChipWord).activeSelf);
+            Assert.True(BoardFixture.ChipPart(cell, Names.ChipFoundMark).activeSelf);
         }
-        Assert.Equal([hidden, plain], Enumerable.Range(0, 2).Select(i => f.List.Cell(i).transform.GetChild(2).GetComponent<Text>()!.text));
+        Assert.Equal([hidden, plain], Enumerable.Range(0, 2).Select(i => BoardFixture.ChipWord(f.List.Cell(i))));
         Assert.Empty(f.Hunt.HiddenWords);
     }
 
@@ -105,7 +106,7 @@ public class WordListTests
         Assert.Equal(words.Length, f.List.CellCount);
         var content = f.List.scrollViewContent!;
         float before = content.worldRect.y;
-        var start = Lexiroam.Testing.Harness.CenterOf(f.H.Find("WordListPanel"));
+        var start = Lexiroam.Testing.Harness.CenterOf(f.H.Find(Names.WordListPanel));
         f.H.PressAt(start);
         f.H.MoveToPoint(start - new System.Numerics.Vector2(0, 150), frames: 6);
         f.H.Release();
@@ -116,7 +117,7 @@ public class WordListTests
         f.H.MoveToPoint(start - new System.Numerics.Vector2(0, 900), frames: 10);
         f.H.Release();
         f.H.Advance(1f);
-        var panel = f.H.Find("WordListPanel").transform.worldRect;
+        var panel = f.H.Find(Names.WordListPanel).transform.worldRect;
         var last = f.List.Cell(f.List.CellCount - 1).transform.worldRect;
         Assert.InRange(last.yMax, panel.y, panel.yMax + 1);
     }
@@ -185,7 +186,7 @@ public class WordListTests
         Assert.True(list.hasHiddenWord);
         int gone = list.curHiddenWord;
         int pick = theVanishedOne ? gone : Enumerable.Range(0, list.CellCount).First(i => i != gone);
-        var word = list.Cell(pick).transform.GetChild(2).GetComponent<Text>()!.text;
+        var word = BoardFixture.ChipWord(list.Cell(pick));
         f.DragWord(word);
         Assert.Equal(interventions, list.interventionCount);
         Assert.True(list.hasIntervened);
@@ -198,11 +199,11 @@ public class WordListTests
     public void A_first_villain_board_opens_the_villain_tutorial_and_closing_it_lets_the_villain_in()
     {
         using var f = new BoardFixture(VillainBoard());
-        var tut = f.H.Find("VillainTutorial");
+        var tut = f.H.Find(Names.VillainTutorial);
         Assert.True(tut.activeSelf);
         Assert.True(f.Hunt.isInterruptActive);
-        f.H.Tap("VillainTutorialNext");
-        f.H.Tap("VillainTutorialStart");
+        f.H.Tap(Names.VillainTutorialNext);
+        f.H.Tap(Names.VillainTutorialStart);
         Assert.False(tut.activeSelf);
         Assert.Equal(1, PlayerPrefs.GetInt(ScrollViewWords.HasFacedVillainKey, 0));
         Assert.False(f.Hunt.isInterruptActive);

@@ -38,13 +38,13 @@ public sealed class AchievementTests : IDisposable
     public void Unlocking_twice_stores_the_flag_and_shows_the_notice_once()
     {
         var c = AchievementNotificationController.CreateKept();
-        var notice = _h.Find("AchievementNotice");
+        var notice = _h.Find(Names.AchievementNotice);
         Assert.False(notice.activeSelf);
 
         c.UnlockAchievement(AchievementID.bookWorm);
         Assert.Equal(1, PlayerPrefs.GetInt("achievement_bookWorm"));
         Assert.True(notice.activeSelf);
-        Assert.Equal("Bookworm", _h.Get<Text>("AchievementTitle").text);
+        Assert.Equal("Bookworm", _h.Get<Text>(Names.AchievementTitle).text);
         _h.Advance(0.2f);
         Assert.Equal("appear", c.notificationAnim!.CurrentStateName);
 
@@ -60,7 +60,7 @@ public sealed class AchievementTests : IDisposable
         PlayerPrefs.SetInt("achievement_marksman", 1);
         var c = AchievementNotificationController.CreateKept();
         c.UnlockAchievement(AchievementID.marksman);
-        Assert.False(_h.Find("AchievementNotice").activeSelf);
+        Assert.False(_h.Find(Names.AchievementNotice).activeSelf);
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public sealed class AchievementTests : IDisposable
         var c = AchievementNotificationController.CreateKept();
         LocalizationTable.CurrentLanguage = "Spanish";
         c.UnlockAchievement(AchievementID.genius);
-        Assert.Equal("Genio", _h.Get<Text>("AchievementTitle").text);
-        Assert.Equal("Logro desbloqueado", _h.Get<Text>("Caption").text);
+        Assert.Equal("Genio", _h.Get<Text>(Names.AchievementTitle).text);
+        Assert.Equal("Logro desbloqueado", _h.Get<Text>(Names.Caption).text);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class AchievementTests : IDisposable
         var c = AchievementNotificationController.CreateKept();
         c.database = db;
         c.UnlockAchievement(AchievementID.dbee);
-        Assert.False(_h.Find("AchievementNotice").activeSelf);
+        Assert.False(_h.Find(Names.AchievementNotice).activeSelf);
         Assert.True(Engine.Core.Log.Contains("Achievement dbee has no record", Engine.Core.LogLevel.Error));
     }
 }

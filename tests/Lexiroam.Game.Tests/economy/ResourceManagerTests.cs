@@ -2,6 +2,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.shell;
 using Lexiroam.Testing;
 
 namespace Lexiroam.Game.Tests.economy;
@@ -105,10 +106,10 @@ public sealed class ResourceManagerTests : IDisposable
             unlockedAfter.Add(AchievementNotificationController.IsUnlocked(AchievementID.gameGbee));
             if (run == 4)
             {
-                Assert.True(_h!.Find("AchievementNotice").activeSelf);
+                Assert.True(_h!.Find(Names.AchievementNotice).activeSelf);
                 Assert.True(Log.Contains("fourth time opening"));
             }
-            if (run == 5) Assert.False(_h!.Find("AchievementNotice").activeSelf);
+            if (run == 5) Assert.False(_h!.Find(Names.AchievementNotice).activeSelf);
         }
         Assert.Equal(new[] { 0, 0, 1, 0, 0 }, offers);
         Assert.Equal(new[] { false, false, false, true, true }, unlockedAfter);

@@ -2,6 +2,7 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.progression;
 
@@ -43,17 +44,17 @@ public class CategoryPlaythroughTests
                 Assert.Equal(open ? "Market Town" : "Coast", DataSaver.ReadCurrentCategoryName(M));
                 Assert.Equal(open ? 0 : -1, DataSaver.ReadCategoryCurrentIndexValues(M + "Market Town"));
                 Assert.True(f.Shown("WinPopup"));
-                Assert.Equal("Board " + (k + 1) + " cleared!", f.H.Get<Text>("LevelDoneText").text);
+                Assert.Equal("Board " + (k + 1) + " cleared!", f.H.Get<Text>(Names.LevelDoneText).text);
                 Assert.Equal(open ? "A new chapter is open!" : "Collect " + (27 - 3 * (k + 1)) + " more stars to open the next chapter",
-                    f.H.Get<Text>("WinProgressText").text);
+                    f.H.Get<Text>(Names.WinProgressText).text);
                 f.H.Advance(0.5f);
-                f.H.Tap("WinNextButton");
+                f.H.Tap(Names.WinNextButton);
                 f.H.Step();
                 f.BeginPlay();
             }
         }
         Assert.True(f.Shown("UnlockPopup"));
-        Assert.Equal("A new chapter is open!", f.H.Get<Text>("UnlockProgressText").text);
+        Assert.Equal("A new chapter is open!", f.H.Get<Text>(Names.UnlockProgressText).text);
         Assert.Equal(0, DataSaver.ReadCategoryCurrentIndexValues(M + "Market Town"));
         Assert.Equal("Market Town", DataSaver.ReadCurrentCategoryName(M));
         Assert.Equal(150, PlayerPrefs.GetInt("Points"));

@@ -3,6 +3,7 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.progression;
 
@@ -20,20 +21,20 @@ public class CountdownTests
     public void A_second_freeze_during_a_freeze_extends_it_and_spends_another_charge()
     {
         using var f = new SessionFixture(Timed(60), () => PlayerPrefs.SetInt("freezeTimer", 2), challenge: true);
-        Assert.Equal("2", f.H.Get<Text>("FreezeCountText").text);
-        f.H.Tap("FreezeButton");
+        Assert.Equal("2", f.H.Get<Text>(Names.FreezeCountText).text);
+        f.H.Tap(Names.FreezeButton);
         float frozenAt = f.Clock._timeLeft;
         Assert.True(f.Clock._stopTimer);
         Assert.Equal(1, PlayerPrefs.GetInt("freezeTimer"));
-        Assert.Equal("1", f.H.Get<Text>("FreezeCountText").text);
-        Assert.Equal("StopTimer", f.H.Get<Animator>("FreezeBadge").CurrentStateName);
+        Assert.Equal("1", f.H.Get<Text>(Names.FreezeCountText).text);
+        Assert.Equal("StopTimer", f.H.Get<Animator>(Names.FreezeBadge).CurrentStateName);
 
         f.H.Advance(2f);
-        f.H.Tap("FreezeButton");
+        f.H.Tap(Names.FreezeButton);
         Assert.Equal(0, PlayerPrefs.GetInt("freezeTimer"));
         Assert.True(f.Shown("FreezeLock"));
         Assert.False(f.Shown("FreezeCount"));
-        Assert.False(f.H.Get<Button>("FreezeButton").interactable);
+        Assert.False(f.H.Get<Button>(Names.FreezeButton).interactable);
         Assert.Equal(2, f.Wallet.PowerUpsUsed);
 
         // Five seconds for each press.
@@ -42,7 +43,7 @@ public class CountdownTests
         Assert.Equal(frozenAt, f.Clock._timeLeft);
         f.H.Advance(0.5f);
         Assert.False(f.Clock._stopTimer);
-        Assert.Equal("StopTimerOff", f.H.Get<Animator>("FreezeBadge").CurrentStateName);
+        Assert.Equal("StopTimerOff", f.H.Get<Animator>(Names.FreezeBadge).CurrentStateName);
         f.H.Advance(1f);
         Assert.InRange(f.Clock._timeLeft, frozenAt - 1.6f, frozenAt - 0.9f);
     }
@@ -83,12 +84,12 @@ public class CountdownTests
             Assert.Equal(1, raised);
             Assert.True(f.Shown("GameOverPopup"));
             Assert.False(f.Shown("GridBoardParent"));
-            Assert.Equal("You found 0 out of 3 words.", f.H.Get<Text>("GameOverStats").text);
+            Assert.Equal("You found 0 out of 3 words.", f.H.Get<Text>(Names.GameOverStats).text);
             f.H.Advance(2f);
             Assert.Equal(1, raised);
 
             float left = f.Clock._timeLeft;
-            f.H.Tap("GameOverRetryButton");
+            f.H.Tap(Names.GameOverRetryButton);
             Assert.Equal(0, PlayerPrefs.GetInt("heartPoints"));
             Assert.Equal(0, f.Wallet.energyPoints);
             Assert.False(f.Shown("GameOverPopup"));
@@ -125,8 +126,8 @@ public class CountdownTests
 
         f.H.Advance(109f);
         Assert.True(f.Shown("GameOverPopup"));
-        Assert.Equal("You found 1 out of " + f.Hunt._insertedWords + " words.", f.H.Get<Text>("GameOverStats").text);
-        f.H.Tap("GameOverRetryButton");
+        Assert.Equal("You found 1 out of " + f.Hunt._insertedWords + " words.", f.H.Get<Text>(Names.GameOverStats).text);
+        f.H.Tap(Names.GameOverRetryButton);
         Assert.Equal(1, PlayerPrefs.GetInt("heartPoints"));
         Assert.False(f.Shown("GameOverPopup"));
         Assert.Single(f.Hunt.foundWords);
@@ -149,7 +150,7 @@ public class CountdownTests
         GameEvents.OnGameOver += count;
         try
         {
-            f.H.Tap("FreezeButton");
+            f.H.Tap(Names.FreezeButton);
             Assert.True(f.Clock._stopTimer);
             f.FindAll();
             Assert.True(f.Shown("WinPopup"));
@@ -178,7 +179,7 @@ public class CountdownTests
             f.DragWord(f.Hunt.insertedWords[0]);
             f.DragWord(f.Hunt.insertedWords[0]);
             f.H.Advance(f.Clock._timeLeft - 0.5f);
-            f.H.Tap("StrikeButton");
+            f.H.Tap(Names.StrikeButton);
             Assert.True(f.Clock._stopTimer);
             f.H.Advance(1.2f);
             Assert.Equal(0, lost);
@@ -207,7 +208,7 @@ public class CountdownTests
         Assert.Equal(stars, f.Results.earnedStars);
         f.H.Advance(1.5f);
         for (int i = 0; i < 3; i++) Assert.Equal(i < stars, f.Shown("WinStar" + i));
-        Assert.Equal((int)seconds + " Secs", f.H.Get<Text>("WinTimeText").text);
+        Assert.Equal((int)seconds + " Secs", f.H.Get<Text>(Names.WinTimeText).text);
     }
 
     [Fact]
@@ -218,6 +219,6 @@ public class CountdownTests
         f.FindAll();
         Assert.Equal(3, f.Results.earnedStars);
         f.H.Advance(1.5f);
-        Assert.StartsWith("11", f.H.Get<Text>("WinTimeText").text);
+        Assert.StartsWith("11", f.H.Get<Text>(Names.WinTimeText).text);
     }
 }

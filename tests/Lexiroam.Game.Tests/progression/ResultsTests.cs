@@ -3,6 +3,7 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.progression;
 
@@ -21,7 +22,7 @@ public class ResultsTests
         Assert.Equal(24, LevelXpData.Shared.UnassignedExperience);
         Assert.Equal(58, PlayerPrefs.GetInt(M + "_ws"));
         f.H.Advance(1f);
-        Assert.Equal("+24", f.H.Get<Text>("WinXpText").text);
+        Assert.Equal("+24", f.H.Get<Text>(Names.WinXpText).text);
     }
 
     [Theory]
@@ -74,13 +75,13 @@ public class ResultsTests
 
         Assert.True(f.Shown("UnlockPopup"));
         Assert.False(f.Shown("WinPopup"));
-        Assert.Equal(line, f.H.Get<Text>("UnlockProgressText").text);
+        Assert.Equal(line, f.H.Get<Text>(Names.UnlockProgressText).text);
         Assert.Equal(190, PlayerPrefs.GetInt("Points"));
         Assert.Equal(1, PlayerPrefs.GetInt("the lighthouse letter"));
         Assert.Equal(1, PlayerPrefs.GetInt("unlockedBooks"));
         Assert.Equal(3, PlayerPrefs.GetInt("heartPoints"));
         f.H.Advance(1f);
-        Assert.Equal("+150", f.H.Get<Text>("UnlockCoinsText").text);
+        Assert.Equal("+150", f.H.Get<Text>(Names.UnlockCoinsText).text);
         Assert.False(f.Shown("CoinsRewardButton"));
     }
 
@@ -101,7 +102,7 @@ public class ResultsTests
         Assert.Equal(10, PlayerPrefs.GetInt(M + "Coast"));
         Assert.Equal(27, PlayerPrefs.GetInt(M + "Coast_stars"));
         Assert.True(f.Shown("UnlockPopup"));
-        Assert.Equal("A new chapter is open!", f.H.Get<Text>("UnlockProgressText").text);
+        Assert.Equal("A new chapter is open!", f.H.Get<Text>(Names.UnlockProgressText).text);
     }
 
     [Fact]
@@ -180,11 +181,11 @@ public class ResultsTests
             Assert.True(f.Shown("WinPopup"));
             Assert.False(f.Shown("WinExitButton"));
             Assert.False(f.Shown("WinRetryButton"));
-            Assert.Equal("Great job!", f.H.Get<Text>("WinProgressText").text);
-            Assert.Equal("You found them all! You are ready to roam.", f.H.Get<Text>("LevelDoneText").text);
-            Assert.Equal("Next board", f.H.Find("WinNextButton").GetComponentInChildren<Text>()!.text);
+            Assert.Equal("Great job!", f.H.Get<Text>(Names.WinProgressText).text);
+            Assert.Equal("You found them all! You are ready to roam.", f.H.Get<Text>(Names.LevelDoneText).text);
+            Assert.Equal("Next board", f.H.Find(Names.WinNextButton).GetComponentInChildren<Text>()!.text);
             f.H.Advance(0.5f);
-            f.H.Tap("WinNextButton");
+            f.H.Tap(Names.WinNextButton);
             Assert.Equal(1, PlayerPrefs.GetInt("cur_onboard_lvl"));
         }
         finally
@@ -204,6 +205,6 @@ public class ResultsTests
         f.FindAll();
         f.H.Step();
         Assert.True(f.Shown("WinPopup"));
-        Assert.Equal("Continue", f.H.Find("WinNextButton").GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Continue", f.H.Find(Names.WinNextButton).GetComponentInChildren<Text>()!.text);
     }
 }

@@ -4,6 +4,7 @@ using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
 using Lexiroam.Game.progression;
 using Lexiroam.Testing;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.progression;
 
@@ -42,7 +43,7 @@ public sealed class SessionFixture : IDisposable
 
     public void BeginPlay()
     {
-        if (H.Find("BriefingPanel").activeSelf) H.Tap("LetsGoButton");
+        if (H.Find(Names.BriefingPanel).activeSelf) H.Tap(Names.LetsGoButton);
         H.Step();
     }
 

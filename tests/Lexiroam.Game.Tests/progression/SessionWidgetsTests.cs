@@ -3,6 +3,7 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.scenes;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.progression;
 
@@ -12,12 +13,12 @@ public class SessionWidgetsTests
     public void The_tips_line_shows_a_localized_tip_and_changes_it_at_its_interval()
     {
         using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"));
-        var tips = f.H.Get<HintSystem>("HintLine");
-        var label = f.H.Get<Text>("HintLine");
+        var tips = f.H.Get<HintSystem>(Names.HintLine);
+        var label = f.H.Get<Text>(Names.HintLine);
         var seen = new HashSet<string>();
         for (int i = 0; i < 12; i++)
         {
-            Assert.Contains(tips.CurrentHintKey, GameSceneBuilder.SessionHintKeys);
+            Assert.Contains(tips.CurrentHintKey, Lexiroam.Game.progression.views.HintLine.HintKeys);
             Assert.NotEqual(tips.CurrentHintKey, label.text);
             Assert.Equal(Lexiroam.Game.shell.Localized.Get(tips.CurrentHintKey), label.text);
             seen.Add(tips.CurrentHintKey);
@@ -32,7 +33,7 @@ public class SessionWidgetsTests
         using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"), () => PlayerPrefs.SetInt("spywordPoints", 1));
         var glass = MagnifyGlass.instance!;
         var rest = glass.DefaultPosition;
-        f.H.Tap("ScopeButton");
+        f.H.Tap(Names.ScopeButton);
         Assert.True(glass.isSearching);
         var target = glass.letterTarget!;
         Assert.Same(f.Hunt.wordScopes.entries[0].letterCells[0].gameObject, target);
@@ -57,7 +58,7 @@ public class SessionWidgetsTests
         f.FindAll();
         Assert.Equal(given ? after : 0, PlayerPrefs.GetInt("heartPoints"));
         Assert.Equal(given, f.Shown("WinHeartPlus"));
-        Assert.Equal(given ? "A flame for your next board!" : "Your flames are full!", f.H.Get<Text>("WinFlamesText").text);
+        Assert.Equal(given ? "A flame for your next board!" : "Your flames are full!", f.H.Get<Text>(Names.WinFlamesText).text);
         Assert.False(f.Shown("WinRewardButton"));
     }
 }

@@ -32,7 +32,7 @@ public sealed class LanguageTests : IDisposable
         });
     }
 
-    private string Label => _h.Get<Text>("Label").text;
+    private string Label => _h.Get<Text>(Names.NoteLabel).text;
 
     [Fact]
     public void German_device_starts_in_English_and_a_switch_to_French_shows_at_once()

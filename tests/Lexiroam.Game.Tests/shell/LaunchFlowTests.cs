@@ -23,7 +23,7 @@ public class LaunchFlowTests
     public void Bar_fills_at_most_a_quarter_per_second_and_only_then_changes_scene(float prepareSeconds)
     {
         using var h = Boot(_ => SceneManager.BackgroundPrepareSeconds = prepareSeconds);
-        var loader = h.Get<LevelLoader>("Canvas");
+        var loader = h.Get<LevelLoader>(Names.Canvas);
         float last = 0;
         for (int i = 0; i < 60 * 3; i++)
         {

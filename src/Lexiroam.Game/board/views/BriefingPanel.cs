@@ -1,0 +1,68 @@
+namespace Lexiroam.Game.board.views;
+
+/// <summary>
+/// The briefing before play: what the board asks, which power-ups are out of charges, and the button that starts
+/// play. Hidden until the board shows it.
+/// </summary>
+public static class BriefingPanel
+{
+    private static readonly Vector2 CardSize = new(900, 980);
+    private static readonly Vector2 CardOffset = new(0, -40);
+    private const float BadgeSide = 160f, TextWidth = 780f;
+    private const float TitleTop = 120f, CategoryTop = 215f, TextTop = 300f, NotesTop = 500f;
+    private const float NoteWidth = 240f, NoteHeight = 190f, NotePitch = 270f, NoteIconSide = 110f, NoteLockSide = 48f;
+    private const float LetsGoWidth = 560f, LetsGoLift = 60f;
+
+    public sealed record Parts(GameObject Root, Text BriefText, Button LetsGo, GameObject Strike, GameObject Bomb, GameObject Scope);
+
+    public static Parts Build(RectTransform parent, string category)
+    {
+        var top = BoardLayout.TopCenter;
+        var panel = new GameObject(Names.BriefingPanel, parent);
+        panel.transform.Stretch();
+        var dim = panel.AddComponent<Image>();
+        dim.color = Theme.Dim;
+        var card = Ui.Panel(panel.transform, Names.BriefingCard, BoardLayout.Center, CardOffset, CardSize, Theme.Surface, Theme.CornerLarge);
+        card.raycastTarget = true;
+        var badge = Ui.Panel(card.transform, Names.BriefingBadge, top, new Vector2(0, -70), new Vector2(BadgeSide, BadgeSide), Theme.Primary, BadgeSide / 2);
+        badge.glyph = Icons.Book;
+        badge.glyphColor = Theme.Surface;
+        badge.glyphScale = 0.5f;
+        badge.outlineThickness = 8;
+        badge.outlineColor = Theme.Surface;
+        var title = Ui.Label(card.transform, Names.BriefingTitle, Localized.Get("board.briefing_title"), top, new Vector2(0, TitleTop), new Vector2(TextWidth, 90), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
+        var cat = Ui.Label(card.transform, Names.BriefingCategory, category, top, new Vector2(0, CategoryTop), new Vector2(TextWidth, 60), Theme.BodySize, Theme.PrimaryDark, FontStyle.Bold);
+        var text = Ui.Label(card.transform, Names.WayferBriefText, "", top, new Vector2(0, TextTop), new Vector2(TextWidth, 170), Theme.BodySize, Theme.InkSoft);
+        text.wrap = true;
+        var row = new GameObject(Names.PowerUpNotes, card.transform);
+        row.transform.Place(top, new Vector2(0, NotesTop), new Vector2(800, NoteHeight), top);
+        var strike = Note(row.transform, Names.StrikeObj, Icons.StrikeOut, "board.pu_strike", -NotePitch);
+        var bomb = Note(row.transform, Names.BombObj, Icons.Bomb, "board.pu_bomb", 0);
+        var scope = Note(row.transform, Names.ScopeObj, Icons.Magnifier, "board.pu_scope", NotePitch);
+        var letsGo = Ui.Button(card.transform, Names.LetsGoButton, Localized.Get("board.lets_go"), new Vector2(0.5f, 1), new Vector2(0, -LetsGoLift), new Vector2(LetsGoWidth, Theme.ButtonHeight), Theme.Primary);
+        panel.SetActive(false);
+        return new Parts(panel, text, letsGo, strike, bomb, scope);
+    }
+
+    /// <summary>A power-up with a lock tag: shown when its charges are out (or on tutorial boards).</summary>
+    private static GameObject Note(RectTransform row, string name, string glyph, string key, float x)
+    {
+        var top = BoardLayout.TopCenter;
+        var go = new GameObject(name, row);
+        go.transform.Place(top, new Vector2(x, 0), new Vector2(NoteWidth, NoteHeight), top);
+        var icon = Ui.Panel(go.transform, Names.NoteIcon, top, Vector2.Zero, new Vector2(NoteIconSide, NoteIconSide), Theme.Secondary, NoteIconSide / 2);
+        icon.glyph = glyph;
+        icon.glyphColor = Theme.Surface;
+        icon.glyphScale = 0.5f;
+        icon.raycastTarget = false;
+        var tag = Ui.Panel(icon.transform, Names.NoteEmpty, new Vector2(1, 0), new Vector2(8, -8), new Vector2(NoteLockSide, NoteLockSide), Theme.Danger, NoteLockSide / 2);
+        tag.glyph = Icons.Lock;
+        tag.glyphColor = Theme.Surface;
+        tag.glyphScale = 0.55f;
+        tag.raycastTarget = false;
+        var label = Ui.Label(go.transform, Names.NoteLabel, Localized.Get(key), top, new Vector2(0, 120), new Vector2(NoteWidth, 66), Theme.TinySize, Theme.InkSoft, FontStyle.Bold);
+        label.wrap = true;
+        go.SetActive(false);
+        return go;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Lexiroam.Game.board.views;
+
+/// <summary>The villain leaning over the rack row, with his taunt bubble; hidden until he strikes.</summary>
+public static class VillainView
+{
+    private const float Side = 160f, HeadSide = 140f, FaceSize = 96f;
+    private static readonly Vector2 Offset = new(Theme.Margin + 80, -4);
+    private static readonly Vector2 CapeSize = new(140, 96);
+    private static readonly Vector2 BubbleOffset = new(250, -6);
+    private static readonly Vector2 BubbleSize = new(250, 116);
+    private const float TauntSize = 32f;
+
+    public sealed record Parts(GameObject Root, Animator Animation, Text Taunt);
+
+    public static Parts Build(RectTransform layer)
+    {
+        var villain = new GameObject(Names.VillainObj, layer);
+        villain.transform.Place(BoardLayout.MiddleLeft, Offset, new Vector2(Side, Side), BoardLayout.Center);
+        var cape = Ui.Panel(villain.transform, Names.VillainCape, BoardLayout.Center, new Vector2(0, 24), CapeSize, Theme.Villain with { a = 0.85f }, 40);
+        cape.raycastTarget = false;
+        var head = Ui.Panel(villain.transform, Names.VillainHead, BoardLayout.Center, new Vector2(0, -10), new Vector2(HeadSide, HeadSide), Color.Hex("#4B2C8F"), HeadSide / 2);
+        head.raycastTarget = false;
+        head.outlineThickness = 6;
+        head.outlineColor = Theme.Accent;
+        var face = Ui.Icon(head.transform, Names.VillainFace, Icons.Villain, BoardLayout.Center, new Vector2(0, 4), FaceSize, Theme.Surface);
+        face.raycastTarget = false;
+        var bubble = Ui.Panel(villain.transform, Names.TauntBubble, BoardLayout.MiddleRight, BubbleOffset, BubbleSize, Theme.Surface, 30);
+        bubble.raycastTarget = false;
+        bubble.outlineThickness = 4;
+        bubble.outlineColor = Theme.Villain;
+        var tail = Ui.Panel(bubble.transform, Names.TauntTail, BoardLayout.MiddleLeft, new Vector2(-6, 16), new Vector2(34, 34), Theme.Surface, 6);
+        tail.transform.localRotation = 45;
+        tail.raycastTarget = false;
+        var taunt = Ui.FillLabel(bubble.transform, Names.VillainText, "", TauntSize, Theme.Villain, FontStyle.Bold, 12);
+        taunt.wrap = true;
+        var anim = villain.AddComponent<Animator>();
+        anim.AddState("villainHidden", "hidden").AddState("happy").AddState("popout");
+        villain.SetActive(false);
+        return new Parts(villain, anim, taunt);
+    }
+}

@@ -1,0 +1,24 @@
+using Lexiroam.Game.board.views;
+
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>One figure of a result popup: an icon, a caption and the value on the right.</summary>
+public static class FigureRow
+{
+    public const float Height = 92f;
+    private const float IconSize = 52f;
+
+    public sealed record Parts(Image Row, Text Value);
+
+    /// <param name="name">Names the row: name + "Row", name + "Icon", name + "Caption" and the value name + "Text".</param>
+    public static Parts Build(RectTransform card, string name, string glyph, Color glyphColor, string caption, float top)
+    {
+        var row = Ui.Panel(card, name + Names.RowSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.SurfaceDim, Theme.Corner);
+        Ui.Icon(row.transform, name + Names.IconSuffix, glyph, BoardLayout.MiddleLeft, new Vector2(64, 0), IconSize, glyphColor);
+        Ui.Label(row.transform, name + Names.CaptionSuffix, caption, BoardLayout.MiddleLeft, new Vector2(140, 0), new Vector2(400, 70),
+            Theme.BodySize - 6, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
+        var value = Ui.Label(row.transform, name + Names.TextSuffix, "0", BoardLayout.MiddleRight, new Vector2(-34, 0), new Vector2(300, 70),
+            Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
+        return new Parts(row, value);
+    }
+}

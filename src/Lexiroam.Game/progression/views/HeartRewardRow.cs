@@ -1,0 +1,31 @@
+using Lexiroam.Game.board.views;
+
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>
+/// A popup's heart reward: a heart with the "+1" badge (shown only when a heart is given), what it says, and the
+/// button that offers two more hearts for an advertisement.
+/// </summary>
+public static class HeartRewardRow
+{
+    private const float Height = 110f, HeartSize = 72f;
+    private static readonly Vector2 PlusSize = new(72, 48);
+    private static readonly Vector2 RewardSize = new(170, 84);
+
+    public sealed record Parts(Image Row, GameObject HeartPlus, Text Flames, Button Reward);
+
+    /// <param name="prefix">Names the row (prefix + "HeartRow") and the heart (prefix + "Heart", prefix + "HeartPlus").</param>
+    public static Parts Build(RectTransform card, string prefix, float top, string flamesName, string caption, string rewardName)
+    {
+        var row = Ui.Panel(card, prefix + Names.HeartRowSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
+        var r = row.transform;
+        Ui.Icon(r, prefix + Names.HeartSuffix, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(40, 0), HeartSize, Theme.Heart);
+        var plus = Ui.Panel(r, prefix + Names.HeartPlusSuffix, BoardLayout.MiddleLeft, new Vector2(100, -18), PlusSize, Theme.Heart, PlusSize.Y / 2);
+        plus.raycastTarget = false;
+        Ui.FillLabel(plus.transform, prefix + Names.HeartPlusTextSuffix, "+1", Theme.SmallSize - 4, Theme.TextOnDark, FontStyle.Bold, 2);
+        var flames = Ui.Label(r, flamesName, caption, BoardLayout.MiddleLeft, new Vector2(190, 0), new Vector2(420, 80),
+            Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
+        var reward = Ui.Button(r, rewardName, "+2", BoardLayout.MiddleRight, new Vector2(-20, 0), RewardSize, Theme.Secondary);
+        return new Parts(row, plus.gameObject, flames, reward);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>The line of tips under the power-up bar, one every few seconds.</summary>
+public static class HintLine
+{
+    public static IReadOnlyList<string> HintKeys { get; } =
+    [
+        "hint.drag", "hint.backwards", "hint.diagonal", "hint.freeze", "hint.scope", "hint.bomb", "hint.stars", "hint.swap",
+    ];
+
+    private const float Width = 1000f, Height = 34f, Gap = 6f;
+    private const int IntervalSeconds = 7;
+
+    public sealed record Parts(Text Line, HintSystem Hints, GiveWay GiveWay);
+
+    /// <param name="bannerRow">The row the tips give way to while it shows something.</param>
+    public static Parts Build(RectTransform powerUpBar, RectTransform bannerRow)
+    {
+        // Just under the buttons' badges, never over them; y grows downwards, so the top edge sits on the anchor.
+        var line = Ui.Label(powerUpBar, Names.HintLine, "", new Vector2(0.5f, 1f), new Vector2(0, Gap), new Vector2(Width, Height),
+            Theme.TinySize, Theme.TextOnDarkSoft, FontStyle.Normal);
+        line.transform.pivot = new Vector2(0.5f, 0f);
+        var hints = line.gameObject.AddComponent<HintSystem>(h =>
+        {
+            h.HintKeys.AddRange(HintKeys);
+            h.HintTextObj = line;
+            h.InvervalSeconds = IntervalSeconds;
+        });
+        var giveWay = powerUpBar.gameObject.AddComponent<GiveWay>(g =>
+        {
+            g.label = line;
+            g.row = bannerRow;
+        });
+        return new Parts(line, hints, giveWay);
+    }
+}

@@ -1,0 +1,32 @@
+using Lexiroam.Game.board.views;
+
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>The practice board's walk through the power-ups, in text pages under one picture.</summary>
+public static class InteractiveTutorialView
+{
+    private static readonly Vector2 PictureSize = new(840, 520);
+    private const float InfoTop = 560f;
+    private static readonly Vector2 InfoSize = new(800, 260);
+
+    public static tutorialscreen Build(RectTransform layer, GameObject briefing)
+    {
+        var frame = TutorialFrame.Build(layer, Names.InteractiveTutorial, "board.itut_title");
+        var area = frame.SlideArea;
+        var pic = new GameObject(Names.TutorialPicture, area);
+        pic.transform.Place(BoardLayout.TopCenter, Vector2.Zero, PictureSize);
+        TutorialPictures.PowerUps(pic.transform);
+        var info = Ui.Label(area, Names.InfoText, "", BoardLayout.TopCenter, new Vector2(0, InfoTop), InfoSize, Theme.BodySize, Theme.InkSoft);
+        info.wrap = true;
+        var tut = TutorialFrame.AddTutorial(frame, Array.Empty<GameObject>(), t =>
+        {
+            t.isWordSearch = true;
+            t.isOnboarding = true;
+            t.TutorialTexts = ["board.itut_text1", "board.itut_text2", "board.itut_text3"];
+            t.InfoText = info;
+            t.briefingPanel = briefing;
+        });
+        frame.Panel.SetActive(false);
+        return tut;
+    }
+}

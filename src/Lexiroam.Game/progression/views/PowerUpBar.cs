@@ -1,0 +1,58 @@
+using Lexiroam.Game.board.views;
+
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>The five power-up buttons under the board, each with its charge badge and lock badge.</summary>
+public static class PowerUpBar
+{
+    private const float ButtonSide = 100f, Pitch = 186f, BadgeSide = 48f;
+    private static readonly Vector2 BadgeOffset = new(12, -4);
+    private static readonly Color FreezeColor = Color.Hex("#4FA9E0");
+
+    public sealed record Slot(Button Button, GameObject Count, Text CountText, GameObject Lock, Animator Animation);
+
+    public sealed record Parts(GameObject Container, Slot Swap, Slot Scope, Slot Strike, Slot Bomb, Slot Freeze);
+
+    public static Parts Build(RectTransform bar)
+    {
+        var container = Ui.Child(bar, Names.PowerUpsContainer);
+        container.transform.Stretch();
+        var c = container.transform;
+        return new Parts(container,
+            Button(c, Names.SwapButton, Icons.Swap, 0, Theme.Secondary),
+            Button(c, Names.ScopeButton, Icons.Magnifier, 1, Theme.Villain),
+            Button(c, Names.StrikeButton, Icons.StrikeOut, 2, Theme.Primary),
+            Button(c, Names.BombButton, Icons.Bomb, 3, Theme.Danger),
+            Button(c, Names.FreezeButton, Icons.Freeze, 4, FreezeColor));
+    }
+
+    /// <summary>Slot 2 is the centre; the badges are named after the button ("Swap" + "Count", "Swap" + "Lock").</summary>
+    private static Slot Button(RectTransform container, string name, string glyph, int slot, Color color)
+    {
+        string id = name[..^Names.ButtonSuffix.Length];
+        var b = Ui.IconButton(container, name, glyph, new Vector2(0.5f, 0f), new Vector2((slot - 2) * Pitch, 0), ButtonSide, color, Theme.TextOnDark);
+        var img = (Image)b.targetGraphic!;
+        img.outlineThickness = 5;
+        img.outlineColor = Theme.Surface.WithAlpha(0.85f);
+        img.glyphScale = 0.48f;
+        var anim = b.gameObject.AddComponent<Animator>();
+        anim.AddState("idle").AddState("notifier", next: "idle").AddState("informer", next: "idle");
+        var badge = Badge(b.transform, id + Names.CountSuffix, Theme.Accent);
+        var countText = Ui.FillLabel(badge.transform, id + Names.CountTextSuffix, "0", Theme.TinySize, Theme.Ink, FontStyle.Bold, 4);
+        var lockBadge = Badge(b.transform, id + Names.LockSuffix, Theme.InkSoft);
+        lockBadge.glyph = Icons.Lock;
+        lockBadge.glyphColor = Theme.TextOnDark;
+        lockBadge.glyphScale = 0.5f;
+        lockBadge.gameObject.SetActive(false);
+        return new Slot(b, badge.gameObject, countText, lockBadge.gameObject, anim);
+    }
+
+    private static Image Badge(RectTransform button, string name, Color color)
+    {
+        var badge = Ui.Panel(button, name, new Vector2(1, 0), BadgeOffset, new Vector2(BadgeSide, BadgeSide), color, BadgeSide / 2);
+        badge.raycastTarget = false;
+        badge.outlineThickness = 3;
+        badge.outlineColor = Theme.BackgroundDeep;
+        return badge;
+    }
+}

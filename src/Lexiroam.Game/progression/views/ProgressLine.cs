@@ -1,0 +1,23 @@
+using Lexiroam.Game.board.views;
+
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>The dark line with a star that tells how far the next category is.</summary>
+public static class ProgressLine
+{
+    private const float Height = 84f, StarSize = 54f;
+
+    public sealed record Parts(Animator Blink, Text Label);
+
+    /// <param name="prefix">Names the line: prefix + "Progress", prefix + "ProgressStar", prefix + "ProgressText".</param>
+    public static Parts Build(RectTransform card, string prefix, float top)
+    {
+        var row = Ui.Panel(card, prefix + Names.ProgressSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.BackgroundDeep, Height / 2);
+        var star = Ui.Icon(row.transform, prefix + Names.ProgressStarSuffix, Icons.Star, BoardLayout.MiddleLeft, new Vector2(34, 0), StarSize, Theme.Star);
+        var blink = star.gameObject.AddComponent<Animator>();
+        blink.AddState("StarIdle").AddState("starBlink");
+        var label = Ui.Label(row.transform, prefix + Names.ProgressTextSuffix, "", BoardLayout.MiddleLeft, new Vector2(112, 0), new Vector2(680, 70),
+            Theme.SmallSize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        return new Parts(blink, label);
+    }
+}

@@ -1,0 +1,67 @@
+using Lexiroam.Game.board.views;
+
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>
+/// A tutorial's frame: a dimmer, a card with its title, the area its slides fill, and the previous, next and
+/// start buttons named after the tutorial ("BoardTutorialNext", …). The tutorial component goes on the frame.
+/// </summary>
+public static class TutorialFrame
+{
+    private static readonly Vector2 CardSize = new(920, 1240);
+    private const float TitleTop = 50f, SlidesTop = 160f, ButtonSide = 120f, ButtonInset = 60f;
+    private static readonly Vector2 SlidesSize = new(840, 850);
+    private static readonly Vector2 PictureSize = new(840, 560);
+    private const float CaptionTop = 600f;
+    private static readonly Vector2 CaptionSize = new(800, 230);
+    private const float StartWidth = 440f;
+
+    public sealed record Parts(GameObject Panel, RectTransform Card, RectTransform SlideArea);
+
+    public static Parts Build(RectTransform layer, string name, string titleKey)
+    {
+        var panel = new GameObject(name, layer);
+        panel.transform.Stretch();
+        var dim = panel.AddComponent<Image>();
+        dim.color = Theme.Dim;
+        var card = Ui.Panel(panel.transform, Names.TutorialCard, BoardLayout.Center, Vector2.Zero, CardSize, Theme.Surface, Theme.CornerLarge);
+        Ui.Label(card.transform, Names.TutorialTitle, Localized.Get(titleKey), BoardLayout.TopCenter, new Vector2(0, TitleTop), new Vector2(820, 90), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
+        var area = new GameObject(Names.TutorialSlides, card.transform);
+        area.transform.Place(BoardLayout.TopCenter, new Vector2(0, SlidesTop), SlidesSize);
+        return new Parts(panel, card.transform, area.transform);
+    }
+
+    /// <summary>Adds the tutorial with its three buttons; <paramref name="flags"/> sets what kind of tutorial it is.</summary>
+    public static tutorialscreen AddTutorial(Parts frame, GameObject[] slides, Action<tutorialscreen> flags)
+    {
+        tutorialscreen? tut = null;
+        string name = frame.Panel.name;
+        var prev = Ui.IconButton(frame.Card, name + Names.PreviousSuffix, Icons.ChevronLeft, new Vector2(0, 1), new Vector2(ButtonInset, -ButtonInset), ButtonSide, Theme.BackgroundLight, Theme.TextOnDark, () => tut!.Previous(0));
+        var next = Ui.IconButton(frame.Card, name + Names.NextSuffix, Icons.ChevronRight, Vector2.One, new Vector2(-ButtonInset, -ButtonInset), ButtonSide, Theme.Secondary, Theme.TextOnDark, () => tut!.Next(1));
+        var start = Ui.Button(frame.Card, name + Names.StartSuffix, Localized.Get("board.tut_start"), new Vector2(0.5f, 1), new Vector2(0, -ButtonInset), new Vector2(StartWidth, Theme.ButtonHeight), Theme.Primary,
+            onClick: () => tut!.ContinueGame());
+        tut = frame.Panel.AddComponent<tutorialscreen>(t =>
+        {
+            t.slides = slides;
+            t.previousBtn = prev.gameObject;
+            t.nextBtn = next.gameObject;
+            t.startBtn = start.gameObject;
+            flags(t);
+        });
+        return tut;
+    }
+
+    /// <summary>One slide: a picture drawn by <paramref name="picture"/> and its caption; hidden until its turn.</summary>
+    public static GameObject Slide(RectTransform area, string name, string captionKey, Action<RectTransform> picture)
+    {
+        var slide = new GameObject(name, area);
+        slide.transform.Stretch();
+        var pic = new GameObject(Names.TutorialPicture, slide.transform);
+        pic.transform.Place(BoardLayout.TopCenter, Vector2.Zero, PictureSize);
+        picture(pic.transform);
+        var caption = Ui.Label(slide.transform, Names.Caption, Localized.Get(captionKey), BoardLayout.TopCenter, new Vector2(0, CaptionTop), CaptionSize, Theme.BodySize, Theme.InkSoft);
+        caption.wrap = true;
+        slide.SetActive(false);
+        return slide;
+    }
+}

@@ -1,0 +1,72 @@
+using Lexiroam.Game.board;
+using Lexiroam.Game.board.views;
+
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>The popup of a finished category: the new story, stars, figures with the coins, a heart, confetti.</summary>
+public static class UnlockPopupView
+{
+    private const float CardHeight = 1560f;
+    private const float TitleTop = 44f, BookTop = 150f, StarsTop = 250f, ProgressTop = 480f;
+    private const float TimeTop = 588f, XpTop = 690f, PowerUpsTop = 792f, CoinsTop = 894f, HeartTop = 998f, StoryTop = 1128f;
+    private const float CelebrationTop = 330f, ContinueLift = 60f;
+    private static readonly Vector2 BookSize = new(560, 70);
+    private static readonly Vector2 CoinsRewardSize = new(140, 70);
+    private static readonly Vector2 ContinueSize = new(520, 140);
+
+    public sealed record Parts(UnlockLevelPopup Popup, GameObject Dimmer, GameObject[] Stars, Text Story, Button Continue, Button CoinsReward, Button FlamesReward, ParticleBurst Celebration);
+
+    /// <param name="layer">The popup layer; it carries the popup's component.</param>
+    /// <param name="clock">What the popup hides while it shows.</param>
+    public static Parts Build(RectTransform layer, GameObject clock)
+    {
+        var top = BoardLayout.TopCenter;
+        var frame = PopupFrame.Build(layer, Names.UnlockPopup, Names.UnlockCard, CardHeight);
+        var card = frame.Card;
+        PopupFrame.Title(card, Names.UnlockTitle, "Chapter complete!", TitleTop);
+        var book = Ui.Panel(card, Names.UnlockBook, top, new Vector2(0, BookTop), BookSize, Theme.Secondary, BookSize.Y / 2);
+        Ui.Icon(book.transform, Names.UnlockBookIcon, Icons.Book, BoardLayout.MiddleLeft, new Vector2(50, 0), 44, Theme.TextOnDark);
+        Ui.Label(book.transform, Names.UnlockBookText, "New story unlocked!", BoardLayout.MiddleLeft, new Vector2(116, 0), new Vector2(420, 60),
+            Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        var stars = StarsRow.Build(card, Names.UnlockPrefix, StarsTop);
+        var progress = ProgressLine.Build(card, Names.UnlockPrefix, ProgressTop);
+        var time = FigureRow.Build(card, Names.UnlockTime, Icons.Clock, Theme.Secondary, "Time", TimeTop);
+        var xp = FigureRow.Build(card, Names.UnlockXp, Icons.Bolt, Theme.Accent, "Experience", XpTop);
+        var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, "Power-ups used", PowerUpsTop);
+        var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, "Coins", CoinsTop);
+        var coinsReward = Ui.Button(coins.Row.transform, Names.CoinsRewardButton, "x2", BoardLayout.Center, new Vector2(60, 0), CoinsRewardSize, Theme.Secondary);
+        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, "A flame for your journey!", Names.FlamesRewardButton);
+        var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop);
+
+        var next = Ui.Button(card, Names.UnlockContinueButton, "Continue", new Vector2(0.5f, 1), new Vector2(0, -ContinueLift), ContinueSize, Theme.Primary, fontSize: Theme.BodySize + 4);
+        next.onClick.AddListener(BoardExits.Leave);
+
+        var burst = Ui.Child(card, Names.Celebration);
+        burst.transform.Place(top, new Vector2(0, CelebrationTop), new Vector2(10, 10));
+        var celebration = burst.AddComponent<ParticleBurst>(ParticlePresets.Celebration.Apply);
+
+        var popup = layer.gameObject.AddComponent<UnlockLevelPopup>(u =>
+        {
+            u.currentGameData = GameData.Shared;
+            u.winPopup = frame.Dimmer;
+            u.timer = clock;
+            u.TimeCompletedText = time.Value;
+            u.PowerUpsUsedText = used.Value;
+            u.FlamesText = heart.Flames;
+            u.CoinsText = coins.Value;
+            u.XpEarnedText = xp.Value;
+            u.FlamesRewardButton = heart.Reward.gameObject;
+            u.FlamesImage = heart.HeartPlus;
+            u.coinsRewardButton = coinsReward.gameObject;
+            u.starsObj = stars;
+            u.StarsBlinkAnimation = progress.Blink;
+            u.starsCompletionInfoText = progress.Label;
+            u.celebrationEffect = celebration;
+            u.storyText = story;
+        });
+        coinsReward.onClick.AddListener(popup.CoinReward);
+        heart.Reward.onClick.AddListener(popup.flameReward);
+        frame.Dimmer.SetActive(false);
+        return new Parts(popup, frame.Dimmer, stars, story, next, coinsReward, heart.Reward, celebration);
+    }
+}

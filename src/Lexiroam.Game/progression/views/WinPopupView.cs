@@ -1,0 +1,58 @@
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>The popup of a won board: stars, progress to the next category, figures, a heart, the story piece.</summary>
+public static class WinPopupView
+{
+    private const float CardHeight = 1350f;
+    private const float TitleTop = 48f, StarsTop = 170f, ProgressTop = 400f, TimeTop = 510f, XpTop = 614f, PowerUpsTop = 718f;
+    private const float HeartTop = 826f, StoryTop = 956f;
+    private const float RoundButtonSide = 140f, ButtonLift = 60f, ButtonInset = 70f, RetryLeft = 236f;
+    private static readonly Vector2 NextSize = new(440, 140);
+
+    public sealed record Parts(WinPopUp Popup, GameObject Dimmer, Text Title, GameObject[] Stars, Text Story, Button Exit, Button Retry, Button Next, Button Reward);
+
+    /// <param name="layer">The popup layer; it carries the popup's component.</param>
+    /// <param name="clock">What the popup hides while it shows.</param>
+    public static Parts Build(RectTransform layer, GameObject clock)
+    {
+        var frame = PopupFrame.Build(layer, Names.WinPopup, Names.WinCard, CardHeight);
+        var card = frame.Card;
+        var title = PopupFrame.Title(card, Names.LevelDoneText, "", TitleTop);
+        var stars = StarsRow.Build(card, Names.WinPrefix, StarsTop);
+        var progress = ProgressLine.Build(card, Names.WinPrefix, ProgressTop);
+        var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, "Time", TimeTop);
+        var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, "Experience", XpTop);
+        var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, "Power-ups used", PowerUpsTop);
+        var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, "A flame for your next board!", Names.WinRewardButton);
+        var story = StoryPiece.Build(card, Names.WinStory, StoryTop);
+
+        var exit = Ui.IconButton(card, Names.WinExitButton, Icons.Home, new Vector2(0, 1), new Vector2(ButtonInset, -ButtonLift), RoundButtonSide, Theme.BackgroundLight);
+        var retry = Ui.IconButton(card, Names.WinRetryButton, Icons.Refresh, new Vector2(0, 1), new Vector2(RetryLeft, -ButtonLift), RoundButtonSide, Theme.Secondary);
+        var next = Ui.Button(card, Names.WinNextButton, "Next board", Vector2.One, new Vector2(-ButtonInset, -ButtonLift), NextSize, Theme.Primary, fontSize: Theme.BodySize + 4);
+
+        var popup = layer.gameObject.AddComponent<WinPopUp>(w =>
+        {
+            w.winPopup = frame.Dimmer;
+            w.timer = clock;
+            w.LevelDoneText = title;
+            w.TimeCompletedText = time.Value;
+            w.PowerUpsUsedText = used.Value;
+            w.XpEarnedText = xp.Value;
+            w.FlamesText = heart.Flames;
+            w.img = heart.HeartPlus;
+            w.RewardButton = heart.Reward.gameObject;
+            w.starsObj = stars;
+            w.StarsBlinkAnimation = progress.Blink;
+            w.starsCompletionInfoText = progress.Label;
+            w.ExitButton = exit.gameObject;
+            w.NextButton = next.gameObject;
+            w.RetryButton = retry.gameObject;
+        });
+        next.onClick.AddListener(popup.LoadNextLevel);
+        exit.onClick.AddListener(BoardExits.Leave);
+        retry.onClick.AddListener(BoardExits.Replay);
+        heart.Reward.onClick.AddListener(popup.ShowRewardedHearts);
+        frame.Dimmer.SetActive(false);
+        return new Parts(popup, frame.Dimmer, title, stars, story, exit, retry, next, heart.Reward);
+    }
+}
