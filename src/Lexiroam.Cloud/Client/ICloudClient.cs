@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+using Lexiroam.Cloud.Core;
+
+namespace Lexiroam.Cloud.Client;
+
+/// <summary>
+/// What the game asks of the online service, the same whether it is embedded or a server away.
+/// Every request is a task that fails with <see cref="CloudException"/> (its <c>Reason</c> one of
+/// <see cref="CloudErrors"/>); the caller polls it once per frame. Paths are keys joined by '/'.
+/// </summary>
+public interface ICloudClient : IAsyncDisposable
+{
+    /// <summary>Completes when the service can be used (the start-up dependency check); fails with network-error otherwise.</summary>
+    Task CheckAvailableAsync();
+
+    /// <summary>The signed-in user, or null.</summary>
+    CloudUser? CurrentUser { get; }
+
+    Task<CloudUser> CreateUserAsync(string email, string password);
+
+    Task<CloudUser> SignInAsync(string email, string password);
+
+    /// <summary>Forgets the user at once and revokes the session at the service.</summary>
+    Task SignOutAsync();
+
+    Task<CloudUser> UpdateDisplayNameAsync(string displayName);
+
+    /// <summary>Reads the current user again from the service.</summary>
+    Task<CloudUser> ReloadUserAsync();
+
+    /// <summary>Sets a leaf or a whole subtree; <see cref="Tree.ServerValue.Timestamp"/> stands for the server's time. Returns what was stored.</summary>
+    Task<JsonNode?> SetAsync(string path, JsonNode? value);
+
+    /// <summary>The subtree at <paramref name="path"/>, members in key order; null when nothing is there.</summary>
+    Task<JsonNode?> GetAsync(string path);
+
+    /// <summary>Children ordered by their <paramref name="childKey"/> value, highest first; only values above 0 count.</summary>
+    Task<IReadOnlyList<CloudChild>> OrderByChildAsync(string path, string childKey, int? limitToLast = null);
+
+    /// <summary>The 1-based place of <paramref name="child"/> in that order, null when it is not listed.</summary>
+    Task<long?> RankAsync(string path, string child, string childKey);
+}

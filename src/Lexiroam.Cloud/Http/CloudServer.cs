@@ -1,0 +1,267 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Security.Cryptography.X509Certificates;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Lexiroam.Cloud.Core;
+using Lexiroam.Cloud.Tree;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.Logging;
+
+namespace Lexiroam.Cloud.Http;
+
+/// <summary>
+/// The HTTP face of <see cref="CloudService"/>: a minimal API whose routes, bodies and error reasons are a
+/// contract other clients rely on. Errors are {"error":"reason"}; bad input never becomes a 500.
+/// Request logs carry method, path, status and time: never tokens, passwords or bodies.
+/// </summary>
+public static class CloudServer
+{
+    public const int MaxBodyBytes = 1024 * 1024;
+    private const string DbPrefix = "/v1/db";
+
+    /// <summary>Builds the server over <paramref name="service"/>, which the caller keeps and disposes.</summary>
+    public static WebApplication Build(ServerSettings settings, CloudService service)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = [],
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.WebHost.UseUrls([.. settings.Urls]);
+        builder.WebHost.UseKestrelHttpsConfiguration();
+        // Loaded here, so a bad file fails the build of the server and not its first connection.
+        var certificate = settings.CertFile is null ? null : X509Certificate2.CreateFromPemFile(settings.CertFile, settings.KeyFile);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            if (certificate is not null) k.ConfigureHttpsDefaults(h => h.ServerCertificate = certificate);
+        });
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(o =>
+        {
+            o.SingleLine = true;
+            o.TimestampFormat = "HH:mm:ss ";
+        });
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+
+        var app = builder.Build();
+        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Lexiroam.Cloud");
+        var proxies = settings.TrustedProxies;
+
+        app.Use(async (context, next) =>
+        {
+            var started = Stopwatch.GetTimestamp();
+            await HandleErrorsAsync(context, next, log);
+            if (settings.LogRequests)
+            {
+                log.LogInformation("{Method} {Path} {Status} {Ms:0.0}ms", context.Request.Method, context.Request.Path.Value,
+                    context.Response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            }
+        });
+
+        app.MapGet("/healthz", () => Results.Text("ok"));
+
+        app.MapPost("/v1/accounts", async (HttpContext c) =>
+        {
+            var (email, password) = await ReadCredentialsAsync(c);
+            var session = await service.CreateUserAsync(email, password, ClientAddress.Resolve(c, proxies));
+            await WriteAsync(c, 201, SessionBody(session));
+        });
+        app.MapPost("/v1/sessions", async (HttpContext c) =>
+        {
+            var (email, password) = await ReadCredentialsAsync(c);
+            var session = await service.SignInAsync(email, password, ClientAddress.Resolve(c, proxies));
+            await WriteAsync(c, 200, SessionBody(session));
+        });
+        app.MapDelete("/v1/sessions/current", async (HttpContext c) =>
+        {
+            await service.SignOutAsync(Bearer(c));
+            c.Response.StatusCode = 204;
+        });
+        app.MapGet("/v1/me", async (HttpContext c) =>
+            await WriteAsync(c, 200, UserBody(await service.GetUserAsync(Bearer(c)))));
+        app.MapMethods("/v1/me", ["PATCH"], async (HttpContext c) =>
+        {
+            using var body = await ReadJsonAsync(c);
+            var name = OptionalString(body.RootElement, "displayName");
+            await WriteAsync(c, 200, UserBody(await service.UpdateDisplayNameAsync(Bearer(c), name)));
+        });
+
+        app.MapGet(DbPrefix + "/{**path}", (HttpContext c) => ReadTreeAsync(c, service, proxies));
+        app.MapPut(DbPrefix + "/{**path}", async (HttpContext c) =>
+        {
+            var path = DbPath(c);
+            using var body = await ReadJsonAsync(c, CloudErrors.BadValue);
+            var stored = await service.SetAsync(Bearer(c), path, body.RootElement);
+            await WriteAsync(c, 200, stored);
+        });
+
+        app.MapFallback((HttpContext c) => throw new CloudException(CloudErrors.NotFound));
+        return app;
+    }
+
+    private static async Task ReadTreeAsync(HttpContext c, CloudService service, IReadOnlyList<System.Net.IPAddress> proxies)
+    {
+        var path = DbPath(c);
+        var query = c.Request.Query;
+        var client = ClientAddress.Resolve(c, proxies);
+        var token = Bearer(c);
+        string? orderBy = query["orderBy"], limit = query["limitToLast"], rankBy = query["rankBy"];
+        if (rankBy is not null)
+        {
+            if (orderBy is not null || limit is not null || path.Count == 0)
+            {
+                throw new CloudException(CloudErrors.BadRequest, "rankBy goes alone, on a child's path");
+            }
+            var rank = await service.RankAsync(token, path.Parent, path[path.Count - 1], rankBy, client);
+            await WriteAsync(c, 200, new JsonObject { ["rank"] = rank });
+            return;
+        }
+        if (orderBy is not null)
+        {
+            int? n = null;
+            if (limit is not null)
+            {
+                if (!int.TryParse(limit, NumberStyles.None, CultureInfo.InvariantCulture, out var parsed) || parsed <= 0)
+                {
+                    throw new CloudException(CloudErrors.BadRequest, "limitToLast must be a positive whole number");
+                }
+                n = parsed;
+            }
+            var children = await service.OrderByAsync(token, path, orderBy, n, client);
+            var list = new JsonArray();
+            foreach (var child in children) list.Add(new JsonObject { ["key"] = child.Key, ["value"] = child.Value });
+            await WriteAsync(c, 200, list);
+            return;
+        }
+        if (limit is not null) throw new CloudException(CloudErrors.BadRequest, "limitToLast needs orderBy");
+        await WriteAsync(c, 200, await service.GetAsync(token, path, client));
+    }
+
+    /// <summary>
+    /// The tree path from the raw request target: each segment percent-decoded exactly once, so a key may hold
+    /// spaces or '%' but an encoded '/' stays inside its key (and is refused there).
+    /// </summary>
+    internal static TreePath DbPath(HttpContext c)
+    {
+        var raw = c.Features.Get<IHttpRequestFeature>()?.RawTarget ?? c.Request.Path.Value ?? "";
+        var q = raw.IndexOf('?');
+        if (q >= 0) raw = raw[..q];
+        var at = raw.IndexOf(DbPrefix + "/", StringComparison.Ordinal);
+        if (at < 0) return TreePath.Root;
+        var segments = raw[(at + DbPrefix.Length + 1)..].Split('/').ToList();
+        if (segments.Count > 0 && segments[^1].Length == 0) segments.RemoveAt(segments.Count - 1);
+        return TreePath.Of(segments.Select(Uri.UnescapeDataString));
+    }
+
+    private static string? Bearer(HttpContext c)
+    {
+        var header = c.Request.Headers.Authorization.ToString();
+        const string scheme = "Bearer ";
+        return header.StartsWith(scheme, StringComparison.OrdinalIgnoreCase) ? header[scheme.Length..].Trim() : null;
+    }
+
+    private static async Task<(string? Email, string? Password)> ReadCredentialsAsync(HttpContext c)
+    {
+        using var body = await ReadJsonAsync(c);
+        return (OptionalString(body.RootElement, "email"), OptionalString(body.RootElement, "password"));
+    }
+
+    private static string? OptionalString(JsonElement body, string name)
+    {
+        if (body.ValueKind != JsonValueKind.Object) throw new CloudException(CloudErrors.BadRequest, "the body must be a JSON object");
+        if (!body.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return null;
+        if (v.ValueKind != JsonValueKind.String) throw new CloudException(CloudErrors.BadRequest, "'" + name + "' must be a string");
+        return v.GetString();
+    }
+
+    /// <summary>Reads at most 1 MiB of JSON; more is refused with 413 before it is parsed.</summary>
+    private static async Task<JsonDocument> ReadJsonAsync(HttpContext c, string badText = CloudErrors.BadRequest)
+    {
+        if (c.Request.ContentLength > MaxBodyBytes) throw new CloudException(CloudErrors.BodyTooLarge);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await c.Request.Body.ReadAsync(chunk, c.RequestAborted)) > 0)
+        {
+            if (buffer.Length + read > MaxBodyBytes) throw new CloudException(CloudErrors.BodyTooLarge);
+            buffer.Write(chunk, 0, read);
+        }
+        if (buffer.Length == 0) throw new CloudException(CloudErrors.BadRequest, "the body is empty");
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(buffer.ToArray(), new JsonDocumentOptions { MaxDepth = TreePath.MaxDepth + 2 });
+        }
+        catch (JsonException)
+        {
+            throw new CloudException(CloudErrors.BadRequest, "the body is not JSON");
+        }
+        if (!TreeValue.IsText(doc.RootElement))
+        {
+            doc.Dispose();
+            throw new CloudException(badText, "the body holds an escaped lone surrogate");
+        }
+        return doc;
+    }
+
+    private static JsonObject SessionBody(CloudSession s) => new()
+    {
+        ["uid"] = s.User.Uid,
+        ["token"] = s.Token,
+        ["email"] = s.User.Email,
+        ["displayName"] = s.User.DisplayName,
+    };
+
+    private static JsonObject UserBody(CloudUser u) => new()
+    {
+        ["uid"] = u.Uid,
+        ["email"] = u.Email,
+        ["displayName"] = u.DisplayName,
+    };
+
+    private static async Task WriteAsync(HttpContext c, int status, JsonNode? body)
+    {
+        c.Response.StatusCode = status;
+        c.Response.ContentType = "application/json";
+        await c.Response.WriteAsync(body is null ? "null" : body.ToJsonString(), c.RequestAborted);
+    }
+
+    private static async Task HandleErrorsAsync(HttpContext c, RequestDelegate next, ILogger log)
+    {
+        string? reason = null;
+        try
+        {
+            await next(c);
+            // A known path with another method is no route either: the contract has no 405.
+            if (c.Response.StatusCode == 405 && !c.Response.HasStarted) reason = CloudErrors.NotFound;
+        }
+        catch (CloudException e)
+        {
+            reason = e.Reason;
+        }
+        catch (BadHttpRequestException e)
+        {
+            reason = e.StatusCode == 413 ? CloudErrors.BodyTooLarge : CloudErrors.BadRequest;
+        }
+        catch (OperationCanceledException) when (c.RequestAborted.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (Exception e)
+        {
+            // Only the type and message: a message never holds a body or a token here.
+            log.LogError("{Method} {Path} failed: {Type}: {Message}", c.Request.Method, c.Request.Path.Value, e.GetType().Name, e.Message);
+            reason = CloudErrors.Internal;
+        }
+        if (reason is null || c.Response.HasStarted) return;
+        var status = CloudErrors.StatusOf(reason);
+        c.Response.Clear();
+        if (status == 401) c.Response.Headers.WWWAuthenticate = "Bearer";
+        await WriteAsync(c, status, new JsonObject { ["error"] = reason });
+    }
+}

@@ -1,0 +1,71 @@
+using System.Security.Cryptography;
+using Lexiroam.Cloud.Core;
+using Lexiroam.Cloud.Http;
+using Lexiroam.Cloud.Storage;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Logging;
+
+namespace Lexiroam.Cloud;
+
+public static class Program
+{
+    public static async Task<int> Main(string[] args)
+    {
+        if (args.Contains("--help"))
+        {
+            Console.WriteLine(ServerSettings.Usage);
+            return 0;
+        }
+        ServerSettings settings;
+        try
+        {
+            settings = ServerSettings.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(ServerSettings.Usage);
+            return 2;
+        }
+
+        using var logs = LoggerFactory.Create(b => b.AddSimpleConsole(o =>
+        {
+            o.SingleLine = true;
+            o.TimestampFormat = "HH:mm:ss ";
+        }));
+        ICloudStore store = settings.Postgres is not null ? new PostgresCloudStore(settings.Postgres) : new SqliteCloudStore(settings.SqlitePath!);
+        CloudService service;
+        try
+        {
+            var options = new CloudOptions();
+            if (settings.ReadsPerMinute is { } reads) options = options with { ReadsPerMinute = reads };
+            service = await CloudService.OpenAsync(store, options, log: logs.CreateLogger("Lexiroam.Cloud"));
+        }
+        catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException or IOException or ArgumentException)
+        {
+            // The message, not the connection string: it may hold a password.
+            Console.Error.WriteLine("cannot open the " + store.Engine + " database: " + e.Message);
+            return 1;
+        }
+
+        await using (service)
+        {
+            WebApplication app;
+            try
+            {
+                app = CloudServer.Build(settings, service);
+                await app.StartAsync();
+            }
+            catch (Exception e) when (e is IOException or CryptographicException or InvalidOperationException or ArgumentException)
+            {
+                // A port in use, a certificate that cannot be read, an URL Kestrel cannot bind.
+                Console.Error.WriteLine("cannot start the server: " + e.Message);
+                return 1;
+            }
+            foreach (var url in app.Urls) Console.WriteLine("listening on " + url + " (" + store.Engine + ")");
+            await app.WaitForShutdownAsync();
+            await app.DisposeAsync();
+        }
+        return 0;
+    }
+}
