@@ -18,7 +18,7 @@ namespace Lexiroam.Game.Tests.progression;
 public sealed class CompletionCrashTests : IDisposable
 {
     /// <summary>Each round plays the next board of the first category, so the rounds stay few.</summary>
-    private const int Rounds = 8;
+    private const int Rounds = 10;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -67,8 +67,8 @@ public sealed class CompletionCrashTests : IDisposable
         return (WinKeys.Keys(board).Select(k => store.GetInt(k, -1)).ToArray(), store.GetString(DataSaver.CurrentCategoryKey(WinKeys.Mission)));
     }
 
-    /// <summary>Boards played before the rounds start: the rounds then play the category's last three boards.</summary>
-    private const int Played = 7;
+    /// <summary>Boards played before the rounds start: the rounds then play the category's last four boards.</summary>
+    private const int Played = 6;
 
     /// <summary>The first category with its first boards won with three stars each.</summary>
     private void SeedProgress()
@@ -113,11 +113,14 @@ public sealed class CompletionCrashTests : IDisposable
 
         for (int round = 0; round < Rounds && expectedBoard < boards; round++)
         {
-            // Turn about: soon after the last word (mostly before the win is written) and later (mostly after).
-            int killAfter = round % 2 == 0 ? rng.Next(0, 12) : rng.Next(12, 40);
+            // Turn about: at a random moment after the last word is dragged (before, during or after the win is
+            // written), or just after the win shows (the write done), whatever the speed of the machine.
+            bool early = round % 2 == 0;
+            int killAfter = early ? rng.Next(0, 16) : rng.Next(0, 5);
             using var run = new ChildProcess(child, _dir, "play");
             string? last = run.WaitForLine("last ", Patience);
             Assert.True(last != null, "the child never reached the last word: " + string.Join(" | ", run.Lines) + " " + run.Errors);
+            if (!early) Assert.NotNull(run.WaitForLine("done ", Patience));
             Thread.Sleep(killAfter);
             run.Kill();
             var (board, before) = Parse(last);
@@ -139,9 +142,9 @@ public sealed class CompletionCrashTests : IDisposable
                 Assert.Null(done);
                 lost++;
             }
-            _output.WriteLine("round " + round + ": board " + board + ", killed " + killAfter + " ms after the last word: " + (unchanged ? "not stored" : "stored"));
+            _output.WriteLine("round " + round + ": board " + board + ", killed " + killAfter + " ms after " + (early ? "the last word" : "the win showed") + ": " + (unchanged ? "not stored" : "stored"));
         }
-        Assert.True(kept > 0, "no round got as far as storing its win");
+        Assert.True(kept > 0, "no win was stored, not even those killed after they showed");
 
         // After every kill the game still starts and plays on from what was stored, and saves that win whole.
         using var next = new ChildProcess(child, _dir, "play");
