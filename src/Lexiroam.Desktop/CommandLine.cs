@@ -19,6 +19,7 @@ public static class CommandLine
         "  --board M/C/I           open one board directly: mission M and category C by name\n" +
         "                          or by position from 1, board index I from 0\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
+        "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -50,6 +51,7 @@ public static class CommandLine
                 case "--script":
                 case "--board":
                 case "--window":
+                case "--perf":
                     break;
                 default:
                     error = arg.StartsWith('-') ? "unknown option " + arg : "unexpected argument " + arg;
@@ -84,6 +86,9 @@ public static class CommandLine
                     break;
                 case "--script":
                     options = options with { ScriptFile = value };
+                    break;
+                case "--perf":
+                    options = options with { PerfFile = value };
                     break;
                 case "--board":
                     if (!IsBoardAddress(value))

@@ -71,6 +71,8 @@ public static class Program
         }
         using var heldLock = folderLock;
 
+        // Only a run that got past every check warms up for the window.
+        _ = StartupWarmUp.Start(Application.dataPath);
         RaylibBackend window;
         try
         {
@@ -96,6 +98,22 @@ public static class Program
             GameApp.Boot();
         }
 
+        PerfRecorder? perf = null;
+        if (options.PerfFile != null)
+        {
+            try
+            {
+                perf = new PerfRecorder(options.PerfFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine("lexiroam: cannot write " + options.PerfFile + ": " + e.Message);
+                return CommandLine.ExitUsage;
+            }
+            backend.MeasureFrames = true;
+        }
+        using var perfScope = perf;
+
         var runner = script == null ? null
             : new ScriptRunner(options.ScriptFile!, script, backend.Scripted, new DesktopScriptEnvironment(backend));
         while (!backend.CloseRequested && !Application.QuitRequested)
@@ -116,7 +134,9 @@ public static class Program
                 if (runner.Finished) Console.WriteLine("script " + options.ScriptFile + ": done; the mouse has control");
             }
             // A script counts its waits in frames, so its frames are a fixed sixtieth of a second.
+            perf?.BeginFrame();
             host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());
+            perf?.EndFrame(backend.LastFrame);
         }
         return 0;
     }

@@ -50,6 +50,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Held for the host's life; released when it is disposed (or by the kernel when the process dies).</summary>
     public DataFolderLock FolderLock { get; }
 
+    /// <summary>Objects created plus objects destroyed so far; a frame that leaves it unchanged built nothing.</summary>
+    public static long ObjectChurn => Runtime.ObjectChurn;
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds (capped by the clock).</summary>
     public void Step(float deltaSeconds)
     {
