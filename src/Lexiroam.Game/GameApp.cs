@@ -2,6 +2,7 @@ using System.Globalization;
 using Lexiroam.Engine.Core;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.platform;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.scenes;
 using Lexiroam.Game.shell;
@@ -41,6 +42,12 @@ public static class GameApp
         AchievementNotificationController.CreateKept();
         LaunchSceneBuilder.EnsureTransition();
         SaveNotice.CreateKept();
+        if (DemoPurchaseService.instance == null)
+        {
+            // A purchase completed just before the game last closed is granted now, once.
+            DemoPurchaseService.CreateKept().RecoverReceipts(StoreProducts.All());
+        }
+        AdsManager.CreateKept(DemoRewardedAdService.CreateKept());
     }
 
     /// <summary>

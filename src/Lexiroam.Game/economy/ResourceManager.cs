@@ -32,6 +32,8 @@ public class ResourceManager : Component
     public const string SecondOpeningKey = "second_time_opening";
     public const string ThirdOpeningKey = "third_time_opening";
     public const string FourthOpeningKey = "fourth_time_opening";
+    /// <summary>1 while a level reward waits; stored with the level change and cleared by the claim's write.</summary>
+    public const string LevelRewardReadyKey = "level_reward_ready";
 
     /// <summary>Most hearts the wallet holds once loaded.</summary>
     public const int MaxHearts = 4;
@@ -40,7 +42,8 @@ public class ResourceManager : Component
     /// <summary>Rewarded advertisement payouts by context (<see cref="scene"/>).</summary>
     public const int FreeCoinsReward = 20;
     public const int FlamesReward = 2;
-    public const int UnlockCoinsReward = 300;
+    /// <summary>The chapter popup's "x2": as many coins again as the chapter gave.</summary>
+    public const int UnlockCoinsReward = 150;
 
     public static ResourceManager? instance = Statics.Reset(() => instance);
 
@@ -118,6 +121,8 @@ public class ResourceManager : Component
         LoadWallet();
         LoadLineFlags();
         ClampHearts();
+        // A level reward left unclaimed in an earlier run still waits.
+        isLevelRewardsReady = PlayerPrefs.GetInt(LevelRewardReadyKey, 0) == 1;
 
         if (PlayerPrefs.GetInt(ClaimedTriviaKey, 0) != 1)
         {
@@ -216,29 +221,31 @@ public class ResourceManager : Component
     }
 
     /// <summary>Pays a completed rewarded advertisement according to the context in <see cref="scene"/>.</summary>
-    public void RewardPlayer()
+    public void RewardPlayer() => RewardPlayer(scene);
+
+    /// <summary>
+    /// Pays a completed rewarded advertisement for <paramref name="context"/> (the context it was shown in), adding
+    /// to the stored value in one committed write; the wallet then follows the store. Returns what was paid.
+    /// </summary>
+    public int RewardPlayer(int context)
     {
-        switch (scene)
-        {
-            case 0:
-                PlayerPrefs.SetInt(CoinsKey, gameCoins + FreeCoinsReward);
-                // The field follows the store: a payment that could not be saved is not shown as paid.
-                gameCoins = PlayerPrefs.GetInt(CoinsKey, gameCoins);
-                break;
-            case 2:
-                // Not clamped here; the next load brings the field back to the maximum.
-                PlayerPrefs.SetInt(HeartsKey, energyPoints + FlamesReward);
-                energyPoints = PlayerPrefs.GetInt(HeartsKey, energyPoints);
-                break;
-            case 3:
-                PlayerPrefs.SetInt(CoinsKey, gameCoins + UnlockCoinsReward);
-                gameCoins = PlayerPrefs.GetInt(CoinsKey, gameCoins);
-                break;
-            default:
-                return;
-        }
-        RewardPaid?.Invoke(scene);
+        var payment = AdReward(context);
+        if (payment == null) return 0;
+        // Hearts are not clamped in the store; loading brings the field back to the maximum.
+        if (Wallet.Pay(payment) != PayResult.Paid) return 0;
+        int paid = payment.Adds[0].Value;
+        RewardPaid?.Invoke(context);
+        return paid;
     }
+
+    /// <summary>What a rewarded advertisement pays in each context, or null where it pays nothing.</summary>
+    public static WalletPayment? AdReward(int context) => context switch
+    {
+        0 => WalletPayment.Give("free coins", (CoinsKey, FreeCoinsReward)),
+        2 => WalletPayment.Give("flames reward", (HeartsKey, FlamesReward)),
+        3 => WalletPayment.Give("coins reward", (CoinsKey, UnlockCoinsReward)),
+        _ => null,
+    };
 
     /// <summary>Counts the first four openings of the game; start-up calls it once per run.</summary>
     public void CheckingFirstTime()
