@@ -40,14 +40,12 @@ public static class Program
         }
 
         // Everything the options name is checked before the save folder, the window or the audio is opened.
-        if (options.Board != null)
+        string? wrongChoice = options.Board != null ? GameApp.CheckBoard(options.Board)
+            : options.Scene != null ? GameApp.CheckScene(options.Scene) : null;
+        if (wrongChoice != null)
         {
-            string? wrong = GameApp.CheckBoard(options.Board);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
+            Console.Error.WriteLine("lexiroam: " + wrongChoice);
+            return CommandLine.ExitUsage;
         }
         DataFolderLock folderLock;
         try
@@ -92,6 +90,10 @@ public static class Program
         if (options.Board != null)
         {
             GameApp.BootOnBoard(options.Board);
+        }
+        else if (options.Scene != null)
+        {
+            GameApp.BootOnScene(options.Scene);
         }
         else
         {

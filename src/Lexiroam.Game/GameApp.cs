@@ -21,6 +21,8 @@ public static class GameApp
         SceneManager.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
         SceneManager.Register(SelectCategorySceneBuilder.SceneName, SelectCategorySceneBuilder.Build);
         SceneManager.Register("GameScene", GameSceneBuilder.Build);
+        SceneManager.Register(trivia.TriviaSelectBtn.TriviaScene, TriviaSceneBuilder.Build);
+        SceneManager.Register(trivia.MenuScreenController.GameScene, TriviaSceneBuilder.Build);
     }
 
     /// <summary>Call once on a fresh host: the first frame builds the launch scene.</summary>
@@ -40,6 +42,7 @@ public static class GameApp
         SoundManager.CreateKept();
         OnboardingManager.CreateKept();
         AchievementNotificationController.CreateKept();
+        trivia.DataController.CreateKept();
         LaunchSceneBuilder.EnsureTransition();
         SaveNotice.CreateKept();
         if (DemoPurchaseService.instance == null)
@@ -74,6 +77,23 @@ public static class GameApp
         GameData.Shared.selectedCategoryName = category!.categoryName;
         GameData.Shared.selectedStoryName = category.catMissionName;
         SceneManager.LoadScene("GameScene");
+        return null;
+    }
+
+    /// <summary>What is wrong with a scene named on the command line, or null when the game has it.</summary>
+    public static string? CheckScene(string name)
+    {
+        RegisterScenes();
+        return SceneManager.IsRegistered(name) ? null : "no scene '" + name + "'";
+    }
+
+    /// <summary>Opens a registered scene directly (the launch scene's kept objects come with it). Null when it opens.</summary>
+    public static string? BootOnScene(string name)
+    {
+        string? wrong = CheckScene(name);
+        if (wrong != null) return wrong;
+        EnsureKeptObjects();
+        SceneManager.LoadScene(name);
         return null;
     }
 
