@@ -22,6 +22,8 @@ public static class CommandLine
         "                          offers its category list when none is chosen)\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
         "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
+        "  --verbose               print every log line, not only warnings and errors\n" +
+        "                          (the log in DATA-DIR/logs always has them all)\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -47,6 +49,9 @@ public static class CommandLine
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
+                    continue;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     continue;
                 case "--data-dir":
                 case "--seed":

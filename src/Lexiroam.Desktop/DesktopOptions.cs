@@ -15,4 +15,6 @@ public sealed record DesktopOptions
     /// <summary>Where to write the per-frame measurements and their summary (null: not measured).</summary>
     public string? PerfFile { get; init; }
     public bool Help { get; init; }
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }
