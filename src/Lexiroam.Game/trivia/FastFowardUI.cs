@@ -1,3 +1,4 @@
+using Lexiroam.Game.shell;
 using System.Globalization;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game.economy;
@@ -26,7 +27,7 @@ public sealed class FastFowardUI : Component
         var wallet = ResourceManager.instance;
         int coins = wallet?.gameCoins ?? PlayerPrefs.GetInt(ResourceManager.CoinsKey, 0);
         if (dataController == null || !FastForwardOffer.Shows(coins, dataController.CurrentRounds, dataController.allRoundData.Length)) return;
-        if (offerText != null) offerText.text = "Jump straight back to round " + (dataController.CurrentRounds + 1).ToString(CultureInfo.InvariantCulture) + " where you left off?";
+        if (offerText != null) offerText.text = Localized.Get("trivia.resume_offer", dataController.CurrentRounds + 1);
         if (priceText != null) priceText.text = Price.ToString(CultureInfo.InvariantCulture);
         panel?.SetActive(true);
         Time.timeScale = 0f;

@@ -1,3 +1,4 @@
+using Lexiroam.Game.shell;
 using System.Collections;
 using System.Globalization;
 using Lexiroam.Engine.Storage;
@@ -511,7 +512,7 @@ public sealed partial class GameController : Component
         SetText(EndRoundXpScoreText, total);
     }
 
-    public static string RoundLabel(int number) => "ROUND " + number.ToString(CultureInfo.InvariantCulture);
+    public static string RoundLabel(int number) => Localized.Get("trivia.round", number);
 
     private static void SetText(Text? label, string value)
     {

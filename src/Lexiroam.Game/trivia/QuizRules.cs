@@ -8,7 +8,6 @@ public readonly record struct RoundStep(int RoundQuestions, int QuestionIndex, b
 /// <summary>The round's small decisions: the clock's label, the streak message, and when a round ends.</summary>
 public static class QuizRules
 {
-    public const string StreakSuffix = "x STREAK!!";
 
     /// <summary>The clock in whole seconds, an exact half going to the even neighbour (3.5 shows 4, 2.5 shows 2); never below 0.</summary>
     public static int ClockSeconds(float seconds) => Math.Max(0, (int)Math.Round(seconds, MidpointRounding.ToEven));
@@ -17,7 +16,7 @@ public static class QuizRules
 
     /// <summary>The streak message, or null for a streak that does not show (one answer or none).</summary>
     public static string? StreakText(int streak) =>
-        streak > 1 ? streak.ToString(CultureInfo.InvariantCulture) + StreakSuffix : null;
+        streak > 1 ? shell.Localized.Get("trivia.streak", streak) : null;
 
     /// <summary>
     /// After an answer: the round goes on to the next question until its <paramref name="maxQuestions"/>th answer or

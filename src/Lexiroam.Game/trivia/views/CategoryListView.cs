@@ -1,3 +1,4 @@
+using Lexiroam.Game.shell;
 using Lexiroam.Game.progression.views;
 
 namespace Lexiroam.Game.trivia.views;
@@ -21,8 +22,8 @@ public static class CategoryListView
         var frame = TriviaUi.Frame(layer, Names.TriviaCategoryList, CardHeight);
         var card = frame.Card;
         TriviaUi.Badge(card, "TriviaCategoryBadge", Icons.Question, Theme.Secondary);
-        PopupFrame.Title(card, "TriviaCategoryTitleText", "Test your might", TriviaUi.TitleTop);
-        TriviaUi.Body(card, "TriviaCategoryText", "Pick a category. Each has four rounds, harder and harder.", height: 80);
+        PopupFrame.Title(card, "TriviaCategoryTitleText", Localized.Get("trivia.pick_title"), TriviaUi.TitleTop);
+        TriviaUi.Body(card, "TriviaCategoryText", Localized.Get("trivia.pick_text"), height: 80);
         var close = Ui.IconButton(card, Names.TriviaCategoryClose, Icons.Close, TriviaUi.TopRight, new Vector2(-CloseInset, CloseInset), CloseSize, Theme.BackgroundLight);
 
         var list = Ui.Child(card, Names.TriviaCategoryButtons);
@@ -37,14 +38,14 @@ public static class CategoryListView
         reference.transform.Place(TriviaUi.TopCenter, Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight));
         reference.SetActive(false);
 
-        var empty = Ui.Label(card, Names.TriviaEmptyList, "No quiz can be played right now.", TriviaUi.TopCenter, new Vector2(0, ListTop + 70), new Vector2(PopupFrame.RowWidth, 120),
+        var empty = Ui.Label(card, Names.TriviaEmptyList, Localized.Get("trivia.empty_list"), TriviaUi.TopCenter, new Vector2(0, ListTop + 70), new Vector2(PopupFrame.RowWidth, 120),
             Theme.BodySize, Theme.InkSoft, FontStyle.Bold);
         empty.gameObject.SetActive(false);
 
         var notice = TriviaUi.Frame(layer, Names.TriviaEmptyHearts, NoticeHeight);
         TriviaUi.Badge(notice.Card, "TriviaEmptyHeartsBadge", Icons.Flame, Theme.Danger);
-        PopupFrame.Title(notice.Card, "TriviaEmptyHeartsTitle", "No flames left", TriviaUi.TitleTop);
-        TriviaUi.Body(notice.Card, "TriviaEmptyHeartsText", "A quiz needs at least one flame. Win a board or visit the shop to get more.", height: 140);
+        PopupFrame.Title(notice.Card, "TriviaEmptyHeartsTitle", Localized.Get("trivia.no_flames_title"), TriviaUi.TitleTop);
+        TriviaUi.Body(notice.Card, "TriviaEmptyHeartsText", Localized.Get("trivia.no_flames_text"), height: 140);
         var ok = TriviaUi.CardButton(notice.Card, Names.TriviaEmptyHeartsClose, "OK", 0, 400, Theme.Primary);
 
         return new Parts(frame.Dimmer, list.transform, reference.transform, close, empty.gameObject, notice.Dimmer, ok);

@@ -1,3 +1,4 @@
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.trivia.views;
 
@@ -17,8 +18,8 @@ public static class LifelineBarView
     {
         var root = Ui.Child(parent, "TriviaLifelines");
         root.transform.Place(TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(1080, 260), TriviaUi.TopCenter);
-        var skip = Make(root.transform, Names.TriviaSkipButton, Icons.StepForward, "", -Pitch, Theme.Secondary, "Skip  [S]");
-        var right = Make(root.transform, Names.TriviaRightAnswerButton, Icons.Magic, "", 0, Theme.Success, "Answer  [R]");
+        var skip = Make(root.transform, Names.TriviaSkipButton, Icons.StepForward, "", -Pitch, Theme.Secondary, Localized.Get("trivia.skip_hint"));
+        var right = Make(root.transform, Names.TriviaRightAnswerButton, Icons.Magic, "", 0, Theme.Success, Localized.Get("trivia.answer_hint"));
         var divide = Make(root.transform, Names.TriviaDivideButton, "", "50:50", Pitch, Theme.Villain, "50:50  [D]");
         return new LifelineBarParts(root, skip, right, divide);
     }

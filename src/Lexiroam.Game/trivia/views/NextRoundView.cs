@@ -1,3 +1,4 @@
+using Lexiroam.Game.shell;
 using Lexiroam.Game.progression.views;
 
 namespace Lexiroam.Game.trivia.views;
@@ -16,7 +17,7 @@ public static class NextRoundView
     {
         var frame = TriviaUi.Frame(layer, Names.TriviaNextRound, CardHeight);
         var card = frame.Card;
-        Ui.Label(card, "TriviaGetReady", "Get ready!", TriviaUi.TopCenter, new Vector2(0, ReadyTop), new Vector2(PopupFrame.RowWidth, 60),
+        Ui.Label(card, "TriviaGetReady", Localized.Get("trivia.get_ready"), TriviaUi.TopCenter, new Vector2(0, ReadyTop), new Vector2(PopupFrame.RowWidth, 60),
             Theme.BodySize, Theme.InkSoft, FontStyle.Bold);
         var title = PopupFrame.Title(card, Names.TriviaNextRoundTitle, GameController.RoundLabel(1), TitleTop);
         title.fontSize = Theme.TitleSize;
@@ -32,7 +33,7 @@ public static class NextRoundView
         var coinRow = Ui.Panel(card, "TriviaRoundCoinsRow", TriviaUi.TopCenter, new Vector2(0, CoinsTop), CoinRowSize, Theme.Accent.WithAlpha(0.22f), CoinRowSize.Y / 2);
         coinRow.raycastTarget = false;
         Ui.Icon(coinRow.transform, "TriviaRoundCoinsIcon", Icons.Coin, new Vector2(0, 0.5f), new Vector2(80, 0), 66, Theme.AccentDark).transform.pivot = TriviaUi.Center;
-        Ui.Label(coinRow.transform, "TriviaRoundCoinsCaption", "Round paid", new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(220, 70),
+        Ui.Label(coinRow.transform, "TriviaRoundCoinsCaption", Localized.Get("trivia.round_paid"), new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(220, 70),
             Theme.SmallSize, Theme.InkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
         var coins = Ui.Label(coinRow.transform, Names.TriviaRoundCoins, "+0", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(150, 80),
             Theme.HeadingSize - 8, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);

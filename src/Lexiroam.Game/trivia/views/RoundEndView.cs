@@ -1,3 +1,4 @@
+using Lexiroam.Game.shell;
 using Lexiroam.Game.progression.views;
 
 namespace Lexiroam.Game.trivia.views;
@@ -15,14 +16,14 @@ public static class RoundEndView
         var frame = TriviaUi.Frame(layer, Names.TriviaRoundEnd, CardHeight);
         var card = frame.Card;
         TriviaUi.Badge(card, "TriviaRoundEndBadge", Icons.Trophy, Theme.Accent);
-        PopupFrame.Title(card, "TriviaRoundEndTitle", "Category complete!", TriviaUi.TitleTop);
-        TriviaUi.Body(card, "TriviaRoundEndText", "Every round answered. Well played!", TextTop, 70);
-        var rounds = FigureRow.Build(card, Names.TriviaEndRounds, Icons.Check, Theme.Secondary, "Rounds in the category", FirstRowTop).Value;
-        var reward = FigureRow.Build(card, Names.TriviaEndReward, Icons.Coin, Theme.AccentDark, "Coins for the last round", FirstRowTop + RowPitch).Value;
-        var score = FigureRow.Build(card, Names.TriviaEndScore, Icons.Trophy, Theme.Accent, "Best score", FirstRowTop + 2 * RowPitch).Value;
-        var total = FigureRow.Build(card, Names.TriviaEndTotal, Icons.Star, Theme.Secondary, "Total score", FirstRowTop + 3 * RowPitch).Value;
-        var menu = TriviaUi.CardButton(card, Names.TriviaEndMenuButton, "Menu", -220, 340, Theme.BackgroundLight);
-        var replay = TriviaUi.CardButton(card, Names.TriviaEndReplayButton, "Play again", 190, 400, Theme.Primary);
+        PopupFrame.Title(card, "TriviaRoundEndTitle", Localized.Get("trivia.complete_title"), TriviaUi.TitleTop);
+        TriviaUi.Body(card, "TriviaRoundEndText", Localized.Get("trivia.complete_text"), TextTop, 70);
+        var rounds = FigureRow.Build(card, Names.TriviaEndRounds, Icons.Check, Theme.Secondary, Localized.Get("trivia.end_rounds"), FirstRowTop).Value;
+        var reward = FigureRow.Build(card, Names.TriviaEndReward, Icons.Coin, Theme.AccentDark, Localized.Get("trivia.end_reward"), FirstRowTop + RowPitch).Value;
+        var score = FigureRow.Build(card, Names.TriviaEndScore, Icons.Trophy, Theme.Accent, Localized.Get("trivia.best_score"), FirstRowTop + 2 * RowPitch).Value;
+        var total = FigureRow.Build(card, Names.TriviaEndTotal, Icons.Star, Theme.Secondary, Localized.Get("trivia.total_score"), FirstRowTop + 3 * RowPitch).Value;
+        var menu = TriviaUi.CardButton(card, Names.TriviaEndMenuButton, Localized.Get("trivia.menu"), -220, 340, Theme.BackgroundLight);
+        var replay = TriviaUi.CardButton(card, Names.TriviaEndReplayButton, Localized.Get("trivia.play_again"), 190, 400, Theme.Primary);
         return new RoundEndParts(frame.Dimmer, rounds, reward, score, total, menu, replay);
     }
 }

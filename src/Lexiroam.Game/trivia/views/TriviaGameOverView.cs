@@ -1,3 +1,4 @@
+using Lexiroam.Game.shell;
 using System.Globalization;
 using Lexiroam.Game.progression.views;
 
@@ -17,20 +18,20 @@ public static class TriviaGameOverView
         var frame = TriviaUi.Frame(layer, Names.TriviaGameOver, CardHeight);
         var card = frame.Card;
         TriviaUi.Badge(card, "TriviaGameOverBadge", Icons.Flame, Theme.Danger);
-        PopupFrame.Title(card, "TriviaGameOverTitle", "Out of flames!", TriviaUi.TitleTop);
+        PopupFrame.Title(card, "TriviaGameOverTitle", Localized.Get("trivia.out_of_flames"), TriviaUi.TitleTop);
         string cost = retryCost.ToString(CultureInfo.InvariantCulture);
         string secs = retrySeconds.ToString("0", CultureInfo.InvariantCulture);
-        TriviaUi.Body(card, "TriviaGameOverText", "Keep going from here: one flame and " + secs + " more seconds for " + cost + " coins.", height: 140);
+        TriviaUi.Body(card, "TriviaGameOverText", string.Format(CultureInfo.InvariantCulture, Localized.Get("trivia.retry_offer"), secs, cost), height: 140);
 
         var notEnough = Ui.Panel(card, Names.TriviaNotEnoughCoins, TriviaUi.TopCenter, new Vector2(0, NoticeTop), new Vector2(PopupFrame.RowWidth, 90), Theme.Danger.WithAlpha(0.15f), Theme.Corner);
         notEnough.raycastTarget = false;
         Ui.Icon(notEnough.transform, "TriviaNotEnoughIcon", Icons.Warning, new Vector2(0, 0.5f), new Vector2(60, 0), 48, Theme.Danger).transform.pivot = TriviaUi.Center;
-        Ui.Label(notEnough.transform, "TriviaNotEnoughText", "Not enough coins for a retry.", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(680, 70),
+        Ui.Label(notEnough.transform, "TriviaNotEnoughText", Localized.Get("trivia.not_enough"), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(680, 70),
             Theme.SmallSize, Theme.Danger, FontStyle.Bold, TextAnchor.MiddleLeft);
         notEnough.gameObject.SetActive(false);
 
-        var menu = TriviaUi.CardButton(card, Names.TriviaGameOverMenuButton, "Leave", -220, 340, Theme.BackgroundLight);
-        var retry = TriviaUi.CardButton(card, Names.TriviaRetryButton, "Retry", 190, 400, Theme.Primary);
+        var menu = TriviaUi.CardButton(card, Names.TriviaGameOverMenuButton, Localized.Get("trivia.leave"), -220, 340, Theme.BackgroundLight);
+        var retry = TriviaUi.CardButton(card, Names.TriviaRetryButton, Localized.Get("trivia.retry"), 190, 400, Theme.Primary);
         var price = Ui.Panel(retry.transform, "TriviaRetryPrice", new Vector2(1, 0), new Vector2(16, -26), PriceSize, Theme.Accent, PriceSize.Y / 2);
         price.raycastTarget = false;
         Ui.Icon(price.transform, "TriviaRetryPriceIcon", Icons.Coin, new Vector2(0, 0.5f), new Vector2(30, 0), 34, Theme.Ink).transform.pivot = TriviaUi.Center;

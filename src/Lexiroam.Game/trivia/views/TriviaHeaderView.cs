@@ -1,3 +1,4 @@
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.trivia.views;
 
@@ -38,7 +39,7 @@ public static class TriviaHeaderView
         var banner = Ui.Panel(parent, Names.TriviaEventBanner, TriviaUi.TopCenter, new Vector2(0, Top + Height + 4), new Vector2(360, 56), Theme.Villain, 28);
         banner.transform.pivot = TriviaUi.TopCenter;
         banner.raycastTarget = false;
-        Ui.FillLabel(banner.transform, "TriviaEventText", "TRIVIA EVENT", Theme.TinySize + 2, Theme.TextOnDark, FontStyle.Bold, 6);
+        Ui.FillLabel(banner.transform, "TriviaEventText", Localized.Get("trivia.event"), Theme.TinySize + 2, Theme.TextOnDark, FontStyle.Bold, 6);
         banner.gameObject.SetActive(false);
         return new TriviaHeaderParts(root, menu, title, flames, banner.gameObject);
     }

@@ -1,3 +1,4 @@
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.trivia.views;
 
@@ -18,7 +19,7 @@ public static class TriviaStatsView
         root.transform.Place(TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(1080, Height), TriviaUi.TopCenter);
 
         var scorePill = Pill(root.transform, "TriviaScorePill", new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(0, 0.5f));
-        Caption(scorePill, "SCORE", 20);
+        Caption(scorePill, Localized.Get("trivia.score"), 20);
         var score = Ui.Label(scorePill, Names.TriviaScore, "0", TriviaUi.TopCenter, new Vector2(0, 58), new Vector2(PillWidth - 40, 80),
             Theme.HeadingSize, Theme.Accent, FontStyle.Bold);
         score.transform.pivot = TriviaUi.TopCenter;
@@ -32,8 +33,8 @@ public static class TriviaStatsView
             Theme.TitleSize - 10, Theme.TextOnDark, FontStyle.Bold);
 
         var bestPill = Pill(root.transform, "TriviaBestPill", new Vector2(1, 0.5f), new Vector2(-48, 0), new Vector2(1, 0.5f));
-        var best = Line(bestPill, Names.TriviaBest, Icons.Trophy, Theme.Accent, "Best", 22);
-        var total = Line(bestPill, Names.TriviaTotal, Icons.Star, Theme.Secondary, "Total", 82);
+        var best = Line(bestPill, Names.TriviaBest, Icons.Trophy, Theme.Accent, Localized.Get("trivia.best"), 22);
+        var total = Line(bestPill, Names.TriviaTotal, Icons.Star, Theme.Secondary, Localized.Get("trivia.total"), 82);
         return new TriviaStatsParts(root, score, clock, best, total);
     }
 

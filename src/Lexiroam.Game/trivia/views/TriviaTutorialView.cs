@@ -44,7 +44,7 @@ public static class TriviaTutorialView
         Ui.FillLabel(plus.transform, "PlusText", "+2 s", 56, Theme.TextOnDark, FontStyle.Bold, 8);
         var streak = Ui.Panel(pic, "Streak", TriviaUi.Center, new Vector2(170, 100), new Vector2(300, 80), Theme.Accent, 40);
         streak.raycastTarget = false;
-        Ui.FillLabel(streak.transform, "StreakText", "3" + QuizRules.StreakSuffix, 40, Theme.Ink, FontStyle.Bold, 6);
+        Ui.FillLabel(streak.transform, "StreakText", QuizRules.StreakText(3)!, 40, Theme.Ink, FontStyle.Bold, 6);
     }
 
     private static void Flames(RectTransform pic)
