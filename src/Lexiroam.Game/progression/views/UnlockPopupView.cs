@@ -1,5 +1,6 @@
 using Lexiroam.Game.board;
 using Lexiroam.Game.board.views;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.progression.views;
 
@@ -35,7 +36,7 @@ public static class UnlockPopupView
         var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop);
         var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, Localized.Get("popup.coins"), CoinsTop);
         var coinsReward = Ui.Button(coins.Row.transform, Names.CoinsRewardButton, "x2", BoardLayout.Center, new Vector2(60, 0), CoinsRewardSize, Theme.Secondary);
-        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, "A free heart!", Names.FlamesRewardButton);
+        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, Localized.Get("popup.free_heart"), Names.FlamesRewardButton);
         var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop);
 
         var next = Ui.Button(card, Names.UnlockContinueButton, Localized.Get("chap.continue"), new Vector2(0.5f, 1), new Vector2(0, -ContinueLift), ContinueSize, Theme.Primary, fontSize: Theme.BodySize + 4);

@@ -46,7 +46,7 @@ public static class CategoryListView
         TriviaUi.Badge(notice.Card, "TriviaEmptyHeartsBadge", Icons.Flame, Theme.Danger);
         PopupFrame.Title(notice.Card, "TriviaEmptyHeartsTitle", Localized.Get("trivia.no_flames_title"), TriviaUi.TitleTop);
         TriviaUi.Body(notice.Card, "TriviaEmptyHeartsText", Localized.Get("trivia.no_flames_text"), height: 140);
-        var ok = TriviaUi.CardButton(notice.Card, Names.TriviaEmptyHeartsClose, "OK", 0, 400, Theme.Primary);
+        var ok = TriviaUi.CardButton(notice.Card, Names.TriviaEmptyHeartsClose, Localized.Get("menu.ok"), 0, 400, Theme.Primary);
 
         return new Parts(frame.Dimmer, list.transform, reference.transform, close, empty.gameObject, notice.Dimmer, ok);
     }

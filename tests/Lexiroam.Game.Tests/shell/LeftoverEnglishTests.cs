@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Hosting;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.shell;
+using Lexiroam.Game.Tests.menus;
+using Lexiroam.Game.Tests.progression;
+using Lexiroam.Game.Tests.trivia;
+
+namespace Lexiroam.Game.Tests.shell;
+
+/// <summary>
+/// Every screen built in French or Spanish, hidden popups included, shows no text left in English: neither an
+/// English entry of the table nor a literal with plainly English words.
+/// </summary>
+public sealed partial class LeftoverEnglishTests : IDisposable
+{
+    public void Dispose() => Application.SystemCultureOverride = null;
+
+    // Words a French or Spanish text never holds; a caption left as a literal nearly always has one.
+    [GeneratedRegex(@"\b(the|you|your|and|of|for|with|to|is|not|left|coins?|rounds?|play|again|leave|retry|resume|start|over|best|get|ready|shop|back|welcome|skip|answer|free|buy|level|close|next|time|settings|stories|achievements|daily|reward|claim|collect)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex EnglishWords();
+
+    public static TheoryData<string, string> Cases => new()
+    {
+        { "fr-FR", "Trivia" }, { "es-ES", "Trivia" },
+        { "fr-FR", "MainMenu" }, { "es-ES", "MainMenu" },
+        { "fr-FR", "GameScene" }, { "es-ES", "GameScene" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void No_text_stays_in_English(string culture, string scene)
+    {
+        // The harness resets the statics, so the device's language is taken once it stands, as the launch scene does.
+        void OnDevice()
+        {
+            Application.SystemCultureOverride = new CultureInfo(culture);
+            MultiLanguageManager.FollowSystem();
+        }
+        string language = culture.StartsWith("fr", StringComparison.Ordinal) ? "French" : "Spanish";
+        IDisposable fixture;
+        Lexiroam.Testing.Harness h;
+        if (scene == "Trivia")
+        {
+            var t = new TriviaFixture(OnDevice, tutorialSeen: false);
+            t.Open(untilQuestion: false);
+            (fixture, h) = (t, t.H);
+        }
+        else if (scene == "GameScene")
+        {
+            var b = new SessionFixture(SessionFixture.Board(9, 9, "OTTER", "HERON", "FINCH", "EGRET"), OnDevice);
+            (fixture, h) = (b, b.H);
+        }
+        else
+        {
+            var m = new MenuFixture(scene, OnDevice);
+            (fixture, h) = (m, m.H);
+        }
+        using (fixture)
+        {
+            h.Advance(1f);
+            var english = EnglishEntries(language);
+            var left = new List<string>();
+            foreach (var text in SceneManager.FindObjectsOfType<Text>(includeInactive: true))
+            {
+                string shown = text.plainText.Trim();
+                if (shown.Length < 2 || !shown.Any(char.IsLetter)) continue;
+                if (english.Contains(shown) || EnglishWords().IsMatch(shown)) left.Add(text.gameObject.name + " '" + shown + "'");
+            }
+            Assert.True(left.Count == 0, language + " " + scene + " still shows: " + string.Join("; ", left));
+        }
+    }
+
+    /// <summary>The table's English texts whose translation differs, read straight from the shipped files.</summary>
+    private static HashSet<string> EnglishEntries(string language)
+    {
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(MultiLanguageManager.LocalizationFolder, "*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var entry in doc.RootElement.EnumerateObject())
+            {
+                if (!entry.Value.TryGetProperty("English", out var en) || !entry.Value.TryGetProperty(language, out var other)) continue;
+                string e = en.GetString() ?? "";
+                if (e.Contains('{') || e == other.GetString()) continue;
+                set.Add(e.Trim());
+            }
+        }
+        return set;
+    }
+}
