@@ -95,6 +95,8 @@ public static class GameApp
     {
         string? wrong = CheckScene(name);
         if (wrong != null) return wrong;
+        // Like a board opened directly, the scene skips the launch scene that would have set the desktop's language.
+        MultiLanguageManager.FollowSystem();
         EnsureKeptObjects();
         SceneManager.LoadScene(name);
         return null;

@@ -149,7 +149,7 @@ public sealed partial class GameController : Component
         eventImage?.SetActive(EventMode);
         ShowBestScores();
         nextRoundCoinRow?.SetActive(false);
-        SetText(categoryTitleText, dataController?.chosenCategoryName ?? "");
+        SetText(categoryTitleText, CategoryNames.Display(dataController?.chosenCategoryName ?? ""));
         UpdateTimeRemainingDisplay();
         ShowPlayerScore();
 

@@ -77,7 +77,7 @@ public sealed class TriviaSelectCtrl : Component
             var go = categorySelectButton.Instantiate(ButtonContainer);
             go.name = category.categoryName;
             var btn = go.GetComponent<TriviaSelectBtn>();
-            if (btn?.categoryNameText != null) btn.categoryNameText.text = category.categoryName;
+            if (btn?.categoryNameText != null) btn.categoryNameText.text = CategoryNames.Display(category.categoryName);
             go.transform.sizeDelta = new System.Numerics.Vector2(go.transform.sizeDelta.X, _buttonHeight);
             catIndex++;
             if (isScrolling) yield return new WaitForSeconds(SpawnDelay);

@@ -17,7 +17,11 @@ namespace Lexiroam.Game.Tests.shell;
 /// </summary>
 public sealed partial class LeftoverEnglishTests : IDisposable
 {
-    public void Dispose() => Application.SystemCultureOverride = null;
+    public void Dispose()
+    {
+        Application.SystemCultureOverride = null;
+        Lexiroam.Engine.Localization.LocalizationTable.CurrentLanguage = "English";
+    }
 
     // Words a French or Spanish text never holds; a caption left as a literal nearly always has one.
     [GeneratedRegex(@"\b(the|you|your|and|of|for|with|to|is|not|left|coins?|rounds?|play|again|leave|retry|resume|start|over|best|get|ready|shop|back|welcome|skip|answer|free|buy|level|close|next|time|settings|stories|achievements|daily|reward|claim|collect)\b", RegexOptions.IgnoreCase)]
