@@ -50,12 +50,12 @@ public static class EconomyUi
     }
 
     /// <summary>A violet label pill at the top of a card, saying what the card is.</summary>
-    public static void Badge(RectTransform card, string name, string text, float width)
+    public static Text Badge(RectTransform card, string name, string text, float width)
     {
         var badge = Ui.Panel(card, name, TopCenter, new Vector2(0, 40), new Vector2(width, 64), Theme.Villain, 32);
         badge.transform.pivot = TopCenter;
         badge.raycastTarget = false;
-        Ui.FillLabel(badge.transform, name + "Text", text, Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 8);
+        return Ui.FillLabel(badge.transform, name + "Text", text, Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 8);
     }
 
     /// <summary>A dark pill with a coin and the balance.</summary>

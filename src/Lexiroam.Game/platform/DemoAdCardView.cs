@@ -18,7 +18,7 @@ public static class DemoAdCardView
     {
         var dim = Dimmer(parent, Names.AdCard);
         var card = Card(dim, "AdCardBox", Height);
-        Badge(card, "AdBadge", Localized.Get("eco.demo_ad"), 520);
+        var badge = Badge(card, "AdBadge", Localized.Get("eco.demo_ad"), 520);
 
         // The "video": a scene of the game's own colours with a bouncing logo, so nothing is fetched.
         var screen = Ui.Panel(card, "AdScreen", TopCenter, new Vector2(0, 140), new Vector2(RowWidth, ScreenHeight), Theme.BackgroundDeep, Theme.Corner);
@@ -48,6 +48,12 @@ public static class DemoAdCardView
         var collect = Ui.Button(card, Names.AdCollectButton, Localized.Get("eco.ad_collect"), BottomCenter, new Vector2(0, -50), new Vector2(520, 120), Theme.Success);
         collect.transform.pivot = BottomCenter;
         collect.gameObject.SetActive(false);
+        // The card is built once for the whole run, so its texts follow a later change of language.
+        LocalizedLabel.Follow(badge, "eco.demo_ad");
+        LocalizedLabel.Follow(note, "eco.demo_ad_note");
+        LocalizedLabel.Follow(done, "eco.ad_done");
+        LocalizedLabel.Follow(skip.GetComponentInChildren<Text>(true)!, "eco.ad_skip");
+        LocalizedLabel.Follow(collect.GetComponentInChildren<Text>(true)!, "eco.ad_collect");
         dim.SetActive(false);
         return new Parts(dim, countdown, progress, skip, collect, done);
     }

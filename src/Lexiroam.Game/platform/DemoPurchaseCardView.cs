@@ -19,7 +19,7 @@ public static class DemoPurchaseCardView
     {
         var dim = Dimmer(parent, Names.PurchaseCard);
         var card = Card(dim, "PurchaseCardBox", Height);
-        Badge(card, "PurchaseBadge", Localized.Get("eco.demo_purchase"), 420);
+        var badge = Badge(card, "PurchaseBadge", Localized.Get("eco.demo_purchase"), 420);
         var icon = Ui.Panel(card, "PurchaseIcon", TopCenter, new Vector2(0, 140), new Vector2(160, 160), Theme.Accent, 80);
         icon.transform.pivot = TopCenter;
         icon.glyph = Icons.Gift;
@@ -42,6 +42,11 @@ public static class DemoPurchaseCardView
         cancel.transform.pivot = new Vector2(0, 1);
         var confirm = Ui.Button(card, Names.PurchaseConfirmButton, Localized.Get("eco.confirm"), new Vector2(1, 1), new Vector2(-60, -50), new Vector2(ButtonWidth, 120), Theme.Success);
         confirm.transform.pivot = new Vector2(1, 1);
+        // The card is built once for the whole run, so its texts follow a later change of language.
+        LocalizedLabel.Follow(badge, "eco.demo_purchase");
+        LocalizedLabel.Follow(note, "eco.demo_purchase_note");
+        LocalizedLabel.Follow(cancel.GetComponentInChildren<Text>(true)!, "eco.cancel");
+        LocalizedLabel.Follow(confirm.GetComponentInChildren<Text>(true)!, "eco.confirm");
         dim.SetActive(false);
         return new Parts(dim, title, contents, price, confirm, cancel);
     }
