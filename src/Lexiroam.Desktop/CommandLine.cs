@@ -21,6 +21,8 @@ public static class CommandLine
         "  --scene NAME            open a scene directly by name (e.g. Trivia, the quiz; it\n" +
         "                          offers its category list when none is chosen)\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
+        "  --from-notification ID  opened by a click on reminder ID (the reminder does this)\n" +
+        "  --show-reminder         show the daily reminder and exit (its timer does this)\n" +
         "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
         "  --verbose               print every log line, not only warnings and errors\n" +
         "                          (the log in DATA-DIR/logs always has them all)\n" +
@@ -50,6 +52,9 @@ public static class CommandLine
                 case "-h":
                     options = options with { Help = true };
                     continue;
+                case "--show-reminder":
+                    options = options with { ShowReminder = true };
+                    continue;
                 case "--verbose":
                     options = options with { Verbose = true };
                     continue;
@@ -59,6 +64,7 @@ public static class CommandLine
                 case "--board":
                 case "--scene":
                 case "--window":
+                case "--from-notification":
                 case "--perf":
                     break;
                 default:
@@ -116,6 +122,14 @@ public static class CommandLine
                         return false;
                     }
                     options = options with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--from-notification":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+                    {
+                        error = "--from-notification needs a notification id, not '" + value + "'";
+                        return false;
+                    }
+                    options = options with { FromNotification = id };
                     break;
             }
         }

@@ -2,6 +2,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game;
+using Lexiroam.Game.platform;
 using Lexiroam.Game.shell;
 using Raylib_cs;
 
@@ -26,6 +27,8 @@ public static class Program
             Console.Write(CommandLine.Usage);
             return 0;
         }
+        string program = Environment.ProcessPath ?? "lexiroam";
+        if (options.ShowReminder) return ReminderHelper.Run(DataPaths.Resolve(options.DataDir), program);
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptFile != null)
         {
@@ -71,6 +74,7 @@ public static class Program
         }
         using var heldLock = folderLock;
 
+        // Only a run that got past every check warms up for the window.
         _ = StartupWarmUp.Start(Application.dataPath);
         RaylibBackend window;
         try
@@ -95,6 +99,11 @@ public static class Program
         });
         AlsaQuiet.Apply();
         backend.OpenAudio();
+        string dataDir = DataPaths.Resolve(options.DataDir);
+        var notifications = new DesktopNotifications(dataDir, Path.Combine(Application.dataPath, "icons"),
+            new ReminderTimer(ReminderTimer.UserUnitDirectory(Environment.GetEnvironmentVariable), program, dataDir), options.FromNotification);
+        LocalNotifications.Current = notifications;
+        ScreenSaverInhibit.Current = new ScreenSaverInhibit();
         if (options.Board != null)
         {
             GameApp.BootOnBoard(options.Board);
@@ -126,8 +135,14 @@ public static class Program
 
         var runner = script == null ? null
             : new ScriptRunner(options.ScriptFile!, script, backend.Scripted, new DesktopScriptEnvironment(backend));
+        int frameRate = 0;
         while (!backend.CloseRequested && !Application.QuitRequested)
         {
+            if (Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
             bool scripted = runner is { Finished: false };
             if (scripted)
             {
@@ -148,6 +163,8 @@ public static class Program
             host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());
             perf?.EndFrame(backend.LastFrame);
         }
+        ScreenSaverInhibit.Current?.Release();
+        notifications.Drain();
         return 0;
     }
 }

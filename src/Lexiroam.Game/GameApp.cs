@@ -40,6 +40,7 @@ public static class GameApp
     {
         ResourceManager.CreateKept();
         SoundManager.CreateKept();
+        Framerate.CreateKept();
         OnboardingManager.CreateKept();
         AchievementNotificationController.CreateKept();
         trivia.DataController.CreateKept();
@@ -71,6 +72,8 @@ public static class GameApp
 
         RegisterScenes();
         OnboardingManager.DoneForThisRun = true;
+        // The board opens without the launch scene, which would have set the desktop's language.
+        MultiLanguageManager.FollowSystem();
         EnsureKeptObjects();
         ResourceManager.instance!.selectedMission = mission!.MissionName;
         ResourceManager.instance.levelIndex = index;

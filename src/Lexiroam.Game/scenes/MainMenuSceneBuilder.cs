@@ -27,7 +27,7 @@ public static class MainMenuSceneBuilder
     public const float EntryButtonSize = 150;
 
     public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
-        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back,
+        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, SettingsPanelView.Parts Settings, QuitPopupView.Parts Quit, BackKey Back,
         MenuEconomyView.Parts Economy);
 
     public static void Build() => Compose();
@@ -51,9 +51,13 @@ public static class MainMenuSceneBuilder
             v.spacing = Theme.Gap * 2.5f;
             v.childAlignment = TextAnchor.UpperCenter;
         });
+        // The menu's own captions follow a language picked in the settings at once.
+        var texts = new List<LocalText>();
         var play = ModeButton(modes.transform, Names.PlayButton, Localized.Get("menu.word_hunt"), Icons.Magnifier, Theme.Primary);
         var trivia = ModeButton(modes.transform, Names.TriviaButton, Localized.Get("menu.trivia"), Icons.Question, Theme.Villain);
         TriviaModeButton.Build(trivia, header.Informer);
+        texts.Add(new LocalText("menu.word_hunt", play.GetComponentInChildren<Text>()!));
+        texts.Add(new LocalText("menu.trivia", trivia.GetComponentInChildren<Text>(includeInactive: true)!));
 
         var entries = new GameObject("Entries", modes.transform);
         entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntrySize.Y), MenuUi.TopCenter);
@@ -69,8 +73,9 @@ public static class MainMenuSceneBuilder
         var levelRewards = Entry(entries.transform, Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, Localized.Get("menu.level_rewards"));
         // Laid out now, shown when its screen exists: no entry may lead nowhere.
         Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards")).transform.parent!.gameObject.SetActive(false);
+        foreach (var (entry, key) in new[] { (stories, "menu.stories"), (achievements, "menu.achievements"), (shop, "menu.shop"), (daily, "menu.daily"), (levelRewards, "menu.level_rewards") })
+            texts.Add(new LocalText(key, entry.transform.parent!.GetChild(1).GetComponent<Text>()!));
         var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin - 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
-        settings.gameObject.SetActive(false);
         var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin + 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
         signIn.gameObject.SetActive(false);
 
@@ -93,6 +98,9 @@ public static class MainMenuSceneBuilder
         achievements.onClick.AddListener(() => achievementsPanel.Root.SetActive(true));
         achievementsPanel.Back.onClick.AddListener(() => achievementsPanel.Root.SetActive(false));
 
+        var settingsPanel = SettingsPanelView.Build(popups.transform);
+        settings.onClick.AddListener(() => settingsPanel.Root.SetActive(true));
+        settingsPanel.Back.onClick.AddListener(() => settingsPanel.Root.SetActive(false));
         var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered("Trivia"));
         // The quiz's way in: its category list when a flame is left, the empty-heart notice otherwise.
         var triviaEntry = TriviaEntry.Build(popups.transform, root);
@@ -104,6 +112,7 @@ public static class MainMenuSceneBuilder
         back.AddLayer(storiesPanel.Root);
         back.AddLayer(storiesPanel.Dialog.Root);
         back.AddLayer(achievementsPanel.Root);
+        back.AddLayer(settingsPanel.Root);
         back.AddLayer(economy.Shop.Root);
         back.AddLayer(economy.Daily.Panel.Root);
         back.AddLayer(economy.Level.Panel.Root);
@@ -114,7 +123,9 @@ public static class MainMenuSceneBuilder
 
         root.AddComponent<GameUtility>(g => g.hasTransition = true);
         root.AddComponent<MultiLanguageManager>();
-        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, quit, back, economy);
+        root.AddComponent<LocalTextsManager>(l => l.localizedTexts = texts);
+        root.AddComponent<MobileNotificationsManager>();
+        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, settingsPanel, quit, back, economy);
     }
 
     private static Button ModeButton(RectTransform parent, string name, string caption, string glyph, Color color)

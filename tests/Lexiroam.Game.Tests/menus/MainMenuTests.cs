@@ -125,7 +125,7 @@ public class MainMenuTests
     public void Entries_whose_screens_come_later_are_hidden()
     {
         using var f = new MenuFixture("MainMenu");
-        foreach (var name in new[] { Names.LeaderboardsButton, Names.SettingsButton, Names.SignInButton })
+        foreach (var name in new[] { Names.LeaderboardsButton, Names.SignInButton })
             Assert.False(f.Shown(name), name);
         foreach (var name in new[] { Names.TriviaButton, Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton })
             Assert.True(f.Shown(name), name);
