@@ -19,6 +19,10 @@ public static class CommandLine
         "  --board M/C/I           open one board directly: mission M and category C by name\n" +
         "                          or by position from 1, board index I from 0\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
+        "  --scene NAME            open a screen by its scene name (Leaderboard, Account, ...)\n" +
+        "  --cloud URL             use the shared online service at URL (default: the one\n" +
+        "                          built into the game, kept in the data folder)\n" +
+        "  --insecure-cloud        allow a plain http:// --cloud address on another machine\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -45,11 +49,16 @@ public static class CommandLine
                 case "-h":
                     options = options with { Help = true };
                     continue;
+                case "--insecure-cloud":
+                    options = options with { InsecureCloud = true };
+                    continue;
                 case "--data-dir":
                 case "--seed":
                 case "--script":
                 case "--board":
                 case "--window":
+                case "--scene":
+                case "--cloud":
                     break;
                 default:
                     error = arg.StartsWith('-') ? "unknown option " + arg : "unexpected argument " + arg;
@@ -93,6 +102,17 @@ public static class CommandLine
                     }
                     options = options with { Board = value };
                     break;
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--cloud":
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out var cloud) || cloud.Scheme is not ("http" or "https"))
+                    {
+                        error = "--cloud needs an http:// or https:// address, not '" + value + "'";
+                        return false;
+                    }
+                    options = options with { Cloud = cloud };
+                    break;
                 case "--window":
                     if (!TryParseSize(value, out int w, out int h))
                     {
@@ -102,6 +122,16 @@ public static class CommandLine
                     options = options with { WindowWidth = w, WindowHeight = h };
                     break;
             }
+        }
+        if (options.Cloud != null && Lexiroam.Game.platform.HttpCloud.Refusal(options.Cloud, options.InsecureCloud) is { } refused)
+        {
+            error = refused;
+            return false;
+        }
+        if (options.Scene != null && options.Board != null)
+        {
+            error = "--scene and --board cannot be used together";
+            return false;
         }
         return true;
     }

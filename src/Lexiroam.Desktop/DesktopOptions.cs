@@ -11,4 +11,9 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool Help { get; init; }
+    /// <summary>A scene to open instead of the launch screen.</summary>
+    public string? Scene { get; init; }
+    /// <summary>A shared server of the online service; null for the embedded one.</summary>
+    public Uri? Cloud { get; init; }
+    public bool InsecureCloud { get; init; }
 }

@@ -1,5 +1,6 @@
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Game;
+using Lexiroam.Game.platform;
 using Lexiroam.Game.shell;
 using Raylib_cs;
 
@@ -53,7 +54,17 @@ public static class Program
         using var backend = window;
         using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
         backend.OpenAudio();
-        if (options.Board != null)
+        if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
+        if (options.Scene != null)
+        {
+            string? wrong = GameApp.BootOnScene(options.Scene);
+            if (wrong != null)
+            {
+                Console.Error.WriteLine("lexiroam: " + wrong);
+                return CommandLine.ExitUsage;
+            }
+        }
+        else if (options.Board != null)
         {
             string? wrong = GameApp.BootOnBoard(options.Board);
             if (wrong != null)
@@ -89,6 +100,7 @@ public static class Program
             // A script counts its waits in frames, so its frames are a fixed sixtieth of a second.
             host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());
         }
+        CloudServices.Current?.Close();
         return 0;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lexiroam.Engine.Core;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.online;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.scenes;
 using Lexiroam.Game.shell;
@@ -19,6 +20,8 @@ public static class GameApp
         SceneManager.Register(LaunchScene, LaunchSceneBuilder.Build);
         SceneManager.Register("MainMenu", () => TitleSceneBuilder.Build("MainMenu"));
         SceneManager.Register("GameScene", GameSceneBuilder.Build);
+        SceneManager.Register(Names.LeaderboardScene, () => LeaderboardSceneBuilder.Build(openSignIn: false));
+        SceneManager.Register(Names.AccountScene, () => LeaderboardSceneBuilder.Build(openSignIn: true));
     }
 
     /// <summary>Call once on a fresh host: the first frame builds the launch scene.</summary>
@@ -38,6 +41,7 @@ public static class GameApp
         SoundManager.CreateKept();
         OnboardingManager.CreateKept();
         AchievementNotificationController.CreateKept();
+        CloudrixPersistentDataController.CreateKept();
         LaunchSceneBuilder.EnsureTransition();
     }
 
@@ -66,6 +70,18 @@ public static class GameApp
         GameData.Shared.selectedCategoryName = category.categoryName;
         GameData.Shared.selectedStoryName = category.catMissionName;
         SceneManager.LoadScene("GameScene");
+        return null;
+    }
+
+    /// <summary>Opens a screen by its scene name, onboarding counted as done for this run; null when it opens, else what is wrong.</summary>
+    public static string? BootOnScene(string scene)
+    {
+        RegisterScenes();
+        var names = Enumerable.Range(1, SceneManager.sceneCountInBuildSettings - 1).Select(i => SceneManager.GetSceneNameByBuildIndex(i)).ToList();
+        if (!names.Contains(scene)) return "no scene '" + scene + "' (scenes: " + string.Join(", ", names) + ")";
+        OnboardingManager.DoneForThisRun = true;
+        EnsureKeptObjects();
+        SceneManager.LoadScene(scene);
         return null;
     }
 
