@@ -101,13 +101,25 @@ public static class LeaderboardRules
         return TryLong(node, out long l) && l is >= int.MinValue and <= int.MaxValue && (value = (int)l) == l;
     }
 
+    // A value read from the service holds a JSON number; one built in the game holds the CLR number it was made from.
+    private static bool WholeNumber(JsonValue v, out long value)
+    {
+        if (v.TryGetValue(out value)) return true;
+        if (v.TryGetValue(out int i)) return (value = i) == i;
+        if (v.TryGetValue(out JsonElement e) && e.TryGetInt64(out value)) return true;
+        double d = v.TryGetValue(out double dv) ? dv : e.ValueKind == JsonValueKind.Number ? e.GetDouble() : double.NaN;
+        if (double.IsNaN(d) || d != Math.Floor(d) || Math.Abs(d) >= 9e18) return false;
+        value = (long)d;
+        return true;
+    }
+
     private static bool TryLong(JsonNode? node, out long value)
     {
         value = 0;
         if (node is not JsonValue v) return false;
         return v.GetValueKind() switch
         {
-            JsonValueKind.Number => v.TryGetValue(out value) || (v.TryGetValue(out double d) && d == Math.Floor(d) && Math.Abs(d) < 9e18 && (value = (long)d) == d),
+            JsonValueKind.Number => WholeNumber(v, out value),
             // Older writers stored numbers as text; the record is still read.
             JsonValueKind.String => long.TryParse(v.GetValue<string>(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out value),
             _ => false,
