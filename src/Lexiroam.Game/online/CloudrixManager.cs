@@ -75,9 +75,19 @@ public sealed class CloudrixManager : Component
         if (instance == this) instance = null;
     }
 
+    private Task? _dependencyCheck;
+
+    /// <summary>A form sent before the service finished opening waits for it rather than failing.</summary>
+    private IEnumerator ServiceReady()
+    {
+        if (auth == null && _dependencyCheck is { IsCompleted: false } check) yield return new WaitUntil(() => check.IsCompleted);
+        // The completion is seen by the coroutine that set the handles in the same frame or the next.
+        if (auth == null && _dependencyCheck is { IsCompletedSuccessfully: true }) yield return null;
+    }
+
     private IEnumerator CheckDependencies(CloudServices services)
     {
-        var check = services.CheckDependenciesAsync();
+        var check = _dependencyCheck = services.CheckDependenciesAsync();
         yield return new WaitUntil(() => check.IsCompleted);
         if (check.IsCompletedSuccessfully)
         {
@@ -246,6 +256,8 @@ public sealed class CloudrixManager : Component
             SetText(warningLoginText, check);
             yield break;
         }
+        SetText(warningLoginText, AccountRules.PleaseWait);
+        yield return ServiceReady();
         if (auth == null)
         {
             SetText(warningLoginText, AccountRules.SignInWarning(null));
@@ -287,6 +299,8 @@ public sealed class CloudrixManager : Component
             SetText(warningRegisterText, check);
             yield break;
         }
+        SetText(warningRegisterText, AccountRules.PleaseWait);
+        yield return ServiceReady();
         if (auth == null)
         {
             SetText(warningRegisterText, AccountRules.RegisterWarning(null));

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.online;
+using Lexiroam.Game.platform;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+using Lexiroam.Game.Tests.progression;
+
+namespace Lexiroam.Game.Tests.online;
+
+public class LeaderboardScreenTests
+{
+    private const string Password = "secret1";
+
+    [Fact]
+    public void Of_two_tabs_pressed_at_once_the_board_of_the_last_press_is_shown()
+    {
+        using var f = new OnlineFixture();
+        f.Open();
+        f.Register("Ada", "ada@example.com", Password);
+        f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading);
+        f.Cloud.SaveKeyToDatabase("Island Hop_ws", "Ada", 30);
+        f.WaitFor(() => Log.Contains("Saved 30 points to Island Hop_ws"));
+
+        f.H.Tap(Names.NavButtonPrefix + "Island Hop");
+        f.H.Tap(Names.NavButtonPrefix + "Grand Tour");
+        f.WaitFor(() => !f.Cloud.Loading);
+        f.H.Steps(5);
+        Assert.Equal("Grand Tour", f.Cloud.currentMission);
+        Assert.True(f.Shown(Names.NoDataObject));
+        Assert.False(f.Shown(Names.ListRowPrefix + 1));
+
+        f.H.Tap(Names.NavButtonPrefix + "Island Hop");
+        f.WaitFor(() => !f.Cloud.Loading);
+        Assert.Equal(("1", "Ada", "30", "Lvl 0"), f.Row(Names.ListRowPrefix + 1));
+        Assert.Equal(("1", "Ada", "30", "Lvl 0"), f.Row(Names.TopRow));
+        Assert.Equal("1", f.TextOf(Names.PositionText));
+        Assert.False(f.Shown(Names.NoDataObject));
+    }
+
+    [Fact]
+    public void An_unreachable_server_ends_the_load_with_the_offline_notice()
+    {
+        using var f = new OnlineFixture(store: () =>
+        {
+            PlayerPrefs.SetInt("registered", 1);
+            // A loopback port nobody listens on.
+            CloudServices.Current = HttpCloud.Connect(new Uri("http://127.0.0.1:" + FreePort()), insecure: false);
+        });
+        f.H.ExpectLog("Failed to register task with");
+        f.Open();
+        f.WaitFor(() => f.Cloud.LastLoadFailed);
+        f.H.Steps(2);
+        Assert.True(f.Shown(Names.OfflineNotice));
+        Assert.False(f.Shown(Names.LoadingIndicator));
+        Assert.False(CloudServices.Current!.IsReachable);
+        Assert.False(ResourceManagerConnected());
+        CloudServices.Current.Close();
+    }
+
+    private static bool ResourceManagerConnected()
+    {
+        var wallet = Lexiroam.Game.economy.ResourceManager.instance!;
+        wallet.CheckInternet();
+        return wallet.isConnectedToInternet;
+    }
+
+    private static int FreePort()
+    {
+        var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((System.Net.IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    /// <summary>The service's own program, on a free loopback port, with its database in <paramref name="dir"/>.</summary>
+    private static (Process Process, Uri Url) StartServer(string dir)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lexiroam.Cloud.dll"), "--urls", "http://127.0.0.1:0", "--quiet", "--db", Path.Combine(dir, "server.db") })
+        {
+            info.ArgumentList.Add(a);
+        }
+        var process = Process.Start(info)!;
+        _ = process.StandardError.ReadToEndAsync();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            var line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the server ended before it listened");
+            const string marker = "listening on ";
+            if (!line.StartsWith(marker, StringComparison.Ordinal)) continue;
+            _ = process.StandardOutput.ReadToEndAsync();
+            return (process, new Uri(line[marker.Length..].Split(' ')[0] + "/"));
+        }
+        process.Kill();
+        throw new TimeoutException("the server did not listen");
+    }
+
+    [Fact]
+    public void Against_a_real_server_a_new_player_registers_wins_a_board_and_finds_their_rows()
+    {
+        var serverDir = Directory.CreateTempSubdirectory("lexiroam-server-").FullName;
+        var (server, url) = StartServer(serverDir);
+        try
+        {
+            using var s = new SessionFixture(beginPlay: false, store: () =>
+            {
+                CloudServices.Current = HttpCloud.Connect(url, insecure: false);
+                // What the menu header has counted so far.
+                PlayerPrefs.SetInt("OverallPoints", 150);
+            });
+            var f = new OnlineFixtureView(s.H);
+            s.H.Step("register on the leaderboard screen", () =>
+            {
+                s.H.Load(Names.LeaderboardScene);
+                f.Register("Ada", "ada@example.com", Password);
+                f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading && CloudServices.Current!.Writes.Waiting == 0);
+            });
+            s.H.Step("win a board of the first mission", () =>
+            {
+                s.LoadBoard();
+                s.FindAll();
+                f.WaitFor(() => Log.Contains("Saved ") && Log.Contains("updated db with score"));
+            });
+            int missionPoints = PlayerPrefs.GetInt("Grand Tour_ws");
+            Assert.True(missionPoints > 0);
+            s.H.Step("the overall board has the own row", () =>
+            {
+                s.H.Load(Names.LeaderboardScene);
+                f.WaitFor(() => !f.Cloud.Loading && f.Cloud.OverallPlayersList.Count > 0);
+                s.H.Steps(2);
+                Assert.Equal(("1", "Ada", "150", "Lvl 0"), f.Row(Names.OwnRow));
+                Assert.Equal(("1", "Ada", "150", "Lvl 0"), f.Row(Names.ListRowPrefix + 1));
+            });
+            s.H.Step("and so has the mission board", () =>
+            {
+                s.H.Tap(Names.NavButtonPrefix + SessionFixture.Mission);
+                f.WaitFor(() => !f.Cloud.Loading && f.Cloud.currentMission == SessionFixture.Mission);
+                s.H.Steps(2);
+                Assert.Equal(("1", "Ada", missionPoints.ToString(), "Lvl 0"), f.Row(Names.OwnRow));
+                Assert.Equal("1", f.TextOf(Names.PositionText));
+            });
+            CloudServices.Current!.Close();
+        }
+        finally
+        {
+            server.Kill();
+            server.Dispose();
+            Directory.Delete(serverDir, recursive: true);
+        }
+    }
+}
