@@ -147,7 +147,8 @@ public sealed class CloudrixManager : Component
             if (online && !cloud.Loading) cloud.LoadPlayerScores(cloud.currentMission);
         }
         SelectTab(cloud?.currentMission == null ? overallScoresButton : _tabs.Find(t => t.name == Names.NavButtonPrefix + cloud.currentMission));
-        if (openSignInOnStart || cloud?.needsSignIn == true && registered == 1) OpenSignIn();
+        // A refused session asks again, but not over the offline notice, where signing in cannot work.
+        if (openSignInOnStart || cloud?.needsSignIn == true && registered == 1 && online) OpenSignIn();
     }
 
     // ---- Panels ----

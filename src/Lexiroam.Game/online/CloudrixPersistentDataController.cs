@@ -121,7 +121,6 @@ public sealed class CloudrixPersistentDataController : Component
         if (string.IsNullOrEmpty(token))
         {
             Log.Info("No kept session: the player signs in from the account screen");
-            needsSignIn = true;
             return;
         }
         StartCoroutine(Login(token));

@@ -66,7 +66,7 @@ public class AccountFlowTests
     }
 
     [Fact]
-    public void The_next_start_signs_in_with_the_kept_session_and_a_revoked_one_asks_to_sign_in_again()
+    public void The_next_start_signs_in_with_the_kept_session_until_sign_out_revokes_it()
     {
         using var first = new OnlineFixture(keepDir: true);
         string dir = first.H.DataDir;
@@ -91,8 +91,8 @@ public class AccountFlowTests
         using var third = new OnlineFixture(dataDir: dir);
         third.Open();
         third.H.Steps(3);
-        Assert.True(third.Shown(Names.LoginUI));
-        Assert.Equal(AccountRules.SignInAgain, third.TextOf(Names.WarningLoginText));
+        Assert.Null(third.Cloud.User);
+        Assert.StartsWith("Signed out", third.TextOf(Names.AccountLine));
         third.SignIn("ada@example.com", Password);
         third.WaitFor(() => third.Cloud.User != null);
         Assert.False(third.Shown(Names.LoginUI));
