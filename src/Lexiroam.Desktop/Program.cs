@@ -54,6 +54,7 @@ public static class Program
         using var backend = window;
         using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
         backend.OpenAudio();
+        Credentials.UseSecretService = true;
         if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
         if (options.Scene != null)
         {
