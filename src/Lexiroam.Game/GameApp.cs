@@ -18,7 +18,8 @@ public static class GameApp
     public static void RegisterScenes()
     {
         SceneManager.Register(LaunchScene, LaunchSceneBuilder.Build);
-        SceneManager.Register("MainMenu", () => TitleSceneBuilder.Build("MainMenu"));
+        SceneManager.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
+        SceneManager.Register(SelectCategorySceneBuilder.SceneName, SelectCategorySceneBuilder.Build);
         SceneManager.Register("GameScene", GameSceneBuilder.Build);
         SceneManager.Register(Names.LeaderboardScene, () => LeaderboardSceneBuilder.Build(openSignIn: false));
         SceneManager.Register(Names.AccountScene, () => LeaderboardSceneBuilder.Build(openSignIn: true));

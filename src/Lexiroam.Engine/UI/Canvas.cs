@@ -55,6 +55,7 @@ public static class Canvas
     internal static void Draw(IRenderer renderer)
     {
         for (int i = 0; i < _roots.Count; i++) DrawTree(_roots[i], renderer, 1f);
+        Focus.Draw(renderer);
     }
 
     private static void DrawTree(GameObject go, IRenderer renderer, float alpha)

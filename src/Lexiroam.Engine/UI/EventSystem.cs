@@ -59,6 +59,7 @@ public static class EventSystem
 
         if (!down && _wasDown) Release(hit);
 
+        Focus.Process(input, down && !_wasDown);
         _wasDown = down;
         _lastPos = pos;
     }

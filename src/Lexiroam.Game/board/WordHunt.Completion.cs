@@ -76,6 +76,8 @@ public partial class WordHunt
             if (plan.NextMission != null) wallet.selectedMission = plan.NextMission;
             if (plan.UnlockingNextLevel is bool unlocking) wallet.unlockingNextLevel = unlocking;
         }
+        // The last chapter of a mission has no next chapter to collect stars for; its popup tells of the mission.
+        if (results != null) results.missionEnd = plan.NextMission != null ? MissionEnd.NextMissionOpened : plan.LastMissionDone ? MissionEnd.AllMissionsDone : MissionEnd.None;
         if (plan.LastMissionDone) Log.Info("Last mission completed");
         if (plan.Outcome == CompletionOutcome.BoardCompleted) GameEvents.BoardCompletedMethod();
         else GameEvents.UnlockNextCategoryMethod();

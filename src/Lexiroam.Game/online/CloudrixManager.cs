@@ -148,7 +148,8 @@ public sealed class CloudrixManager : Component
         }
         SelectTab(cloud?.currentMission == null ? overallScoresButton : _tabs.Find(t => t.name == Names.NavButtonPrefix + cloud.currentMission));
         // A refused session asks again, but not over the offline notice, where signing in cannot work.
-        if (openSignInOnStart || cloud?.needsSignIn == true && registered == 1 && online) OpenSignIn();
+        if (openSignInOnStart && User == null) AccountButton();
+        else if (cloud?.needsSignIn == true && registered == 1 && online) OpenSignIn();
     }
 
     // ---- Panels ----

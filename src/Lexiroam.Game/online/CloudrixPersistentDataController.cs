@@ -80,6 +80,7 @@ public sealed class CloudrixPersistentDataController : Component
         auth = _services;
         DBreference = _services;
         _credentials = Credentials.For(Application.persistentDataPath);
+        OfflineLevelUpload.Current = new CloudLevelUpload();
         var services = _services;
         // "Connected" means the configured service answers, read from its cached reachability, never a round trip.
         ResourceManager.Reachability = () => services.IsReachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;

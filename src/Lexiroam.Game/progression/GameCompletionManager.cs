@@ -25,6 +25,8 @@ public sealed class GameCompletionManager : Component
     public int currentChapterStars;
     public int currentMissionPoints;
     public string currentMissionName = "";
+    /// <summary>Set when the finished board closed its mission: the progress line then tells of the next mission, not of stars.</summary>
+    public MissionEnd missionEnd;
 
     private LevelXpData Xp => levelXpData ??= LevelXpData.Shared;
 

@@ -12,6 +12,13 @@ public static class StarsInfo
         var gcm = GameCompletionManager.instance;
         int current = gcm?.currentChapterStars ?? 0;
         int target = gcm?.targetStarsForChapters ?? GameCompletionManager.DefaultTargetStars;
+        // The last chapter of a mission has no next chapter to collect stars for.
+        if (gcm != null && gcm.missionEnd != MissionEnd.None)
+        {
+            blink?.Play("StarIdle");
+            if (label != null) label.text = Localized.Get(gcm.missionEnd == MissionEnd.NextMissionOpened ? "game.nxt_mission_unlocked" : "game.all_missions_done");
+            return;
+        }
         if (current >= target)
         {
             blink?.Play("StarIdle");

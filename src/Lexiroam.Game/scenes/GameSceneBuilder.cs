@@ -19,6 +19,8 @@ public static class GameSceneBuilder
         Color.Hex("#E85A9C"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
     ];
 
+    private const float PauseButtonSize = 86f, PauseButtonOffset = 106f;
+
     public static void Build()
     {
         BoardClips.Register();
@@ -205,6 +207,30 @@ public static class GameSceneBuilder
         GameOverPopupView.Build(popups, board.Area.gameObject, lines.gameObject);
         UnlockPopupView.Build(popups, clockBand.gameObject);
         hunt.TimeLogic = pill.Pill.gameObject;
+
+        // Pause: a header button and Esc open the card; during onboarding it offers resume only.
+        var pause = PauseCardView.Build(popups);
+        var utility = manager.AddComponent<GameUtility>(g => g.hasTransition = true);
+        var pausing = manager.AddComponent<PauseCard>(p =>
+        {
+            p.card = pause.Root;
+            p.NavContainer = pause.Nav;
+            p.ResumeBtn = pause.ResumeOnly.gameObject;
+            p.utility = utility;
+            p.popupLayer = popups;
+            p.blockers.Add(briefing.Root);
+        });
+        powerups.NavContainer = pause.Nav;
+        powerups.ResumeBtn = pause.ResumeOnly.gameObject;
+        pause.Resume.onClick.AddListener(pausing.Resume);
+        pause.ResumeOnly.onClick.AddListener(pausing.Resume);
+        pause.Leave.onClick.AddListener(pausing.Leave);
+        var pauseButton = Ui.IconButton(headerBand, Names.PauseButton, Icons.Pause, BoardLayout.MiddleLeft, new Vector2(Theme.Margin + PauseButtonOffset, 8), PauseButtonSize, Theme.BackgroundLight, Theme.TextOnDark);
+        pauseButton.onClick.AddListener(pausing.Pause);
+        manager.AddComponent<BackKey>(k =>
+        {
+            k.onBack = pausing.Toggle;
+        });
     }
 
     private static string TitleFor()

@@ -39,14 +39,30 @@ public sealed class SceneTransition : Component
         if (_blocker != null && transition != null) _blocker.raycastTarget = transition.CurrentStateName != IdleState;
     }
 
-    public void LoadNextLevel(string sceneName) => StartCoroutine(LoadLevel(sceneName));
+    /// <summary>True while the overlay covers the screen or slides off it.</summary>
+    public bool IsCovering => transition != null && transition.CurrentStateName != IdleState;
+
+    /// <summary>True from the start of a change until its scene is loaded; a second change meanwhile is ignored.</summary>
+    public bool IsChanging { get; private set; }
+
+    public void LoadNextLevel(string sceneName)
+    {
+        if (IsChanging)
+        {
+            Log.Info("Scene change to " + sceneName + " ignored: another change is under way");
+            return;
+        }
+        StartCoroutine(LoadLevel(sceneName));
+    }
 
     public IEnumerator LoadLevel(string sceneName)
     {
+        IsChanging = true;
         transition?.Play(AnimationName);
         yield return new WaitForSeconds(transitionTime);
         transition?.SetTrigger(StartTrigger);
         SceneManager.LoadScene(sceneName);
+        IsChanging = false;
     }
 
     /// <summary>Finds the new scene's "MainCamera". Our overlay draws on the shared canvas, so only the reference is kept.</summary>

@@ -152,3 +152,31 @@ public class LeaderboardScreenTests
         }
     }
 }
+
+public class AccountEntryTests
+{
+    [Theory]
+    [InlineData(0, Names.RegisterUI)]
+    [InlineData(1, Names.LoginUI)]
+    public void The_menu_leads_to_the_leaderboard_and_its_sign_in_entry_to_the_right_form(int registered, string form)
+    {
+        using var f = new Lexiroam.Game.Tests.menus.MenuFixture("MainMenu", store: () => PlayerPrefs.SetInt("registered", registered));
+        f.H.Tap(Names.SignInButton);
+        f.WaitForTransition();
+        Assert.Equal(Names.AccountScene, f.Scene);
+        f.H.Advance(0.6f);
+        Assert.True(f.Shown(form));
+
+        f.H.Tap(form == Names.LoginUI ? Names.LoginClose : Names.RegisterClose);
+        Assert.Equal(1, PlayerPrefs.GetInt("logged")); // dismissing the panel counts as having seen it
+        f.H.Tap(Names.LeaderboardBack);
+        f.WaitForTransition();
+        Assert.Equal("MainMenu", f.Scene);
+        f.H.Advance(1f);
+        f.H.Tap(Names.LeaderboardsButton);
+        f.WaitForTransition();
+        Assert.Equal(Names.LeaderboardScene, f.Scene);
+        Assert.False(f.Shown(Names.LoginUI));
+        Assert.Equal(registered == 0, f.Shown(Names.LeaderboardRegisterPrompt));
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.economy.views;
+
+/// <summary>The main menu's header: the coin, heart and book pills, the title and the overall points.</summary>
+public static class InformerView
+{
+    public const float PillsY = 40;
+    public const float PillWidth = 290;
+    public const float TitleY = 330;
+    public const float TitleTile = 104;
+    public const float PointsY = 500;
+
+    public sealed record Parts(GameObject Root, informer Informer, Text Coins, Text Hearts, Text Books, Text Points, Animator Title);
+
+    public static Parts Build(RectTransform parent)
+    {
+        var root = Ui.Child(parent, "Header");
+        root.transform.Stretch();
+        var top = MenuUi.TopCenter;
+        var coins = MenuUi.Pill(root.transform, Names.CoinsText, Icons.Coin, Theme.Coin, top, new Vector2(-(PillWidth + Theme.Gap), PillsY + MenuUi.PillHeight / 2), PillWidth);
+        var hearts = MenuUi.Pill(root.transform, Names.HeartsText, Icons.Heart, Theme.Heart, top, new Vector2(0, PillsY + MenuUi.PillHeight / 2), PillWidth);
+        var books = MenuUi.Pill(root.transform, Names.BooksText, Icons.Book, Theme.Secondary, top, new Vector2(PillWidth + Theme.Gap, PillsY + MenuUi.PillHeight / 2), PillWidth);
+
+        Ui.Panel(root.transform, "TitleSun", top, new Vector2(0, TitleY), new Vector2(760, 420), Theme.BackgroundLight.WithAlpha(0.45f), 210).raycastTarget = false;
+        var logo = Ui.Logo(root.transform, Names.MenuTitle, top, new Vector2(0, TitleY), TitleTile);
+        var title = logo.AddComponent<Animator>(a =>
+        {
+            // The intro drops the title in once per run; afterwards it only floats.
+            a.AddState("Magnifier", Clips.Bounce("Magnifier", 12f, 2.6f));
+            a.AddState("TitleAnim", Clips.Pop("TitleAnim", 0.7f), "Magnifier");
+        });
+
+        var pointsRow = Ui.Panel(root.transform, "PointsRow", top, new Vector2(0, PointsY), new Vector2(520, 84), Theme.BackgroundDeep.WithAlpha(0.7f), 42);
+        pointsRow.raycastTarget = false;
+        Ui.Icon(pointsRow.transform, "PointsIcon", Icons.Trophy, new Vector2(0, 0.5f), new Vector2(30, 0), 52, Theme.Accent);
+        var points = Ui.Label(pointsRow.transform, Names.OverallPointsText, "0", new Vector2(0, 0.5f), new Vector2(98, 0), new Vector2(180, 70),
+            Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        points.transform.pivot = new Vector2(0, 0.5f);
+        var caption = Ui.Label(pointsRow.transform, "PointsCaption", Localized.Get("menu.points"), new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(220, 70),
+            Theme.SmallSize, Theme.TextOnDarkSoft, FontStyle.Normal, TextAnchor.MiddleRight);
+        caption.transform.pivot = new Vector2(1, 0.5f);
+
+        var inf = root.AddComponent<informer>(i =>
+        {
+            i.TitleAnim = title;
+            i.EnergyPoints = hearts;
+            i.GamePoints = coins;
+            i.BooksUnlocked = books;
+            i.OverallPointsText = points;
+        });
+        return new Parts(root, inf, coins, hearts, books, points, title);
+    }
+}

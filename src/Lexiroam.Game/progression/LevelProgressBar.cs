@@ -1,0 +1,155 @@
+using System.Globalization;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.platform;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>
+/// The player level bar. Experience earned on boards is taken into the level when the bar is shown and stored at
+/// once ("curLvl", then "curXp"), so leaving the screen or quitting while it counts loses nothing; the bar then
+/// only counts up to it, one point at a time, with a notice for every level passed.
+/// </summary>
+public sealed class LevelProgressBar : Component
+{
+    public const string LevelKey = "curLvl";
+    public const string ExperienceKey = "curXp";
+    public const string NoticeState = "pop";
+
+    public Text? levelText;
+    public Image? experienceBarImage;
+    /// <summary>Shows the experience inside the level, "24 / 50".</summary>
+    public Text? experienceText;
+    public GameObject? levelUpNotice;
+    public Text? levelUpNoticeText;
+    public Animator? levelUpNoticeAnim;
+    private LevelSystem? levelSystem;
+    private LevelSystemAnimated? levelSystemAnimated;
+    public Button? XPButton;
+    public LevelXpData? levelXpData;
+
+    private float _noticeLeft;
+
+    public LevelSystem? Model => levelSystem;
+    public LevelSystemAnimated? Follower => levelSystemAnimated;
+    /// <summary>Level-up notices shown by this bar.</summary>
+    public int NoticesShown { get; private set; }
+
+    protected override void Awake()
+    {
+        levelXpData ??= LevelXpData.Shared;
+        XPButton?.onClick.AddListener(increase);
+        var model = new LevelSystem();
+        int storedLevel = Math.Clamp(PlayerPrefs.GetInt(LevelKey, 0), 0, LevelSystem.LevelCount - 1);
+        int storedXp = Math.Max(0, PlayerPrefs.GetInt(ExperienceKey, 0));
+        model.level = storedLevel;
+        model.experience = storedXp;
+        SetLevelSystem(model);
+        var follower = new LevelSystemAnimated(model) { level = storedLevel, experience = storedXp };
+        SetLevelSystemAnimated(follower);
+        levelUpNotice?.SetActive(false);
+    }
+
+    protected override void Start() => CheckAndAddExperience();
+
+    public void SetLevelSystem(LevelSystem model) => levelSystem = model;
+
+    public void SetLevelSystemAnimated(LevelSystemAnimated follower)
+    {
+        levelSystemAnimated = follower;
+        SetLevelNumber(follower.GetLevelNumber());
+        SetExperienceBarSize(follower.GetExperienceNormalized());
+        ShowExperience();
+        follower.OnLevelChanged += LevelSystemAnimated_OnLevelChanged;
+        follower.OnExperienceChanged += LevelSystemAnimated_OnExperienceChanged;
+    }
+
+    public void CheckAndAddExperience()
+    {
+        var xp = levelXpData ?? LevelXpData.Shared;
+        if (xp.UnassignedExperience <= 0 || levelSystem == null) return;
+        Take(xp.UnassignedExperience);
+        xp.UnassignedExperience = 0;
+        xp.gainedExperience = 0;
+    }
+
+    /// <summary>The optional test button: 50 more experience.</summary>
+    public void increase() => Take(50);
+
+    private void Take(int amount)
+    {
+        if (levelSystem == null) return;
+        int before = levelSystem.level;
+        levelSystem.AddExperience(amount);
+        // The level and its experience change together: stored together, the level first.
+        Store(levelSystem.level, levelSystem.experience);
+        for (int l = before; l < levelSystem.level; l++)
+        {
+            if (ResourceManager.instance != null) ResourceManager.instance.isLevelRewardsReady = true;
+            AchievementNotificationController.Unlock(AchievementID.levelUp);
+        }
+        OfflineLevelUpload.Current.SaveLevelAndExperience();
+    }
+
+    private static void Store(int level, int experience) => KeyWrite.WriteAll(Writes(level, experience));
+
+    /// <summary>The keys a level change writes, together and in this order: the level, then its experience.</summary>
+    public static IReadOnlyList<KeyWrite> Writes(int level, int experience) =>
+        [KeyWrite.Of(LevelKey, level), KeyWrite.Of(ExperienceKey, experience)];
+
+    protected override void Update()
+    {
+        // The count waits until the screen is uncovered, so the player sees it.
+        if (SceneTransition.instance != null && SceneTransition.instance.IsCovering) return;
+        levelSystemAnimated?.Update(Time.deltaTime);
+        if (_noticeLeft > 0f)
+        {
+            _noticeLeft -= Time.deltaTime;
+            if (_noticeLeft <= 0f) levelUpNotice?.SetActive(false);
+        }
+    }
+
+    public void SetExperienceBarSize(float experienceNormalized)
+    {
+        if (experienceBarImage != null) experienceBarImage.fillAmount = Math.Clamp(experienceNormalized, 0f, 1f);
+    }
+
+    public void SetLevelNumber(int levelNumber)
+    {
+        if (levelText != null) levelText.text = levelNumber.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowExperience()
+    {
+        if (experienceText == null || levelSystemAnimated == null || levelSystem == null) return;
+        int level = levelSystemAnimated.level;
+        experienceText.text = levelSystem.IsMaxLevel(level)
+            ? Localized.Get("menu.level_max")
+            : levelSystemAnimated.experience.ToString(CultureInfo.InvariantCulture) + " / " + levelSystem.GetExperienceToNextLevel(level).ToString(CultureInfo.InvariantCulture) + " XP";
+    }
+
+    private void LevelSystemAnimated_OnLevelChanged(object? sender, EventArgs e)
+    {
+        if (levelSystemAnimated == null) return;
+        SetLevelNumber(levelSystemAnimated.GetLevelNumber());
+        NoticesShown++;
+        if (levelUpNoticeText != null) levelUpNoticeText.text = Localized.Get("menu.level_up", levelSystemAnimated.GetLevelNumber());
+        levelUpNotice?.SetActive(true);
+        levelUpNoticeAnim?.Play(NoticeState);
+        _noticeLeft = NoticeSeconds;
+        MenuSounds.Play("found");
+    }
+
+    public const float NoticeSeconds = 1.6f;
+
+    private void LevelSystemAnimated_OnExperienceChanged(object? sender, EventArgs e)
+    {
+        if (levelSystemAnimated == null) return;
+        SetExperienceBarSize(levelSystemAnimated.GetExperienceNormalized());
+        ShowExperience();
+    }
+}

@@ -1,0 +1,90 @@
+using Lexiroam.Game.board;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>
+/// The board's pause card. Pausing stops the game's time, the clock, the villain's countdown and the automatic
+/// hints; resuming puts each back as it was before, so a clock a freeze had stopped stays stopped. Outside
+/// onboarding the card offers resume and leave; during onboarding resume only.
+/// </summary>
+public sealed class PauseCard : Component
+{
+    public GameObject? card;
+    public GameObject? NavContainer;
+    public GameObject? ResumeBtn;
+    public GameUtility? utility;
+    /// <summary>While any of these shows (a popup, the briefing, a tutorial), there is nothing to pause.</summary>
+    public List<GameObject> blockers = new();
+    public RectTransform? popupLayer;
+
+    private bool _paused;
+    private float _timeScale = 1f;
+    private bool _clockWasStopped, _villainWasPaused, _wasSearching;
+
+    public bool IsPaused => _paused;
+
+    public bool CanPause()
+    {
+        if (_paused || (WordHunt.instance != null && WordHunt.instance.insertedWords.Count == 0)) return false;
+        foreach (var b in blockers)
+        {
+            if (b != null && !b.IsDestroyed && b.activeInHierarchy) return false;
+        }
+        if (popupLayer != null)
+        {
+            foreach (var child in popupLayer.gameObject.children)
+            {
+                if (child != card && child.activeSelf) return false;
+            }
+        }
+        return true;
+    }
+
+    public void Pause()
+    {
+        if (!CanPause()) return;
+        _paused = true;
+        _timeScale = Time.timeScale;
+        var clock = CountdownTimer.instance;
+        _clockWasStopped = clock == null || clock._stopTimer;
+        _villainWasPaused = ScrollViewWords.instance?.isPaused ?? true;
+        _wasSearching = WordHunt.instance?.isSearching ?? false;
+        Time.timeScale = 0f;
+        utility?.PauseGame();
+        ScrollViewWords.instance?.PauseTimer();
+        WordHunt.instance?.PauseButton();
+        card?.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        if (!_paused) return;
+        _paused = false;
+        card?.SetActive(false);
+        Time.timeScale = _timeScale;
+        if (!_clockWasStopped) utility?.ResumeGame();
+        if (!_villainWasPaused) ScrollViewWords.instance?.ResumeTImer();
+        if (_wasSearching) WordHunt.instance?.ResumeButton();
+    }
+
+    /// <summary>Leaves the board for the chapter screen; the time runs again for the transition and the next screen.</summary>
+    public void Leave()
+    {
+        _paused = false;
+        Time.timeScale = 1f;
+        BoardExits.Leave();
+    }
+
+    /// <summary>Esc: opens the card, or closes it when open.</summary>
+    public void Toggle()
+    {
+        if (_paused) Resume();
+        else Pause();
+    }
+
+    // A board left or rebuilt while paused must not leave the next scene frozen.
+    protected override void OnDestroy()
+    {
+        if (_paused) Time.timeScale = 1f;
+    }
+}

@@ -1,0 +1,32 @@
+using Lexiroam.Game.board.views;
+
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>The board's pause card: resume and leave, or during onboarding resume alone.</summary>
+public static class PauseCardView
+{
+    private const float CardHeight = 640f, TitleTop = 60f, IconTop = 190f;
+    private static readonly Vector2 ButtonSize = new(360, 140);
+    private const float ButtonLift = 90f, ButtonSpread = 200f;
+
+    public sealed record Parts(GameObject Root, GameObject Nav, Button Resume, Button Leave, Button ResumeOnly);
+
+    public static Parts Build(RectTransform layer)
+    {
+        var frame = PopupFrame.Build(layer, Names.PauseCard, Names.PauseCard + "Frame", CardHeight);
+        // The card shows while the game's time stands still.
+        var anim = frame.Card.gameObject.GetComponent<Animator>();
+        if (anim != null) anim.useUnscaledTime = true;
+        PopupFrame.Title(frame.Card, "PauseTitle", Localized.Get("pause.title"), TitleTop);
+        Ui.Icon(frame.Card, "PauseIcon", Icons.Pause, BoardLayout.TopCenter, new Vector2(0, IconTop), 120, Theme.Secondary);
+        var nav = Ui.Child(frame.Card, Names.PauseNav);
+        nav.transform.Stretch();
+        var bottom = new Vector2(0.5f, 1f);
+        var leave = Ui.Button(nav.transform, Names.PauseLeave, Localized.Get("pause.leave"), bottom, new Vector2(-ButtonSpread, -ButtonLift), ButtonSize, Theme.BackgroundLight);
+        var resume = Ui.Button(nav.transform, Names.PauseResume, Localized.Get("pause.resume"), bottom, new Vector2(ButtonSpread, -ButtonLift), ButtonSize, Theme.Primary);
+        var only = Ui.Button(frame.Card, Names.PauseResumeOnly, Localized.Get("pause.resume"), bottom, new Vector2(0, -ButtonLift), ButtonSize, Theme.Primary);
+        only.gameObject.SetActive(false);
+        frame.Dimmer.SetActive(false);
+        return new Parts(frame.Dimmer, nav, resume, leave, only);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+using Lexiroam.Game.shell.views;
+using Lexiroam.Game.progression.views;
+using Lexiroam.Game.economy.views;
+
+namespace Lexiroam.Game.scenes;
+
+/// <summary>
+/// "MainMenu": the header, the level bar, the word hunt (its mission list), the stories and the achievements.
+/// Entries whose screens come later are laid out in their places and kept hidden.
+/// </summary>
+public static class MainMenuSceneBuilder
+{
+    public const string SceneName = "MainMenu";
+    public const float LevelBarY = 600;
+    public const float ModesY = 850;
+    public static readonly Vector2 ModeButtonSize = new(760, 190);
+    public static readonly Vector2 EntrySize = new(220, 230);
+    public const float EntryButtonSize = 150;
+
+    public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
+        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back);
+
+    public static void Build() => Compose();
+
+    public static Parts Compose()
+    {
+        new GameObject(Names.MainCamera);
+        GameApp.EnsureKeptObjects();
+        var root = Ui.Root(Names.Canvas, Theme.Background);
+        root.AddComponent<SafeArea>();
+        Backdrop(root.transform);
+
+        var header = InformerView.Build(root.transform);
+        var level = LevelBarView.Build(root.transform, LevelBarY);
+
+        var modes = new GameObject("Modes", root.transform);
+        // One column, so a hidden mode pulls the entries up instead of leaving a hole.
+        modes.transform.Place(MenuUi.TopCenter, new Vector2(0, ModesY), new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, 1000), MenuUi.TopCenter);
+        modes.AddComponent<VerticalLayoutGroup>(v =>
+        {
+            v.spacing = Theme.Gap * 2.5f;
+            v.childAlignment = TextAnchor.UpperCenter;
+        });
+        var play = ModeButton(modes.transform, Names.PlayButton, Localized.Get("menu.word_hunt"), Icons.Magnifier, Theme.Primary);
+        var trivia = ModeButton(modes.transform, Names.TriviaButton, Localized.Get("menu.trivia"), Icons.Question, Theme.Villain);
+        trivia.gameObject.SetActive(false); // the quiz comes with its own screen
+
+        var entries = new GameObject("Entries", modes.transform);
+        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntrySize.Y), MenuUi.TopCenter);
+        entries.AddComponent<HorizontalLayoutGroup>(h =>
+        {
+            h.spacing = Theme.Gap;
+            h.childAlignment = TextAnchor.MiddleCenter;
+        });
+        var stories = Entry(entries.transform, Names.StoriesButton, Icons.Book, Theme.Secondary, Localized.Get("menu.stories"));
+        var achievements = Entry(entries.transform, Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, Localized.Get("menu.achievements"));
+        // Laid out now, shown when their screens exist: none of them may lead nowhere.
+        foreach (var (name, glyph, color, key) in new[]
+        {
+            (Names.ShopButton, Icons.Cart, Theme.Primary, "menu.shop"),
+            (Names.DailyRewardsButton, Icons.Gift, Theme.Heart, "menu.daily"),
+            (Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, "menu.level_rewards"),
+        })
+        {
+            Entry(entries.transform, name, glyph, color, Localized.Get(key)).transform.parent!.gameObject.SetActive(false);
+        }
+        var leaderboards = Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards"));
+        leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(Names.LeaderboardScene));
+        var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin - 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
+        settings.gameObject.SetActive(false);
+        var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin + 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
+        signIn.onClick.AddListener(() => MenuSounds.ChangeScene(Names.AccountScene));
+
+        var popups = Ui.Child(root.transform, "Popups");
+        popups.transform.Stretch();
+        var missionList = MissionListView.Build(popups.transform);
+        var holder = root.AddComponent<SubCatHolder>(h =>
+        {
+            h.missionSelectButton = MissionButtonView.Template();
+            h.ButtonContainer = missionList.Container;
+            h.referenceButtonHeight = MissionButtonView.Height;
+            h.missionListPanel = missionList.Root;
+        });
+        play.onClick.AddListener(holder.onMissionClick);
+
+        var storiesPanel = StoriesPanelView.Build(popups.transform);
+        var achievementsPanel = AchievementsPanelView.Build(popups.transform);
+        stories.onClick.AddListener(() => storiesPanel.Root.SetActive(true));
+        storiesPanel.Back.onClick.AddListener(() => storiesPanel.Root.SetActive(false));
+        achievements.onClick.AddListener(() => achievementsPanel.Root.SetActive(true));
+        achievementsPanel.Back.onClick.AddListener(() => achievementsPanel.Root.SetActive(false));
+
+        var quit = QuitPopupView.Build(popups.transform);
+        var back = root.AddComponent<BackKey>(b => b.onBack = () => quit.Root.SetActive(true));
+        back.AddLayer(missionList.Root);
+        back.AddLayer(storiesPanel.Root);
+        back.AddLayer(storiesPanel.Dialog.Root);
+        back.AddLayer(achievementsPanel.Root);
+        back.AddLayer(quit.Root);
+
+        root.AddComponent<GameUtility>(g => g.hasTransition = true);
+        root.AddComponent<MultiLanguageManager>();
+        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, quit, back);
+    }
+
+    private static Button ModeButton(RectTransform parent, string name, string caption, string glyph, Color color)
+    {
+        var b = Ui.Button(parent, name, caption, MenuUi.TopCenter, Vector2.Zero, ModeButtonSize, color, fontSize: Theme.HeadingSize - 4);
+        var label = b.transform.GetChild(0);
+        label.Stretch(150, 0, 40, 0);
+        var disc = Ui.Panel(b.transform, name + "Icon", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(120, 120), Theme.TextOnDark.WithAlpha(0.25f), 60);
+        disc.raycastTarget = false;
+        disc.glyph = glyph;
+        disc.glyphColor = Theme.TextOnDark;
+        disc.glyphScale = 0.55f;
+        return b;
+    }
+
+    /// <summary>A round entry button with its caption under it; the button is the named object, its tile the parent.</summary>
+    private static Button Entry(RectTransform parent, string name, string glyph, Color color, string caption)
+    {
+        var tile = new GameObject(name + "Tile", parent);
+        tile.transform.Place(MenuUi.TopCenter, Vector2.Zero, EntrySize);
+        var b = Ui.IconButton(tile.transform, name, glyph, MenuUi.TopCenter, Vector2.Zero, EntryButtonSize, color);
+        Ui.Label(tile.transform, name + "Caption", caption, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(EntrySize.X, 56),
+            Theme.TinySize + 2, Theme.TextOnDark, FontStyle.Bold);
+        return b;
+    }
+
+    /// <summary>Rolling hills at the foot of the menu, as on the launch screen.</summary>
+    private static void Backdrop(RectTransform parent)
+    {
+        Ui.Panel(parent, "HillBack", new Vector2(0.85f, 1f), new Vector2(0, 900), new Vector2(1500, 1500), Theme.BackgroundLight.WithAlpha(0.45f), 750).raycastTarget = false;
+        Ui.Panel(parent, "HillFront", new Vector2(0.15f, 1f), new Vector2(0, 1180), new Vector2(1700, 1700), Theme.BackgroundDeep, 850).raycastTarget = false;
+    }
+}

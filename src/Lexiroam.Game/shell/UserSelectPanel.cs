@@ -1,0 +1,78 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
+
+namespace Lexiroam.Game.shell;
+
+/// <summary>
+/// The chooser of how found words are marked: dots on the letters (option 0) or a line through them (option 1).
+/// Shown once; the choice is stored under "line" and "stlyeSelection" is set.
+/// </summary>
+public sealed class UserSelectPanel : Component
+{
+    public const string ChosenKey = "stlyeSelection";
+    public const string DotsHeading = "DOTS";
+    public const string LineHeading = "LINE";
+
+    public Text? HeadingText;
+    public GameObject? DottedOption;
+    public GameObject? LineOption;
+    public Button? SelectButton;
+    public Button? NextButton;
+    public Button? PreviousButton;
+    public GameObject? PlayerStylePreferenceScreen;
+    public GameObject? ChapSelectNav;
+
+    private int selectedOption;
+
+    public int SelectedOption => selectedOption;
+
+    /// <summary>Whether the chooser still has to be shown (the player never chose).</summary>
+    public static bool NeedsChoice() => PlayerPrefs.GetInt(ChosenKey, 0) != 1;
+
+    protected override void Start()
+    {
+        ShowOption();
+        PreviousButton?.gameObject.SetActive(false);
+        LineOption?.SetActive(false);
+        ChapSelectNav?.SetActive(false);
+        NextButton?.onClick.AddListener(Next);
+        PreviousButton?.onClick.AddListener(Previous);
+        SelectButton?.onClick.AddListener(ContinueGame);
+    }
+
+    private void ShowOption()
+    {
+        bool line = selectedOption == 1;
+        if (HeadingText != null) HeadingText.text = line ? LineHeading : DotsHeading;
+        DottedOption?.SetActive(!line);
+        LineOption?.SetActive(line);
+    }
+
+    public void Next()
+    {
+        selectedOption = Math.Min(selectedOption + 1, 1);
+        NextButton?.gameObject.SetActive(false);
+        PreviousButton?.gameObject.SetActive(true);
+        ShowOption();
+    }
+
+    public void Previous()
+    {
+        selectedOption = Math.Max(selectedOption - 1, 0);
+        PreviousButton?.gameObject.SetActive(false);
+        NextButton?.gameObject.SetActive(true);
+        ShowOption();
+    }
+
+    public void ContinueGame()
+    {
+        int line = selectedOption == 1 ? 1 : 0;
+        PlayerPrefs.SetInt(ResourceManager.LineKey, line);
+        if (ResourceManager.instance != null) ResourceManager.instance.linerend = line;
+        PlayerPrefs.SetInt(ChosenKey, 1);
+        PlayerStylePreferenceScreen?.SetActive(false);
+        ChapSelectNav?.SetActive(true);
+    }
+}
