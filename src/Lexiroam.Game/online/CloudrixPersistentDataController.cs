@@ -122,22 +122,29 @@ public sealed class CloudrixPersistentDataController : Component
         if (string.IsNullOrEmpty(token))
         {
             Log.Info("No kept session: the player signs in from the account screen");
+            _noSession = true;
             return;
         }
         StartCoroutine(Login(token));
     }
 
+    private bool _signingIn;
+    private bool _noSession;
+
     private IEnumerator Login(string token)
     {
         Log.Info("about to login");
+        _signingIn = true;
         var task = auth!.ResumeAsync(token);
         yield return new WaitUntil(() => task.IsCompleted);
+        _signingIn = false;
         if (!task.IsCompletedSuccessfully)
         {
             var reason = AccountRules.ReasonOf(task.Exception);
             Log.Warning("Failed to register task with " + (reason ?? "no reason"));
             if (AccountRules.IsSessionRefused(reason))
             {
+                _noSession = true;
                 _credentials?.Delete(OnlineKeys.Session);
                 needsSignIn = true;
                 CloudrixManager.instance?.AskToSignInAgain();
@@ -162,6 +169,7 @@ public sealed class CloudrixPersistentDataController : Component
         User = user;
         loggedIn = true;
         needsSignIn = false;
+        _noSession = false;
         registered = 1;
         _email = user.Email;
         _username = displayName;
@@ -179,6 +187,7 @@ public sealed class CloudrixPersistentDataController : Component
         var task = auth.SignOutAsync();
         StartCoroutine(Await(task, () => Log.Info("Signed out"), e => Log.Warning("Sign-out could not reach the service: " + e)));
         _credentials?.Delete(OnlineKeys.Session);
+        _noSession = true;
         User = null;
         loggedIn = false;
         curPlayerLBStats = new LeaderboardPlayer(0, "", 0, 0);
@@ -284,6 +293,8 @@ public sealed class CloudrixPersistentDataController : Component
 
     public void LoadPlayerScores(string? missionName)
     {
+        // A start-up sign-in that found the service away is tried again with the board.
+        if (User == null && !_signingIn && !_noSession && registered == 1) LoginUser();
         loadingSpecificMission = missionName != null;
         currentMission = missionName;
         StartCoroutine(LoadLeaderboardData(missionName));
@@ -326,7 +337,8 @@ public sealed class CloudrixPersistentDataController : Component
 
         // Rows whose account was not in the start-up snapshot get their level read now.
         if (_levelLoad != null) yield return new WaitUntil(() => _levelLoad.IsCompleted);
-        var unknown = top.Result.Select(c => c.Key).Where(uid => !_tempSnapshot.ContainsKey(uid)).Take(LeadersSize).ToList();
+        var unknown = top.Result.Select(c => c.Key).Take(LeadersSize).Append(user?.Uid).OfType<string>().Distinct()
+            .Where(uid => !_tempSnapshot.ContainsKey(uid)).ToList();
         var levelReads = unknown.Select(uid => (uid, task: DBreference.GetValueAsync(LeaderboardRules.UsersPath + "/" + uid + "/Progress/_curLvl"))).ToList();
         yield return new WaitUntil(() => levelReads.All(r => r.task.IsCompleted));
         if (generation != _loadGeneration) yield break;

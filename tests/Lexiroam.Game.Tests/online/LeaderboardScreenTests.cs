@@ -49,12 +49,17 @@ public class LeaderboardScreenTests
             CloudServices.Current = HttpCloud.Connect(new Uri("http://127.0.0.1:" + FreePort()), insecure: false);
         });
         f.H.ExpectLog("Failed to register task with");
+        new FileCredentialStore(f.H.DataDir).Set(OnlineKeys.Session, "kept-session");
         f.Open();
         f.WaitFor(() => f.Cloud.LastLoadFailed);
         f.H.Steps(2);
         Assert.True(f.Shown(Names.OfflineNotice));
         Assert.False(f.Shown(Names.LoadingIndicator));
         Assert.False(CloudServices.Current!.IsReachable);
+        // A server away is no refusal: the session stays for the next try.
+        Assert.Equal("kept-session", f.Credentials.Get(OnlineKeys.Session));
+        Assert.False(f.Cloud.needsSignIn);
+        Assert.False(f.Shown(Names.LoginUI));
         Assert.False(ResourceManagerConnected());
         CloudServices.Current.Close();
     }
