@@ -482,6 +482,7 @@ public sealed class CloudrixManager : Component
         else if (PlayerPrefs.GetInt(OnlineKeys.Registered, 0) != 0)
         {
             NoDataObject?.SetActive(true);
+            FillOwnRow(cloud);
             loadingIndicator?.SetActive(false);
             Log.Info("No user found in this category");
             Log.Info("Play this mission to claim first spot");
@@ -492,7 +493,22 @@ public sealed class CloudrixManager : Component
     {
         var cloud = Persistent;
         if (cloud == null || pooler == null) return;
-        var own = cloud.User != null ? pooler.GetPooledObject(LeaderboardTags.Own) : null;
+        FillOwnRow(cloud);
+        if (cloud.topPlayerLBStats is { } best && pooler.GetPooledObject(LeaderboardTags.Top) is { } top) Fill(top, Names.TopRow, best);
+        foreach (var row in cloud.OverallPlayersList)
+        {
+            var go = pooler.GetPooledObject(LeaderboardTags.Row);
+            if (go == null) break;
+            Fill(go, Names.ListRowPrefix + row.position, row);
+            // Pooled rows come back in any order; the list shows them by place.
+            go.SetAsLastSibling();
+        }
+    }
+
+    /// <summary>The signed-in player's own row, "--" and 0 while they have no record on the board.</summary>
+    private void FillOwnRow(CloudrixPersistentDataController cloud)
+    {
+        var own = cloud.User != null ? pooler?.GetPooledObject(LeaderboardTags.Own) : null;
         if (own != null)
         {
             var me = cloud.curPlayerLBStats;
@@ -502,15 +518,6 @@ public sealed class CloudrixManager : Component
         else if (PositionText != null)
         {
             PositionText.text = LeaderboardRules.NoPosition;
-        }
-        if (cloud.topPlayerLBStats is { } best && pooler.GetPooledObject(LeaderboardTags.Top) is { } top) Fill(top, Names.TopRow, best);
-        foreach (var row in cloud.OverallPlayersList)
-        {
-            var go = pooler.GetPooledObject(LeaderboardTags.Row);
-            if (go == null) break;
-            Fill(go, Names.ListRowPrefix + row.position, row);
-            // Pooled rows come back in any order; the list shows them by place.
-            go.SetAsLastSibling();
         }
     }
 

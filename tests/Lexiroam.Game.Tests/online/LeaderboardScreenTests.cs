@@ -30,6 +30,7 @@ public class LeaderboardScreenTests
         Assert.Equal("Grand Tour", f.Cloud.currentMission);
         Assert.True(f.Shown(Names.NoDataObject));
         Assert.False(f.Shown(Names.ListRowPrefix + 1));
+        Assert.Equal(("--", "Ada", "0", "Lvl 0"), f.Row(Names.OwnRow));
 
         f.H.Tap(Names.NavButtonPrefix + "Island Hop");
         f.WaitFor(() => !f.Cloud.Loading);
@@ -37,6 +38,37 @@ public class LeaderboardScreenTests
         Assert.Equal(("1", "Ada", "30", "Lvl 0"), f.Row(Names.TopRow));
         Assert.Equal("1", f.TextOf(Names.PositionText));
         Assert.False(f.Shown(Names.NoDataObject));
+    }
+
+    [Fact]
+    public void Pulling_the_list_down_or_the_refresh_key_reloads_the_board_shown()
+    {
+        using var f = new OnlineFixture();
+        f.Open();
+        f.Register("Ada", "ada@example.com", Password);
+        f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading);
+        f.H.Tap(Names.NavButtonPrefix + "Island Hop");
+        f.WaitFor(() => !f.Cloud.Loading);
+
+        f.H.Step("a pull past the top", () =>
+        {
+            var list = Lexiroam.Testing.Harness.CenterOf(f.H.Find(Names.ScoreList));
+            f.H.PressAt(list);
+            f.H.MoveToPoint(list + new System.Numerics.Vector2(0, 500), 10);
+            f.H.Release();
+            Assert.True(Log.Contains("OnRefresh called."));
+            Assert.True(f.Shown(Names.RefreshSpinner));
+            f.WaitFor(() => !f.Cloud.Loading);
+            Assert.Equal("Island Hop", f.Cloud.currentMission);
+            f.H.Advance(UIRefresh.SpinnerSeconds + 0.1f);
+            Assert.False(f.Shown(Names.RefreshSpinner));
+        });
+        f.H.Step("the refresh key", () =>
+        {
+            int before = Log.Captured.Count(l => l.Text == "OnRefresh called.");
+            f.H.Key(PullToRefresh.RefreshKey);
+            Assert.Equal(before + 1, Log.Captured.Count(l => l.Text == "OnRefresh called."));
+        });
     }
 
     [Fact]
