@@ -52,6 +52,26 @@ public class BoardGenerationBench
         return b;
     }
 
+    private readonly BoardGenerator _generator = new();
+    private SeededRandom _seeds = new(42);
+
+    /// <summary>The letters alone, with the garbage-free generator: no screen objects at all.</summary>
+    [Benchmark]
+    public int LettersTenByTenWithTenWords()
+    {
+        _generator.Generate(SmallWords, 10, 10, false, GridGenerator.Alphabet, ref _seeds);
+        return _generator.PlacedCount;
+    }
+
+    [Benchmark]
+    public int LettersFifteenByFifteenWithTwentyWords()
+    {
+        _generator.Generate(Pool, 15, 15, true, GridGenerator.Alphabet, ref _seeds);
+        return _generator.PlacedCount;
+    }
+
+    private static readonly string[] SmallWords = Pool.Take(10).ToArray();
+
     [Benchmark]
     public int TenByTenWithTenWords() => Generate(_small);
 
@@ -78,6 +98,9 @@ public class BoardGenerationBench
         int placed = hunt.insertedWords.Count;
         Runtime.DestroyNow(root);
         Runtime.FlushDestroys();
+        // No frame runs here, so the start queue is drained by hand: it would otherwise hold every
+        // component of every board built, and a full run would keep gigabytes alive.
+        Runtime.RunStarts();
         return placed;
     }
 }

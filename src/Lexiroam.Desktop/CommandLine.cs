@@ -23,6 +23,7 @@ public static class CommandLine
         "  --cloud URL             use the shared online service at URL (default: the one\n" +
         "                          built into the game, kept in the data folder)\n" +
         "  --insecure-cloud        allow a plain http:// --cloud address on another machine\n" +
+        "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -59,6 +60,7 @@ public static class CommandLine
                 case "--window":
                 case "--scene":
                 case "--cloud":
+                case "--perf":
                     break;
                 default:
                     error = arg.StartsWith('-') ? "unknown option " + arg : "unexpected argument " + arg;
@@ -93,6 +95,9 @@ public static class CommandLine
                     break;
                 case "--script":
                     options = options with { ScriptFile = value };
+                    break;
+                case "--perf":
+                    options = options with { PerfFile = value };
                     break;
                 case "--board":
                     if (!IsBoardAddress(value))

@@ -10,6 +10,8 @@ public sealed record DesktopOptions
     public string? Board { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+    /// <summary>Where to write the per-frame measurements and their summary (null: not measured).</summary>
+    public string? PerfFile { get; init; }
     public bool Help { get; init; }
     /// <summary>A scene to open instead of the launch screen.</summary>
     public string? Scene { get; init; }

@@ -4,16 +4,18 @@ using Raylib_cs;
 namespace Lexiroam.Desktop;
 
 /// <summary>
-/// One font file baked at the pixel sizes it is drawn at. Metrics come from one large reference atlas
-/// and scale linearly, so measuring and drawing agree at every size; atlases for other sizes are made
-/// on demand (a few per frame), kept by size and evicted when unused the longest.
+/// One font file, drawn from glyphs baked into the shared atlas at the pixel size they are shown at.
+/// Nothing is baked up front: measuring reads the file's own advance widths, and a glyph is rasterised
+/// the first time it is drawn at a size (the characters of a run missing at that size in one go). Text
+/// being scaled by an animation passes through many sizes; it borrows the nearest size already baked
+/// until its size has held for a few frames.
 /// </summary>
-internal sealed unsafe class FontFace : IDisposable
+internal sealed unsafe class FontFace
 {
-    public const int ReferenceSize = 128;
     public const int MinPixelSize = 6;
     public const int MaxPixelSize = 256;
-    private const int MaxAtlases = 24;
+    private const int SettleFrames = 3;
+    private const int MaxSizes = 24;
 
     private readonly string _path;
     private readonly byte[]? _data;
@@ -22,20 +24,22 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Dictionary<int, int> _index = new();
     private readonly int _fallbackIndex;
     private readonly float[] _advanceEm;
-    private readonly Dictionary<int, Atlas> _atlases = new();
-    private readonly Font _reference;
+    private readonly SpriteAtlas _atlas;
+    private readonly Dictionary<long, Glyph> _glyphs = new();
+    private readonly List<int> _sizes = new();
+    private readonly Dictionary<int, (long Last, int Streak)> _wanted = new();
+    private readonly int[] _missing = new int[256];
+    private readonly Font _builtIn;
+    private HashSet<int>? _warned;
 
-    public sealed class Atlas
-    {
-        public Font Font;
-        public int Size;
-        public long LastUsed;
-    }
+    /// <summary>A baked glyph: its atlas rectangle and where it sits from the pen and the line's top, in pixels.</summary>
+    public readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, int Generation);
 
-    public FontFace(string path, int[] codepoints)
+    public FontFace(string path, int[] codepoints, SpriteAtlas atlas)
     {
         _path = path;
         _codepoints = codepoints;
+        _atlas = atlas;
         Array.Fill(_directIndex, -1);
         for (int i = 0; i < codepoints.Length; i++)
         {
@@ -43,49 +47,52 @@ internal sealed unsafe class FontFace : IDisposable
             if (cp < _directIndex.Length) _directIndex[cp] = i;
             else _index[cp] = i;
         }
+        TrueTypeMetrics? metrics = null;
         try
         {
             _data = File.ReadAllBytes(path);
+            metrics = TrueTypeMetrics.TryRead(_data, codepoints);
+            if (metrics == null) Log.Error("The font " + path + " could not be read; using the built-in font");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Cannot read the font " + path + ": " + e.Message + "; using the built-in font");
         }
-        _reference = _data != null ? Load(ReferenceSize) : default;
-        if (_data != null && (_reference.GlyphCount != codepoints.Length || _reference.Texture.Id == 0))
+        IsBuiltIn = metrics == null;
+        _advanceEm = new float[codepoints.Length];
+        if (IsBuiltIn)
         {
-            Log.Error("The font " + path + " could not be loaded; using the built-in font");
-            if (_reference.Texture.Id != 0) Raylib.UnloadFont(_reference);
-            _reference = default;
+            _data = null;
+            _builtIn = Raylib.GetFontDefault();
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                int gi = BuiltInIndex(codepoints[i]);
+                _advanceEm[i] = gi < 0 ? 0f : (_builtIn.Recs[gi].Width + 1f) / _builtIn.BaseSize;
+            }
         }
-        IsBuiltIn = _reference.Texture.Id == 0;
-        if (IsBuiltIn) _reference = Raylib.GetFontDefault();
-        _advanceEm = new float[Math.Max(_reference.GlyphCount, 1)];
-        for (int i = 0; i < _reference.GlyphCount; i++)
+        else
         {
-            // Baked advances are truncated to whole pixels; half a pixel back evens that out.
-            var g = _reference.Glyphs[i];
-            float adv = g.AdvanceX > 0 ? g.AdvanceX + 0.5f : _reference.Recs[i].Width + 1f;
-            _advanceEm[i] = adv / _reference.BaseSize;
+            float space = Math.Max(0.2f, metrics!.AdvanceEm(' '));
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                float a = metrics.AdvanceEm(codepoints[i]);
+                // A character the file lacks is drawn as its missing-glyph box, about a space wide.
+                _advanceEm[i] = a >= 0f ? a : space;
+            }
         }
         _fallbackIndex = IndexOf('?');
-        if (!IsBuiltIn) _atlases[ReferenceSize] = new Atlas { Font = _reference, Size = ReferenceSize };
     }
 
     /// <summary>True when the file failed and raylib's own font stands in.</summary>
     public bool IsBuiltIn { get; }
 
-    public Font Reference => _reference;
+    /// <summary>Glyphs rasterised so far (each size counts apart).</summary>
+    public int BakedGlyphs { get; private set; }
 
-    /// <summary>Atlases made this frame; the renderer resets it.</summary>
-    public static int LoadsThisFrame { get; set; }
-
-    public static int LoadBudgetPerFrame { get; set; } = 2;
+    private static int BuiltInIndex(int codepoint) => codepoint is >= 32 and <= 126 ? codepoint - 32 : -1;
 
     private int IndexOf(int codepoint)
     {
-        // raylib's built-in font holds ASCII from 32 on, in order.
-        if (IsBuiltIn) return codepoint is >= 32 and <= 126 ? codepoint - 32 : -1;
         if (codepoint >= 0 && codepoint < _directIndex.Length) return _directIndex[codepoint];
         return _index.TryGetValue(codepoint, out int i) ? i : -1;
     }
@@ -94,15 +101,15 @@ internal sealed unsafe class FontFace : IDisposable
     public int GlyphIndex(char c)
     {
         int i = IndexOf(c);
-        if (i >= 0 && i < _advanceEm.Length) return i;
-        if (_fallbackIndex < 0 && (_missing ??= new HashSet<int>()).Add(c))
+        if (i >= 0) return i;
+        if (_fallbackIndex < 0 && (_warned ??= new HashSet<int>()).Add(c))
         {
             Log.Warning("U+" + ((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture) + " is not baked into " + Path.GetFileName(_path) + "; it is not drawn");
         }
         return _fallbackIndex;
     }
 
-    private HashSet<int>? _missing;
+    public int Codepoint(int glyphIndex) => _codepoints[glyphIndex];
 
     public float AdvanceEm(int glyphIndex) => glyphIndex >= 0 ? _advanceEm[glyphIndex] : 0f;
 
@@ -114,98 +121,119 @@ internal sealed unsafe class FontFace : IDisposable
         return em * fontSize;
     }
 
-    /// <summary>The atlas for a pixel size: exact when it exists or can be made this frame, else the nearest one.</summary>
-    public Atlas AtlasFor(int pixelSize, long frame)
+    /// <summary>
+    /// The pixel size to bake a run at: the size asked for once it has held for a few frames, else the
+    /// nearest size already baked (preferring a larger one: downscaling stays sharper).
+    /// </summary>
+    public int BakeSize(int pixelSize, long frame)
     {
         pixelSize = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);
-        if (IsBuiltIn) return Touch(_builtInAtlas ??= new Atlas { Font = _reference, Size = _reference.BaseSize }, frame);
-        if (_atlases.TryGetValue(pixelSize, out var a)) return Touch(a, frame);
-        if (Settled(pixelSize, frame) && LoadsThisFrame < LoadBudgetPerFrame)
+        if (_sizes.Contains(pixelSize) || _sizes.Count == 0) return Use(pixelSize);
+        _wanted.TryGetValue(pixelSize, out var seen);
+        if (seen.Last != frame) seen = seen.Last == frame - 1 ? (frame, seen.Streak + 1) : (frame, 1);
+        _wanted[pixelSize] = seen;
+        if (seen.Streak >= SettleFrames)
         {
             _wanted.Remove(pixelSize);
-            var font = Load(pixelSize);
-            if (font.Texture.Id != 0 && font.GlyphCount == _codepoints.Length)
-            {
-                LoadsThisFrame++;
-                EvictIfFull();
-                a = new Atlas { Font = font, Size = pixelSize };
-                _atlases[pixelSize] = a;
-                return Touch(a, frame);
-            }
-            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
+            return Use(pixelSize);
         }
-        // Over budget: the closest size, preferring a larger one (downscaling stays sharper).
-        Atlas? best = null;
-        foreach (var cand in _atlases.Values)
+        int best = _sizes[0];
+        foreach (int s in _sizes)
         {
-            if (best == null || Score(cand.Size, pixelSize) < Score(best.Size, pixelSize)) best = cand;
+            if (Score(s, pixelSize) < Score(best, pixelSize)) best = s;
         }
-        return Touch(best!, frame);
+        if (_wanted.Count > 64) _wanted.Clear();
+        return best;
     }
 
-    private Atlas? _builtInAtlas;
-
-    /// <summary>
-    /// True once a size has been asked for on a few frames running: text that is being scaled by an
-    /// animation passes through many sizes and is drawn from the nearest atlas instead of baking each.
-    /// </summary>
-    private bool Settled(int pixelSize, long frame)
+    private int Use(int size)
     {
-        if (frame - _lastSweep > 120)
+        if (!_sizes.Contains(size))
         {
-            _lastSweep = frame;
-            _stale.Clear();
-            foreach (var (size, w) in _wanted)
-            {
-                if (w.Last < frame - 2) _stale.Add(size);
-            }
-            foreach (int size in _stale) _wanted.Remove(size);
+            // Forget the sizes asked for least recently; their glyphs stay until the atlas is emptied.
+            if (_sizes.Count >= MaxSizes) _sizes.RemoveAt(0);
+            _sizes.Add(size);
         }
-        _wanted.TryGetValue(pixelSize, out var seen);
-        if (seen.Last == frame) return seen.Streak >= SettleFrames;
-        seen = seen.Last == frame - 1 ? (frame, seen.Streak + 1) : (frame, 1);
-        _wanted[pixelSize] = seen;
-        return seen.Streak >= SettleFrames;
+        return size;
     }
-
-    private const int SettleFrames = 3;
-    private readonly Dictionary<int, (long Last, int Streak)> _wanted = new();
-    private readonly List<int> _stale = new();
-    private long _lastSweep;
 
     private static int Score(int size, int wanted) => size >= wanted ? size - wanted : (wanted - size) * 2;
 
-    private static Atlas Touch(Atlas a, long frame)
+    private static long Key(int size, int codepoint) => ((long)size << 32) | (uint)codepoint;
+
+    /// <summary>The baked glyph for an index at a size, or null when it cannot be baked (the atlas is too small).</summary>
+    public Glyph? Get(int glyphIndex, int size, long frame)
     {
-        a.LastUsed = frame;
-        return a;
+        int cp = _codepoints[glyphIndex];
+        if (_glyphs.TryGetValue(Key(size, cp), out var g) && g.Generation == _atlas.Generation) return g;
+        _missing[0] = cp;
+        Bake(size, 1, frame);
+        return _glyphs.TryGetValue(Key(size, cp), out g) && g.Generation == _atlas.Generation ? g : null;
     }
 
-    private void EvictIfFull()
+    /// <summary>Bakes in one go every glyph of the run not yet in the atlas at this size.</summary>
+    public void Prepare(string text, int start, int end, int size, long frame)
     {
-        if (_atlases.Count < MaxAtlases) return;
-        Atlas? oldest = null;
-        foreach (var a in _atlases.Values)
+        if (IsBuiltIn) return;
+        int n = 0;
+        int gen = _atlas.Generation;
+        for (int i = start; i < end && n < _missing.Length; i++)
         {
-            if (a.Size == ReferenceSize) continue;
-            if (oldest == null || a.LastUsed < oldest.LastUsed) oldest = a;
+            int gi = GlyphIndex(text[i]);
+            if (gi < 0) continue;
+            int cp = _codepoints[gi];
+            if (_glyphs.TryGetValue(Key(size, cp), out var g) && g.Generation == gen) continue;
+            if (Array.IndexOf(_missing, cp, 0, n) >= 0) continue;
+            _missing[n++] = cp;
         }
-        if (oldest == null) return;
-        _atlases.Remove(oldest.Size);
-        Raylib.UnloadFont(oldest.Font);
+        if (n > 0) Bake(size, n, frame);
     }
 
-    private Font Load(int pixelSize)
+    private void Bake(int size, int count, long frame)
     {
-        string ext = Path.GetExtension(_path).ToLowerInvariant();
-        var font = Raylib.LoadFontFromMemory(ext.Length > 0 ? ext : ".ttf", _data!, pixelSize, _codepoints, _codepoints.Length);
-        if (font.Texture.Id != 0) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        if (_data == null) return;
+        GlyphInfo* infos;
+        fixed (byte* data = _data)
+        fixed (int* cps = _missing)
+        {
+            infos = Raylib.LoadFontData(data, _data.Length, size, cps, count, FontType.Default);
+        }
+        if (infos == null) return;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var info = infos[i];
+                int w = info.Image.Width, h = info.Image.Height;
+                var pixels = _atlas.Pixels(Math.Max(0, w), Math.Max(0, h));
+                var gray = (byte*)info.Image.Data;
+                // Spaces come back as blank images as wide as their advance: nothing to store.
+                bool blank = gray == null || w <= 0 || h <= 0;
+                for (int p = 0; !blank && p < w * h; p++)
+                {
+                    pixels[2 * p] = 255;
+                    pixels[2 * p + 1] = gray[p];
+                }
+                int gen = _atlas.Generation;
+                var rect = blank ? new Rectangle(0, 0, 0, 0) : _atlas.Add(w, h, pixels);
+                if (rect == null) continue;
+                if (_atlas.Generation != gen)
+                {
+                    // The atlas was emptied to make room: everything baked before is gone.
+                    _glyphs.Clear();
+                }
+                _glyphs[Key(size, info.Value)] = new Glyph(rect.Value, info.OffsetX, info.OffsetY, _atlas.Generation);
+                BakedGlyphs++;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFontData(infos, count);
+        }
     }
 
-    public void Dispose()
-    {
-        foreach (var a in _atlases.Values) Raylib.UnloadFont(a.Font);
-        _atlases.Clear();
-    }
+    /// <summary>raylib's own font, for a face whose file failed.</summary>
+    public Font BuiltIn => _builtIn;
+
+    public static int BuiltInGlyph(int codepoint) => BuiltInIndex(codepoint);
 }

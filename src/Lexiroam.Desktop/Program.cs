@@ -38,6 +38,7 @@ public static class Program
             }
         }
 
+        _ = StartupWarmUp.Start(Application.dataPath);
         RaylibBackend window;
         try
         {
@@ -79,6 +80,22 @@ public static class Program
             GameApp.Boot();
         }
 
+        PerfRecorder? perf = null;
+        if (options.PerfFile != null)
+        {
+            try
+            {
+                perf = new PerfRecorder(options.PerfFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine("lexiroam: cannot write " + options.PerfFile + ": " + e.Message);
+                return CommandLine.ExitUsage;
+            }
+            backend.MeasureFrames = true;
+        }
+        using var perfScope = perf;
+
         var runner = script == null ? null
             : new ScriptRunner(options.ScriptFile!, script, backend.Scripted, new DesktopScriptEnvironment(backend));
         while (!backend.CloseRequested && !Application.QuitRequested)
@@ -99,7 +116,9 @@ public static class Program
                 if (runner.Finished) Console.WriteLine("script " + options.ScriptFile + ": done; the mouse has control");
             }
             // A script counts its waits in frames, so its frames are a fixed sixtieth of a second.
+            perf?.BeginFrame();
             host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());
+            perf?.EndFrame(backend.LastFrame);
         }
         CloudServices.Current?.Close();
         return 0;

@@ -23,6 +23,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<ClipSound> _clips = new();
     private readonly List<int> _ended = new();
+    // Voices whose clip is still being synthesised: they start on the first update after it is ready,
+    // so the frame never waits for a tune.
+    private readonly Dictionary<int, (AudioClip Clip, float Volume, float Pitch, bool Loop)> _waiting = new();
+    private readonly List<int> _ready = new();
     private bool _device;
     private int _next = 1;
 
@@ -46,15 +50,25 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (!_device) return _silent.Play(clip, volume, pitch, loop);
-        var owner = SoundFor(clip);
         int id = _next++;
-        if (owner == null) return id;
+        if (!clip.IsReady)
+        {
+            _waiting[id] = (clip, volume, pitch, loop);
+            return id;
+        }
+        Start(id, clip, volume, pitch, loop);
+        return id;
+    }
+
+    private void Start(int id, AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var owner = SoundFor(clip);
+        if (owner == null) return;
         var s = owner.Free.Count > 0 ? owner.Free.Pop() : Raylib.LoadSoundAlias(owner.Base);
         Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(s, Math.Clamp(pitch, 0.05f, 4f));
         Raylib.PlaySound(s);
         _voices[id] = new Voice(s, owner, loop);
-        return id;
     }
 
     private ClipSound? SoundFor(AudioClip clip)
@@ -95,21 +109,24 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             _silent.Stop(voice);
             return;
         }
+        _waiting.Remove(voice);
         if (!_voices.Remove(voice, out var v)) return;
         Raylib.StopSound(v.Sound);
         v.Owner.Free.Push(v.Sound);
     }
 
-    public bool IsPlaying(int voice) => _device ? _voices.ContainsKey(voice) : _silent.IsPlaying(voice);
+    public bool IsPlaying(int voice) => _device ? _voices.ContainsKey(voice) || _waiting.ContainsKey(voice) : _silent.IsPlaying(voice);
 
     public void SetVolume(int voice, float volume)
     {
         if (_device && _voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+        else if (_waiting.TryGetValue(voice, out var w)) _waiting[voice] = w with { Volume = volume };
     }
 
     public void SetPitch(int voice, float pitch)
     {
         if (_device && _voices.TryGetValue(voice, out var v)) Raylib.SetSoundPitch(v.Sound, Math.Clamp(pitch, 0.05f, 4f));
+        else if (_waiting.TryGetValue(voice, out var w)) _waiting[voice] = w with { Pitch = pitch };
     }
 
     public void Update(float unscaledDeltaTime)
@@ -118,6 +135,18 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             _silent.Update(unscaledDeltaTime);
             return;
+        }
+        if (_waiting.Count > 0)
+        {
+            _ready.Clear();
+            foreach (var (id, w) in _waiting)
+            {
+                if (w.Clip.IsReady) _ready.Add(id);
+            }
+            foreach (int id in _ready)
+            {
+                if (_waiting.Remove(id, out var w)) Start(id, w.Clip, w.Volume, w.Pitch, w.Loop);
+            }
         }
         if (_voices.Count == 0) return;
         _ended.Clear();

@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private static readonly (KeyCode Code, KeyboardKey Key, bool Repeats)[] KeyMap = BuildKeyMap();
 
     private readonly FontFace _regular, _bold, _icons;
+    private readonly SpriteAtlas _atlas;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioBackend _audio = new();
     private string? _shotPath;
@@ -30,7 +31,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public RaylibBackend(string fontsDir, IEnumerable<string> iconCodepoints, int windowWidth = 540, int windowHeight = 960)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: every shape and glyph brings its own smoothed edge, and a multisampled
+        // framebuffer costs start-up, memory and fill for nothing.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // raylib crashes instead of failing when X has no display to open, so ask first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -48,11 +51,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
+        _atlas = new SpriteAtlas();
         var text = TextCodepoints();
-        _regular = new FontFace(Path.Combine(fontsDir, "text-regular.ttf"), text);
-        _bold = new FontFace(Path.Combine(fontsDir, "text-bold.ttf"), text);
-        _icons = new FontFace(Path.Combine(fontsDir, "icons.ttf"), IconCodepoints(iconCodepoints));
-        _renderer = new RaylibRenderer(_regular, _bold, _icons);
+        _regular = new FontFace(Path.Combine(fontsDir, "text-regular.ttf"), text, _atlas);
+        _bold = new FontFace(Path.Combine(fontsDir, "text-bold.ttf"), text, _atlas);
+        _icons = new FontFace(Path.Combine(fontsDir, "icons.ttf"), IconCodepoints(iconCodepoints), _atlas);
+        _renderer = new RaylibRenderer(_regular, _bold, _icons, _atlas);
     }
 
     /// <summary>Colour of the bars around the canvas.</summary>
@@ -72,6 +76,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public string? LastShotError { get; private set; }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>When on, each frame's CPU marks and draw counts are kept in <see cref="LastFrame"/>.</summary>
+    public bool MeasureFrames { get; set; }
+
+    public FrameMarks LastFrame { get; private set; }
 
     /// <summary>Opens the sound device; call once the log is open so a missing device is recorded.</summary>
     public void OpenAudio() => _audio.Open();
@@ -158,6 +167,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public void Render(Action<IRenderer> drawTree)
     {
+        double renderStart = MeasureFrames ? ThreadClock.CpuMs() : 0;
         var box = CurrentLetterbox();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibRenderer.ToRl(BarColor));
@@ -178,6 +188,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             _shotPath = null;
             Shoot(path);
         }
+        if (MeasureFrames) LastFrame = new FrameMarks(renderStart, ThreadClock.CpuMs(), _renderer.Vertices, _renderer.DrawCalls, _renderer.Bakes);
         Raylib.EndDrawing();
     }
 
@@ -233,9 +244,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (_disposed) return;
         _disposed = true;
         _audio.Dispose();
-        _regular.Dispose();
-        _bold.Dispose();
-        _icons.Dispose();
+        _atlas.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -7,36 +7,104 @@ using RlColor = Raylib_cs.Color;
 namespace Lexiroam.Desktop;
 
 /// <summary>
-/// Draws canvas calls straight into window pixels through the letterbox's scale: shapes are tessellated
-/// at the size they appear and text comes from atlases baked at the pixel size it is drawn at, so
-/// everything stays sharp at any window size. Nothing here allocates per call.
+/// Draws canvas calls straight into window pixels through the letterbox's scale. Everything comes from
+/// one atlas texture, so a frame is one batch per clip: rounded panels, outlines and discs are nine-slices
+/// of masks baked once per radius, text comes from glyphs baked at the pixel size it is drawn at, flat
+/// rectangles stretch the atlas's white patch. Only pie slices, lines and very large corners are still
+/// tessellated, with a one-pixel fading edge. Nothing here allocates per call in steady state.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderer
 {
     private const int MaxPoints = 520;
 
     private readonly FontFace _regular, _bold, _icons;
+    private readonly SpriteAtlas _atlas;
+    private readonly ShapeMasks _masks;
     private readonly Vector2[] _points = new Vector2[MaxPoints];
     private readonly Vector2[] _inner = new Vector2[MaxPoints];
     private readonly Stack<RectF> _clips = new();
     private Letterbox _box;
     private long _frame;
 
-    public RaylibRenderer(FontFace regular, FontFace bold, FontFace icons)
+    public RaylibRenderer(FontFace regular, FontFace bold, FontFace icons, SpriteAtlas atlas)
     {
         _regular = regular;
         _bold = bold;
         _icons = icons;
+        _atlas = atlas;
+        _masks = new ShapeMasks(atlas);
     }
 
     public Letterbox Box => _box;
+
+    /// <summary>Glyphs and shape masks baked into the atlas this frame (a frame that bakes is filling caches).</summary>
+    public int Bakes => TotalBakes() - _bakesAtStart;
+
+    private int _bakesAtStart;
+
+    private int TotalBakes() => _regular.BakedGlyphs + _bold.BakedGlyphs + _icons.BakedGlyphs + _masks.Baked;
+
+    /// <summary>Vertices sent this frame.</summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>Draw calls this frame, counted as the batcher makes them: one per change of texture or clip.</summary>
+    public int DrawCalls { get; private set; }
+
+    private uint _boundTexture;
+    private bool _boundTriangles;
+
+    /// <summary>
+    /// Notes a primitive drawn with a texture, as quads or as triangles: the batcher starts a new draw
+    /// call whenever either changes.
+    /// </summary>
+    private void Bind(uint textureId, bool triangles = false)
+    {
+        if (textureId == _boundTexture && triangles == _boundTriangles) return;
+        _boundTexture = textureId;
+        _boundTriangles = triangles;
+        DrawCalls++;
+    }
+
+    /// <summary>Makes room for the vertices to come; a full batch is flushed, which ends a draw call.</summary>
+    private void Reserve(int vertices)
+    {
+        if (Rlgl.CheckRenderBatchLimit(vertices)) _boundTexture = 0;
+    }
+
+    /// <summary>Starts tessellated triangles drawn with the atlas's white texel.</summary>
+    private void BeginFlat()
+    {
+        Bind(_atlas.TextureId, true);
+        Rlgl.SetTexture(_atlas.TextureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.TexCoord2f(_atlas.WhiteU, _atlas.WhiteV);
+    }
+
+    private static void EndFlat()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A textured quad from the atlas: one call, batched with everything else.</summary>
+    private void Quad(Rectangle source, Rectangle dest, Vector2 origin, float rotation, RlColor tint)
+    {
+        Bind(_atlas.TextureId);
+        Vertices += 4;
+        Raylib.DrawTexturePro(_atlas.Texture, source, dest, origin, rotation, tint);
+    }
 
     public void BeginFrame(Letterbox box)
     {
         _box = box;
         _frame++;
-        FontFace.LoadsThisFrame = 0;
+        Vertices = 0;
+        DrawCalls = 0;
+        _bakesAtStart = TotalBakes();
+        _boundTexture = 0;
         _clips.Clear();
+        // raylib's own rectangles (the letterbox bars) then batch with ours.
+        Raylib.SetShapesTexture(_atlas.Texture, _atlas.WhiteRect);
         Rlgl.DisableBackfaceCulling();
         ApplyScissor(box.Viewport);
     }
@@ -67,12 +135,54 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         var c = ToRl(color);
         if (r < 0.5f && rotationDegrees == 0f)
         {
-            Raylib.DrawRectangleRec(new Rectangle(w.x, w.y, w.width, w.height), c);
+            Quad(_atlas.WhiteRect, new Rectangle(w.x, w.y, w.width, w.height), Vector2.Zero, 0f, c);
+            return;
+        }
+        if (_masks.Whole(w.width, w.height, r, 0f, _frame) is { } whole)
+        {
+            Whole(whole, w, rotationDegrees, c);
+            return;
+        }
+        if (_masks.Fill(r, _frame) is { } mask)
+        {
+            NineSlice(mask, w, rotationDegrees, c);
             return;
         }
         int n = RoundedOutline(_points, w, r);
         if (rotationDegrees != 0f) Rotate(_points, n, w.center, rotationDegrees);
         FillSolid(w.center, n, c);
+    }
+
+    /// <summary>A shape baked whole, over the window rectangle and its fringe: one quad (scaled while it animates).</summary>
+    private void Whole(ShapeMasks.Mask mask, RectF w, float rotationDegrees, RlColor c)
+    {
+        var src = mask.Source;
+        var center = w.center;
+        const float f = ShapeMasks.Fringe;
+        // Baked at whole pixels: the same size draws 1:1, another one scales to fit.
+        float dw = MathF.Abs(src.Width - (w.width + 2 * f)) < 1f ? src.Width : w.width + 2 * f;
+        float dh = MathF.Abs(src.Height - (w.height + 2 * f)) < 1f ? src.Height : w.height + 2 * f;
+        Quad(src, new Rectangle(center.X, center.Y, dw, dh), new Vector2(dw / 2f, dh / 2f), rotationDegrees, c);
+    }
+
+    /// <summary>A baked mask stretched over a window rectangle, its fading fringe just outside it.</summary>
+    private void NineSlice(ShapeMasks.Mask mask, RectF w, float rotationDegrees, RlColor c)
+    {
+        const float f = ShapeMasks.Fringe;
+        float dw = w.width + 2 * f, dh = w.height + 2 * f;
+        var center = w.center;
+        var info = new NPatchInfo
+        {
+            Source = mask.Source,
+            Left = mask.Border,
+            Top = mask.Border,
+            Right = mask.Border,
+            Bottom = mask.Border,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Bind(_atlas.TextureId);
+        Vertices += 36;
+        Raylib.DrawTextureNPatch(_atlas.Texture, info, new Rectangle(center.X, center.Y, dw, dh), new Vector2(dw / 2f, dh / 2f), rotationDegrees, c);
     }
 
     public void StrokeRect(RectF rect, Color color, float cornerRadius, float thickness)
@@ -81,14 +191,24 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         var w = _box.ToWindow(rect);
         float t = Math.Min(thickness * _box.Scale, Math.Min(w.width, w.height) / 2f);
         float r = Math.Clamp(cornerRadius * _box.Scale, 0f, Math.Min(w.width, w.height) / 2f);
+        if (_masks.Whole(w.width, w.height, r, t, _frame) is { } whole)
+        {
+            Whole(whole, w, 0f, ToRl(color));
+            return;
+        }
+        if (_masks.Ring(r, t, _frame) is { } mask)
+        {
+            NineSlice(mask, w, 0f, ToRl(color));
+            return;
+        }
         int n = RoundedOutline(_points, w, r);
         var inner = new RectF(w.x + t, w.y + t, w.width - 2 * t, w.height - 2 * t);
         // Same point count inside and out: the inner corners share the outer ones' segments.
         int m = RoundedOutline(_inner, inner, Math.Max(0f, r - t), Segments(r));
         if (m != n) return;
         var c = ToRl(color);
-        Rlgl.CheckRenderBatchLimit(n * 6);
-        Rlgl.Begin(DrawMode.Triangles);
+        Reserve(n * 6);
+        BeginFlat();
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < n; i++)
         {
@@ -96,7 +216,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             Tri(_points[i], _points[j], _inner[i]);
             Tri(_inner[i], _points[j], _inner[j]);
         }
-        Rlgl.End();
+        EndFlat();
         Feather(_points, n, w.center, c, 1f);
         if (t >= 1f) Feather(_inner, n, w.center, c, -1f);
     }
@@ -120,14 +240,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
         var c = ToRl(color);
         int n = segs + 1;
-        Rlgl.CheckRenderBatchLimit(n * 3);
-        Rlgl.Begin(DrawMode.Triangles);
+        Reserve(n * 3);
+        BeginFlat();
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 1 < n; i++) Tri(cw, _points[i], _points[i + 1]);
-        Rlgl.End();
+        EndFlat();
         var clear = c with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(n * 6 + 12);
-        Rlgl.Begin(DrawMode.Triangles);
+        Reserve(n * 6 + 12);
+        BeginFlat();
         RadialEdge(cw, _points[0], _points[1], c);
         RadialEdge(cw, _points[n - 1], _points[n - 2], c);
         for (int i = 0; i + 1 < n; i++)
@@ -143,11 +263,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             Vertex(qo, clear);
             Vertex(po, clear);
         }
-        Rlgl.End();
+        EndFlat();
     }
 
     /// <summary>The smoothing strip along a straight side of a sector, on the side away from its arc.</summary>
-    private static void RadialEdge(Vector2 center, Vector2 end, Vector2 inward, RlColor c)
+    private void RadialEdge(Vector2 center, Vector2 end, Vector2 inward, RlColor c)
     {
         var dir = end - center;
         if (dir.LengthSquared() < 1e-6f) return;
@@ -168,8 +288,21 @@ internal sealed unsafe class RaylibRenderer : IRenderer
     {
         if (color.a <= 0f || radius <= 0f) return;
         var cw = _box.ToWindow(center);
-        int n = CircleOutline(_points, cw, radius * _box.Scale);
-        FillSolid(cw, n, ToRl(color));
+        float r = radius * _box.Scale;
+        var c = ToRl(color);
+        var box = new RectF(cw.X - r, cw.Y - r, 2 * r, 2 * r);
+        if (_masks.Whole(box.width, box.height, r, 0f, _frame) is { } whole)
+        {
+            Whole(whole, box, 0f, c);
+            return;
+        }
+        if (_masks.Fill(r, _frame) is { } mask)
+        {
+            NineSlice(mask, box, 0f, c);
+            return;
+        }
+        int n = CircleOutline(_points, cw, r);
+        FillSolid(cw, n, c);
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float widthFrom, float widthTo, Color colorFrom, Color colorTo)
@@ -219,19 +352,19 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     private void FillSolid(Vector2 center, int n, RlColor c)
     {
-        Rlgl.CheckRenderBatchLimit(n * 3);
-        Rlgl.Begin(DrawMode.Triangles);
+        Reserve(n * 3);
+        BeginFlat();
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < n; i++) Tri(center, _points[i], _points[i + 1 == n ? 0 : i + 1]);
-        Rlgl.End();
+        EndFlat();
         Feather(_points, n, center, c, 1f);
     }
 
     /// <summary>A convex outline filled from its centre with a colour per outline point.</summary>
     private void FillShaded(Vector2 center, RlColor centerColor, int n)
     {
-        Rlgl.CheckRenderBatchLimit(n * 9);
-        Rlgl.Begin(DrawMode.Triangles);
+        Reserve(n * 9);
+        BeginFlat();
         for (int i = 0; i < n; i++)
         {
             int j = i + 1 == n ? 0 : i + 1;
@@ -251,15 +384,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             Vertex(oj, _colors[j] with { A = 0 });
             Vertex(oi, _colors[i] with { A = 0 });
         }
-        Rlgl.End();
+        EndFlat();
     }
 
     /// <summary>A ring one pixel wide just outside (side 1) or inside (side -1) a closed convex outline.</summary>
-    private static void Feather(Vector2[] pts, int n, Vector2 center, RlColor c, float side)
+    private void Feather(Vector2[] pts, int n, Vector2 center, RlColor c, float side)
     {
         var clear = c with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(n * 6);
-        Rlgl.Begin(DrawMode.Triangles);
+        Reserve(n * 6);
+        BeginFlat();
         var first = pts[0] + OutwardNormal(pts, n, 0, center) * (FeatherWidth * side);
         var prevOut = first;
         for (int i = 0; i < n; i++)
@@ -274,7 +407,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             Vertex(prevOut, clear);
             prevOut = outJ;
         }
-        Rlgl.End();
+        EndFlat();
     }
 
     /// <summary>The mitred outward direction at a point, skipping repeated points of square corners.</summary>
@@ -323,31 +456,56 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         var face = Face(style);
         float px = fontSize * _box.Scale;
         if (px < 1f) return;
-        var atlas = face.AtlasFor((int)MathF.Round(px), _frame);
-        var font = atlas.Font;
-        float k = px / font.BaseSize;
-        bool exact = MathF.Abs(k - 1f) < 0.02f;
         var tint = ToRl(color);
         var p = _box.ToWindow(position);
         // The em box sits in the middle of the 1.2 em line box.
         float top = p.Y + px * 0.1f;
+        int first = Math.Max(0, start), end = Math.Min(text.Length, start + length);
+        if (face.IsBuiltIn)
+        {
+            DrawBuiltIn(face, text, first, end, p.X, top, px, tint);
+            return;
+        }
+        int size = face.BakeSize((int)MathF.Round(px), _frame);
+        float k = px / size;
+        bool exact = MathF.Abs(k - 1f) < 0.02f;
+        face.Prepare(text, first, end, size, _frame);
         float pen = p.X;
-        int end = Math.Min(text.Length, start + length);
-        float pad = font.GlyphPadding;
-        for (int i = Math.Max(0, start); i < end; i++)
+        const float gap = SpriteAtlas.Gap;
+        for (int i = first; i < end; i++)
         {
             char ch = text[i];
             int gi = face.GlyphIndex(ch);
             if (gi < 0) continue;
-            if (ch != ' ' && ch != '\t' && ch != '\u00A0')
+            if (ch != ' ' && ch != '\t' && ch != '\u00A0' && face.Get(gi, size, _frame) is { } g && g.Source.Width > 0)
             {
-                var rec = font.Recs[gi];
-                var g = font.Glyphs[gi];
                 float x = exact ? MathF.Round(pen) : pen;
                 float y = exact ? MathF.Round(top) : top;
-                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dst = new Rectangle(x + (g.OffsetX - pad) * k, y + (g.OffsetY - pad) * k, src.Width * k, src.Height * k);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                var src = new Rectangle(g.Source.X - gap, g.Source.Y - gap, g.Source.Width + 2 * gap, g.Source.Height + 2 * gap);
+                var dst = new Rectangle(x + (g.OffsetX - gap) * k, y + (g.OffsetY - gap) * k, src.Width * k, src.Height * k);
+                Quad(src, dst, Vector2.Zero, 0f, tint);
+            }
+            pen += face.AdvanceEm(gi) * px;
+        }
+    }
+
+    /// <summary>raylib's own font, for a face whose file could not be read.</summary>
+    private void DrawBuiltIn(FontFace face, string text, int first, int end, float pen, float top, float px, RlColor tint)
+    {
+        var font = face.BuiltIn;
+        float k = px / font.BaseSize;
+        for (int i = first; i < end; i++)
+        {
+            int gi = face.GlyphIndex(text[i]);
+            if (gi < 0) continue;
+            int bi = FontFace.BuiltInGlyph(face.Codepoint(gi));
+            if (bi >= 0)
+            {
+                var rec = font.Recs[bi];
+                var g = font.Glyphs[bi];
+                Bind(font.Texture.Id);
+                Vertices += 4;
+                Raylib.DrawTexturePro(font.Texture, rec, new Rectangle(pen + g.OffsetX * k, top + g.OffsetY * k, rec.Width * k, rec.Height * k), Vector2.Zero, 0f, tint);
             }
             pen += face.AdvanceEm(gi) * px;
         }
@@ -355,26 +513,24 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public void DrawGlyph(string glyph, RectF rect, Color color, float rotationDegrees)
     {
-        if (glyph.Length == 0 || color.a <= 0f || rect.height <= 0f) return;
+        if (glyph.Length == 0 || color.a <= 0f || rect.height <= 0f || _icons.IsBuiltIn) return;
         var w = _box.ToWindow(rect);
         float px = w.height;
         if (px < 1f) return;
-        var atlas = _icons.AtlasFor((int)MathF.Round(px), _frame);
-        var font = atlas.Font;
-        float k = px / font.BaseSize;
         int gi = _icons.GlyphIndex(glyph[0]);
         if (gi < 0) return;
-        var rec = font.Recs[gi];
-        float pad = font.GlyphPadding;
-        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        int size = _icons.BakeSize((int)MathF.Round(px), _frame);
+        if (_icons.Get(gi, size, _frame) is not { } g || g.Source.Width <= 0) return;
+        float k = px / size;
+        const float gap = SpriteAtlas.Gap;
+        var src = new Rectangle(g.Source.X - gap, g.Source.Y - gap, g.Source.Width + 2 * gap, g.Source.Height + 2 * gap);
         float dw = src.Width * k, dh = src.Height * k;
         var c = w.center;
         bool exact = MathF.Abs(k - 1f) < 0.02f && rotationDegrees == 0f;
         // Centre the inked shape itself: icon fonts differ in how they sit on the baseline.
         float cx = exact ? MathF.Round(c.X - dw / 2f) + dw / 2f : c.X;
         float cy = exact ? MathF.Round(c.Y - dh / 2f) + dh / 2f : c.Y;
-        var dst = new Rectangle(cx, cy, dw, dh);
-        Raylib.DrawTexturePro(font.Texture, src, dst, new Vector2(dw / 2f, dh / 2f), rotationDegrees, ToRl(color));
+        Quad(src, new Rectangle(cx, cy, dw, dh), new Vector2(dw / 2f, dh / 2f), rotationDegrees, ToRl(color));
     }
 
     // ---- clipping ----
@@ -393,8 +549,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         ApplyScissor(_clips.Count > 0 ? _clips.Peek() : _box.Viewport);
     }
 
-    private static void ApplyScissor(RectF r)
+    private void ApplyScissor(RectF r)
     {
+        // Changing the scissor flushes the batch.
+        _boundTexture = 0;
         int x0 = (int)MathF.Floor(r.x), y0 = (int)MathF.Floor(r.y);
         int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
@@ -447,15 +605,17 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         }
     }
 
-    private static void Tri(Vector2 a, Vector2 b, Vector2 c)
+    private void Tri(Vector2 a, Vector2 b, Vector2 c)
     {
+        Vertices += 3;
         Rlgl.Vertex2f(a.X, a.Y);
         Rlgl.Vertex2f(b.X, b.Y);
         Rlgl.Vertex2f(c.X, c.Y);
     }
 
-    private static void Vertex(Vector2 p, RlColor c)
+    private void Vertex(Vector2 p, RlColor c)
     {
+        Vertices++;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(p.X, p.Y);
     }

@@ -8,13 +8,14 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         Assert.True(CommandLine.TryParse(
-            ["--data-dir", "/tmp/x", "--seed", "-7", "--script=s.txt", "--board", "Paris/Food/2", "--window", "720x1280"],
+            ["--data-dir", "/tmp/x", "--seed", "-7", "--script=s.txt", "--board", "Paris/Food/2", "--window", "720x1280", "--perf", "p.jsonl"],
             out var o, out _));
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("s.txt", o.ScriptFile);
         Assert.Equal("Paris/Food/2", o.Board);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal("p.jsonl", o.PerfFile);
         Assert.False(o.Help);
     }
 
@@ -55,6 +56,7 @@ public class CommandLineTests
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
     [InlineData(new[] { "--data-dir", "--seed", "1" }, "--data-dir needs a value")]
     [InlineData(new[] { "--script=" }, "--script needs a value")]
+    [InlineData(new[] { "--perf" }, "--perf needs a value")]
     [InlineData(new[] { "--board", "Paris/Food" }, "--board needs MISSION/CATEGORY/INDEX")]
     [InlineData(new[] { "--board", "Paris//1" }, "--board needs MISSION/CATEGORY/INDEX")]
     [InlineData(new[] { "--board", "Paris/Food/x" }, "--board needs MISSION/CATEGORY/INDEX")]

@@ -27,6 +27,9 @@ public interface IAudioBackend
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, (float Remaining, bool Loop, float Length)> _voices = new();
+    // Reused each frame: a copy of the keys per frame would be garbage every frame a voice plays.
+    private readonly List<int> _ids = new();
+    private readonly Dictionary<int, (AudioClip Clip, float Pitch, bool Loop)> _waiting = new();
     private int _next = 1;
 
     public bool HasDevice => false;
@@ -34,14 +37,29 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         int id = _next++;
-        float len = clip.length / Math.Max(0.01f, pitch);
-        _voices[id] = (len, loop, len);
+        if (!clip.IsReady)
+        {
+            // Its length is known once it is made: it counts as playing until then.
+            _waiting[id] = (clip, pitch, loop);
+            return id;
+        }
+        Start(id, clip, pitch, loop);
         return id;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    private void Start(int id, AudioClip clip, float pitch, bool loop)
+    {
+        float len = clip.length / Math.Max(0.01f, pitch);
+        _voices[id] = (len, loop, len);
+    }
 
-    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
+    public void Stop(int voice)
+    {
+        _voices.Remove(voice);
+        _waiting.Remove(voice);
+    }
+
+    public bool IsPlaying(int voice) => _voices.ContainsKey(voice) || _waiting.ContainsKey(voice);
 
     public void SetVolume(int voice, float volume)
     {
@@ -53,8 +71,22 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Update(float unscaledDeltaTime)
     {
+        if (_waiting.Count > 0)
+        {
+            _ids.Clear();
+            foreach (var (id, w) in _waiting)
+            {
+                if (w.Clip.IsReady) _ids.Add(id);
+            }
+            foreach (int id in _ids)
+            {
+                if (_waiting.Remove(id, out var w)) Start(id, w.Clip, w.Pitch, w.Loop);
+            }
+        }
         if (_voices.Count == 0) return;
-        foreach (var id in _voices.Keys.ToArray())
+        _ids.Clear();
+        foreach (var id in _voices.Keys) _ids.Add(id);
+        foreach (var id in _ids)
         {
             var v = _voices[id];
             v.Remaining -= unscaledDeltaTime;

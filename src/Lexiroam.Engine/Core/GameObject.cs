@@ -16,6 +16,7 @@ public sealed class GameObject
     public GameObject(string name = "GameObject", RectTransform? parent = null)
     {
         this.name = name;
+        Runtime.ObjectChurn++;
         transform = new RectTransform();
         transform.gameObject = this;
         ComponentList.Add(transform);

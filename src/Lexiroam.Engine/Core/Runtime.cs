@@ -17,6 +17,9 @@ internal static class Runtime
     /// <summary>Tests set this (after the host starts) so a failing hook fails the test instead of being logged.</summary>
     public static bool RethrowHookErrors { get; set; } = Statics.Reset(() => RethrowHookErrors);
 
+    /// <summary>Objects created and destroyed since the host started; measuring tells steady frames by it.</summary>
+    public static long ObjectChurn { get; set; } = Statics.Reset(() => ObjectChurn);
+
     public static void OnComponentAdded(Component c) => RefreshLiveness(c);
 
     /// <summary>Brings a component's hooks in line with whether it is now active and enabled.</summary>
@@ -200,6 +203,7 @@ internal static class Runtime
     public static void DestroyNow(GameObject go)
     {
         if (go.Destroyed) return;
+        ObjectChurn++;
         TearDownTree(go);
         go.Detach();
         go.OwnerScene = null;

@@ -46,6 +46,9 @@ public sealed class GameHost : IDisposable
     public string DataDir { get; }
     public PreferenceStore Prefs { get; }
 
+    /// <summary>Objects created plus objects destroyed so far; a frame that leaves it unchanged built nothing.</summary>
+    public static long ObjectChurn => Runtime.ObjectChurn;
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds (capped by the clock).</summary>
     public void Step(float deltaSeconds)
     {

@@ -19,8 +19,9 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly record struct Entry(Kind Kind, long Int, double Float, string? Str);
 
-    // The native SQLite provider is set up once per process.
+    // The native SQLite provider is set up once per process (a warm-up thread may do it first).
     private static int _initialized = Statics.ForProcess(() => _initialized, 0);
+    private static readonly object InitGate = new();
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private SqliteConnection? _connection;
@@ -48,13 +49,44 @@ public sealed class PreferenceStore : IDisposable
         return store;
     }
 
+    // Once per process; a warm-up thread may get here first, so the second caller waits for it.
+    private static void EnsureSqlite()
+    {
+        lock (InitGate)
+        {
+            if (_initialized != 0) return;
+            SQLitePCL.Batteries_V2.Init();
+            _initialized = 1;
+        }
+    }
+
+    /// <summary>
+    /// Loads SQLite and runs one query on a throwaway in-memory database, so the first real open finds
+    /// the library and its code paths ready. Safe from any thread; failures are left for the real open.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            EnsureSqlite();
+            using var c = new SqliteConnection("Data Source=:memory:");
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "select sqlite_version()";
+            cmd.ExecuteScalar();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+        }
+    }
+
     /// <summary>The journal files SQLite keeps beside a database.</summary>
     private static readonly IReadOnlyList<string> CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     private void OpenDatabase()
     {
         string[] foundCompanions = [];
-        if (Interlocked.Exchange(ref _initialized, 1) == 0) SQLitePCL.Batteries_V2.Init();
+        EnsureSqlite();
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!);

@@ -102,6 +102,13 @@ public sealed class Text : Graphic
             if (_plain.Length > 0) _styles.Add(new StyleRun(0, _plain.Length, null, false));
             return;
         }
+        ParseMarkup();
+    }
+
+    // Apart again: the closure below is allocated on entry, and a plain label (a clock ticking each
+    // second) must not pay for it.
+    private void ParseMarkup()
+    {
         var sb = new StringBuilder(_text.Length);
         var colors = new Stack<Color>();
         int boldDepth = 0;

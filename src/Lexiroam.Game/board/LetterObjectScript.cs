@@ -46,9 +46,21 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
 
     public Vector2 pos()
     {
-        var parts = name.Split('-');
-        return new Vector2(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+        // The name is read again only when it changes: every pointer event over the cell asks for it.
+        if (!ReferenceEquals(_parsedName, name))
+        {
+            // Read in place: a cell's first touch must not make garbage either.
+            var n = name.AsSpan();
+            int dash = n.IndexOf('-');
+            if (dash < 0) throw new FormatException("A letter cell is named ROW-COLUMN, not '" + name + "'");
+            _parsedPos = new Vector2(int.Parse(n[..dash], CultureInfo.InvariantCulture), int.Parse(n[(dash + 1)..], CultureInfo.InvariantCulture));
+            _parsedName = name;
+        }
+        return _parsedPos;
     }
+
+    private string? _parsedName;
+    private Vector2 _parsedPos;
 
     private (int X, int Y) Coords()
     {

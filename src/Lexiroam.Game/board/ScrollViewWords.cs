@@ -204,9 +204,16 @@ public sealed class ScrollViewWords : Component
         _villainStarted = true;
         hideInterval = board.hideInterval;
         tempInterval = Math.Max(hideInterval, FirstAbsenceFloor);
+        _hideWait = new WaitForSeconds(hideInterval);
         VillainObj?.SetActive(true);
         StartCoroutine(ShowVillain());
     }
+
+    // Waits made once: the villain comes back every interval for the whole board.
+    private static readonly WaitForSeconds OneSecond = new(1f);
+    private static readonly WaitForSeconds FiveSeconds = new(5f);
+    private static readonly WaitForSeconds WarningSeconds = new(3.5f);
+    private WaitForSeconds? _hideWait;
 
     public IEnumerator ShowVillain()
     {
@@ -217,24 +224,22 @@ public sealed class ScrollViewWords : Component
                 VillainText.text = laughStatements[Rng.Shared.Range(0, laughStatements.Count - 1)];
             Log.Info("Popped VIllain up");
             villainAnim?.Play("happy");
-            yield return new WaitForSeconds(5f);
+            yield return FiveSeconds;
             villainAnim?.Play("popout");
             hasPoppedUp = true;
         }
-        if (isEngaging || hasHiddenWord)
-        {
-            yield return new WaitForSeconds(1f);
-            StartCoroutine(ShowVillain());
-            yield break;
-        }
-        yield return new WaitForSeconds(hideInterval);
+        // Checked again each second while a word is out or being fought over, in the same coroutine
+        // (a fresh one each second would be garbage every second).
+        while (isEngaging || hasHiddenWord) yield return OneSecond;
+        if (_hideWait == null || _hideWait.Seconds != hideInterval) _hideWait = new WaitForSeconds(hideInterval);
+        yield return _hideWait;
         if (hasPoppedUp && canHideWordCell())
         {
             canHideWord = true;
             warningObj?.SetActive(true);
             warningObj?.GetComponent<Animator>()?.Play("incoming");
         }
-        yield return new WaitForSeconds(3.5f);
+        yield return WarningSeconds;
         if (canHideWord) HideWordCell();
     }
 

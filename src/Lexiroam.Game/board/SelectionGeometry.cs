@@ -18,22 +18,30 @@ public static class SelectionGeometry
     public static SelectionPath PathTo(int ox, int oy, int x, int y, int? origin)
     {
         var cells = new List<(int X, int Y)>();
+        var (o, reversed) = FillPath(cells, ox, oy, x, y, origin);
+        return new SelectionPath(cells, o, reversed);
+    }
+
+    /// <summary>As <see cref="PathTo"/>, into a list the caller keeps (cleared first), for a drag that must not allocate.</summary>
+    public static (int? Origin, bool? Reversed) FillPath(List<(int X, int Y)> cells, int ox, int oy, int x, int y, int? origin)
+    {
+        cells.Clear();
         if (x == ox)
         {
             int o = origin ?? y;
             for (int i = Math.Min(y, oy); i <= Math.Max(y, oy); i++) cells.Add((x, i));
-            return new SelectionPath(cells, o, o >= y);
+            return (o, o >= y);
         }
         if (y == oy)
         {
             int o = origin ?? x;
             for (int i = Math.Min(x, ox); i <= Math.Max(x, ox); i++) cells.Add((i, y));
-            return new SelectionPath(cells, o, o >= x);
+            return (o, o >= x);
         }
         int n = Math.Abs(ox - x);
         int sx = ox > x ? -1 : 1, sy = oy > y ? -1 : 1;
         for (int k = 0; k <= n; k++) cells.Add((ox + k * sx, oy + k * sy));
-        return new SelectionPath(cells, origin, null);
+        return (origin, null);
     }
 
     /// <summary>What the rack shows for the highlight's letters.</summary>

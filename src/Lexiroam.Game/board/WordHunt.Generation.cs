@@ -138,6 +138,13 @@ public partial class WordHunt
             cellGrid[x, y].SetLetter(lettersGrid[x, y].ToUpperInvariant());
             RandomTextObjs.Add(cellGrid[x, y]);
         }
+        // Every text a drag can show, and room for the longest selection, made now, before play: the drag
+        // itself then makes nothing.
+        int rows = lettersGrid.GetLength(0), cols = lettersGrid.GetLength(1);
+        _rackTexts.PrepareGrid(rows, cols, (x, y) => lettersGrid[x, y].Length > 0 ? lettersGrid[x, y][0] : ' ');
+        int longest = Math.Max(rows, cols);
+        if (highlightedObjects.Capacity < longest) highlightedObjects.Capacity = longest;
+        if (_pathCells.Capacity < longest) _pathCells.Capacity = longest;
     }
 
     public void DisplaySelectedWords()

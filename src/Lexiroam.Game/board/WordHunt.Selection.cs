@@ -61,16 +61,21 @@ public partial class WordHunt
     public void HighlightSelectedLetters(int x, int y)
     {
         ClearWordSelection();
-        var path = SelectionGeometry.PathTo((int)orig.X, (int)orig.Y, x, y, hasSetOrigin ? origin : null);
-        foreach (var (cx, cy) in path.Cells) AddToHighlight(cx, cy);
-        if (path.Origin is int o)
+        var (pathOrigin, pathReversed) = SelectionGeometry.FillPath(_pathCells, (int)orig.X, (int)orig.Y, x, y, hasSetOrigin ? origin : null);
+        foreach (var (cx, cy) in _pathCells) AddToHighlight(cx, cy);
+        if (pathOrigin is int o)
         {
             origin = o;
             hasSetOrigin = true;
         }
-        if (path.Reversed is bool reversed) isReversedHighlight = reversed;
-        ShowOnRack(SelectionGeometry.RackText(previewString, path.Reversed == true));
+        if (pathReversed is bool reversed) isReversedHighlight = reversed;
+        previewString = _rackTexts.Of(highlightedObjects, false);
+        ShowOnRack(pathReversed == true ? _rackTexts.Of(highlightedObjects, true) : previewString);
     }
+
+    // Kept between drags: the cells of the path and the texts a selection can show.
+    private readonly List<(int X, int Y)> _pathCells = new();
+    private readonly RackTexts _rackTexts = new();
 
     private void AddToHighlight(int x, int y)
     {
@@ -80,14 +85,6 @@ public partial class WordHunt
         if (BoardServices.LineRend == 0 && !cell.isExploded)
             cell.SetBackground(useRandomColors && colors.Count > 0 ? colors[Math.Clamp(randomColor, 0, colors.Count - 1)] : gridLineColor);
         highlightedObjects.Add(cell);
-        previewString = LettersOf(highlightedObjects);
-    }
-
-    private static string LettersOf(List<LetterObjectScript> cells)
-    {
-        var sb = new StringBuilder(cells.Count);
-        foreach (var c in cells) sb.Append(c.letterText?.text ?? "");
-        return sb.ToString().ToUpperInvariant();
     }
 
     public void ClearWordSelection()
@@ -130,7 +127,7 @@ public partial class WordHunt
     {
         try
         {
-            word = LettersOf(highlightedObjects);
+            word = _rackTexts.Of(highlightedObjects, false);
             var reversed = Reverse(word);
             string? listed = SelectionGeometry.ListedForm(word, insertedWords);
             bool found = listed != null;

@@ -128,11 +128,26 @@ public sealed class CountdownTimer : Component, IGuiHook
         else if (!_timed && elapsedText != null) elapsedText.text = Clock(MathF.Floor(timeExhausted));
     }
 
-    private static string Clock(float seconds)
+    // Clock texts made once per second value and kept: the label changes every second, and a new
+    // string each time would be garbage on an otherwise still frame.
+    private string[] _clockTexts = [];
+
+    private string Clock(float seconds)
     {
-        int s = (int)seconds;
-        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", s / 60, s % 60);
+        int s = Math.Max(0, (int)seconds);
+        if (s >= _clockTexts.Length)
+        {
+            int size = Math.Max(s + 1, Math.Max(ClockTextsAhead, _clockTexts.Length * 2));
+            var grown = new string[size];
+            _clockTexts.CopyTo(grown, 0);
+            for (int i = _clockTexts.Length; i < size; i++) grown[i] = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", i / 60, i % 60);
+            _clockTexts = grown;
+        }
+        return _clockTexts[s];
     }
+
+    /// <summary>Clock texts made up front: the board's own time, or ten minutes of play.</summary>
+    private const int ClockTextsAhead = 600;
 
     public void StopTimer() => _stopTimer = true;
 

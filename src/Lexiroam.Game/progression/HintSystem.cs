@@ -24,12 +24,16 @@ public sealed class HintSystem : Component
 
     private IEnumerator Rotate()
     {
+        // One wait for the whole rotation: the tip changes for good, without garbage each time.
+        WaitForSeconds? wait = null;
         while (true)
         {
             _hint = HintKeys[Rng.Shared.Range(0, HintKeys.Count)];
             if (HintTextObj != null) HintTextObj.text = Localized.Get(_hint);
             // A zero interval would spin inside one frame.
-            yield return new WaitForSeconds(Math.Max(1, InvervalSeconds));
+            int seconds = Math.Max(1, InvervalSeconds);
+            if (wait == null || wait.Seconds != seconds) wait = new WaitForSeconds(seconds);
+            yield return wait;
         }
     }
 }

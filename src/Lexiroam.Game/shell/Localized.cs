@@ -7,13 +7,19 @@ public static class Localized
 {
     public static string Get(string key)
     {
-        LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
+        EnsureLoaded();
         return LocalizationTable.Get(key);
     }
 
     public static string Get(string key, object argument)
     {
-        LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
+        EnsureLoaded();
         return LocalizationTable.Get(key, argument);
+    }
+
+    // The folder's path is only built when the table is missing: a lookup stays free of garbage.
+    private static void EnsureLoaded()
+    {
+        if (!LocalizationTable.IsLoaded) LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
     }
 }

@@ -51,7 +51,12 @@ public sealed class SoundManager : Component
     public static SoundManager CreateKept()
     {
         if (instance != null) return instance;
-        return new GameObject("SoundManager").AddComponent<SoundManager>(m => m.sounds = DefaultSounds());
+        var sounds = DefaultSounds();
+        // The tunes and effects are synthesised on a worker while the first screens come up; the
+        // default tune goes first, as it starts at once.
+        var clips = sounds.OrderByDescending(x => x.isDefaultBG).Select(x => x.clip).OfType<AudioClip>().ToList();
+        _ = AudioClip.PrepareInBackground(clips);
+        return new GameObject("SoundManager").AddComponent<SoundManager>(m => m.sounds = sounds);
     }
 
     /// <summary>The game's sound list: every synthesized clip, the two tunes as looping backgrounds ("MainBG" by default).</summary>

@@ -65,8 +65,8 @@ public static class SoundSynth
             if (Cache.TryGetValue(name, out var clip)) return clip;
             if (!Recipes.TryGetValue(name, out var recipe)) return null;
             bool music = name is "MainBG" or "InGame";
-            var samples = Master(recipe(), music ? 0.8f : 0.9f);
-            clip = new AudioClip(name, samples, SampleRate);
+            // Made when first played, or ahead of that on a worker (the recipes are pure arithmetic).
+            clip = new AudioClip(name, () => Master(recipe(), music ? 0.8f : 0.9f), SampleRate);
             Cache[name] = clip;
             return clip;
         }

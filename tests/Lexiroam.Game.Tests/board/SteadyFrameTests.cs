@@ -1,0 +1,75 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Hosting;
+using Lexiroam.Game.board;
+
+namespace Lexiroam.Game.Tests.board;
+
+/// <summary>
+/// A frame in which nothing is built or torn down allocates nothing on the frame thread: no label
+/// formatted again, no list copied, no pointer event boxed. Garbage made every frame would make the
+/// collector pause the game at random.
+/// </summary>
+public sealed class SteadyFrameTests
+{
+    /// <summary>The busiest shipped board: 12 × 12, timed, hidden words and the villain.</summary>
+    private static BoardData BusiestBoard()
+    {
+        var errors = new List<string>();
+        var catalogue = CatalogueLoader.LoadCatalogue(Path.Combine(Application.dataPath, CatalogueLoader.CatalogueFile), errors);
+        var board = catalogue.missionsData.Single(m => m.MissionName == "Grand Tour")
+            .Categories.Single(c => c.categoryName == "Old City").boardData[5];
+        Assert.True(board is { Rows: 12, Columns: 12, LevelHasTimer: true, LevelHasHiddenWords: true, hasVillain: true });
+        return board;
+    }
+
+    /// <summary>Steps frames and returns the frames (by number) that allocated while building nothing.</summary>
+    private static List<string> Allocating(Action step, int frames)
+    {
+        var found = new List<string>(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            long churn = GameHost.ObjectChurn;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0 && GameHost.ObjectChurn == churn && found.Count < 8) found.Add("frame " + i + ": " + bytes + " B");
+        }
+        return found;
+    }
+
+    [Fact]
+    public void Idle_frames_and_a_drag_across_the_grid_allocate_nothing()
+    {
+        // The villain's first-meeting popup would cover the grid.
+        using var f = new BoardFixture(BusiestBoard(), beforeLoad: () => Lexiroam.Engine.Storage.PlayerPrefs.SetInt("hasFacedVillain", 1));
+        var h = f.H;
+        // Warm up: the first frames bake, pool and size their buffers.
+        h.Advance(2f);
+        // Several seconds, so the clock label changes several times and the villain comes and goes.
+        Assert.Empty(Allocating(() => h.Step(), 12 * 60));
+
+        // A selection dragged along the top row (a cell entered every third frame), then held and wiggled.
+        var row = Enumerable.Range(1, 11).Select(c => Testing.Harness.CenterOf(h.Find("0-" + c))).ToArray();
+        h.Press("0-0");
+        h.Step();
+        int at = 0;
+        var dragging = Allocating(() =>
+        {
+            if (at % 3 == 0) h.Backend.PointerPosition = row[at / 3];
+            at++;
+            h.Step();
+        }, row.Length * 3);
+        Assert.Equal(12, f.Hunt.highlightedObjects.Count);
+        Assert.Empty(dragging);
+        var end = Testing.Harness.CenterOf(h.Find("0-11"));
+        int frame = 0;
+        var held = Allocating(() =>
+        {
+            // Within the last cell: the pointer moves every frame but the selection stays.
+            h.Backend.PointerPosition = end + new System.Numerics.Vector2(frame++ % 7 - 3, frame % 5 - 2);
+            h.Step();
+        }, 90);
+        h.Release();
+        Assert.Empty(held);
+    }
+}
