@@ -187,8 +187,8 @@ public sealed class CloudrixManager : Component
         var user = Persistent?.User ?? User;
         if (accountLine != null)
         {
-            accountLine.text = user != null ? "Signed in as " + (user.DisplayName ?? PlayerPrefs.GetString(OnlineKeys.UserName, ""))
-                : registered == 1 ? "Signed out: tap the account button to sign in" : "Playing without an account";
+            accountLine.text = user != null ? Localized.Get("online.signed_in_as", user.DisplayName ?? PlayerPrefs.GetString(OnlineKeys.UserName, ""))
+                : registered == 1 ? Localized.Get("online.signed_out") : Localized.Get("online.no_account");
         }
         signOutButton?.SetActive(user != null);
     }

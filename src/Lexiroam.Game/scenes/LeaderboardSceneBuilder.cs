@@ -23,7 +23,7 @@ public static class LeaderboardSceneBuilder
         var offline = OfflineNoticeView.Build(popups);
         var signIn = SignInFormView.Build(popups);
         var register = RegisterFormView.Build(popups);
-        var spinner = Spinner.Build(popups, Names.FormSpinner, new Vector2(0.5f, 1f), new Vector2(0, -60), 80, Theme.TextOnDark, "Please wait...");
+        var spinner = Spinner.Build(popups, Names.FormSpinner, new Vector2(0.5f, 1f), new Vector2(0, -60), 80, Theme.TextOnDark, Localized.Get("online.wait"));
         spinner.Root.SetActive(false);
 
         var pooler = new GameObject(Names.LeaderboardPooler, root.transform).AddComponent<ObjectPooler>(p => p.itemsToPool.AddRange(new[]

@@ -83,7 +83,8 @@ public class LeaderboardScreenTests
         f.H.ExpectLog("Failed to register task with");
         new FileCredentialStore(f.H.DataDir).Set(OnlineKeys.Session, "kept-session");
         f.Open();
-        f.WaitFor(() => f.Cloud.LastLoadFailed);
+        // Seen as away at once, or found so by the first load: either way the notice, and no spinner left turning.
+        f.WaitFor(() => f.Shown(Names.OfflineNotice) && !f.Cloud.Loading && !CloudServices.Current!.IsReachable);
         f.H.Steps(2);
         Assert.True(f.Shown(Names.OfflineNotice));
         Assert.False(f.Shown(Names.LoadingIndicator));

@@ -27,7 +27,7 @@ public static class LeaderboardView
 
         // Header.
         var back = Ui.IconButton(root, Names.LeaderboardBack, Icons.ArrowLeft, new Vector2(0, 0), new Vector2(Theme.Margin, HeaderTop + 15), IconSize, Theme.BackgroundLight);
-        Ui.Label(root, Names.LeaderboardTitle, "Leaderboards", top, new Vector2(0, HeaderTop), new Vector2(620, HeaderHeight), Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
+        Ui.Label(root, Names.LeaderboardTitle, Localized.Get("online.title"), top, new Vector2(0, HeaderTop), new Vector2(620, HeaderHeight), Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
         var refresh = Ui.IconButton(root, Names.RefreshButton, Icons.Refresh, new Vector2(1, 0), new Vector2(-(Theme.Margin + IconSize + Theme.Gap), HeaderTop + 15), IconSize, Theme.BackgroundLight);
         var account = Ui.IconButton(root, Names.AccountButton, Icons.User, new Vector2(1, 0), new Vector2(-Theme.Margin, HeaderTop + 15), IconSize, Theme.Secondary);
 
@@ -36,11 +36,11 @@ public static class LeaderboardView
         line.raycastTarget = false;
         var accountLine = Ui.Label(line.transform, Names.AccountLine, "", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(660, AccountHeight - 16),
             Theme.SmallSize, Theme.TextOnDarkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
-        var signOut = Ui.Button(line.transform, Names.SignOutButton, "Sign out", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(240, AccountHeight - 20),
+        var signOut = Ui.Button(line.transform, Names.SignOutButton, Localized.Get("online.sign_out"), new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(240, AccountHeight - 20),
             Theme.BackgroundLight, Theme.TextOnDark, Theme.SmallSize);
 
         // Tabs: the overall board, then one per mission in a sideways scroll.
-        var overall = Ui.Button(root, Names.OverallScoresButton, "Overall", new Vector2(0, 0), new Vector2(40, TabsTop + 10), new Vector2(TabWidth - 40, TabHeight), Theme.Primary);
+        var overall = Ui.Button(root, Names.OverallScoresButton, Localized.Get("online.overall"), new Vector2(0, 0), new Vector2(40, TabsTop + 10), new Vector2(TabWidth - 40, TabHeight), Theme.Primary);
         var tabsView = Ui.Panel(root, Names.NavButtonContainer + "View", new Vector2(0, 0), new Vector2(40 + TabWidth - 40 + Theme.Gap, TabsTop), new Vector2(1080 - 80 - TabWidth + 40 - Theme.Gap, TabsHeight), Theme.Background, 0);
         tabsView.gameObject.AddComponent<RectMask>();
         tabsView.raycastTarget = true;
@@ -69,7 +69,7 @@ public static class LeaderboardView
         var panel = Ui.Panel(root, Names.ScoreList, top, new Vector2(0, ListTop), new Vector2(PanelWidth, ListHeight), Theme.BackgroundDeep, Theme.CornerLarge);
         panel.raycastTarget = true;
         panel.gameObject.AddComponent<RectMask>();
-        var empty = Ui.Label(panel.transform, Names.ScoreList + "Empty", "No points on this board yet: finish boards to appear here.", new Vector2(0.5f, 0.5f), Vector2.Zero,
+        var empty = Ui.Label(panel.transform, Names.ScoreList + "Empty", Localized.Get("online.empty_board"), new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(760, 140), Theme.SmallSize, Theme.TextOnDarkSoft);
         empty.gameObject.SetActive(false);
         var content = new GameObject(Names.ScoreboardContent, panel.transform);
@@ -88,33 +88,33 @@ public static class LeaderboardView
             s.horizontal = false;
             s.movementType = ScrollRect.MovementType.Elastic;
         });
-        var pullSpinner = Spinner.Build(panel.transform, Names.RefreshSpinner, top, new Vector2(0, 30), 70, Theme.TextOnDarkSoft, "Refreshing...");
+        var pullSpinner = Spinner.Build(panel.transform, Names.RefreshSpinner, top, new Vector2(0, 30), 70, Theme.TextOnDarkSoft, Localized.Get("online.refreshing"));
         pullSpinner.Root.SetActive(false);
 
         var noData = Ui.Panel(panel.transform, Names.NoDataObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 420), Theme.BackgroundLight, Theme.CornerLarge);
         Ui.Icon(noData.transform, "Icon", Icons.Trophy, top, new Vector2(0, 40), 120, Theme.Accent);
-        Ui.Label(noData.transform, "Title", "No scores yet", top, new Vector2(0, 180), new Vector2(760, 80), Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold);
-        Ui.Label(noData.transform, "Hint", "Play this mission to claim the first spot!", top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
+        Ui.Label(noData.transform, "Title", Localized.Get("online.no_scores"), top, new Vector2(0, 180), new Vector2(760, 80), Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold);
+        Ui.Label(noData.transform, "Hint", Localized.Get("online.claim_first"), top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
         noData.gameObject.SetActive(false);
 
-        var loading = Spinner.Build(panel.transform, Names.LoadingIndicator, new Vector2(0.5f, 0.5f), Vector2.Zero, 120, Theme.TextOnDarkSoft, "Loading the board...");
+        var loading = Spinner.Build(panel.transform, Names.LoadingIndicator, new Vector2(0.5f, 0.5f), Vector2.Zero, 120, Theme.TextOnDarkSoft, Localized.Get("online.loading"));
         loading.Root.SetActive(false);
 
         var prompt = Ui.Panel(panel.transform, Names.LeaderboardRegisterPrompt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 620), Theme.Surface, Theme.CornerLarge);
         prompt.raycastTarget = true;
         Ui.Icon(prompt.transform, "Icon", Icons.Users, top, new Vector2(0, 50), 120, Theme.Secondary);
-        Ui.Label(prompt.transform, "Title", "Join the leaderboards", top, new Vector2(0, 190), new Vector2(780, 80), Theme.HeadingSize - 10, Theme.Ink, FontStyle.Bold);
-        Ui.Label(prompt.transform, "Hint", "Create a free account to see how you rank against other travellers.", top, new Vector2(0, 275), new Vector2(760, 110),
+        Ui.Label(prompt.transform, "Title", Localized.Get("online.join"), top, new Vector2(0, 190), new Vector2(780, 80), Theme.HeadingSize - 10, Theme.Ink, FontStyle.Bold);
+        Ui.Label(prompt.transform, "Hint", Localized.Get("online.join_hint"), top, new Vector2(0, 275), new Vector2(760, 110),
             Theme.SmallSize, Theme.InkSoft);
-        var promptRegister = Ui.Button(prompt.transform, Names.PromptRegisterButton, "Create account", top, new Vector2(0, 405), new Vector2(640, 120), Theme.Primary);
-        var promptSignIn = Ui.Button(prompt.transform, Names.PromptSignInButton, "I have an account", top, new Vector2(0, 540), new Vector2(640, 64),
+        var promptRegister = Ui.Button(prompt.transform, Names.PromptRegisterButton, Localized.Get("online.create_account"), top, new Vector2(0, 405), new Vector2(640, 120), Theme.Primary);
+        var promptSignIn = Ui.Button(prompt.transform, Names.PromptSignInButton, Localized.Get("online.have_account"), top, new Vector2(0, 540), new Vector2(640, 64),
             Theme.Surface, Theme.SecondaryDark, Theme.SmallSize);
         prompt.gameObject.SetActive(false);
 
         // The player's own row and place.
         var own = Ui.Panel(root, Names.OwnRowContainer + "Card", top, new Vector2(0, OwnTop), new Vector2(PanelWidth, OwnHeight), Theme.BackgroundLight, Theme.CornerLarge);
         own.raycastTarget = false;
-        Ui.Label(own.transform, "Caption", "Your place", new Vector2(0, 0), new Vector2(40, 14), new Vector2(400, 60), Theme.SmallSize, Theme.TextOnDarkSoft,
+        Ui.Label(own.transform, "Caption", Localized.Get("online.your_place"), new Vector2(0, 0), new Vector2(40, 14), new Vector2(400, 60), Theme.SmallSize, Theme.TextOnDarkSoft,
             FontStyle.Bold, TextAnchor.MiddleLeft);
         var positionText = Ui.Label(own.transform, Names.PositionText, "--", new Vector2(1, 0), new Vector2(-40, 10), new Vector2(300, 70), Theme.HeadingSize - 8,
             Theme.Accent, FontStyle.Bold, TextAnchor.MiddleRight);

@@ -18,11 +18,11 @@ public static class OfflineNoticeView
         badge.glyph = Icons.Warning;
         badge.glyphColor = Theme.TextOnDark;
         badge.glyphScale = 0.5f;
-        PopupFrame.Title(card, "Title", "You're offline", 250);
-        Ui.Label(card, "Text", "The leaderboard server cannot be reached. Your progress is safe on this computer.", top, new Vector2(0, 360),
+        PopupFrame.Title(card, "Title", Localized.Get("online.offline"), 250);
+        Ui.Label(card, "Text", Localized.Get("online.offline_text"), top, new Vector2(0, 360),
             new Vector2(780, 130), Theme.SmallSize, Theme.InkSoft);
-        var close = Ui.Button(card, "OfflineClose", "OK", new Vector2(0, 1), new Vector2(70, -60), new Vector2(340, 130), Theme.BackgroundLight);
-        var retry = Ui.Button(card, Names.OfflineRetry, "Try again", Vector2.One, new Vector2(-70, -60), new Vector2(380, 130), Theme.Primary);
+        var close = Ui.Button(card, "OfflineClose", Localized.Get("online.ok"), new Vector2(0, 1), new Vector2(70, -60), new Vector2(340, 130), Theme.BackgroundLight);
+        var retry = Ui.Button(card, Names.OfflineRetry, Localized.Get("online.retry"), Vector2.One, new Vector2(-70, -60), new Vector2(380, 130), Theme.Primary);
         frame.Dimmer.SetActive(false);
         return new Parts(frame.Dimmer, retry, close);
     }

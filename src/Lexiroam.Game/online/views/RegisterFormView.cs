@@ -18,16 +18,16 @@ public static class RegisterFormView
     {
         var frame = PopupFrame.Build(layer, Names.RegisterUI, Names.RegisterUI + "Card", CardHeight);
         var card = frame.Card;
-        PopupFrame.Title(card, Names.RegisterUI + "Title", "Create an account", TitleTop);
+        PopupFrame.Title(card, Names.RegisterUI + "Title", Localized.Get("online.register_title"), TitleTop);
         float top = FirstFieldTop;
-        var username = FormField.Build(card, Names.UsernameRegisterField, "Player name (shown on the boards)", "Traveller", top);
-        var email = FormField.Build(card, Names.EmailRegisterField, "E-mail", "you@example.com", top += FormField.Pitch);
-        var password = FormField.Build(card, Names.PasswordRegisterField, "Password", "At least 6 characters", top += FormField.Pitch, password: true);
-        var verify = FormField.Build(card, Names.PasswordRegisterVerifyField, "Password again", "The same password", top + FormField.Pitch, password: true);
+        var username = FormField.Build(card, Names.UsernameRegisterField, Localized.Get("online.player_name"), Localized.Get("online.name_hint"), top);
+        var email = FormField.Build(card, Names.EmailRegisterField, Localized.Get("online.email"), "you@example.com", top += FormField.Pitch);
+        var password = FormField.Build(card, Names.PasswordRegisterField, Localized.Get("online.password"), Localized.Get("online.password_new_hint"), top += FormField.Pitch, password: true);
+        var verify = FormField.Build(card, Names.PasswordRegisterVerifyField, Localized.Get("online.password_again"), Localized.Get("online.password_again_hint"), top + FormField.Pitch, password: true);
         var warning = Ui.Label(card, Names.WarningRegisterText, "", new Vector2(0.5f, 0f), new Vector2(0, WarningTop), new Vector2(FormField.Width, 80),
             Theme.SmallSize, Theme.Danger, FontStyle.Bold);
-        var register = Ui.Button(card, Names.RegisterButton, "Create account", new Vector2(0.5f, 0f), new Vector2(0, ButtonTop), ButtonSize, Theme.Primary);
-        var toSignIn = Ui.Button(card, Names.ToLoginButton, "Have an account? Sign in", new Vector2(0.5f, 0f), new Vector2(0, SwitchTop), SwitchSize,
+        var register = Ui.Button(card, Names.RegisterButton, Localized.Get("online.create_account"), new Vector2(0.5f, 0f), new Vector2(0, ButtonTop), ButtonSize, Theme.Primary);
+        var toSignIn = Ui.Button(card, Names.ToLoginButton, Localized.Get("online.to_sign_in"), new Vector2(0.5f, 0f), new Vector2(0, SwitchTop), SwitchSize,
             Theme.SurfaceDim, Theme.SecondaryDark, Theme.SmallSize);
         var close = Ui.IconButton(card, Names.RegisterClose, Icons.Close, new Vector2(1, 0), new Vector2(-CloseInset, CloseInset), CloseSize, Theme.BackgroundLight);
         frame.Dimmer.SetActive(false);

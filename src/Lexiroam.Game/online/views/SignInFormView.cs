@@ -17,13 +17,13 @@ public static class SignInFormView
     {
         var frame = PopupFrame.Build(layer, Names.LoginUI, Names.LoginUI + "Card", CardHeight);
         var card = frame.Card;
-        PopupFrame.Title(card, Names.LoginUI + "Title", "Sign in", TitleTop);
-        var email = FormField.Build(card, Names.EmailLoginField, "E-mail", "you@example.com", FirstFieldTop);
-        var password = FormField.Build(card, Names.PasswordLoginField, "Password", "Your password", FirstFieldTop + FormField.Pitch, password: true);
+        PopupFrame.Title(card, Names.LoginUI + "Title", Localized.Get("online.sign_in"), TitleTop);
+        var email = FormField.Build(card, Names.EmailLoginField, Localized.Get("online.email"), "you@example.com", FirstFieldTop);
+        var password = FormField.Build(card, Names.PasswordLoginField, Localized.Get("online.password"), Localized.Get("online.password_hint"), FirstFieldTop + FormField.Pitch, password: true);
         var warning = Ui.Label(card, Names.WarningLoginText, "", new Vector2(0.5f, 0f), new Vector2(0, WarningTop), new Vector2(FormField.Width, 80),
             Theme.SmallSize, Theme.Danger, FontStyle.Bold);
-        var signIn = Ui.Button(card, Names.LoginButton, "Sign in", new Vector2(0.5f, 0f), new Vector2(0, ButtonTop), ButtonSize, Theme.Primary);
-        var toRegister = Ui.Button(card, Names.ToRegisterButton, "New here? Create an account", new Vector2(0.5f, 0f), new Vector2(0, SwitchTop), SwitchSize,
+        var signIn = Ui.Button(card, Names.LoginButton, Localized.Get("online.sign_in"), new Vector2(0.5f, 0f), new Vector2(0, ButtonTop), ButtonSize, Theme.Primary);
+        var toRegister = Ui.Button(card, Names.ToRegisterButton, Localized.Get("online.to_register"), new Vector2(0.5f, 0f), new Vector2(0, SwitchTop), SwitchSize,
             Theme.SurfaceDim, Theme.SecondaryDark, Theme.SmallSize);
         var close = Ui.IconButton(card, Names.LoginClose, Icons.Close, new Vector2(1, 0), new Vector2(-CloseInset, CloseInset), CloseSize, Theme.BackgroundLight);
         frame.Dimmer.SetActive(false);
