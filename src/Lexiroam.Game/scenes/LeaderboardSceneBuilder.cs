@@ -18,6 +18,8 @@ public static class LeaderboardSceneBuilder
         new GameObject(Names.MainCamera);
         GameApp.EnsureKeptObjects();
         var root = Ui.Root(Names.Canvas, Theme.Background);
+        // First, so the language is chosen before any text of the screen is looked up.
+        root.AddComponent<MultiLanguageManager>();
         var board = LeaderboardView.Build(root.transform);
         var popups = BoardLayout.Layer(root.transform, "Popups");
         var offline = OfflineNoticeView.Build(popups);
@@ -94,6 +96,5 @@ public static class LeaderboardSceneBuilder
             offline.Root.SetActive(false);
             pull.Begin();
         });
-        root.AddComponent<MultiLanguageManager>();
     }
 }
