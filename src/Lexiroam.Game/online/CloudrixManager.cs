@@ -281,6 +281,7 @@ public sealed class CloudrixManager : Component
         var user = task.Result;
         string name = user.DisplayName ?? "";
         SignedIn(user, name, "Logged In");
+        SaveInfoLocalFromLogin();
         Log.Info("User signed in successfully: username - " + name + ":: email - " + user.Email);
         SetText(warningRegisterText, "");
         AfterSignIn();
@@ -332,8 +333,9 @@ public sealed class CloudrixManager : Component
         }
         var user = profile.Result;
         SignedIn(user, _username, "Registered");
+        SaveInfoLocalFromRegister();
         SetText(warningRegisterText, "");
-        Log.Info("username " + _username + " is set in db");
+        StartCoroutine(UpdateUsernameAuth(_username));
         StartCoroutine(UpdateUsernameDatabase(_username));
         StartCoroutine(UpdateEmail(_email));
         AfterSignIn();
@@ -358,9 +360,28 @@ public sealed class CloudrixManager : Component
         logged = registered = 1;
         email = user.Email;
         _username = displayName;
-        Persistent?.AdoptSignedIn(user, displayName);
         if (ResourceManager.instance != null) ResourceManager.instance.registered = 1;
+    }
+
+    /// <summary>The account just signed in is kept: its e-mail in the store (above), its session in the credential store.</summary>
+    public void SaveInfoLocalFromLogin() => KeepSession();
+
+    public void SaveInfoLocalFromRegister() => KeepSession();
+
+    private void KeepSession()
+    {
+        if (User != null) Persistent?.AdoptSignedIn(User, _username);
         ShowAccount();
+    }
+
+    /// <summary>Sets the display name of the signed-in user at the service.</summary>
+    public IEnumerator UpdateUsernameAuth(string _username)
+    {
+        if (auth == null || User == null) yield break;
+        var task = auth.UpdateProfileAsync(_username);
+        yield return new WaitUntil(() => task.IsCompleted);
+        if (task.IsCompletedSuccessfully) Log.Info("username " + _username + " is set in db");
+        else Log.Warning("Failed to register task with " + (AccountRules.ReasonOf(task.Exception) ?? "no reason"));
     }
 
     // The user is known now, so the board and the uploads need no wait.
