@@ -80,6 +80,10 @@ internal sealed unsafe class FontFace
                 _advanceEm[i] = a >= 0f ? a : space;
             }
         }
+        // Fonts often bake the no-break space with no advance; French texts set it before : ; ! ? and inside
+        // « », where it must read as an ordinary space that never breaks.
+        int nbspIndex = IndexOf('\u00A0'), spaceIndex = IndexOf(' ');
+        if (nbspIndex >= 0 && spaceIndex >= 0 && nbspIndex < _advanceEm.Length && spaceIndex < _advanceEm.Length) _advanceEm[nbspIndex] = _advanceEm[spaceIndex];
         _fallbackIndex = IndexOf('?');
     }
 

@@ -1,5 +1,6 @@
 using Lexiroam.Game.board;
 using Lexiroam.Game.board.views;
+using Lexiroam.Game.economy;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.progression.views;
 
@@ -237,6 +238,6 @@ public static class GameSceneBuilder
     {
         var name = GameData.Shared.selectedCategoryName;
         if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");
-        return name;
+        return DisplayNames.Chapter(ResourceManager.instance?.selectedMission ?? "", name);
     }
 }

@@ -2,6 +2,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.progression;
@@ -34,10 +35,11 @@ public class MainMenuTests
         f.H.Tap(Names.MissionListClose);
         f.H.Tap(Names.PlayButton);
         var container = f.H.Find(Names.MissionContainer);
-        Assert.Equal(2, container.children.Count);
+        int missions = CatalogueLoader.Catalogue.missionsData.Count;
+        Assert.Equal(missions, container.children.Count);
         Assert.Equal(1, container.children.Count(c => c.activeSelf));
         f.H.Advance(0.5f);
-        Assert.Equal(2, container.children.Count(c => c.activeSelf));
+        Assert.Equal(missions, container.children.Count(c => c.activeSelf));
         Assert.True(Log.Contains("Called on mission click"));
     }
 

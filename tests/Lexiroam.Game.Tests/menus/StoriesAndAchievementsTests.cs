@@ -71,7 +71,7 @@ public class StoriesAndAchievementsTests
         var tab = f.H.Find(Names.StoryTab(MenuFixture.SecondMission));
         tab.GetComponent<CollectionNavButton>()!.MissionText!.text = "Îles";
         f.H.Tap(Names.StoryTab(MenuFixture.SecondMission));
-        Assert.Equal(new[] { "TheEmberShore" }, ShownCards(f).Select(c => c.name));
+        Assert.Equal(new[] { "TheEmberShore", "ThePearlintheLagoon", "TheSingingWhales", "TheLanternintheFog" }, ShownCards(f).Select(c => c.name));
         Assert.Equal(MenuFixture.SecondMission, CollectionsGrid.instance!.clickedMission);
         var group = tab.GetComponent<TabButton>()!.tabGroup!;
         Assert.Same(tab.GetComponent<TabButton>(), group.selectedTab);

@@ -120,7 +120,8 @@ public class ResultsTests
 
     [Theory]
     [InlineData("Grand Tour", "Mountains", "Old City")] // opening the mission's last category keeps the mission
-    [InlineData("Island Hop", "Volcano Isle", null)] // the very last board of the catalogue: nothing further opens
+    [InlineData("Island Hop", "Volcano Isle", "Coral Atoll")]
+    [InlineData("Desert Sky", "Observatory", null)] // the very last board of the catalogue: nothing further opens
     public void The_mission_stays_when_its_last_category_opens_and_after_the_last_board_of_the_catalogue(string mission, string category, string? next)
     {
         using var f = new SessionFixture(store: () =>

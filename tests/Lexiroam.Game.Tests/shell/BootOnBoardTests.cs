@@ -32,6 +32,22 @@ public class BootOnBoardTests
     }
 
     [Theory]
+    [InlineData("English", "Coral Atoll")]
+    [InlineData("French", "L'atoll de corail")]
+    [InlineData("Spanish", "El atolón de coral")]
+    public void The_board_and_its_briefing_name_the_chapter_in_the_players_language(string language, string shown)
+    {
+        using var h = new Harness();
+        Engine.Localization.LocalizationTable.EnsureLoaded(Game.shell.MultiLanguageManager.LocalizationFolder);
+        Engine.Localization.LocalizationTable.CurrentLanguage = language;
+        Assert.Null(GameApp.BootOnBoard("Island Hop/Coral Atoll/0"));
+        h.Steps(2);
+        Assert.Equal(shown, h.Get<Engine.UI.Text>("Title").text);
+        Assert.Equal(shown, h.Get<Engine.UI.Text>("BriefingCategory").text);
+        Assert.Equal("Coral Atoll", GameData.Shared.selectedCategoryName);
+    }
+
+    [Theory]
     [InlineData("1/1")]
     [InlineData("Nowhere/1/0")]
     [InlineData("1/99/0")]
