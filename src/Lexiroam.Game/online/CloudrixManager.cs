@@ -43,7 +43,9 @@ public sealed class CloudrixManager : Component
     public GameObject? emptyList;
     public Button? overallScoresButton;
     public RectTransform? navButtonContainer;
-    public Func<RectTransform, string, Button>? LeaderboardNavButton;
+    /// <summary>Makes a mission's tab: the container, the mission, the width of a tab.</summary>
+    public Func<RectTransform, string, float, Button>? LeaderboardNavButton;
+    public Func<int, float>? tabWidth;
     public GameLevelData? gameLevelData;
     public ObjectPooler? pooler;
     public Color tabIdleColor = Theme.BackgroundLight, tabSelectedColor = Theme.Primary;
@@ -430,13 +432,15 @@ public sealed class CloudrixManager : Component
         overallScoresButton?.onClick.AddListener(LoadOverallScoreboardData);
         var catalogue = gameLevelData ?? CatalogueLoader.Catalogue;
         if (navButtonContainer == null || LeaderboardNavButton == null) return;
+        float width = tabWidth?.Invoke(catalogue.missionsData.Count) ?? 280f;
         foreach (var mission in catalogue.missionsData)
         {
-            var tab = LeaderboardNavButton(navButtonContainer, mission.MissionName);
+            var tab = LeaderboardNavButton(navButtonContainer, mission.MissionName, width);
             var label = tab.GetComponentInChildren<Text>();
             tab.gameObject.AddComponent<LeaderboardNavButton>(n =>
             {
                 n.MissionText = label;
+                n.missionName = mission.MissionName;
                 n.button = tab;
             });
             _tabs.Add(tab);

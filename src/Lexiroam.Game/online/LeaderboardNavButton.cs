@@ -6,6 +6,8 @@ public sealed class LeaderboardNavButton : Component
     public static LeaderboardNavButton? instance = Statics.Reset(() => instance);
 
     public Text? MissionText;
+    /// <summary>The mission as the catalogue names it (the records' key); the label shows it in the player's language.</summary>
+    public string missionName = "";
     public Button? button;
 
     protected override void Awake()
@@ -21,8 +23,9 @@ public sealed class LeaderboardNavButton : Component
 
     private void Pressed()
     {
-        if (MissionText == null) return;
+        string mission = missionName.Length > 0 ? missionName : MissionText?.text ?? "";
+        if (mission.Length == 0) return;
         CloudrixManager.instance?.SelectTab(button);
-        CloudrixPersistentDataController.instance?.LoadPlayerScores(MissionText.text);
+        CloudrixPersistentDataController.instance?.LoadPlayerScores(mission);
     }
 }

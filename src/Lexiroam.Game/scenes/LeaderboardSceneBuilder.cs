@@ -62,6 +62,7 @@ public static class LeaderboardSceneBuilder
             m.overallScoresButton = board.Overall;
             m.navButtonContainer = board.NavContainer;
             m.LeaderboardNavButton = LeaderboardView.Tab;
+            m.tabWidth = LeaderboardView.TabWidthFor;
             m.pooler = pooler;
             m.openSignInOnStart = openSignIn;
         });

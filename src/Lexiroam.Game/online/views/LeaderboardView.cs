@@ -14,6 +14,7 @@ public static class LeaderboardView
     public const float OwnTop = 1630f, OwnHeight = 250f;
     public const float PanelWidth = 1000f;
     private const float ListPadding = 20f, RowSpacing = 12f, IconSize = 110f, TabWidth = 280f, TabHeight = 100f;
+    private const float TabsLeft = TabWidth + Theme.Gap, TabsViewWidth = 1080f - 40f - TabsLeft, MinTabWidth = 200f, MaxTabWidth = 320f;
 
     public sealed record Parts(
         Button Back, Button Refresh, Button Account, Text AccountLine, Button SignOut,
@@ -41,7 +42,7 @@ public static class LeaderboardView
 
         // Tabs: the overall board, then one per mission in a sideways scroll.
         var overall = Ui.Button(root, Names.OverallScoresButton, Localized.Get("online.overall"), new Vector2(0, 0), new Vector2(40, TabsTop + 10), new Vector2(TabWidth - 40, TabHeight), Theme.Primary);
-        var tabsView = Ui.Panel(root, Names.NavButtonContainer + "View", new Vector2(0, 0), new Vector2(40 + TabWidth - 40 + Theme.Gap, TabsTop), new Vector2(1080 - 80 - TabWidth + 40 - Theme.Gap, TabsHeight), Theme.Background, 0);
+        var tabsView = Ui.Panel(root, Names.NavButtonContainer + "View", new Vector2(0, 0), new Vector2(TabsLeft, TabsTop), new Vector2(TabsViewWidth, TabsHeight), Theme.Background, 0);
         tabsView.gameObject.AddComponent<RectMask>();
         tabsView.raycastTarget = true;
         var nav = new GameObject(Names.NavButtonContainer, tabsView.transform);
@@ -125,14 +126,18 @@ public static class LeaderboardView
             ownRow.transform, positionText, noData.gameObject, empty.gameObject, loading.Root, pullSpinner.Root, prompt.gameObject, promptRegister, promptSignIn);
     }
 
+    /// <summary>The width of each of <paramref name="count"/> tabs: all in view when they fit, else they scroll sideways.</summary>
+    public static float TabWidthFor(int count) =>
+        Math.Clamp((TabsViewWidth - (Math.Max(count, 1) - 1) * Theme.Gap) / Math.Max(count, 1), MinTabWidth, MaxTabWidth);
+
     /// <summary>A mission's tab, built into the tab row by the screen when it fills its tabs.</summary>
-    public static Button Tab(RectTransform nav, string mission)
+    public static Button Tab(RectTransform nav, string mission, float width)
     {
-        var b = Ui.Button(nav, Names.NavButtonPrefix + mission, mission, Vector2.Zero, Vector2.Zero, new Vector2(TabWidth + 40, TabHeight), Theme.BackgroundLight,
+        var b = Ui.Button(nav, Names.NavButtonPrefix + mission, DisplayNames.Mission(mission), Vector2.Zero, Vector2.Zero, new Vector2(width, TabHeight), Theme.BackgroundLight,
             Theme.TextOnDark, Theme.SmallSize + 2);
         b.gameObject.AddComponent<LayoutElement>(e =>
         {
-            e.preferredWidth = TabWidth + 40;
+            e.preferredWidth = width;
             e.preferredHeight = TabHeight;
         });
         return b;
