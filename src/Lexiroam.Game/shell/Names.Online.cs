@@ -22,6 +22,7 @@ public static partial class Names
     public const string OwnRowContainer = "OwnRowContainer";
     public const string PositionText = "PositionText";
     public const string NoDataObject = "NoDataObject";
+    public const string EmptyBoardHint = "EmptyBoardHint";
     public const string LoadingIndicator = "LoadingIndicator";
     public const string RefreshButton = "RefreshButton";
     public const string RefreshSpinner = "RefreshSpinner";

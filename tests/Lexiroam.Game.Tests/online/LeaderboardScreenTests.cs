@@ -20,6 +20,9 @@ public class LeaderboardScreenTests
         f.Open();
         f.Register("Ada", "ada@example.com", Password);
         f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading);
+        // The overall board is a board even before anyone scored: no "no scores" panel, only the hint in the list.
+        Assert.False(f.Shown(Names.NoDataObject));
+        Assert.True(f.Shown(Names.EmptyBoardHint));
         f.Cloud.SaveKeyToDatabase("Island Hop_ws", "Ada", 30);
         f.WaitFor(() => Log.Contains("Saved 30 points to Island Hop_ws"));
 

@@ -70,7 +70,7 @@ public static class LeaderboardView
         var panel = Ui.Panel(root, Names.ScoreList, top, new Vector2(0, ListTop), new Vector2(PanelWidth, ListHeight), Theme.BackgroundDeep, Theme.CornerLarge);
         panel.raycastTarget = true;
         panel.gameObject.AddComponent<RectMask>();
-        var empty = Ui.Label(panel.transform, Names.ScoreList + "Empty", Localized.Get("online.empty_board"), new Vector2(0.5f, 0.5f), Vector2.Zero,
+        var empty = Ui.Label(panel.transform, Names.EmptyBoardHint, Localized.Get("online.empty_board"), new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(760, 140), Theme.SmallSize, Theme.TextOnDarkSoft);
         empty.gameObject.SetActive(false);
         var content = new GameObject(Names.ScoreboardContent, panel.transform);
