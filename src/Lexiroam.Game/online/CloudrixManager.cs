@@ -48,7 +48,7 @@ public sealed class CloudrixManager : Component
     public Func<int, float>? tabWidth;
     public GameLevelData? gameLevelData;
     public ObjectPooler? pooler;
-    public Color tabIdleColor = Theme.BackgroundLight, tabSelectedColor = Theme.Primary;
+    public TabGroup? tabGroup;
     /// <summary>Open the sign-in form as the screen starts (the menu's sign-in entry).</summary>
     public bool openSignInOnStart;
 
@@ -430,6 +430,12 @@ public sealed class CloudrixManager : Component
     public void FillNav()
     {
         overallScoresButton?.onClick.AddListener(LoadOverallScoreboardData);
+        if (overallScoresButton != null && tabGroup != null)
+        {
+            var overall = overallScoresButton.GetComponent<TabButton>() ?? overallScoresButton.gameObject.AddComponent<TabButton>();
+            tabGroup.Subscribe(overall);
+            tabGroup.firstTabButton = overall;
+        }
         var catalogue = gameLevelData ?? CatalogueLoader.Catalogue;
         if (navButtonContainer == null || LeaderboardNavButton == null) return;
         float width = tabWidth?.Invoke(catalogue.missionsData.Count) ?? 280f;
@@ -437,6 +443,8 @@ public sealed class CloudrixManager : Component
         {
             var tab = LeaderboardNavButton(navButtonContainer, mission.MissionName, width);
             var label = tab.GetComponentInChildren<Text>();
+            var tabButton = tab.gameObject.AddComponent<TabButton>();
+            tabGroup?.Subscribe(tabButton);
             tab.gameObject.AddComponent<LeaderboardNavButton>(n =>
             {
                 n.MissionText = label;
@@ -445,7 +453,7 @@ public sealed class CloudrixManager : Component
             });
             _tabs.Add(tab);
         }
-        ResetTabs();
+        tabGroup?.ResetTabs();
     }
 
     public void LoadOverallScoreboardData()
@@ -454,21 +462,11 @@ public sealed class CloudrixManager : Component
         Persistent?.LoadPlayerScores(null);
     }
 
-    /// <summary>The pressed tab takes the selected colour, every other one the idle colour.</summary>
+    /// <summary>The tab of the board shown takes the group's selected colour, every other one the idle colour.</summary>
     public void SelectTab(Button? selected)
     {
-        _selectedTab = selected;
-        ResetTabs();
-    }
-
-    private Button? _selectedTab;
-
-    private void ResetTabs()
-    {
-        foreach (var b in _tabs.Append(overallScoresButton))
-        {
-            if (b?.GetComponent<Image>() is { } img) img.color = b == _selectedTab ? tabSelectedColor : tabIdleColor;
-        }
+        var tab = selected?.GetComponent<TabButton>();
+        if (tab != null && tabGroup != null && tabGroup.selectedTab != tab) tabGroup.OnTabSelected(tab);
     }
 
     public void ClearBoardAndLoad()

@@ -35,6 +35,13 @@ public static class LeaderboardSceneBuilder
             new ObjectPoolItem { tag = LeaderboardTags.Row, objectToPool = ScoreRowView.Template(LeaderboardTags.Row, ScoreRowView.ListStyle), Container = board.Content, amountToPool = LeaderboardRules.DefaultLeadersSize },
         }));
 
+        var tabs = root.AddComponent<TabGroup>(g =>
+        {
+            g.IdleColorAlhpa = Theme.BackgroundLight;
+            g.SelectedColorAlhpa = Theme.Primary;
+            // The screen selects the tab of the board it shows.
+            g.TurnOnFirstTab = false;
+        });
         var manager = root.AddComponent<CloudrixManager>(m =>
         {
             m.emailLoginField = signIn.Email;
@@ -63,6 +70,7 @@ public static class LeaderboardSceneBuilder
             m.navButtonContainer = board.NavContainer;
             m.LeaderboardNavButton = LeaderboardView.Tab;
             m.tabWidth = LeaderboardView.TabWidthFor;
+            m.tabGroup = tabs;
             m.pooler = pooler;
             m.openSignInOnStart = openSignIn;
         });
