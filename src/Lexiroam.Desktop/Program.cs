@@ -1,4 +1,5 @@
 using Lexiroam.Engine.Hosting;
+using Lexiroam.Engine.Storage;
 using Lexiroam.Game;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.shell;
@@ -10,6 +11,7 @@ public static class Program
 {
     public const int ExitScriptError = 3;
     public const int ExitNoWindow = 1;
+    public const int ExitAlreadyRunning = 4;
 
     public static int Main(string[] args)
     {
@@ -38,6 +40,38 @@ public static class Program
             }
         }
 
+        // Everything the options name is checked before the save folder, the window or the audio is opened.
+        if (options.Board != null)
+        {
+            string? wrong = GameApp.CheckBoard(options.Board);
+            if (wrong != null)
+            {
+                Console.Error.WriteLine("lexiroam: " + wrong);
+                return CommandLine.ExitUsage;
+            }
+        }
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Acquire(DataPaths.Resolve(options.DataDir));
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return CommandLine.ExitUsage;
+        }
+        catch (ArgumentException)
+        {
+            Console.Error.WriteLine("lexiroam: cannot use the data folder '" + options.DataDir + "': it is not a valid path");
+            return CommandLine.ExitUsage;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return ExitAlreadyRunning;
+        }
+        using var heldLock = folderLock;
+
         _ = StartupWarmUp.Start(Application.dataPath);
         RaylibBackend window;
         try
@@ -53,7 +87,7 @@ public static class Program
             return ExitNoWindow;
         }
         using var backend = window;
-        using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
+        using var host = new GameHost(backend, new HostOptions { DataDir = folderLock.Folder, Seed = options.Seed, FolderLock = folderLock });
         backend.OpenAudio();
         Credentials.UseSecretService = true;
         if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
@@ -68,12 +102,7 @@ public static class Program
         }
         else if (options.Board != null)
         {
-            string? wrong = GameApp.BootOnBoard(options.Board);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
+            GameApp.BootOnBoard(options.Board);
         }
         else
         {

@@ -45,6 +45,20 @@ public partial class WordHunt
         if (_finished) return;
         _finished = true;
 
+        // Everything a win writes (points, stars, the category's total and progress, an unlock, and what the
+        // popup that answers gives) is one commit: a crash or a failing disk leaves all of it or none.
+        using var batch = PlayerPrefs.BeginBatch();
+        CloseBoard();
+        if (!batch.Commit())
+        {
+            Log.Error("The finished board's results could not be saved; the board can be played again for them");
+            ResourceManager.instance?.ReloadStoredFields();
+            GameCompletionManager.instance?.WithdrawExperience();
+        }
+    }
+
+    private void CloseBoard()
+    {
         // Story pieces are authored as text keys; a plain text shows as it stands.
         if (uncoveredStory != null) uncoveredStory.text = Board.storyPart.Length > 0 ? shell.Localized.Get(Board.storyPart) : "";
         var wallet = ResourceManager.instance;

@@ -67,8 +67,17 @@ public sealed class GameOverPopup : Component
         var wallet = ResourceManager.instance;
         if (Hearts <= 0) return;
         int left = Hearts - 1;
+        // The heart is spent only once the store took it; a retry that could not be paid for does not start.
+        using (var batch = PlayerPrefs.BeginBatch())
+        {
+            PlayerPrefs.SetInt(SessionKeys.Hearts, left);
+            if (!batch.Commit())
+            {
+                Log.Warning("The retry's heart could not be saved; the retry did not start");
+                return;
+            }
+        }
         if (wallet != null) wallet.energyPoints = left;
-        PlayerPrefs.SetInt(SessionKeys.Hearts, left);
         var clock = CountdownTimer.instance;
         if (clock != null)
         {

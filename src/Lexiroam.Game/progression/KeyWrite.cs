@@ -12,16 +12,17 @@ public readonly record struct KeyWrite(string Key, int? Int = null, float? Float
     public override string ToString() => Key + "=" + (Int?.ToString(System.Globalization.CultureInfo.InvariantCulture)
         ?? Float?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? Text);
 
-    /// <summary>Sets the keys in order and flushes once; the list is what a grouped write would commit together.</summary>
+    /// <summary>Sets the keys in order in one batch: committed together or not at all.</summary>
     public static void WriteAll(IReadOnlyList<KeyWrite> writes)
     {
         if (writes.Count == 0) return;
+        using var batch = PlayerPrefs.BeginBatch();
         foreach (var w in writes)
         {
             if (w.Int is int i) PlayerPrefs.SetInt(w.Key, i);
             else if (w.Float is float f) PlayerPrefs.SetFloat(w.Key, f);
             else PlayerPrefs.SetString(w.Key, w.Text ?? "");
         }
-        PlayerPrefs.Save();
+        batch.Commit();
     }
 }

@@ -60,9 +60,35 @@ public sealed class UnlockLevelPopup : Component
 
     protected override void OnDisable()
     {
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid -= OnRewardPaid;
         if (!_subscribed) return;
         GameEvents.OnUnlockNextCategory -= OnUnlockNextCategory;
         _subscribed = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid += OnRewardPaid;
+    }
+
+    /// <summary>After an advertisement paid: its label shows what was really paid and its button is spent.</summary>
+    private void OnRewardPaid(int context)
+    {
+        if (context == 2)
+        {
+            if (FlamesText != null) FlamesText.text = WinPopUp.FlamesEarned;
+            Spend(FlamesRewardButton);
+        }
+        else if (context == 3)
+        {
+            if (CoinsText != null) CoinsText.text = "+" + (CoinsReward + ResourceManager.UnlockCoinsReward).ToString(CultureInfo.InvariantCulture);
+            Spend(coinsRewardButton);
+        }
+    }
+
+    private static void Spend(GameObject? button)
+    {
+        if (button != null && button.GetComponent<Button>() is { } b) b.interactable = false;
     }
 
     public void CheckStarsInfo() => StarsInfo.Show(StarsBlinkAnimation, starsCompletionInfoText);
@@ -81,29 +107,30 @@ public sealed class UnlockLevelPopup : Component
         if (PowerUpsUsedText != null) PowerUpsUsedText.text = PowerUpsUsed.ToString(CultureInfo.InvariantCulture);
 
         var wallet = ResourceManager.instance;
-        if (wallet != null) wallet.gameCoins += CoinsReward;
-        PlayerPrefs.SetInt(SessionKeys.Coins, PlayerPrefs.GetInt(SessionKeys.Coins, 0) + CoinsReward);
-        ResultPopupEffects.CountUp(this, CoinsText, CoinsReward, prefix: "+");
-
-        if (storyKey.Length > 0)
+        // The chapter's gifts are one write, added to what is stored now: coins, the story, its book and a heart.
+        var gifts = new List<(string, int)> { (SessionKeys.Coins, CoinsReward) };
+        bool book = storyKey.Length > 0;
+        if (book)
         {
-            PlayerPrefs.SetInt(storyKey, 1);
-            Log.Info(storyKey + " book has been unlocked");
             UnlockedBooks += 1;
-            PlayerPrefs.SetInt(SessionKeys.UnlockedBooks, UnlockedBooks);
+            gifts.Add((SessionKeys.UnlockedBooks, 1));
         }
         else
         {
             // An empty key would land in the store as a nameless entry and count a book that does not exist.
             Log.Error("The finished category names no story; no book unlocked");
         }
-
-        if (flames < HeartCap)
+        bool heart = flames < HeartCap;
+        if (heart)
         {
             flames += 1;
-            PlayerPrefs.SetInt(SessionKeys.Hearts, flames);
+            gifts.Add((SessionKeys.Hearts, 1));
         }
-        else
+        var payment = WalletPayment.Give("chapter gifts", gifts.ToArray());
+        if (book) payment = payment.AndSet(storyKey, 1);
+        if (Wallet.Pay(payment) == PayResult.Paid && book) Log.Info(storyKey + " book has been unlocked");
+        ResultPopupEffects.CountUp(this, CoinsText, CoinsReward, prefix: "+");
+        if (!heart)
         {
             FlamesImage?.SetActive(false);
             FlamesRewardButton?.SetActive(false);

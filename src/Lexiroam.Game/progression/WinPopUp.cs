@@ -14,6 +14,7 @@ public sealed class WinPopUp : Component
 {
     /// <summary>The win popup tops hearts up to this many.</summary>
     public const int HeartCap = 4;
+    public const string FlamesEarned = "Flames earned:x2";
 
     public static WinPopUp? instance = Statics.Reset(() => instance);
 
@@ -40,9 +41,25 @@ public sealed class WinPopUp : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void OnEnable() => GameEvents.OnBoardCompleted += ShowWinPopup;
+    protected override void OnEnable()
+    {
+        GameEvents.OnBoardCompleted += ShowWinPopup;
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid += OnRewardPaid;
+    }
 
-    protected override void OnDisable() => GameEvents.OnBoardCompleted -= ShowWinPopup;
+    protected override void OnDisable()
+    {
+        GameEvents.OnBoardCompleted -= ShowWinPopup;
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid -= OnRewardPaid;
+    }
+
+    /// <summary>After the advertisement paid its hearts: the label says so and the button is spent.</summary>
+    private void OnRewardPaid(int context)
+    {
+        if (context != 2) return;
+        if (FlamesText != null) FlamesText.text = FlamesEarned;
+        if (RewardButton != null && RewardButton.GetComponent<Button>() is { } b) b.interactable = false;
+    }
 
     protected override void Start()
     {
@@ -82,7 +99,8 @@ public sealed class WinPopUp : Component
         {
             img?.SetActive(true);
             flames += 1;
-            PlayerPrefs.SetInt(SessionKeys.Hearts, flames);
+            // Added to what is stored now, so a heart bought or won since the board started is kept.
+            Wallet.Pay(WalletPayment.Give("win heart", (SessionKeys.Hearts, 1)));
         }
         else
         {

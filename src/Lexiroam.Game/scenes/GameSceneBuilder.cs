@@ -11,7 +11,7 @@ namespace Lexiroam.Game.scenes;
 /// into them, the board's components with their references, then the session (clock, power-ups, popups) on top.
 /// Views are built in drawing order; later siblings draw over earlier ones.
 /// </summary>
-public static class GameSceneBuilder
+public static partial class GameSceneBuilder
 {
     /// <summary>Strong colours for selections and found words: white letters read well on each.</summary>
     public static Color[] SelectionColors =>
@@ -232,6 +232,7 @@ public static class GameSceneBuilder
         {
             k.onBack = pausing.Toggle;
         });
+        BuildShop(headerBand, header.Title, popups, briefing.Root, reload.Prompt);
     }
 
     private static string TitleFor()

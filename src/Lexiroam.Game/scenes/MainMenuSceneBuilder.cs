@@ -20,11 +20,14 @@ public static class MainMenuSceneBuilder
     public const float LevelBarY = 600;
     public const float ModesY = 850;
     public static readonly Vector2 ModeButtonSize = new(760, 190);
-    public static readonly Vector2 EntrySize = new(220, 230);
+    // Five entries side by side within the margins.
+    public static readonly Vector2 EntrySize = new(186, 230);
     public const float EntryButtonSize = 150;
+    private const int EntryColumns = 3, EntryRows = 2;
 
     public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
-        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back);
+        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back,
+        MenuEconomyView.Parts Economy);
 
     public static void Build() => Compose();
 
@@ -52,24 +55,21 @@ public static class MainMenuSceneBuilder
         trivia.gameObject.SetActive(false); // the quiz comes with its own screen
 
         var entries = new GameObject("Entries", modes.transform);
-        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntrySize.Y), MenuUi.TopCenter);
-        entries.AddComponent<HorizontalLayoutGroup>(h =>
+        // Two rows of three: six entries do not fit side by side on the portrait canvas.
+        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
+        entries.AddComponent<GridLayoutGroup>(g =>
         {
-            h.spacing = Theme.Gap;
-            h.childAlignment = TextAnchor.MiddleCenter;
+            g.cellSize = EntrySize;
+            g.spacing = new Vector2(Theme.Gap * 3, Theme.Gap);
+            g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+            g.constraintCount = EntryColumns;
+            g.childAlignment = TextAnchor.UpperCenter;
         });
         var stories = Entry(entries.transform, Names.StoriesButton, Icons.Book, Theme.Secondary, Localized.Get("menu.stories"));
         var achievements = Entry(entries.transform, Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, Localized.Get("menu.achievements"));
-        // Laid out now, shown when their screens exist: none of them may lead nowhere.
-        foreach (var (name, glyph, color, key) in new[]
-        {
-            (Names.ShopButton, Icons.Cart, Theme.Primary, "menu.shop"),
-            (Names.DailyRewardsButton, Icons.Gift, Theme.Heart, "menu.daily"),
-            (Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, "menu.level_rewards"),
-        })
-        {
-            Entry(entries.transform, name, glyph, color, Localized.Get(key)).transform.parent!.gameObject.SetActive(false);
-        }
+        var shop = Entry(entries.transform, Names.ShopButton, Icons.Cart, Theme.Primary, Localized.Get("menu.shop"));
+        var daily = Entry(entries.transform, Names.DailyRewardsButton, Icons.Gift, Theme.Heart, Localized.Get("menu.daily"));
+        var levelRewards = Entry(entries.transform, Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, Localized.Get("menu.level_rewards"));
         var leaderboards = Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards"));
         leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(Names.LeaderboardScene));
         var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin - 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
@@ -96,17 +96,23 @@ public static class MainMenuSceneBuilder
         achievements.onClick.AddListener(() => achievementsPanel.Root.SetActive(true));
         achievementsPanel.Back.onClick.AddListener(() => achievementsPanel.Root.SetActive(false));
 
+        var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered("Trivia"));
+
         var quit = QuitPopupView.Build(popups.transform);
         var back = root.AddComponent<BackKey>(b => b.onBack = () => quit.Root.SetActive(true));
         back.AddLayer(missionList.Root);
         back.AddLayer(storiesPanel.Root);
         back.AddLayer(storiesPanel.Dialog.Root);
         back.AddLayer(achievementsPanel.Root);
+        back.AddLayer(economy.Shop.Root);
+        back.AddLayer(economy.Daily.Panel.Root);
+        back.AddLayer(economy.Level.Panel.Root);
+        back.AddLayer(economy.Offers.Root);
         back.AddLayer(quit.Root);
 
         root.AddComponent<GameUtility>(g => g.hasTransition = true);
         root.AddComponent<MultiLanguageManager>();
-        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, quit, back);
+        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, quit, back, economy);
     }
 
     private static Button ModeButton(RectTransform parent, string name, string caption, string glyph, Color color)

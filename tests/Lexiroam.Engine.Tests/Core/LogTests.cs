@@ -42,4 +42,34 @@ public class LogTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void Errors_reach_the_console_when_the_log_file_cannot_be_written_even_with_the_console_off()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lexiroam-log-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "logs"), "a file where the folder should be");
+        var console = new StringWriter();
+        var was = Console.Error;
+        bool wasOn = Log.ToConsole;
+        Console.SetError(console);
+        try
+        {
+            Log.ToConsole = false;
+            Log.OpenFile(dir);
+            Log.Info("quiet line");
+            Log.Error("the save failed");
+        }
+        finally
+        {
+            Log.CloseFile();
+            Log.ToConsole = wasOn;
+            Console.SetError(was);
+            Directory.Delete(dir, recursive: true);
+        }
+        string text = console.ToString();
+        Assert.Contains("cannot open the log file", text);
+        Assert.Contains("[Error] the save failed", text);
+        Assert.DoesNotContain("quiet line", text);
+    }
 }

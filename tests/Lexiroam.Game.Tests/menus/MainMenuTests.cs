@@ -125,9 +125,9 @@ public class MainMenuTests
     public void Entries_whose_screens_come_later_are_hidden()
     {
         using var f = new MenuFixture("MainMenu");
-        foreach (var name in new[] { Names.TriviaButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.SettingsButton })
+        foreach (var name in new[] { Names.TriviaButton, Names.SettingsButton })
             Assert.False(f.Shown(name), name);
-        foreach (var name in new[] { Names.StoriesButton, Names.AchievementsButton, Names.LeaderboardsButton, Names.SignInButton })
+        foreach (var name in new[] { Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SignInButton })
             Assert.True(f.Shown(name), name);
     }
 
@@ -163,10 +163,11 @@ public class MainMenuTests
         Assert.Null(Focus.Current);
         f.Key(KeyCode.Tab);
         Assert.Equal(Names.PlayButton, Focus.Current!.gameObject.name);
+        // The entry under the play button is the middle one of the first row of three.
         f.Key(KeyCode.Down);
-        Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name); // the middle of the three entries
+        Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Right);
-        Assert.Equal(Names.LeaderboardsButton, Focus.Current!.gameObject.name);
+        Assert.Equal(Names.ShopButton, Focus.Current!.gameObject.name);
         f.H.Backend.HoldKey(KeyCode.LeftShift);
         f.Key(KeyCode.Tab);
         f.H.Backend.ReleaseKey(KeyCode.LeftShift);

@@ -137,8 +137,8 @@ public class CountdownTests
         Assert.False(f.Shown("GameOverPopup"));
         Assert.Equal(6, DataSaver.ReadCategoryCurrentIndexValues(M + "Coast"));
         Assert.Equal(3, DataSaver.ReadLevelStarsValues(M, "Coast", 5));
-        // The win popup counts from the hearts the board began with (2), so the store ends at 3.
-        Assert.Equal(3, PlayerPrefs.GetInt("heartPoints"));
+        // The win popup gives its heart on top of what is stored (the retry spent one), so the store ends at 2.
+        Assert.Equal(2, PlayerPrefs.GetInt("heartPoints"));
     }
 
     [Fact]

@@ -82,7 +82,8 @@ public class ResultsTests
         Assert.Equal(3, PlayerPrefs.GetInt("heartPoints"));
         f.H.Advance(1f);
         Assert.Equal("+150", f.H.Get<Text>(Names.UnlockCoinsText).text);
-        Assert.False(f.Shown("CoinsRewardButton"));
+        // The demo advertisement has loaded by the end of the board, so its reward is offered.
+        Assert.True(f.Shown("CoinsRewardButton"));
     }
 
     [Fact]
