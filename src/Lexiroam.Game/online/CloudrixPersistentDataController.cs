@@ -370,7 +370,13 @@ public sealed class CloudrixPersistentDataController : Component
 
     // ---- Helpers ----
 
-    private static string Describe(Exception? e) => AccountRules.ReasonOf(e) ?? e?.GetBaseException().Message ?? "no reason";
+    // The reason, with the service's detail when it has one (never a secret: requests carry no password here).
+    private static string Describe(Exception? e) => (e is AggregateException a ? a.InnerException : e) switch
+    {
+        Lexiroam.Cloud.Core.CloudException c => c.Message,
+        null => "no reason",
+        var other => other.GetBaseException().Message,
+    };
 
     private static IEnumerator Await(Task task, Action done, Action<string> failed)
     {
