@@ -18,8 +18,10 @@ public static class CommandLine
         "                          drag, key, type, shot, quit), then hand control back\n" +
         "  --board M/C/I           open one board directly: mission M and category C by name\n" +
         "                          or by position from 1, board index I from 0\n" +
+        "  --scene NAME            open a scene directly by name (e.g. Trivia, the quiz; it\n" +
+        "                          offers its category list when none is chosen; Leaderboard;\n" +
+        "                          Account, the leaderboard opened on the sign-in form)\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
-        "  --scene NAME            open a screen by its scene name (Leaderboard, Account, ...)\n" +
         "  --cloud URL             use the shared online service at URL (default: the one\n" +
         "                          built into the game, kept in the data folder)\n" +
         "  --insecure-cloud        allow a plain http:// --cloud address on another machine\n" +
@@ -57,8 +59,8 @@ public static class CommandLine
                 case "--seed":
                 case "--script":
                 case "--board":
-                case "--window":
                 case "--scene":
+                case "--window":
                 case "--cloud":
                 case "--perf":
                     break;
@@ -131,11 +133,6 @@ public static class CommandLine
         if (options.Cloud != null && Lexiroam.Game.platform.HttpCloud.Refusal(options.Cloud, options.InsecureCloud) is { } refused)
         {
             error = refused;
-            return false;
-        }
-        if (options.Scene != null && options.Board != null)
-        {
-            error = "--scene and --board cannot be used together";
             return false;
         }
         return true;

@@ -8,13 +8,13 @@ public sealed record DesktopOptions
     public string? ScriptFile { get; init; }
     /// <summary>MISSION/CATEGORY/INDEX as given; the game parses it.</summary>
     public string? Board { get; init; }
+    /// <summary>A scene to open instead of the launch scene.</summary>
+    public string? Scene { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     /// <summary>Where to write the per-frame measurements and their summary (null: not measured).</summary>
     public string? PerfFile { get; init; }
     public bool Help { get; init; }
-    /// <summary>A scene to open instead of the launch screen.</summary>
-    public string? Scene { get; init; }
     /// <summary>A shared server of the online service; null for the embedded one.</summary>
     public Uri? Cloud { get; init; }
     public bool InsecureCloud { get; init; }

@@ -41,14 +41,12 @@ public static class Program
         }
 
         // Everything the options name is checked before the save folder, the window or the audio is opened.
-        if (options.Board != null)
+        string? wrongChoice = options.Board != null ? GameApp.CheckBoard(options.Board)
+            : options.Scene != null ? GameApp.CheckScene(options.Scene) : null;
+        if (wrongChoice != null)
         {
-            string? wrong = GameApp.CheckBoard(options.Board);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
+            Console.Error.WriteLine("lexiroam: " + wrongChoice);
+            return CommandLine.ExitUsage;
         }
         DataFolderLock folderLock;
         try
@@ -91,18 +89,13 @@ public static class Program
         backend.OpenAudio();
         Credentials.UseSecretService = true;
         if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
-        if (options.Scene != null)
-        {
-            string? wrong = GameApp.BootOnScene(options.Scene);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
-        }
-        else if (options.Board != null)
+        if (options.Board != null)
         {
             GameApp.BootOnBoard(options.Board);
+        }
+        else if (options.Scene != null)
+        {
+            GameApp.BootOnScene(options.Scene);
         }
         else
         {

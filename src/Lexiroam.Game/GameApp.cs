@@ -24,6 +24,8 @@ public static class GameApp
         SceneManager.Register("GameScene", GameSceneBuilder.Build);
         SceneManager.Register(Names.LeaderboardScene, () => LeaderboardSceneBuilder.Build(openSignIn: false));
         SceneManager.Register(Names.AccountScene, () => LeaderboardSceneBuilder.Build(openSignIn: true));
+        SceneManager.Register(trivia.TriviaSelectBtn.TriviaScene, TriviaSceneBuilder.Build);
+        SceneManager.Register(trivia.MenuScreenController.GameScene, TriviaSceneBuilder.Build);
     }
 
     /// <summary>Call once on a fresh host: the first frame builds the launch scene.</summary>
@@ -44,6 +46,7 @@ public static class GameApp
         OnboardingManager.CreateKept();
         AchievementNotificationController.CreateKept();
         CloudrixPersistentDataController.CreateKept();
+        trivia.DataController.CreateKept();
         LaunchSceneBuilder.EnsureTransition();
         SaveNotice.CreateKept();
         if (DemoPurchaseService.instance == null)
@@ -81,15 +84,20 @@ public static class GameApp
         return null;
     }
 
-    /// <summary>Opens a screen by its scene name, onboarding counted as done for this run; null when it opens, else what is wrong.</summary>
-    public static string? BootOnScene(string scene)
+    /// <summary>What is wrong with a scene named on the command line, or null when the game has it.</summary>
+    public static string? CheckScene(string name)
     {
         RegisterScenes();
-        var names = Enumerable.Range(1, SceneManager.sceneCountInBuildSettings - 1).Select(i => SceneManager.GetSceneNameByBuildIndex(i)).ToList();
-        if (!names.Contains(scene)) return "no scene '" + scene + "' (scenes: " + string.Join(", ", names) + ")";
-        OnboardingManager.DoneForThisRun = true;
+        return SceneManager.IsRegistered(name) ? null : "no scene '" + name + "'";
+    }
+
+    /// <summary>Opens a registered scene directly (the launch scene's kept objects come with it). Null when it opens.</summary>
+    public static string? BootOnScene(string name)
+    {
+        string? wrong = CheckScene(name);
+        if (wrong != null) return wrong;
         EnsureKeptObjects();
-        SceneManager.LoadScene(scene);
+        SceneManager.LoadScene(name);
         return null;
     }
 

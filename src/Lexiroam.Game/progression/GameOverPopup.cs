@@ -4,10 +4,14 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.trivia;
 
 namespace Lexiroam.Game.progression;
 
-/// <summary>A board lost to the clock: what was found, and a retry that costs a heart and gives 20 more seconds.</summary>
+/// <summary>
+/// A board lost to the clock: what was found, and a retry that costs a heart and gives 20 more seconds. On the
+/// trivia screen it is the game over at no flame, with a retry that costs coins.
+/// </summary>
 public sealed class GameOverPopup : Component
 {
     public const float RetrySeconds = 20f;
@@ -88,5 +92,20 @@ public sealed class GameOverPopup : Component
         GridObj?.SetActive(true);
         LineLogic?.SetActive(true);
         gameOverPopup?.SetActive(false);
+    }
+
+    /// <summary>The trivia retry: coins for one heart and 30 more seconds; the session goes on from where it stopped.</summary>
+    public void RetryTrivia()
+    {
+        var gc = GameController.instance;
+        if (gc == null) return;
+        int hearts = gc.heartPoints + 1;
+        // The coins and the heart change together or not at all.
+        var result = Wallet.Pay(WalletPayment.Buy("trivia retry", RetryCost).AndSet(SessionKeys.Hearts, hearts));
+        if (result == PayResult.Short) notEnoughCoins?.SetActive(true);
+        if (result != PayResult.Paid) return;
+        notEnoughCoins?.SetActive(false);
+        gameOverPopup?.SetActive(false);
+        gc.ContinueAfterRetry(hearts);
     }
 }

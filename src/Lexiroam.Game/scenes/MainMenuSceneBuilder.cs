@@ -7,11 +7,13 @@ using Lexiroam.Game.shell;
 using Lexiroam.Game.shell.views;
 using Lexiroam.Game.progression.views;
 using Lexiroam.Game.economy.views;
+using Lexiroam.Game.trivia.views;
 
 namespace Lexiroam.Game.scenes;
 
 /// <summary>
-/// "MainMenu": the header, the level bar, the word hunt (its mission list), the stories and the achievements.
+/// "MainMenu": the header, the level bar, the word hunt (its mission list), the trivia quiz (its category list),
+/// the stories and the achievements.
 /// Entries whose screens come later are laid out in their places and kept hidden.
 /// </summary>
 public static class MainMenuSceneBuilder
@@ -52,7 +54,7 @@ public static class MainMenuSceneBuilder
         });
         var play = ModeButton(modes.transform, Names.PlayButton, Localized.Get("menu.word_hunt"), Icons.Magnifier, Theme.Primary);
         var trivia = ModeButton(modes.transform, Names.TriviaButton, Localized.Get("menu.trivia"), Icons.Question, Theme.Villain);
-        trivia.gameObject.SetActive(false); // the quiz comes with its own screen
+        TriviaModeButton.Build(trivia, header.Informer);
 
         var entries = new GameObject("Entries", modes.transform);
         // Two rows of three: six entries do not fit side by side on the portrait canvas.
@@ -74,7 +76,8 @@ public static class MainMenuSceneBuilder
         leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(Names.LeaderboardScene));
         var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin - 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
         settings.gameObject.SetActive(false);
-        var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin + 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
+        // In the corner, clear of the entries' second row.
+        var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin, -Theme.Margin), 120, Theme.BackgroundLight);
         signIn.onClick.AddListener(() => MenuSounds.ChangeScene(Names.AccountScene));
 
         var popups = Ui.Child(root.transform, "Popups");
@@ -97,6 +100,9 @@ public static class MainMenuSceneBuilder
         achievementsPanel.Back.onClick.AddListener(() => achievementsPanel.Root.SetActive(false));
 
         var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered("Trivia"));
+        // The quiz's way in: its category list when a flame is left, the empty-heart notice otherwise.
+        var triviaEntry = TriviaEntry.Build(popups.transform, root);
+        trivia.onClick.AddListener(triviaEntry.Select.OnTestYourMightClick);
 
         var quit = QuitPopupView.Build(popups.transform);
         var back = root.AddComponent<BackKey>(b => b.onBack = () => quit.Root.SetActive(true));
@@ -108,6 +114,8 @@ public static class MainMenuSceneBuilder
         back.AddLayer(economy.Daily.Panel.Root);
         back.AddLayer(economy.Level.Panel.Root);
         back.AddLayer(economy.Offers.Root);
+        back.AddLayer(triviaEntry.List.Root);
+        back.AddLayer(triviaEntry.List.EmptyHearts);
         back.AddLayer(quit.Root);
 
         root.AddComponent<GameUtility>(g => g.hasTransition = true);

@@ -125,9 +125,9 @@ public class MainMenuTests
     public void Entries_whose_screens_come_later_are_hidden()
     {
         using var f = new MenuFixture("MainMenu");
-        foreach (var name in new[] { Names.TriviaButton, Names.SettingsButton })
+        foreach (var name in new[] { Names.SettingsButton })
             Assert.False(f.Shown(name), name);
-        foreach (var name in new[] { Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SignInButton })
+        foreach (var name in new[] { Names.TriviaButton, Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SignInButton })
             Assert.True(f.Shown(name), name);
     }
 
@@ -163,7 +163,9 @@ public class MainMenuTests
         Assert.Null(Focus.Current);
         f.Key(KeyCode.Tab);
         Assert.Equal(Names.PlayButton, Focus.Current!.gameObject.name);
-        // The entry under the play button is the middle one of the first row of three.
+        // Under the play button the quiz, and under the quiz the middle one of the first row of three entries.
+        f.Key(KeyCode.Down);
+        Assert.Equal(Names.TriviaButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Down);
         Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Right);
@@ -172,6 +174,8 @@ public class MainMenuTests
         f.Key(KeyCode.Tab);
         f.H.Backend.ReleaseKey(KeyCode.LeftShift);
         Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Up);
+        Assert.Equal(Names.TriviaButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Up);
         f.Key(KeyCode.Return);
         f.H.Advance(0.6f);
