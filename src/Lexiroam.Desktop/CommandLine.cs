@@ -26,6 +26,8 @@ public static class CommandLine
         "                          built into the game, kept in the data folder)\n" +
         "  --insecure-cloud        allow a plain http:// --cloud address on another machine\n" +
         "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
+        "  --verbose               print every log line, not only warnings and errors\n" +
+        "                          (the log in DATA-DIR/logs always has them all)\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -54,6 +56,9 @@ public static class CommandLine
                     continue;
                 case "--insecure-cloud":
                     options = options with { InsecureCloud = true };
+                    continue;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     continue;
                 case "--data-dir":
                 case "--seed":

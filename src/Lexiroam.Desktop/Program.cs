@@ -1,3 +1,4 @@
+using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game;
@@ -40,6 +41,7 @@ public static class Program
             }
         }
 
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
         // Everything the options name is checked before the save folder, the window or the audio is opened.
         string? wrongChoice = options.Board != null ? GameApp.CheckBoard(options.Board)
             : options.Scene != null ? GameApp.CheckScene(options.Scene) : null;
@@ -85,7 +87,14 @@ public static class Program
             return ExitNoWindow;
         }
         using var backend = window;
-        using var host = new GameHost(backend, new HostOptions { DataDir = folderLock.Folder, Seed = options.Seed, FolderLock = folderLock });
+        using var host = new GameHost(backend, new HostOptions
+        {
+            DataDir = folderLock.Folder,
+            Seed = options.Seed,
+            FolderLock = folderLock,
+            ConsoleLevel = Log.ConsoleLevel,
+        });
+        AlsaQuiet.Apply();
         backend.OpenAudio();
         Credentials.UseSecretService = true;
         if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);

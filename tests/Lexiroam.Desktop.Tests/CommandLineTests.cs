@@ -8,7 +8,7 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         Assert.True(CommandLine.TryParse(
-            ["--data-dir", "/tmp/x", "--seed", "-7", "--script=s.txt", "--board", "Paris/Food/2", "--scene", "Trivia", "--window", "720x1280", "--perf", "p.jsonl"],
+            ["--data-dir", "/tmp/x", "--seed", "-7", "--script=s.txt", "--board", "Paris/Food/2", "--scene", "Trivia", "--window", "720x1280", "--perf", "p.jsonl", "--verbose"],
             out var o, out _));
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal(-7, o.Seed);
@@ -17,6 +17,7 @@ public class CommandLineTests
         Assert.Equal("Trivia", o.Scene);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal("p.jsonl", o.PerfFile);
+        Assert.True(o.Verbose);
         Assert.False(o.Help);
     }
 

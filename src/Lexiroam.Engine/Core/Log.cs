@@ -28,6 +28,9 @@ public static class Log
     /// <summary>Whether lines also go to the console (tests may turn it off).</summary>
     public static bool ToConsole { get; set; } = Statics.Reset(() => ToConsole, true);
 
+    /// <summary>The least level a line needs to reach the console; the file and the capture take every line.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = Statics.Reset(() => ConsoleLevel, LogLevel.Info);
+
     public static event Action<LogLevel, string>? LineWritten = Statics.Reset(() => LineWritten);
 
     public static void Info(string text) => Write(LogLevel.Info, text);
@@ -100,7 +103,7 @@ public static class Log
         lock (Gate)
         {
             if (Capture) _captured.Add((level, text));
-            if (ToConsole || (_fileFailed && level == LogLevel.Error))
+            if ((ToConsole && level >= ConsoleLevel) || (_fileFailed && level == LogLevel.Error))
             {
                 var w = level == LogLevel.Error ? Console.Error : Console.Out;
                 w.WriteLine("[" + tag + "] " + text);

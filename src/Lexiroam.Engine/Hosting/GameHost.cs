@@ -30,6 +30,7 @@ public sealed class GameHost : IDisposable
 
         Statics.ResetAll();
         Log.ToConsole = options.LogToConsole;
+        Log.ConsoleLevel = options.ConsoleLevel;
         Rng.SetMasterSeed(options.Seed);
         Log.OpenFile(DataDir);
         Application.persistentDataPath = DataDir;

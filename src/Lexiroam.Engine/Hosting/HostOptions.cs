@@ -20,4 +20,7 @@ public sealed class HostOptions
 
     /// <summary>Whether lines also go to the console.</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>The least level a line needs to reach the console.</summary>
+    public Core.LogLevel ConsoleLevel { get; init; } = Core.LogLevel.Info;
 }

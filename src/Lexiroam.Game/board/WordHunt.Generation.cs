@@ -167,8 +167,15 @@ public partial class WordHunt
         }
     }
 
+    /// <summary>Draws the next word's colour, never the one just used, so consecutive words stay apart.</summary>
     public void GenerateRandomColor()
     {
-        randomColor = Rng.Shared.Range(0, colors.Count);
+        if (colors.Count < 2)
+        {
+            randomColor = 0;
+            return;
+        }
+        int next = Rng.Shared.Range(0, colors.Count - 1);
+        randomColor = next >= randomColor ? next + 1 : next;
     }
 }

@@ -4,6 +4,7 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.shell;
 using Lexiroam.Game.trivia;
 
 namespace Lexiroam.Game.progression;
@@ -24,6 +25,10 @@ public sealed class GameOverPopup : Component
     public int RetryCost = 50;
     public GameObject? notEnoughCoins;
     public Text? StatsText;
+    /// <summary>Says what the retry offers, or why nothing is offered when no heart is left.</summary>
+    public Text? OfferText;
+    /// <summary>A full heart beside an offer, an empty one when there is no heart to spend.</summary>
+    public Image? OfferIcon;
     public string LooseSound = "Boo";
 
     private bool _subscribed;
@@ -52,6 +57,8 @@ public sealed class GameOverPopup : Component
             RetryButton.gameObject.SetActive(canRetry);
             if (canRetry) RetryButton.interactable = true;
         }
+        if (OfferText != null) OfferText.text = Localized.Get(Hearts > 0 ? "game.retry_offer" : "game.no_hearts");
+        if (OfferIcon != null) OfferIcon.glyph = Hearts > 0 ? Icons.Heart : Icons.HeartOutline;
         var wh = WordHunt.instance;
         if (StatsText != null)
         {

@@ -50,23 +50,25 @@ public sealed class Powerups : Component
         {
             countFromWallet = true;
             freezeTimePoints = PlayerPrefs.GetInt(SessionKeys.FreezeTimer, 0);
-            if (freezeTxt != null) freezeTxt.text = freezeTimePoints.ToString(CultureInfo.InvariantCulture);
             if (freezeTimePoints == 0)
             {
                 FreezeLockObj?.SetActive(true);
                 FreezeTextObj?.SetActive(false);
             }
         }
-        else if (freezeTxt != null)
-        {
-            freezeTxt.text = freezeTimePoints.ToString(CultureInfo.InvariantCulture);
-        }
+        ShowFreezeCount();
         if (!OnboardingManager.isDoneOnboarding())
         {
             powerupsContainer?.SetActive(false);
             NavContainer?.SetActive(false);
             ResumeBtn?.SetActive(true);
         }
+    }
+
+    /// <summary>Shows the freezes the button would spend: the wallet's on challenge boards, else this board's allowance.</summary>
+    public void ShowFreezeCount()
+    {
+        if (freezeTxt != null) freezeTxt.text = freezeTimePoints.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>

@@ -39,10 +39,11 @@ public sealed class UnlockLevelPopup : Component
     public ParticleBurst? celebrationEffect;
     /// <summary>Repeats the last board's story piece on this popup.</summary>
     public Text? storyText;
+    /// <summary>Says whether the chapter's story is new or was already collected.</summary>
+    public Text? bookText;
 
     private float timeCompleted;
     private int PowerUpsUsed;
-    private int flames;
     private int UnlockedBooks;
     private bool _subscribed;
 
@@ -54,7 +55,6 @@ public sealed class UnlockLevelPopup : Component
         timer?.SetActive(true);
         GameEvents.OnUnlockNextCategory += OnUnlockNextCategory;
         _subscribed = true;
-        flames = ResourceManager.instance?.energyPoints ?? PlayerPrefs.GetInt(SessionKeys.Hearts, 0);
         UnlockedBooks = ResourceManager.instance?.UnlockedBooks ?? PlayerPrefs.GetInt(SessionKeys.UnlockedBooks, 0);
     }
 
@@ -101,7 +101,7 @@ public sealed class UnlockLevelPopup : Component
         string storyKey = (currentGameData ?? GameData.Shared).selectedStoryName.ToLowerInvariant();
 
         timeCompleted = CountdownTimer.instance?.CompletionSeconds ?? 0f;
-        ResultPopupEffects.CountUp(this, TimeCompletedText, (int)MathF.Truncate(timeCompleted), suffix: " Secs");
+        ResultPopupEffects.CountUpTime(this, TimeCompletedText, timeCompleted);
         ResultPopupEffects.CountUp(this, XpEarnedText, GameCompletionManager.instance?.xpEarned ?? 0, prefix: "+");
         PowerUpsUsed = ResourceManager.instance?.PowerUpsUsed ?? 0;
         if (PowerUpsUsedText != null) PowerUpsUsedText.text = PowerUpsUsed.ToString(CultureInfo.InvariantCulture);
@@ -109,23 +109,27 @@ public sealed class UnlockLevelPopup : Component
         var wallet = ResourceManager.instance;
         // The chapter's gifts are one write, added to what is stored now: coins, the story, its book and a heart.
         var gifts = new List<(string, int)> { (SessionKeys.Coins, CoinsReward) };
-        bool book = storyKey.Length > 0;
+        // A replayed last board finds its book already on the shelf: it is not counted twice.
+        bool known = storyKey.Length > 0 && PlayerPrefs.GetInt(storyKey, 0) == 1;
+        bool book = storyKey.Length > 0 && !known;
         if (book)
         {
             UnlockedBooks += 1;
             gifts.Add((SessionKeys.UnlockedBooks, 1));
+        }
+        else if (known)
+        {
+            Log.Info(storyKey + " book was already unlocked");
         }
         else
         {
             // An empty key would land in the store as a nameless entry and count a book that does not exist.
             Log.Error("The finished category names no story; no book unlocked");
         }
-        bool heart = flames < HeartCap;
-        if (heart)
-        {
-            flames += 1;
-            gifts.Add((SessionKeys.Hearts, 1));
-        }
+        if (bookText != null) bookText.text = Localized.Get(known ? "game.story_known" : "game.story_unlocked");
+        // Decided on the stored count: a heart spent on a retry during the board stays spent.
+        bool heart = HeartReward.Due(HeartCap);
+        if (heart) gifts.Add((SessionKeys.Hearts, 1));
         var payment = WalletPayment.Give("chapter gifts", gifts.ToArray());
         if (book) payment = payment.AndSet(storyKey, 1);
         if (Wallet.Pay(payment) == PayResult.Paid && book) Log.Info(storyKey + " book has been unlocked");

@@ -13,11 +13,14 @@ namespace Lexiroam.Game.scenes;
 /// </summary>
 public static partial class GameSceneBuilder
 {
-    /// <summary>Strong colours for selections and found words: white letters read well on each.</summary>
+    /// <summary>
+    /// Strong colours for selections and found words, each far enough from the others to tell crossing words apart;
+    /// on each, light or dark ink reads at 4.5:1 or better.
+    /// </summary>
     public static Color[] SelectionColors =>
     [
-        Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#3D8BFF"),
-        Color.Hex("#E85A9C"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
+        Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#5C9DFF"),
+        Color.Hex("#F06AA8"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
     ];
 
     private const float PauseButtonSize = 86f, PauseButtonOffset = 106f;
@@ -42,11 +45,15 @@ public static partial class GameSceneBuilder
         var bannerBand = BoardLayout.Band(canvas, Names.BannerRow, BoardLayout.BannerTop, BoardLayout.BannerHeight);
         var listBand = BoardLayout.Band(canvas, Names.WordListArea, BoardLayout.WordListTop, BoardLayout.WordListHeight);
 
+        // What a notice must not cover while playing.
+        foreach (var needed in new[] { clockBand, rackBand, listBand }) needed.gameObject.AddComponent<KeepClear>();
+
         var manager = new GameObject(Names.GameManager, canvas);
         manager.transform.sizeDelta = Vector2.Zero;
 
         string title = TitleFor();
         var board = BoardGrid.Build(canvas);
+        board.Area.gameObject.AddComponent<KeepClear>();
         var rack = PreviewRack.Build(rackBand);
         var header = BoardHeader.Build(headerBand, title);
         var wordList = WordListPanel.Build(listBand);
@@ -157,10 +164,8 @@ public static partial class GameSceneBuilder
 
         var bar = PowerUpBar.Build(barBand);
         bar.Swap.Count.AddComponent<SwapsLeftLabel>(l => l.label = bar.Swap.CountText);
-        // The board tutorial points at the word list and shows demo counts on the bar from its second page.
+        // The board tutorial points at the word list from its second page.
         boardTutorial.wordsToFind = listBand.gameObject;
-        boardTutorial.freezeCountText = bar.Freeze.CountText;
-        boardTutorial.strikeOutCountText = bar.Strike.CountText;
         hunt.ScopeWordText = bar.Scope.CountText;
         hunt.strikeOutText = bar.Strike.CountText;
         hunt.BombPointsText = bar.Bomb.CountText;
@@ -171,6 +176,8 @@ public static partial class GameSceneBuilder
         hunt.StrikeoutTextObj = bar.Strike.Count;
         hunt.BombTextObj = bar.Bomb.Count;
         var reload = ReloadPrompt.Build(canvas);
+        // Under the popup layer: a help card opened meanwhile covers the prompt instead of being written over.
+        reload.Prompt.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
         var powerups = bar.Container.AddComponent<Powerups>(p =>
         {
             p.freezeTxt = bar.Freeze.CountText;
@@ -201,6 +208,7 @@ public static partial class GameSceneBuilder
         var effects = BoardLayout.Layer(canvas, Names.EffectsLayer);
         effects.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
         MagnifierView.Build(effects, bar.Scope.Button.transform);
+        list.theftLayer = effects;
         HintLine.Build(barBand, bannerBand);
 
         var win = WinPopupView.Build(popups, clockBand.gameObject);

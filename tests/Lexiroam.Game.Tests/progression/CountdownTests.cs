@@ -208,7 +208,7 @@ public class CountdownTests
         Assert.Equal(stars, f.Results.earnedStars);
         f.H.Advance(1.5f);
         for (int i = 0; i < 3; i++) Assert.Equal(i < stars, f.Shown("WinStar" + i));
-        Assert.Equal((int)seconds + " Secs", f.H.Get<Text>(Names.WinTimeText).text);
+        Assert.Equal(ResultPopupEffects.Clock((int)seconds), f.H.Get<Text>(Names.WinTimeText).text);
     }
 
     [Fact]
@@ -219,6 +219,6 @@ public class CountdownTests
         f.FindAll();
         Assert.Equal(3, f.Results.earnedStars);
         f.H.Advance(1.5f);
-        Assert.StartsWith("11", f.H.Get<Text>(Names.WinTimeText).text);
+        Assert.StartsWith("1:5", f.H.Get<Text>(Names.WinTimeText).text);
     }
 }

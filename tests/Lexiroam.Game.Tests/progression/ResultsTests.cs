@@ -50,7 +50,7 @@ public class ResultsTests
 
     [Theory]
     [InlineData(24, true, "A new chapter is open!")]
-    [InlineData(22, false, "Collect 2 more stars to open the next chapter")]
+    [InlineData(22, false, "Replay boards for more stars: 2 more open the next chapter")]
     public void The_last_board_opens_the_next_category_at_twenty_seven_stars(int before, bool opens, string line)
     {
         using var f = new SessionFixture(store: () =>
