@@ -72,6 +72,7 @@ public static class Program
         }
         using var heldLock = folderLock;
 
+        // Only a run that got past every check warms up for the window.
         _ = StartupWarmUp.Start(Application.dataPath);
         RaylibBackend window;
         try

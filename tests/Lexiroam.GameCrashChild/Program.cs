@@ -12,7 +12,8 @@ namespace Lexiroam.GameCrashChild;
 /// <summary>
 /// Usage: DIR hold | DIR play. "hold" starts the game on DIR, prints "ready" and waits to be killed. "play" starts
 /// it, plays the next board of the first category (by the stored progress), prints "last K a b c d" (board K and
-/// its completion keys) just before the word that completes it, then "done K a b c d" once the win is shown.
+/// its completion keys) just before the word that completes it, then "done K a b c d" once the popup that answers
+/// the win is shown.
 /// A folder another copy holds prints "in-use" and exits with 4.
 /// </summary>
 public static class Program
@@ -68,6 +69,8 @@ public static class Program
         wallet.selectedMission = Mission;
         wallet.levelIndex = k;
         GameData.Shared.selectedCategoryName = Category;
+        // As the category card sets it when a player picks the category.
+        GameData.Shared.selectedStoryName = CatalogueLoader.Catalogue.missionsData[0].Categories[0].catMissionName;
         h.Load(WordHunt.GameSceneName);
         if (h.Find("BriefingPanel").activeSelf) h.Tap("LetsGoButton");
         h.Step();
@@ -76,7 +79,8 @@ public static class Program
         for (int frames = 0; hunt.insertedWords.Count > 1 && frames < MaxFrames; frames++) Drag(h, hunt, hunt.insertedWords[0]);
         Console.Out.WriteLine("last " + k.ToString(CultureInfo.InvariantCulture) + " " + Values(k));
         Drag(h, hunt, hunt.insertedWords[0]);
-        for (int frames = 0; !h.Find("WinPopup").activeInHierarchy && frames < MaxFrames; frames++) h.Step();
+        // The win popup after a board, the chapter popup after the category's last.
+        for (int frames = 0; !h.Find("WinPopup").activeInHierarchy && !h.Find("UnlockPopup").activeInHierarchy && frames < MaxFrames; frames++) h.Step();
         Console.Out.WriteLine("done " + k.ToString(CultureInfo.InvariantCulture) + " " + Values(k));
         return 0;
     }

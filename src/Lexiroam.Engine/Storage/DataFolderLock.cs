@@ -1,19 +1,5 @@
 namespace Lexiroam.Engine.Storage;
 
-/// <summary>The data folder cannot be used: its path and the reason, for the player.</summary>
-public sealed class DataFolderException(string path, string reason) : Exception("cannot use the data folder '" + path + "': " + reason)
-{
-    public string FolderPath { get; } = path;
-    public string Reason { get; } = reason;
-}
-
-/// <summary>Another copy of the game holds the data folder.</summary>
-public sealed class DataFolderInUseException(string path)
-    : Exception("Lexiroam is already running with the data folder '" + path + "'; close it first, or give another folder with --data-dir")
-{
-    public string FolderPath { get; } = path;
-}
-
 /// <summary>
 /// One copy of the game per data folder: an exclusive OS lock on a file in the folder, held for the whole run.
 /// The kernel drops it when the process ends in any way, so there is never a stale marker to clean up.

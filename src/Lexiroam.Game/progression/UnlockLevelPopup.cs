@@ -95,6 +95,9 @@ public sealed class UnlockLevelPopup : Component
 
     public void OnUnlockNextCategory()
     {
+        // What a new chapter gives (coins, the book, a heart, the achievement) is one commit; raised by a win,
+        // it joins the win's.
+        using var batch = PlayerPrefs.BeginBatch();
         AchievementNotificationController.Unlock(AchievementID.cunningWayfer);
         CheckStarsInfo();
         Log.Info("OnUnlockNextCategory is being called");
@@ -153,6 +156,7 @@ public sealed class UnlockLevelPopup : Component
         winPopup?.SetActive(true);
         celebrationEffect?.Play();
         StartCoroutine(StopCelebration());
+        if (!batch.Commit()) wallet?.ReloadStoredFields();
     }
 
     private IEnumerator StopCelebration()

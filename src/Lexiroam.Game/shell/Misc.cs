@@ -78,13 +78,7 @@ public sealed class Misc : Component
     private void ChooseLineStyle(int line)
     {
         // The style and the mark that it was chosen are one choice: both are stored, or neither.
-        bool saved;
-        using (var batch = PlayerPrefs.BeginBatch())
-        {
-            PlayerPrefs.SetInt("line", line);
-            PlayerPrefs.SetInt("stlyeSelection", 1);
-            saved = batch.Commit();
-        }
+        bool saved = KeyWrite.WriteAll([KeyWrite.Of("line", line), KeyWrite.Of("stlyeSelection", 1)]);
         if (saved && ResourceManager.instance != null) ResourceManager.instance.linerend = line;
         PlayerStylePreferenceScreen?.SetActive(false);
     }
