@@ -25,6 +25,8 @@ public static class CommandLine
         "  --cloud URL             use the shared online service at URL (default: the one\n" +
         "                          built into the game, kept in the data folder)\n" +
         "  --insecure-cloud        allow a plain http:// --cloud address on another machine\n" +
+        "  --from-notification ID  opened by a click on reminder ID (the reminder does this)\n" +
+        "  --show-reminder         show the daily reminder and exit (its timer does this)\n" +
         "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
         "  --verbose               print every log line, not only warnings and errors\n" +
         "                          (the log in DATA-DIR/logs always has them all)\n" +
@@ -57,6 +59,9 @@ public static class CommandLine
                 case "--insecure-cloud":
                     options = options with { InsecureCloud = true };
                     continue;
+                case "--show-reminder":
+                    options = options with { ShowReminder = true };
+                    continue;
                 case "--verbose":
                     options = options with { Verbose = true };
                     continue;
@@ -67,6 +72,7 @@ public static class CommandLine
                 case "--scene":
                 case "--window":
                 case "--cloud":
+                case "--from-notification":
                 case "--perf":
                     break;
                 default:
@@ -132,6 +138,14 @@ public static class CommandLine
                         return false;
                     }
                     options = options with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--from-notification":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+                    {
+                        error = "--from-notification needs a notification id, not '" + value + "'";
+                        return false;
+                    }
+                    options = options with { FromNotification = id };
                     break;
             }
         }

@@ -18,6 +18,10 @@ public sealed record DesktopOptions
     /// <summary>A shared server of the online service; null for the embedded one.</summary>
     public Uri? Cloud { get; init; }
     public bool InsecureCloud { get; init; }
+    /// <summary>Only show the daily reminder, then exit: no window, no saves.</summary>
+    public bool ShowReminder { get; init; }
+    /// <summary>The reminder whose click opened this run.</summary>
+    public int? FromNotification { get; init; }
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 }

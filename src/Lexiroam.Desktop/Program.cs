@@ -27,6 +27,8 @@ public static class Program
             Console.Write(CommandLine.Usage);
             return 0;
         }
+        string program = Environment.ProcessPath ?? "lexiroam";
+        if (options.ShowReminder) return ReminderHelper.Run(DataPaths.Resolve(options.DataDir), program);
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptFile != null)
         {
@@ -99,6 +101,11 @@ public static class Program
         backend.OpenAudio();
         Credentials.UseSecretService = true;
         if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
+        string dataDir = DataPaths.Resolve(options.DataDir);
+        var notifications = new DesktopNotifications(dataDir, Path.Combine(Application.dataPath, "icons"),
+            new ReminderTimer(ReminderTimer.UserUnitDirectory(Environment.GetEnvironmentVariable), program, dataDir), options.FromNotification);
+        LocalNotifications.Current = notifications;
+        ScreenSaverInhibit.Current = new ScreenSaverInhibit();
         if (options.Board != null)
         {
             GameApp.BootOnBoard(options.Board);
@@ -130,8 +137,14 @@ public static class Program
 
         var runner = script == null ? null
             : new ScriptRunner(options.ScriptFile!, script, backend.Scripted, new DesktopScriptEnvironment(backend));
+        int frameRate = 0;
         while (!backend.CloseRequested && !Application.QuitRequested)
         {
+            if (Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
             bool scripted = runner is { Finished: false };
             if (scripted)
             {
@@ -153,6 +166,8 @@ public static class Program
             perf?.EndFrame(backend.LastFrame);
         }
         CloudServices.Current?.Close();
+        ScreenSaverInhibit.Current?.Release();
+        notifications.Drain();
         return 0;
     }
 }

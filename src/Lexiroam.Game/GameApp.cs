@@ -43,6 +43,7 @@ public static class GameApp
     {
         ResourceManager.CreateKept();
         SoundManager.CreateKept();
+        Framerate.CreateKept();
         OnboardingManager.CreateKept();
         AchievementNotificationController.CreateKept();
         CloudrixPersistentDataController.CreateKept();
@@ -75,6 +76,8 @@ public static class GameApp
 
         RegisterScenes();
         OnboardingManager.DoneForThisRun = true;
+        // The board opens without the launch scene, which would have set the desktop's language.
+        MultiLanguageManager.FollowSystem();
         EnsureKeptObjects();
         ResourceManager.instance!.selectedMission = mission!.MissionName;
         ResourceManager.instance.levelIndex = index;

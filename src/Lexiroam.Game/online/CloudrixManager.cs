@@ -442,7 +442,7 @@ public sealed class CloudrixManager : Component
         foreach (var mission in catalogue.missionsData)
         {
             var tab = LeaderboardNavButton(navButtonContainer, mission.MissionName, width);
-            var label = tab.GetComponentInChildren<Text>();
+            var label = tab.GetComponentInChildren<Text>(includeInactive: true);
             var tabButton = tab.gameObject.AddComponent<TabButton>();
             tabGroup?.Subscribe(tabButton);
             tab.gameObject.AddComponent<LeaderboardNavButton>(n =>

@@ -28,7 +28,7 @@ public static class MainMenuSceneBuilder
     private const int EntryColumns = 3, EntryRows = 2;
 
     public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
-        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back,
+        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, SettingsPanelView.Parts Settings, QuitPopupView.Parts Quit, BackKey Back,
         MenuEconomyView.Parts Economy);
 
     public static void Build() => Compose();
@@ -52,9 +52,13 @@ public static class MainMenuSceneBuilder
             v.spacing = Theme.Gap * 2.5f;
             v.childAlignment = TextAnchor.UpperCenter;
         });
+        // The menu's own captions follow a language picked in the settings at once.
+        var texts = new List<LocalText>();
         var play = ModeButton(modes.transform, Names.PlayButton, Localized.Get("menu.word_hunt"), Icons.Magnifier, Theme.Primary);
         var trivia = ModeButton(modes.transform, Names.TriviaButton, Localized.Get("menu.trivia"), Icons.Question, Theme.Villain);
         TriviaModeButton.Build(trivia, header.Informer);
+        texts.Add(new LocalText("menu.word_hunt", play.GetComponentInChildren<Text>()!));
+        texts.Add(new LocalText("menu.trivia", trivia.GetComponentInChildren<Text>(includeInactive: true)!));
 
         var entries = new GameObject("Entries", modes.transform);
         // Two rows of three: six entries do not fit side by side on the portrait canvas.
@@ -74,9 +78,10 @@ public static class MainMenuSceneBuilder
         var levelRewards = Entry(entries.transform, Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, Localized.Get("menu.level_rewards"));
         var leaderboards = Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards"));
         leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(Names.LeaderboardScene));
-        var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin - 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
-        settings.gameObject.SetActive(false);
-        // In the corner, clear of the entries' second row.
+        foreach (var (entry, key) in new[] { (stories, "menu.stories"), (achievements, "menu.achievements"), (shop, "menu.shop"), (daily, "menu.daily"), (levelRewards, "menu.level_rewards"), (leaderboards, "menu.leaderboards") })
+            texts.Add(new LocalText(key, entry.transform.parent!.GetChild(1).GetComponent<Text>()!));
+        // The two corner buttons sit in the corners, clear of the entries' second row.
+        var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin, -Theme.Margin), 120, Theme.BackgroundLight);
         var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin, -Theme.Margin), 120, Theme.BackgroundLight);
         signIn.onClick.AddListener(() => MenuSounds.ChangeScene(Names.AccountScene));
 
@@ -99,6 +104,10 @@ public static class MainMenuSceneBuilder
         achievements.onClick.AddListener(() => achievementsPanel.Root.SetActive(true));
         achievementsPanel.Back.onClick.AddListener(() => achievementsPanel.Root.SetActive(false));
 
+        var settingsPanel = SettingsPanelView.Build(popups.transform);
+        Lexiroam.Game.online.views.SettingsAccountView.Build(settingsPanel.AccountSlot);
+        settings.onClick.AddListener(() => settingsPanel.Root.SetActive(true));
+        settingsPanel.Back.onClick.AddListener(() => settingsPanel.Root.SetActive(false));
         var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered("Trivia"));
         // The quiz's way in: its category list when a flame is left, the empty-heart notice otherwise.
         var triviaEntry = TriviaEntry.Build(popups.transform, root);
@@ -110,6 +119,7 @@ public static class MainMenuSceneBuilder
         back.AddLayer(storiesPanel.Root);
         back.AddLayer(storiesPanel.Dialog.Root);
         back.AddLayer(achievementsPanel.Root);
+        back.AddLayer(settingsPanel.Root);
         back.AddLayer(economy.Shop.Root);
         back.AddLayer(economy.Daily.Panel.Root);
         back.AddLayer(economy.Level.Panel.Root);
@@ -120,7 +130,9 @@ public static class MainMenuSceneBuilder
 
         root.AddComponent<GameUtility>(g => g.hasTransition = true);
         root.AddComponent<MultiLanguageManager>();
-        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, quit, back, economy);
+        root.AddComponent<LocalTextsManager>(l => l.localizedTexts = texts);
+        root.AddComponent<MobileNotificationsManager>();
+        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, settingsPanel, quit, back, economy);
     }
 
     private static Button ModeButton(RectTransform parent, string name, string caption, string glyph, Color color)

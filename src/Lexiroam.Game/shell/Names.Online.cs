@@ -62,4 +62,5 @@ public static partial class Names
     public const string RegisterClose = "RegisterClose";
     public const string ToLoginButton = "ToLoginButton";
     public const string FormSpinner = "FormSpinner";
+    public const string SettingsAccountButton = "SettingsAccountButton";
 }

@@ -122,12 +122,11 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Entries_whose_screens_come_later_are_hidden()
+    public void Every_entry_leads_to_its_screen_and_is_shown()
     {
         using var f = new MenuFixture("MainMenu");
-        foreach (var name in new[] { Names.SettingsButton })
-            Assert.False(f.Shown(name), name);
-        foreach (var name in new[] { Names.TriviaButton, Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SignInButton })
+        foreach (var name in new[] { Names.TriviaButton, Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton,
+            Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SettingsButton, Names.SignInButton })
             Assert.True(f.Shown(name), name);
     }
 

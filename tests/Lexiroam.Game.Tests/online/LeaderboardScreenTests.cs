@@ -221,3 +221,20 @@ public class AccountEntryTests
         Assert.Equal(registered == 0, f.Shown(Names.LeaderboardRegisterPrompt));
     }
 }
+
+public class SettingsAccountTests
+{
+    [Theory]
+    [InlineData(0, "Create account")]
+    [InlineData(1, "Sign in")]
+    public void The_settings_account_button_says_what_it_will_do_and_leads_to_the_account_screen(int registered, string caption)
+    {
+        using var f = new Lexiroam.Game.Tests.menus.MenuFixture("MainMenu", store: () => PlayerPrefs.SetInt("registered", registered));
+        f.H.Tap(Names.SettingsButton);
+        f.H.Advance(0.6f);
+        Assert.Equal(caption, f.H.Find(Names.SettingsAccountButton).GetComponentInChildren<Lexiroam.Engine.UI.Text>()!.text);
+        f.H.Tap(Names.SettingsAccountButton);
+        f.WaitForTransition();
+        Assert.Equal(Names.AccountScene, f.Scene);
+    }
+}
