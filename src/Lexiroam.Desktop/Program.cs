@@ -99,6 +99,8 @@ public static class Program
         });
         AlsaQuiet.Apply();
         backend.OpenAudio();
+        Credentials.UseSecretService = true;
+        if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
         string dataDir = DataPaths.Resolve(options.DataDir);
         var notifications = new DesktopNotifications(dataDir, Path.Combine(Application.dataPath, "icons"),
             new ReminderTimer(ReminderTimer.UserUnitDirectory(Environment.GetEnvironmentVariable), program, dataDir), options.FromNotification);
@@ -163,6 +165,7 @@ public static class Program
             host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());
             perf?.EndFrame(backend.LastFrame);
         }
+        CloudServices.Current?.Close();
         ScreenSaverInhibit.Current?.Release();
         notifications.Drain();
         return 0;

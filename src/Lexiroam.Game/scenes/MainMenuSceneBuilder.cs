@@ -25,6 +25,7 @@ public static class MainMenuSceneBuilder
     // Five entries side by side within the margins.
     public static readonly Vector2 EntrySize = new(186, 230);
     public const float EntryButtonSize = 150;
+    private const int EntryColumns = 3, EntryRows = 2;
 
     public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
         StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, SettingsPanelView.Parts Settings, QuitPopupView.Parts Quit, BackKey Back,
@@ -60,24 +61,29 @@ public static class MainMenuSceneBuilder
         texts.Add(new LocalText("menu.trivia", trivia.GetComponentInChildren<Text>(includeInactive: true)!));
 
         var entries = new GameObject("Entries", modes.transform);
-        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntrySize.Y), MenuUi.TopCenter);
-        entries.AddComponent<HorizontalLayoutGroup>(h =>
+        // Two rows of three: six entries do not fit side by side on the portrait canvas.
+        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
+        entries.AddComponent<GridLayoutGroup>(g =>
         {
-            h.spacing = Theme.Gap / 2;
-            h.childAlignment = TextAnchor.MiddleCenter;
+            g.cellSize = EntrySize;
+            g.spacing = new Vector2(Theme.Gap * 3, Theme.Gap);
+            g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+            g.constraintCount = EntryColumns;
+            g.childAlignment = TextAnchor.UpperCenter;
         });
         var stories = Entry(entries.transform, Names.StoriesButton, Icons.Book, Theme.Secondary, Localized.Get("menu.stories"));
         var achievements = Entry(entries.transform, Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, Localized.Get("menu.achievements"));
         var shop = Entry(entries.transform, Names.ShopButton, Icons.Cart, Theme.Primary, Localized.Get("menu.shop"));
         var daily = Entry(entries.transform, Names.DailyRewardsButton, Icons.Gift, Theme.Heart, Localized.Get("menu.daily"));
         var levelRewards = Entry(entries.transform, Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, Localized.Get("menu.level_rewards"));
-        // Laid out now, shown when its screen exists: no entry may lead nowhere.
-        Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards")).transform.parent!.gameObject.SetActive(false);
-        foreach (var (entry, key) in new[] { (stories, "menu.stories"), (achievements, "menu.achievements"), (shop, "menu.shop"), (daily, "menu.daily"), (levelRewards, "menu.level_rewards") })
+        var leaderboards = Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards"));
+        leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(Names.LeaderboardScene));
+        foreach (var (entry, key) in new[] { (stories, "menu.stories"), (achievements, "menu.achievements"), (shop, "menu.shop"), (daily, "menu.daily"), (levelRewards, "menu.level_rewards"), (leaderboards, "menu.leaderboards") })
             texts.Add(new LocalText(key, entry.transform.parent!.GetChild(1).GetComponent<Text>()!));
-        var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin - 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
-        var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin + 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
-        signIn.gameObject.SetActive(false);
+        // The two corner buttons sit in the corners, clear of the entries' second row.
+        var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin, -Theme.Margin), 120, Theme.BackgroundLight);
+        var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin, -Theme.Margin), 120, Theme.BackgroundLight);
+        signIn.onClick.AddListener(() => MenuSounds.ChangeScene(Names.AccountScene));
 
         var popups = Ui.Child(root.transform, "Popups");
         popups.transform.Stretch();
@@ -99,6 +105,7 @@ public static class MainMenuSceneBuilder
         achievementsPanel.Back.onClick.AddListener(() => achievementsPanel.Root.SetActive(false));
 
         var settingsPanel = SettingsPanelView.Build(popups.transform);
+        Lexiroam.Game.online.views.SettingsAccountView.Build(settingsPanel.AccountSlot);
         settings.onClick.AddListener(() => settingsPanel.Root.SetActive(true));
         settingsPanel.Back.onClick.AddListener(() => settingsPanel.Root.SetActive(false));
         var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered("Trivia"));
