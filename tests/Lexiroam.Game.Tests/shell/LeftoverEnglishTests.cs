@@ -78,10 +78,11 @@ public sealed partial class LeftoverEnglishTests : IDisposable
         }
     }
 
-    /// <summary>The table's English texts whose translation differs, read straight from the shipped files.</summary>
+    /// <summary>The table's English texts that are no translation of any key, read straight from the shipped files.</summary>
     private static HashSet<string> EnglishEntries(string language)
     {
         var set = new HashSet<string>(StringComparer.Ordinal);
+        var translated = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in Directory.GetFiles(MultiLanguageManager.LocalizationFolder, "*.json"))
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file));
@@ -89,10 +90,13 @@ public sealed partial class LeftoverEnglishTests : IDisposable
             {
                 if (!entry.Value.TryGetProperty("English", out var en) || !entry.Value.TryGetProperty(language, out var other)) continue;
                 string e = en.GetString() ?? "";
+                translated.Add((other.GetString() ?? "").Trim());
                 if (e.Contains('{') || e == other.GetString()) continue;
                 set.Add(e.Trim());
             }
         }
+        // A word both languages write alike ("OK") is English only where no key gives it as the translation.
+        set.ExceptWith(translated);
         return set;
     }
 }
