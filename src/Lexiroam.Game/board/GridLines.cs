@@ -69,32 +69,44 @@ public sealed class GridLines : Component
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0) && currentLineStart != null)
+        if (Input.GetMouseButtonDown(0) && currentLineStart != null) BeginLine();
+        else if (Input.GetMouseButton(0) && currentLine != null) FollowEnd();
+        else if (Input.GetMouseButtonUp(0) && currentLine != null) EndPress();
+    }
+
+    // The three steps of a press, also taken by the keyboard and by two clicks, which hold no pointer.
+
+    /// <summary>The press began on <see cref="currentLineStart"/>: its line is made, hidden until it moves.</summary>
+    public void BeginLine()
+    {
+        if (_block || currentLineStart == null) return;
+        _block = true;
+        currentLine = CreateLine();
+        currentLine.SetPosition(0, PositionOf(currentLineStart));
+        currentLine.SetPosition(1, PositionOf(currentLineStart));
+        currentLine.gameObject.SetActive(false);
+    }
+
+    /// <summary>The press goes on: the line ends on the last aligned cell.</summary>
+    public void FollowEnd()
+    {
+        if (currentLine == null) return;
+        if (currentLineEnd == null)
         {
-            if (_block) return;
-            _block = true;
-            currentLine = CreateLine();
-            currentLine.SetPosition(0, PositionOf(currentLineStart));
-            currentLine.SetPosition(1, PositionOf(currentLineStart));
-            currentLine.gameObject.SetActive(false);
+            currentLineEnd = currentLineStart;
+            if (currentLineEnd != null) currentLine.SetPosition(1, PositionOf(currentLineEnd));
         }
-        else if (Input.GetMouseButton(0) && currentLine != null)
-        {
-            if (currentLineEnd == null)
-            {
-                currentLineEnd = currentLineStart;
-                if (currentLineEnd != null) currentLine.SetPosition(1, PositionOf(currentLineEnd));
-            }
-            if (WordHunt.instance != null && WordHunt.instance._isAligned && currentLineEnd != null)
-                currentLine.SetPosition(1, PositionOf(currentLineEnd));
-            currentLine.gameObject.SetActive(true);
-        }
-        else if (Input.GetMouseButtonUp(0) && currentLine != null)
-        {
-            currentLineStart = null;
-            _block = false;
-            currentLine = null;
-        }
+        if (WordHunt.instance != null && WordHunt.instance._isAligned && currentLineEnd != null)
+            currentLine.SetPosition(1, PositionOf(currentLineEnd));
+        currentLine.gameObject.SetActive(true);
+    }
+
+    /// <summary>The press is over; validation has kept or removed its line.</summary>
+    public void EndPress()
+    {
+        currentLineStart = null;
+        _block = false;
+        currentLine = null;
     }
 
     /// <summary>The strike-out's line over a whole word.</summary>

@@ -105,6 +105,26 @@ public partial class WordHunt
         highlightedObjects.Clear();
     }
 
+    /// <summary>
+    /// Drops the press in progress without validating it (Esc during a keyboard selection): no miss, no shake;
+    /// its line goes, the cells and the rack rest. Returns whether there was one.
+    /// </summary>
+    public bool CancelSelection()
+    {
+        if (!activated) return false;
+        activated = false;
+        _isAligned = false;
+        var lines = GridLines.Instance;
+        lines?.RemoveCurrentLine();
+        if (lines != null) lines.currentLineEnd = null;
+        ClearWordSelection();
+        int x = (int)orig.X, y = (int)orig.Y;
+        if (x >= 0 && y >= 0 && x < cellGrid.GetLength(0) && y < cellGrid.GetLength(1)) cellGrid[x, y].RestUnlessFound(this);
+        ClearRack();
+        if (ScrollViewWords.instance != null) ScrollViewWords.instance.isEngaging = false;
+        return true;
+    }
+
     public static string Reverse(string s) => SelectionGeometry.Reverse(s);
 
     /// <summary>Shows text on the preview rack.</summary>

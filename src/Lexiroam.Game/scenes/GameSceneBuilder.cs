@@ -228,9 +228,22 @@ public static class GameSceneBuilder
         pause.Leave.onClick.AddListener(pausing.Leave);
         var pauseButton = Ui.IconButton(headerBand, Names.PauseButton, Icons.Pause, BoardLayout.MiddleLeft, new Vector2(Theme.Margin + PauseButtonOffset, 8), PauseButtonSize, Theme.BackgroundLight, Theme.TextOnDark);
         pauseButton.onClick.AddListener(pausing.Pause);
+
+        // Play without dragging: the keyboard's cursor and two clicks; the digits press the bar's power-ups.
+        var markers = SelectionMarkers.Build(board.Area);
+        var keys = manager.AddComponent<BoardKeys>(k =>
+        {
+            k.playRuns = pausing.CanPause;
+            k.markers = markers;
+            k.powerUpKeys = [bar.Swap.Button, bar.Scope.Button, bar.Strike.Button, bar.Bomb.Button, bar.Freeze.Button];
+        });
         manager.AddComponent<BackKey>(k =>
         {
-            k.onBack = pausing.Toggle;
+            // Esc first drops a marked first cell, then pauses.
+            k.onBack = () =>
+            {
+                if (!keys.Cancel()) pausing.Toggle();
+            };
         });
     }
 
