@@ -23,6 +23,11 @@ public sealed class GridLines : Component
     public float cellShare = 0.66f;
     public Color gridLineColor = Color.Hex("#FFC83D");
     public Color[] colors = Array.Empty<Color>();
+    /// <summary>Edge and dashes of a found word's line: it reads as found without telling colours apart.</summary>
+    public Color edgeColor = Color.Hex("#2C2A35");
+    public Color dashColor = Color.Hex("#FFFFFF");
+    public float edgeWidth = 5f;
+    public float dashShare = 0.18f;
     public LetterObjectScript? currentLineStart;
     public LetterObjectScript? currentLineEnd;
     public LineRenderer? currentLine;
@@ -117,6 +122,16 @@ public sealed class GridLines : Component
         line.SetPosition(0, PositionOf(startPoint));
         line.SetPosition(1, PositionOf(endPoint));
         line.gameObject.SetActive(true);
+        MarkFound(line);
+    }
+
+    /// <summary>A found word's line gets a dark edge and a dashed stripe as well as its colour.</summary>
+    public void MarkFound(LineRenderer line)
+    {
+        line.outlineWidth = edgeWidth;
+        line.outlineColor = edgeColor;
+        line.dashShare = dashShare;
+        line.dashColor = dashColor;
     }
 
     public void ClearLines()
@@ -143,6 +158,7 @@ public sealed class GridLines : Component
     /// <summary>After a found word its line stays; with lines on it is recorded and the colour moves on.</summary>
     public void KeepCurrentLine(bool linesOn)
     {
+        if (currentLine != null) MarkFound(currentLine);
         if (!linesOn || currentLine == null) return;
         lineList.Add(currentLine);
         _currentColor = WordHunt.instance != null && WordHunt.instance.useRandomColors ? NextColor : gridLineColor;

@@ -13,12 +13,8 @@ namespace Lexiroam.Game.scenes;
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>Strong colours for selections and found words: white letters read well on each.</summary>
-    public static Color[] SelectionColors =>
-    [
-        Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#3D8BFF"),
-        Color.Hex("#E85A9C"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
-    ];
+    /// <summary>Strong colours for selections and found words, from the palette setting.</summary>
+    public static Color[] SelectionColors => AccessSettings.Palette.Lines;
 
     private const float PauseButtonSize = 86f, PauseButtonOffset = 106f;
 
@@ -62,10 +58,11 @@ public static class GameSceneBuilder
             g.colors = SelectionColors;
             g.gridLineColor = Theme.Secondary;
             g.linesParent = board.LinesLayer;
+            g.edgeColor = AccessSettings.Palette.Edge;
         });
         var list = wordList.Panel.gameObject.AddComponent<ScrollViewWords>(s =>
         {
-            s.wordCellTemplate = WordChip.Template();
+            s.wordCellTemplate = TextScaling.Scaled(WordChip.Template(), AccessSettings.TextScale);
             s.scrollViewContent = wordList.Content;
             s.plainColor = Theme.TextOnDark;
             s.revealingLettersHiddenColor = Theme.Accent;
@@ -228,6 +225,8 @@ public static class GameSceneBuilder
         pause.Leave.onClick.AddListener(pausing.Leave);
         var pauseButton = Ui.IconButton(headerBand, Names.PauseButton, Icons.Pause, BoardLayout.MiddleLeft, new Vector2(Theme.Margin + PauseButtonOffset, 8), PauseButtonSize, Theme.BackgroundLight, Theme.TextOnDark);
         pauseButton.onClick.AddListener(pausing.Pause);
+
+        TextScaling.Apply(popups.gameObject, AccessSettings.TextScale);
 
         // Play without dragging: the keyboard's cursor and two clicks; the digits press the bar's power-ups.
         var markers = SelectionMarkers.Build(board.Area);
