@@ -44,6 +44,8 @@ public partial class WordHunt
         // Two validations can end together (a strike-out racing a hand-found word); a board completes once.
         if (_finished) return;
         _finished = true;
+        // The day's board has its own record and card instead of a chapter's results.
+        if (DailyRun.instance != null && DailyRun.instance.Complete()) return;
 
         // Story pieces are authored as text keys; a plain text shows as it stands.
         if (uncoveredStory != null) uncoveredStory.text = Board.storyPart.Length > 0 ? shell.Localized.Get(Board.storyPart) : "";

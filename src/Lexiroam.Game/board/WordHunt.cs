@@ -116,11 +116,16 @@ public partial class WordHunt : Component
         if ((currentGameData ?? GameData.Shared).selectedBoardData == null) Log.Error("No board is selected; the grid stays empty");
         BoardServices.SetCurrentBG("InGame");
         InitializeValues();
-        PrepareWords();
-        InitializeGrid();
-        InsertWordsOnGrid();
-        RandomizeEmptyCells();
-        DisplaySelectedWords();
+        // The day's board comes out the same on every machine: its draws follow the date's seed alone.
+        var daily = (currentGameData ?? GameData.Shared).daily;
+        using (daily != null ? Rng.Seeded(daily.Seed) : null)
+        {
+            PrepareWords();
+            InitializeGrid();
+            InsertWordsOnGrid();
+            RandomizeEmptyCells();
+            DisplaySelectedWords();
+        }
         if (progression.OnboardingManager.isDoneOnboarding()) WayferBriefing();
         else BeginGameSession();
         if (GridBoardImg != null) GridBoardImg.color = GridBoxColor;

@@ -226,6 +226,17 @@ public static class GameSceneBuilder
         var pauseButton = Ui.IconButton(headerBand, Names.PauseButton, Icons.Pause, BoardLayout.MiddleLeft, new Vector2(Theme.Margin + PauseButtonOffset, 8), PauseButtonSize, Theme.BackgroundLight, Theme.TextOnDark);
         pauseButton.onClick.AddListener(pausing.Pause);
 
+        if (GameData.Shared.daily != null)
+        {
+            var result = DailyResultView.Build(popups);
+            result.Menu.onClick.AddListener(BoardExits.Leave);
+            manager.AddComponent<DailyRun>(d =>
+            {
+                d.resultCard = result.Root;
+                d.timeText = result.Time;
+                d.streakText = result.Streak;
+            });
+        }
         TextScaling.Apply(popups.gameObject, AccessSettings.TextScale);
 
         // Play without dragging: the keyboard's cursor and two clicks; the digits press the bar's power-ups.
@@ -248,6 +259,7 @@ public static class GameSceneBuilder
 
     private static string TitleFor()
     {
+        if (GameData.Shared.daily is { } daily) return Localized.Get("daily.title", daily.Theme);
         var name = GameData.Shared.selectedCategoryName;
         if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");
         return DisplayNames.Chapter(ResourceManager.instance?.selectedMission ?? "", name);

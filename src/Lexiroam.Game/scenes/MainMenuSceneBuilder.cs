@@ -22,6 +22,7 @@ public static class MainMenuSceneBuilder
     public static readonly Vector2 ModeButtonSize = new(760, 190);
     public static readonly Vector2 EntrySize = new(220, 230);
     public const float EntryButtonSize = 150;
+    private const float DailyStreakLift = 40f, DailyStreakHeight = 56f, DailyStreakInset = 190f;
 
     public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
         StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back);
@@ -50,6 +51,19 @@ public static class MainMenuSceneBuilder
         var play = ModeButton(modes.transform, Names.PlayButton, Localized.Get("menu.word_hunt"), Icons.Magnifier, Theme.Primary);
         var trivia = ModeButton(modes.transform, Names.TriviaButton, Localized.Get("menu.trivia"), Icons.Question, Theme.Villain);
         trivia.gameObject.SetActive(false); // the quiz comes with its own screen
+        Lexiroam.Game.board.GameData.Shared.daily = null;
+        var daily = ModeButton(modes.transform, Names.DailyButton, Localized.Get("daily.button"), Icons.Star, Theme.Secondary);
+        var dailyStreak = Ui.Label(daily.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(0, -DailyStreakLift),
+            new Vector2(ModeButtonSize.X - DailyStreakInset, DailyStreakHeight), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold);
+        dailyStreak.shrinkToFit = true;
+        dailyStreak.raycastTarget = false;
+        daily.transform.GetChild(0).Stretch(150, 0, 40, DailyStreakHeight);
+        daily.gameObject.AddComponent<DailyMenuButton>(d =>
+        {
+            d.button = daily;
+            d.streakText = dailyStreak;
+        });
+        daily.gameObject.SetActive(OnboardingManager.isDoneOnboarding());
 
         var entries = new GameObject("Entries", modes.transform);
         entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntrySize.Y), MenuUi.TopCenter);
