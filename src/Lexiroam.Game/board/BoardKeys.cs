@@ -32,6 +32,7 @@ public sealed class BoardKeys : Component, IKeyOwner
     ];
 
     private int _cursorX, _cursorY;
+    private bool _owned;
     private LetterObjectScript? _clickAnchor, _keyAnchor;
     private bool _pressedAnchor;
 
@@ -57,7 +58,11 @@ public sealed class BoardKeys : Component, IKeyOwner
     {
         var hunt = WordHunt.instance;
         bool owns = OwnsKeys && hunt != null && hunt.cellGrid.Length > 0;
-        if (owns)
+        // Keys of the frame in which the board takes them back went to the button focus already (the Enter that
+        // closed a popup must not also anchor a selection).
+        bool ownedBefore = _owned;
+        _owned = owns;
+        if (owns && ownedBefore)
         {
             foreach (var key in _keys)
             {

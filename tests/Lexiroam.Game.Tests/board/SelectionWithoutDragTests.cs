@@ -133,6 +133,13 @@ public class SelectionWithoutDragTests
         Assert.True(f.H.Find(Names.PauseCard).activeSelf);
         f.H.Key(KeyCode.Space); // the board gives the keys back while the card shows
         Assert.Null(BoardKeys.instance.Anchor);
+        f.H.Key(KeyCode.Tab);
+        f.H.Key(KeyCode.Tab);
+        Assert.Equal(Names.PauseResume, Focus.Current?.name);
+        f.H.Key(KeyCode.Return); // resumes; the same Enter does not anchor a selection too
+        Assert.False(f.H.Find(Names.PauseCard).activeSelf);
+        Assert.Null(BoardKeys.instance.Anchor);
+        Assert.False(f.Hunt.activated);
     }
 
     [Fact]
