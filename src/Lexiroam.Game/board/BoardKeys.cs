@@ -40,6 +40,9 @@ public sealed class BoardKeys : Component, IKeyOwner
     /// <summary>The marked first cell of a selection, by either way; null when none.</summary>
     public LetterObjectScript? Anchor => _keyAnchor ?? _clickAnchor;
 
+    /// <summary>A selection anchored by a key is open.</summary>
+    public bool HoldsSelection => _keyAnchor != null;
+
     public bool OwnsKeys => isActiveAndEnabled && (playRuns?.Invoke() ?? true) && WordHunt.instance != null;
 
     protected override void Awake()

@@ -73,6 +73,16 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
         if (letterText != null) letterText.color = c;
     }
 
+    /// <summary>Thickness of the edge round a found word's cell.</summary>
+    public const float FoundEdge = 6f;
+
+    public void MarkFound(Color edge)
+    {
+        if (_image == null) return;
+        _image.outlineThickness = FoundEdge;
+        _image.outlineColor = edge;
+    }
+
     public void SetBackground(Color c)
     {
         if (_image != null) _image.color = c;
@@ -95,6 +105,8 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
     {
         // A finger lands on a cell before it presses it: the enter that arrives with the press is not a move.
         if (_pressFrame == Time.frameCount) return;
+        // A pointer passing over the grid does not steer a selection the keyboard holds.
+        if (BoardKeys.instance != null && BoardKeys.instance.HoldsSelection) return;
         Enter();
     }
 

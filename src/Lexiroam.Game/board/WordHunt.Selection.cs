@@ -24,6 +24,8 @@ public partial class WordHunt
     public bool isReversedHighlight;
     public int randomColor;
     public bool usedStrikeEffect;
+    /// <summary>The edge a found word's cells get when lines are off.</summary>
+    public Color foundEdgeColor = Color.Hex("#2C2A35");
 
     public void LetterClick(int x, int y, bool state)
     {
@@ -207,6 +209,14 @@ public partial class WordHunt
             shuffledWords.Remove(word);
             shuffledWords.Remove(reversed);
             lines?.KeepCurrentLine(BoardServices.LineRend == 1);
+            // With lines off the cells are the mark: an edge as well as the colour.
+            if (BoardServices.LineRend == 0)
+            {
+                foreach (var cell in highlightedObjects)
+                {
+                    if (!cell.isExploded) cell.MarkFound(foundEdgeColor);
+                }
+            }
             if (GoalText != null) GoalText.text = insertedWords.Count.ToString(CultureInfo.InvariantCulture);
             GoalFx?.Play();
             GoalAnim?.Play("Added");

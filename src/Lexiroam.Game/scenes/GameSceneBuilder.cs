@@ -56,7 +56,7 @@ public static class GameSceneBuilder
         var lines = manager.AddComponent<GridLines>(g =>
         {
             g.colors = SelectionColors;
-            g.gridLineColor = Theme.Secondary;
+            g.gridLineColor = AccessSettings.Palette.Found;
             g.linesParent = board.LinesLayer;
             g.edgeColor = AccessSettings.Palette.Edge;
         });
@@ -86,7 +86,8 @@ public static class GameSceneBuilder
         {
             w.useRandomColors = true;
             w.colors = [.. SelectionColors];
-            w.gridLineColor = Theme.Secondary;
+            w.gridLineColor = AccessSettings.Palette.Found;
+            w.foundEdgeColor = AccessSettings.Palette.Edge;
             w.PlainColor = LetterCell.TileColor;
             w.DefaultTextColor = Theme.Ink;
             w.StrikedColor = Theme.Danger;

@@ -40,6 +40,14 @@ public class ColourSafeMarkingTests
         Assert.Contains(line.startColor, colours.Lines);
         Assert.Equal(colours.Edge, line.outlineColor);
         Assert.True(line.outlineWidth > 0 && line.dashShare > 0);
+        // With lines off (the default here) the cells are the mark: the palette's colour and an edge.
+        Assert.All(f.CellsOf("HERON"), c =>
+        {
+            var img = c.GetComponent<Image>()!;
+            Assert.Equal((colours.Found, colours.Edge), (img.color, img.outlineColor));
+            Assert.Equal(LetterObjectScript.FoundEdge, img.outlineThickness);
+        });
+        Assert.NotEqual(colours.Edge, f.CellsOf("OTTER")[0].GetComponent<Image>()!.outlineColor);
         // A line being drawn is plain: only found words are marked.
         f.H.Press(f.CellsOf("OTTER")[0].name);
         f.H.MoveTo(f.CellsOf("OTTER")[1].name);

@@ -94,6 +94,20 @@ public class SelectionWithoutDragTests
     }
 
     [Fact]
+    public void A_pointer_resting_on_the_grid_does_not_steer_a_keyboard_selection()
+    {
+        using var f = BoardWithHeronFromMiddle(0, 1, false);
+        f.H.MoveTo(Cell(Mid, Mid + 2)); // the mouse left over the word, not pressed
+        f.H.MoveTo(Cell(Mid, Mid + 1));
+        for (int i = 0; i < Mid; i++) f.H.Key(KeyCode.PageDown);
+        f.H.Key(KeyCode.Space);
+        for (int i = 0; i < 4; i++) f.H.Key(KeyCode.Right);
+        f.H.MoveTo(Cell(Mid, Mid + 2));
+        f.H.Key(KeyCode.Return);
+        AssertHeronFound(f);
+    }
+
+    [Fact]
     public void Clicking_the_marked_cell_again_unmarks_it()
     {
         using var f = BoardWithHeronFromMiddle(0, 1, false);
