@@ -31,6 +31,9 @@ public partial class WordHunt
     {
         if (state)
         {
+            // A press starts from nothing: the last found word's cells would otherwise still be the highlight,
+            // and a press without a move would validate them again instead of the empty selection.
+            ClearWordSelection();
             activated = true;
             orig = new Vector2(x, y);
             PreviewRackAnim?.Play("idleRack");

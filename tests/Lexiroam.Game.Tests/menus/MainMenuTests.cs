@@ -164,6 +164,8 @@ public class MainMenuTests
         f.Key(KeyCode.Tab);
         Assert.Equal(Names.PlayButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Down);
+        Assert.Equal(Names.DailyButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Down);
         Assert.Equal(Names.StoriesButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Right);
         Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name);
@@ -171,6 +173,7 @@ public class MainMenuTests
         f.Key(KeyCode.Tab);
         f.H.Backend.ReleaseKey(KeyCode.LeftShift);
         Assert.Equal(Names.StoriesButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Up);
         f.Key(KeyCode.Up);
         f.Key(KeyCode.Return);
         f.H.Advance(0.6f);
