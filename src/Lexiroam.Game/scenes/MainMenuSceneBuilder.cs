@@ -22,7 +22,8 @@ public static class MainMenuSceneBuilder
     public static readonly Vector2 ModeButtonSize = new(760, 190);
     public static readonly Vector2 EntrySize = new(220, 230);
     public const float EntryButtonSize = 150;
-    private const float DailyStreakLift = 40f, DailyStreakHeight = 56f, DailyStreakInset = 190f;
+    // The streak line sits under the caption, clear of the icon disc on the left.
+    private const float DailyStreakLift = 40f, DailyStreakHeight = 56f, DailyStreakInset = 230f, DailyStreakShift = 55f;
 
     public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
         StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back);
@@ -53,7 +54,7 @@ public static class MainMenuSceneBuilder
         trivia.gameObject.SetActive(false); // the quiz comes with its own screen
         Lexiroam.Game.board.GameData.Shared.daily = null;
         var daily = ModeButton(modes.transform, Names.DailyButton, Localized.Get("daily.button"), Icons.Star, Theme.Secondary);
-        var dailyStreak = Ui.Label(daily.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(0, -DailyStreakLift),
+        var dailyStreak = Ui.Label(daily.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(DailyStreakShift, -DailyStreakLift),
             new Vector2(ModeButtonSize.X - DailyStreakInset, DailyStreakHeight), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold);
         dailyStreak.shrinkToFit = true;
         dailyStreak.raycastTarget = false;

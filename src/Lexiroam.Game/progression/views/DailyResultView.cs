@@ -5,9 +5,9 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The card that ends the day's board: the time, the streak, and the way back to the menu.</summary>
 public static class DailyResultView
 {
-    private const float CardHeight = 700f, TitleTop = 60f, IconTop = 200f, TimeTop = 330f, StreakTop = 430f;
+    private const float CardHeight = 820f, TitleTop = 60f, IconTop = 200f, TimeTop = 330f, StreakTop = 430f;
     private static readonly Vector2 ButtonSize = new(420, 140);
-    private const float ButtonLift = 90f, LineHeight = 90f;
+    private const float ButtonLift = 110f, LineHeight = 90f;
 
     public sealed record Parts(GameObject Root, Text Time, Text Streak, Button Menu);
 
