@@ -18,8 +18,12 @@ public static class CommandLine
         "                          drag, key, type, shot, quit), then hand control back\n" +
         "  --board M/C/I           open one board directly: mission M and category C by name\n" +
         "                          or by position from 1, board index I from 0\n" +
+        "  --scene NAME            open a scene directly by name (e.g. Trivia, the quiz; it\n" +
+        "                          offers its category list when none is chosen)\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
         "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
+        "  --verbose               print every log line, not only warnings and errors\n" +
+        "                          (the log in DATA-DIR/logs always has them all)\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -46,10 +50,14 @@ public static class CommandLine
                 case "-h":
                     options = options with { Help = true };
                     continue;
+                case "--verbose":
+                    options = options with { Verbose = true };
+                    continue;
                 case "--data-dir":
                 case "--seed":
                 case "--script":
                 case "--board":
+                case "--scene":
                 case "--window":
                 case "--perf":
                     break;
@@ -97,6 +105,9 @@ public static class CommandLine
                         return false;
                     }
                     options = options with { Board = value };
+                    break;
+                case "--scene":
+                    options = options with { Scene = value };
                     break;
                 case "--window":
                     if (!TryParseSize(value, out int w, out int h))

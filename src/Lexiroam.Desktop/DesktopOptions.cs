@@ -8,9 +8,13 @@ public sealed record DesktopOptions
     public string? ScriptFile { get; init; }
     /// <summary>MISSION/CATEGORY/INDEX as given; the game parses it.</summary>
     public string? Board { get; init; }
+    /// <summary>A scene to open instead of the launch scene.</summary>
+    public string? Scene { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     /// <summary>Where to write the per-frame measurements and their summary (null: not measured).</summary>
     public string? PerfFile { get; init; }
     public bool Help { get; init; }
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }

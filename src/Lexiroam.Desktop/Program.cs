@@ -1,4 +1,6 @@
+using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
+using Lexiroam.Engine.Storage;
 using Lexiroam.Game;
 using Lexiroam.Game.shell;
 using Raylib_cs;
@@ -9,6 +11,7 @@ public static class Program
 {
     public const int ExitScriptError = 3;
     public const int ExitNoWindow = 1;
+    public const int ExitAlreadyRunning = 4;
 
     public static int Main(string[] args)
     {
@@ -37,6 +40,38 @@ public static class Program
             }
         }
 
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
+        // Everything the options name is checked before the save folder, the window or the audio is opened.
+        string? wrongChoice = options.Board != null ? GameApp.CheckBoard(options.Board)
+            : options.Scene != null ? GameApp.CheckScene(options.Scene) : null;
+        if (wrongChoice != null)
+        {
+            Console.Error.WriteLine("lexiroam: " + wrongChoice);
+            return CommandLine.ExitUsage;
+        }
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Acquire(DataPaths.Resolve(options.DataDir));
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return CommandLine.ExitUsage;
+        }
+        catch (ArgumentException)
+        {
+            Console.Error.WriteLine("lexiroam: cannot use the data folder '" + options.DataDir + "': it is not a valid path");
+            return CommandLine.ExitUsage;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return ExitAlreadyRunning;
+        }
+        using var heldLock = folderLock;
+
+        // Only a run that got past every check warms up for the window.
         _ = StartupWarmUp.Start(Application.dataPath);
         RaylibBackend window;
         try
@@ -52,16 +87,22 @@ public static class Program
             return ExitNoWindow;
         }
         using var backend = window;
-        using var host = new GameHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
+        using var host = new GameHost(backend, new HostOptions
+        {
+            DataDir = folderLock.Folder,
+            Seed = options.Seed,
+            FolderLock = folderLock,
+            ConsoleLevel = Log.ConsoleLevel,
+        });
+        AlsaQuiet.Apply();
         backend.OpenAudio();
         if (options.Board != null)
         {
-            string? wrong = GameApp.BootOnBoard(options.Board);
-            if (wrong != null)
-            {
-                Console.Error.WriteLine("lexiroam: " + wrong);
-                return CommandLine.ExitUsage;
-            }
+            GameApp.BootOnBoard(options.Board);
+        }
+        else if (options.Scene != null)
+        {
+            GameApp.BootOnScene(options.Scene);
         }
         else
         {

@@ -17,6 +17,8 @@ public static class ScriptParser
 
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
+        // A pipe or a device would block the start or never end; a script is a file that can be read whole.
+        if (!FileKind.IsRegularOrUnknown(path)) throw new ScriptException(path, 0, "cannot read the script: it is not a regular file (a pipe or a device)");
         string[] lines;
         try
         {

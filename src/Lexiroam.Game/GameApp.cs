@@ -2,6 +2,7 @@ using System.Globalization;
 using Lexiroam.Engine.Core;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.platform;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.scenes;
 using Lexiroam.Game.shell;
@@ -20,6 +21,8 @@ public static class GameApp
         SceneManager.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
         SceneManager.Register(SelectCategorySceneBuilder.SceneName, SelectCategorySceneBuilder.Build);
         SceneManager.Register("GameScene", GameSceneBuilder.Build);
+        SceneManager.Register(trivia.TriviaSelectBtn.TriviaScene, TriviaSceneBuilder.Build);
+        SceneManager.Register(trivia.MenuScreenController.GameScene, TriviaSceneBuilder.Build);
     }
 
     /// <summary>Call once on a fresh host: the first frame builds the launch scene.</summary>
@@ -39,35 +42,73 @@ public static class GameApp
         SoundManager.CreateKept();
         OnboardingManager.CreateKept();
         AchievementNotificationController.CreateKept();
+        trivia.DataController.CreateKept();
         LaunchSceneBuilder.EnsureTransition();
+        SaveNotice.CreateKept();
+        if (DemoPurchaseService.instance == null)
+        {
+            // A purchase completed just before the game last closed is granted now, once.
+            DemoPurchaseService.CreateKept().RecoverReceipts(StoreProducts.All());
+        }
+        AdsManager.CreateKept(DemoRewardedAdService.CreateKept());
     }
 
     /// <summary>
-    /// Opens one board of the catalogue directly: "MISSION/CATEGORY/INDEX", mission and category by name or by
-    /// position counted from 1, the board index counted from 0. Onboarding counts as done for this run only.
-    /// Returns null when the board opens, else what is wrong with the choice.
+    /// What is wrong with a direct board choice "MISSION/CATEGORY/INDEX" (mission and category by name or by
+    /// position counted from 1, the board index counted from 0), or null when the catalogue has that board.
+    /// Reads only the shipped catalogue, so it can run before anything of the player's is opened.
+    /// </summary>
+    public static string? CheckBoard(string choice) => ResolveBoard(choice).Error;
+
+    /// <summary>
+    /// Opens one board of the catalogue directly; onboarding counts as done for this run only.
+    /// Returns null when the board opens, else what is wrong with the choice (see <see cref="CheckBoard"/>).
     /// </summary>
     public static string? BootOnBoard(string choice)
     {
-        var parts = choice.Split('/');
-        if (parts.Length != 3) return "--board wants MISSION/CATEGORY/INDEX, not '" + choice + "'";
-        var catalogue = CatalogueLoader.Catalogue;
-        var mission = Pick(catalogue.missionsData, parts[0], m => m.MissionName);
-        if (mission == null) return "no mission '" + parts[0] + "' (missions: " + string.Join(", ", catalogue.missionsData.Select(m => m.MissionName)) + ")";
-        var category = Pick(mission.Categories, parts[1], c => c.categoryName);
-        if (category == null) return "no category '" + parts[1] + "' in " + mission.MissionName + " (categories: " + string.Join(", ", mission.Categories.Select(c => c.categoryName)) + ")";
-        if (!int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index >= category.boardData.Count)
-            return "board index '" + parts[2] + "' must be 0 to " + (category.boardData.Count - 1);
+        var (mission, category, index, error) = ResolveBoard(choice);
+        if (error != null) return error;
 
         RegisterScenes();
         OnboardingManager.DoneForThisRun = true;
         EnsureKeptObjects();
-        ResourceManager.instance!.selectedMission = mission.MissionName;
+        ResourceManager.instance!.selectedMission = mission!.MissionName;
         ResourceManager.instance.levelIndex = index;
-        GameData.Shared.selectedCategoryName = category.categoryName;
+        GameData.Shared.selectedCategoryName = category!.categoryName;
         GameData.Shared.selectedStoryName = category.catMissionName;
         SceneManager.LoadScene("GameScene");
         return null;
+    }
+
+    /// <summary>What is wrong with a scene named on the command line, or null when the game has it.</summary>
+    public static string? CheckScene(string name)
+    {
+        RegisterScenes();
+        return SceneManager.IsRegistered(name) ? null : "no scene '" + name + "'";
+    }
+
+    /// <summary>Opens a registered scene directly (the launch scene's kept objects come with it). Null when it opens.</summary>
+    public static string? BootOnScene(string name)
+    {
+        string? wrong = CheckScene(name);
+        if (wrong != null) return wrong;
+        EnsureKeptObjects();
+        SceneManager.LoadScene(name);
+        return null;
+    }
+
+    private static (MissionRecord? Mission, categoryRecord? Category, int Index, string? Error) ResolveBoard(string choice)
+    {
+        var parts = choice.Split('/');
+        if (parts.Length != 3) return (null, null, 0, "--board wants MISSION/CATEGORY/INDEX, not '" + choice + "'");
+        var catalogue = CatalogueLoader.Catalogue;
+        var mission = Pick(catalogue.missionsData, parts[0], m => m.MissionName);
+        if (mission == null) return (null, null, 0, "no mission '" + parts[0] + "' (missions: " + string.Join(", ", catalogue.missionsData.Select(m => m.MissionName)) + ")");
+        var category = Pick(mission.Categories, parts[1], c => c.categoryName);
+        if (category == null) return (null, null, 0, "no category '" + parts[1] + "' in " + mission.MissionName + " (categories: " + string.Join(", ", mission.Categories.Select(c => c.categoryName)) + ")");
+        if (!int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index >= category.boardData.Count)
+            return (null, null, 0, "board index '" + parts[2] + "' must be 0 to " + (category.boardData.Count - 1));
+        return (mission, category, index, null);
     }
 
     private static T? Pick<T>(List<T> list, string key, Func<T, string> name) where T : class

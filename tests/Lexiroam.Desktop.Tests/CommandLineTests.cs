@@ -8,14 +8,16 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         Assert.True(CommandLine.TryParse(
-            ["--data-dir", "/tmp/x", "--seed", "-7", "--script=s.txt", "--board", "Paris/Food/2", "--window", "720x1280", "--perf", "p.jsonl"],
+            ["--data-dir", "/tmp/x", "--seed", "-7", "--script=s.txt", "--board", "Paris/Food/2", "--scene", "Trivia", "--window", "720x1280", "--perf", "p.jsonl", "--verbose"],
             out var o, out _));
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("s.txt", o.ScriptFile);
         Assert.Equal("Paris/Food/2", o.Board);
+        Assert.Equal("Trivia", o.Scene);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal("p.jsonl", o.PerfFile);
+        Assert.True(o.Verbose);
         Assert.False(o.Help);
     }
 
@@ -48,6 +50,7 @@ public class CommandLineTests
     [InlineData(new[] { "--board", "Paris/Food" }, "--board needs MISSION/CATEGORY/INDEX")]
     [InlineData(new[] { "--board", "Paris//1" }, "--board needs MISSION/CATEGORY/INDEX")]
     [InlineData(new[] { "--board", "Paris/Food/x" }, "--board needs MISSION/CATEGORY/INDEX")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
     [InlineData(new[] { "--window", "540" }, "--window needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--window", "10x10" }, "--window needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--window", "-540x960" }, "--window needs WIDTHxHEIGHT")]

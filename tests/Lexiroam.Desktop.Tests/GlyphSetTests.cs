@@ -17,6 +17,17 @@ public class GlyphSetTests
     }
 
     [Fact]
+    public void Every_letter_a_grid_may_show_is_baked_into_the_text_font()
+    {
+        var cps = RaylibBackend.TextCodepoints().ToHashSet();
+        for (int c = 0; c <= char.MaxValue; c++)
+        {
+            if (Lexiroam.Game.board.GridAlphabet.CanDraw((char)c)) Assert.Contains(c, cps);
+        }
+        Assert.True(Lexiroam.Game.board.GridAlphabet.CanDraw('Ñ') && Lexiroam.Game.board.GridAlphabet.CanDraw('Œ'));
+    }
+
+    [Fact]
     public void The_icon_font_bakes_exactly_the_listed_icons()
     {
         var cps = RaylibBackend.IconCodepoints(Icons.All);

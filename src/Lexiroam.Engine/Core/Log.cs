@@ -15,6 +15,10 @@ public static class Log
     // The host opens and closes the file itself, around the run.
     private static StreamWriter? _file = Statics.ForProcess(() => _file);
 
+    // Set when the log file could not be opened or written: errors then reach the console whatever ToConsole says.
+    // It belongs to the file: opening and closing it clear it.
+    private static bool _fileFailed = Statics.ForProcess(() => _fileFailed, false);
+
     // Capture belongs to the test that reads it, which starts it before a host and clears it itself.
     private static readonly List<(LogLevel Level, string Text)> _captured = Statics.ForProcess(() => _captured, new List<(LogLevel Level, string Text)>());
 
@@ -23,6 +27,9 @@ public static class Log
 
     /// <summary>Whether lines also go to the console (tests may turn it off).</summary>
     public static bool ToConsole { get; set; } = Statics.Reset(() => ToConsole, true);
+
+    /// <summary>The least level a line needs to reach the console; the file and the capture take every line.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = Statics.Reset(() => ConsoleLevel, LogLevel.Info);
 
     public static event Action<LogLevel, string>? LineWritten = Statics.Reset(() => LineWritten);
 
@@ -36,6 +43,7 @@ public static class Log
         lock (Gate)
         {
             CloseFileLocked();
+            _fileFailed = false;
             try
             {
                 string dir = Path.Combine(dataDir, "logs");
@@ -46,6 +54,7 @@ public static class Log
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _file = null;
+                _fileFailed = true;
                 Console.Error.WriteLine("[Error] cannot open the log file: " + e.Message);
             }
         }
@@ -53,7 +62,11 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (Gate) CloseFileLocked();
+        lock (Gate)
+        {
+            CloseFileLocked();
+            _fileFailed = false;
+        }
     }
 
     private static void CloseFileLocked()
@@ -90,7 +103,7 @@ public static class Log
         lock (Gate)
         {
             if (Capture) _captured.Add((level, text));
-            if (ToConsole)
+            if ((ToConsole && level >= ConsoleLevel) || (_fileFailed && level == LogLevel.Error))
             {
                 var w = level == LogLevel.Error ? Console.Error : Console.Out;
                 w.WriteLine("[" + tag + "] " + text);
@@ -101,9 +114,12 @@ public static class Log
                 {
                     _file.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + text);
                 }
-                catch (IOException)
+                catch (IOException e)
                 {
                     _file = null;
+                    _fileFailed = true;
+                    Console.Error.WriteLine("[Error] cannot write the log file: " + e.Message);
+                    if (!ToConsole && level == LogLevel.Error) Console.Error.WriteLine("[" + tag + "] " + text);
                 }
             }
         }

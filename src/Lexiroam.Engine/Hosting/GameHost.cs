@@ -23,13 +23,15 @@ public sealed class GameHost : IDisposable
         options ??= new HostOptions();
         Backend = backend;
         Current?.Dispose();
+        DataDir = DataPaths.Resolve(options.DataDir);
+        // Nothing in the folder is touched before its lock is held: a second copy must not change a thing.
+        FolderLock = options.FolderLock != null && options.FolderLock.Folder == DataDir ? options.FolderLock : DataFolderLock.Acquire(DataDir);
         Current = this;
 
         Statics.ResetAll();
         Log.ToConsole = options.LogToConsole;
+        Log.ConsoleLevel = options.ConsoleLevel;
         Rng.SetMasterSeed(options.Seed);
-        DataDir = DataPaths.Resolve(options.DataDir);
-        Directory.CreateDirectory(DataDir);
         Log.OpenFile(DataDir);
         Application.persistentDataPath = DataDir;
         if (options.ShippedDataDir != null) Application.dataPath = options.ShippedDataDir;
@@ -45,6 +47,9 @@ public sealed class GameHost : IDisposable
     public IBackend Backend { get; }
     public string DataDir { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>Held for the host's life; released when it is disposed (or by the kernel when the process dies).</summary>
+    public DataFolderLock FolderLock { get; }
 
     /// <summary>Objects created plus objects destroyed so far; a frame that leaves it unchanged built nothing.</summary>
     public static long ObjectChurn => Runtime.ObjectChurn;
@@ -124,6 +129,7 @@ public sealed class GameHost : IDisposable
         Prefs.Dispose();
         if (ReferenceEquals(PlayerPrefs.Store, Prefs)) PlayerPrefs.Store = null;
         Log.CloseFile();
+        FolderLock.Dispose();
         if (Current == this) Current = null;
     }
 }

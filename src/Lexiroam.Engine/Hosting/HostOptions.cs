@@ -12,6 +12,15 @@ public sealed class HostOptions
     /// <summary>The shipped data folder; null: data/ beside the program.</summary>
     public string? ShippedDataDir { get; init; }
 
+    /// <summary>
+    /// The data folder's lock when the program took it before opening anything else; the host then owns it.
+    /// Null: the host takes it itself (and throws <see cref="Storage.DataFolderInUseException"/> when it is held).
+    /// </summary>
+    public Storage.DataFolderLock? FolderLock { get; init; }
+
     /// <summary>Whether lines also go to the console.</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>The least level a line needs to reach the console.</summary>
+    public Core.LogLevel ConsoleLevel { get; init; } = Core.LogLevel.Info;
 }

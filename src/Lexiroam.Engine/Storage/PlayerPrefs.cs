@@ -26,4 +26,22 @@ public static class PlayerPrefs
     public static void SetString(string key, string value) => S.SetString(key, value);
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void Save() => S.Save();
+
+    /// <summary>
+    /// Groups the writes that belong together: every PlayerPrefs write until the batch's Commit is committed in one
+    /// transaction or not at all, and memory changes only once it committed.
+    /// <code>
+    /// using var batch = PlayerPrefs.BeginBatch();
+    /// PlayerPrefs.SetInt("Points", coins - price);
+    /// PlayerPrefs.SetInt("strikeout", charges + 1);
+    /// if (!batch.Commit()) return; // nothing was paid, nothing was given
+    /// </code>
+    /// </summary>
+    public static PreferenceBatch BeginBatch() => S.BeginBatch();
+
+    /// <summary>What keeps progress from being saved now (None when saving works).</summary>
+    public static SaveProblem Problem => S.Problem;
+
+    /// <summary>Grows with each failed write, so a notice can tell a new failure from one it already showed.</summary>
+    public static int ProblemCount => S.ProblemCount;
 }

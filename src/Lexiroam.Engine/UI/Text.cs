@@ -187,18 +187,46 @@ public sealed class Text : Graphic
         _laidFit = shrinkToFit;
         _laidMeasurer = Measurer;
 
-        float size = fontSize;
-        while (true)
+        _usedSize = fontSize;
+        if (LayoutAt(fontSize, r.width, r.height, probe: false) || !shrinkToFit) return;
+        // The sizes tried step down by 6% to the minimum. A probe stops at the first line below the box, and the
+        // largest size that fits is found by halving, so a very long text costs a few short probes and one
+        // layout, not a full layout at every step.
+        Span<float> sizes = stackalloc float[MaxShrinkSteps];
+        int count = 0;
+        for (float size = fontSize; count < MaxShrinkSteps; )
         {
-            bool fits = LayoutAt(size, r.width, r.height);
-            if (fits || !shrinkToFit || size <= minFontSize) break;
             size = Math.Max(minFontSize, size - Math.Max(1f, size * 0.06f));
+            sizes[count++] = size;
+            if (size <= minFontSize) break;
         }
-        _usedSize = size;
+        int lo = 0, hi = count - 1, best = count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (LayoutAt(sizes[mid], r.width, r.height, probe: true))
+            {
+                best = mid;
+                hi = mid - 1;
+            }
+            else
+            {
+                lo = mid + 1;
+            }
+        }
+        _usedSize = sizes[best];
+        LayoutAt(_usedSize, r.width, r.height, probe: false);
     }
 
-    /// <summary>Lays the runs out at one size; true when everything fits the box.</summary>
-    private bool LayoutAt(float size, float boxWidth, float boxHeight)
+    /// <summary>Bound on the sizes shrink to fit tries between the authored size and the minimum.</summary>
+    private const int MaxShrinkSteps = 128;
+
+    /// <summary>
+    /// Lays the runs out at one size; true when everything fits the box. A probe gives up at the first sign that
+    /// it does not fit. A shrink-to-fit text that does not fit even so leaves out the lines that start below its
+    /// box, which could only be drawn over whatever lies under it.
+    /// </summary>
+    private bool LayoutAt(float size, float boxWidth, float boxHeight, bool probe)
     {
         _runs.Clear();
         var m = Measurer;
@@ -220,11 +248,21 @@ public sealed class Text : Graphic
             y += lineH;
         }
 
+        // More text, and a line that cannot fit (a probe) or that would start below the box.
+        bool Below() => shrinkToFit && (probe ? y + lineH > boxHeight + 0.5f : y > boxHeight);
+
         int styleIndex = 0;
         int pos = 0;
         int n = _plain.Length;
         while (pos < n)
         {
+            if (probe && !fits) return false;
+            if (x == 0 && Below())
+            {
+                if (probe) return false;
+                fits = false;
+                break;
+            }
             if (_plain[pos] == '\n')
             {
                 EndLine();
@@ -238,7 +276,16 @@ public sealed class Text : Graphic
             while (end < n && _plain[end] == ' ') end++;
             float wordW = MeasureSpan(pos, wordEnd - pos, size, ref styleIndex);
             float fullW = MeasureSpan(pos, end - pos, size, ref styleIndex);
-            if (x > 0 && x + wordW > maxW) EndLine();
+            if (x > 0 && x + wordW > maxW)
+            {
+                EndLine();
+                if (Below())
+                {
+                    if (probe) return false;
+                    fits = false;
+                    break;
+                }
+            }
             if (wordW > maxW || (!wrap && boxWidth > 0 && x + wordW > boxWidth + 0.5f)) fits = false;
             AddRuns(pos, end - pos, x, y, size, ref styleIndex);
             x += fullW;
@@ -247,6 +294,7 @@ public sealed class Text : Graphic
         if (x > 0 || _runs.Count > lineFirstRun || lineStarts.Count == 0) EndLine();
         float totalH = y;
         if (totalH > boxHeight + 0.5f) fits = false;
+        if (probe) return fits;
 
         // Alignment: shift each line, then the whole block.
         int col = (int)alignment % 3, row = (int)alignment / 3;

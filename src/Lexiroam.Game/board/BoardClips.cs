@@ -17,13 +17,19 @@ public static class BoardClips
         Clips.Register("idleGrid", () => new AnimationClip("idleGrid", 0.15f)
             .Track(Channel.Scale, new Key(0, 1.08f), new Key(0.15f, 1f, Ease.OutQuad))
             .Track(Channel.Alpha, new Key(0, 1)));
+        // A word back from the villain also sheds his colour.
         Clips.Register("unvanish", () => new AnimationClip("unvanish", 0.4f)
             .Track(Channel.Scale, new Key(0, 0), new Key(0.4f, 1f, Ease.OutBack))
-            .Track(Channel.Alpha, new Key(0, 0), new Key(0.25f, 1f)));
-        // A word taken by the villain fades to a ghost of itself and stays so until it comes back.
-        Clips.Register("wordVanish", () => new AnimationClip("vanish", 0.5f)
-            .Track(Channel.Scale, new Key(0, 1), new Key(0.15f, 1.1f, Ease.OutQuad), new Key(0.5f, 0.88f, Ease.InQuad))
-            .Track(Channel.Alpha, new Key(0, 1), new Key(0.5f, 0.12f, Ease.InQuad)));
+            .Track(Channel.Alpha, new Key(0, 0), new Key(0.25f, 1f))
+            .Tint(new ColorKey(0, Theme.Villain), new ColorKey(0.4f, Color.white)));
+        // A word taken by the villain: the chip flushes his colour, shakes in his grip, is yanked up and drops
+        // back as a ghost of itself that stays so until the word comes back.
+        Clips.Register("wordVanish", () => new AnimationClip("vanish", 0.9f)
+            .Track(Channel.Scale, new Key(0, 1), new Key(0.15f, 1.18f, Ease.OutQuad), new Key(0.55f, 1.1f), new Key(0.9f, 0.88f, Ease.InQuad))
+            .Track(Channel.OffsetX, new Key(0.1f, 0), new Key(0.18f, -12f), new Key(0.26f, 12f), new Key(0.34f, -9f), new Key(0.42f, 6f), new Key(0.5f, 0))
+            .Track(Channel.OffsetY, new Key(0.5f, 0), new Key(0.68f, -70f, Ease.OutQuad), new Key(0.9f, 0, Ease.InQuad))
+            .Track(Channel.Alpha, new Key(0, 1), new Key(0.55f, 1f), new Key(0.9f, 0.12f, Ease.InQuad))
+            .Tint(new ColorKey(0, Color.white), new ColorKey(0.12f, Theme.Villain), new ColorKey(0.9f, Theme.Villain)));
         Clips.Register("wordIdle", () => new AnimationClip("idle", 0.01f).Track(Channel.Scale, new Key(0, 1)).Track(Channel.Alpha, new Key(0, 1)));
 
         Clips.Register("fadeRack", () => Clips.FadeIn("fadeRack", 0.4f));
@@ -46,8 +52,9 @@ public static class BoardClips
         Clips.Register("happy", () => new AnimationClip("happy", 5f)
             .Track(Channel.Scale, new Key(0, 0), new Key(0.4f, 1f, Ease.OutBack))
             .Track(Channel.Alpha, new Key(0, 0), new Key(0.2f, 1f))
-            .Track(Channel.Rotation, new Key(0.4f, 0), new Key(0.9f, -7f, Ease.InOutQuad), new Key(1.4f, 7f, Ease.InOutQuad),
-                new Key(1.9f, -7f, Ease.InOutQuad), new Key(2.4f, 7f, Ease.InOutQuad), new Key(2.9f, 0, Ease.InOutQuad))
+            // A gentle rock: the bubble hangs far from his centre, and a wide swing would sweep it over the clock.
+            .Track(Channel.Rotation, new Key(0.4f, 0), new Key(0.9f, -3f, Ease.InOutQuad), new Key(1.4f, 3f, Ease.InOutQuad),
+                new Key(1.9f, -3f, Ease.InOutQuad), new Key(2.4f, 3f, Ease.InOutQuad), new Key(2.9f, 0, Ease.InOutQuad))
             .Track(Channel.OffsetY, new Key(0.4f, 0), new Key(3.2f, 0), new Key(3.6f, -18f, Ease.OutQuad), new Key(4f, 0, Ease.InQuad),
                 new Key(4.3f, -10f, Ease.OutQuad), new Key(4.6f, 0, Ease.InQuad)));
         Clips.Register("popout", () => new AnimationClip("popout", 0.35f)

@@ -113,6 +113,8 @@ public static class CatalogueLoader
             if (TryGetString(root, nameof(OnboardingData.story), "$", report, out var story)) result.story = story;
             if (!TryGetArray(root, nameof(OnboardingData.onboardingLevels), "$", report, out var boards)) return result;
             ReadBoards(boards, "$.onboardingLevels", report, result.onboardingLevels);
+            // Nothing to play means a new player skips onboarding entirely: say so rather than let it pass unseen.
+            if (result.onboardingLevels.Count == 0) report.Error("$.onboardingLevels", "no playable onboarding board; onboarding counts as done");
         }
         return result;
     }
@@ -261,6 +263,7 @@ public static class CatalogueLoader
             // Selected letters are upper-cased before comparing, so a lower-case letter can never match.
             if (char.IsWhiteSpace(ch)) return quoted + " contains a blank";
             if (!char.IsLetter(ch)) return quoted + " contains a character that is not a letter ('" + ch + "')";
+            if (!GridAlphabet.CanDraw(ch) && !char.IsLower(ch)) return quoted + " has a letter the game's font cannot draw ('" + ch + "')";
             if (char.IsLower(ch) || char.ToUpperInvariant(ch) != ch) return quoted + " has lower-case letters";
         }
         if (word.Length > fits)

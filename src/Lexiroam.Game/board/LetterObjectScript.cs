@@ -88,6 +88,25 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
         if (_image != null) _image.color = c;
     }
 
+    /// <summary>The colour of the found word this cell belongs to (the last one, where words cross); null while none.</summary>
+    public Color? foundColor;
+
+    /// <summary>Marks the cell in its found word's own colour, letter in whichever ink reads on it.</summary>
+    public void ShowFound(Color c)
+    {
+        foundColor = c;
+        SetBackground(c);
+        SetLetterColor(shell.Contrast.TextOn(c));
+    }
+
+    /// <summary>Puts a found cell back in its word's colour after a selection passed over it.</summary>
+    public void RestoreFound(Color fallback)
+    {
+        var c = foundColor ?? fallback;
+        SetBackground(c);
+        SetLetterColor(shell.Contrast.TextOn(c));
+    }
+
     public void OnPointerDown(PointerEventData eventData)
     {
         if (WordHunt.instance == null) return;
@@ -141,7 +160,7 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
         SetLetterColor(hunt.PlainColor);
         if (BoardServices.LineRend == 0 && !isExploded)
         {
-            SetBackground(hunt.gridLineColor);
+            SetBackground(hunt.SelectionColor);
             animator?.Play("letterEcho");
         }
         hunt.ShowOnRack(letterText?.text ?? "");

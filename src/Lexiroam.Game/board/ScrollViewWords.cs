@@ -27,6 +27,9 @@ public sealed class ScrollViewWords : Component
     public Color revealingLettersHiddenColor = Color.Hex("#7A4FD6");
     public Color hiddenTextColor = Color.Hex("#6C6577");
     /// <summary>Chip colour of a found word when no line colour is known.</summary>
+    public const float DefaultEntranceDelay = 8f;
+    public const string SnatchSound = "snatch";
+
     public Color foundChipColor = Color.Hex("#FFC83D");
 
     public GameObject? VillainObj;
@@ -36,6 +39,10 @@ public sealed class ScrollViewWords : Component
     public Text? VillainText;
     /// <summary>The vanished word's countdown: a tenth per second left.</summary>
     public Slider? timeSlider;
+    /// <summary>Where the vanished word's countdown is laid over its chip: a layer above the list.</summary>
+    public RectTransform? theftLayer;
+    /// <summary>Seconds of play before the villain's entrance; authored so that a board starts fairly.</summary>
+    public float entranceDelay = DefaultEntranceDelay;
     public List<string> laughStatements = new();
 
     public List<int> UnhiddenWordIndexes = new();
@@ -131,7 +138,7 @@ public sealed class ScrollViewWords : Component
         var hunt = WordHunt.instance;
         var reversed = WordHunt.Reverse(wordToCheck);
         var lines = GridLines.Instance;
-        var chipColor = lines != null && BoardServices.LineRend == 1 ? lines.CurrentColor : hunt?.gridLineColor ?? foundChipColor;
+        var chipColor = hunt?.lastFoundColor ?? (lines != null && BoardServices.LineRend == 1 ? lines.CurrentColor : hunt?.gridLineColor ?? foundChipColor);
         for (int i = 0; i < CellCount; i++)
         {
             var cell = Cell(i);
@@ -187,6 +194,12 @@ public sealed class ScrollViewWords : Component
             fill.gameObject.SetActive(true);
             fill.color = color;
         }
+        // The word and its strike take whichever ink reads on the word's colour.
+        var ink = Contrast.TextOn(color);
+        var word = Label(cell);
+        if (word != null) word.color = ink;
+        var strike = Child(cell, 4)?.transform.childCount > 0 ? Child(cell, 4)!.transform.GetChild(0).GetComponent<Image>() : null;
+        if (strike != null) strike.color = ink with { a = 0.6f };
     }
 
     public void BeginGameSession()
@@ -205,6 +218,14 @@ public sealed class ScrollViewWords : Component
         hideInterval = board.hideInterval;
         tempInterval = Math.Max(hideInterval, FirstAbsenceFloor);
         _hideWait = new WaitForSeconds(hideInterval);
+        StartCoroutine(Enter());
+    }
+
+    // A fair start: the player gets some time on the board before the villain comes at all; from his entrance
+    // on, his sequence runs as it always has.
+    private IEnumerator Enter()
+    {
+        if (entranceDelay > 0f) yield return new WaitForSeconds(entranceDelay);
         VillainObj?.SetActive(true);
         StartCoroutine(ShowVillain());
     }
@@ -277,11 +298,14 @@ public sealed class ScrollViewWords : Component
             // The bar spans this absence, so it drains from full for the whole time the word is away.
             timeSlider.maxValue = Math.Max(1f, tempInterval * 0.1f);
             timeSlider.value = tempInterval * 0.1f;
-            timeSlider.gameObject.SetActive(true);
+            LayOver(timeSlider.transform, cell.transform);
+            // The chip's snatch plays first; then its countdown lies where it stood.
+            StartCoroutine(ShowTheftBar(randWordToHide));
         }
         hasHiddenWord = true;
         canIntervene = true;
         BoardServices.PlaySound("vanish");
+        BoardServices.PlaySound(SnatchSound);
     }
 
     protected override void Update()
@@ -294,6 +318,27 @@ public sealed class ScrollViewWords : Component
             canIntervene = false;
             DeactivateVillain();
         }
+    }
+
+    public const float SnatchSeconds = 0.9f;
+    private static readonly WaitForSeconds SnatchWait = new(SnatchSeconds);
+
+    private IEnumerator ShowTheftBar(int taken)
+    {
+        yield return SnatchWait;
+        // Won back during the snatch: no countdown left to show.
+        if (hasHiddenWord && curHiddenWord == taken) timeSlider?.gameObject.SetActive(true);
+    }
+
+    // The countdown takes the taken chip's place, so the player sees which word went and for how long.
+    private void LayOver(RectTransform bar, RectTransform chip)
+    {
+        if (theftLayer == null) return;
+        var r = chip.worldRect;
+        if (r.width <= 0) return;
+        var layer = theftLayer.worldRect;
+        bar.SetParent(theftLayer);
+        bar.Place(Vector2.Zero, new Vector2(r.center.X - layer.x, r.center.Y - layer.y), new Vector2(Math.Max(r.width, 1f), bar.sizeDelta.Y), new Vector2(0.5f, 0.5f));
     }
 
     public void DeactivateVillain()

@@ -47,6 +47,20 @@ public partial class WordHunt
         // The day's board has its own record and card instead of a chapter's results.
         if (DailyRun.instance != null && DailyRun.instance.Complete()) return;
 
+        // Everything a win writes (points, stars, the category's total and progress, an unlock, and what the
+        // popup that answers gives) is one commit: a crash or a failing disk leaves all of it or none.
+        using var batch = PlayerPrefs.BeginBatch();
+        CloseBoard();
+        if (!batch.Commit())
+        {
+            Log.Error("The finished board's results could not be saved; the board can be played again for them");
+            ResourceManager.instance?.ReloadStoredFields();
+            GameCompletionManager.instance?.WithdrawExperience();
+        }
+    }
+
+    private void CloseBoard()
+    {
         // Story pieces are authored as text keys; a plain text shows as it stands.
         if (uncoveredStory != null) uncoveredStory.text = Board.storyPart.Length > 0 ? shell.Localized.Get(Board.storyPart) : "";
         var wallet = ResourceManager.instance;

@@ -61,25 +61,32 @@ public partial class WordHunt
     {
         float w = GridBoardParent != null ? GridBoardParent.rect.width : 0f;
         if (w <= 0f && GridBoardParent != null) w = GridBoardParent.sizeDelta.X;
+        float h = GridBoardParent != null ? GridBoardParent.rect.height : 0f;
+        if (h <= 0f && GridBoardParent != null) h = GridBoardParent.sizeDelta.Y;
         gridCellWidth = w;
         int cols = Board.Columns, rows = Board.Rows;
         if (cols <= 0 || rows <= 0 || GridBoard == null) return;
         float c = cols;
         float e = MathF.Truncate(w / (c / 10f + c));
+        // A grid taller than wide takes its cells from the height as well, so every row stays inside the frame.
+        if (rows > cols && h > 0f)
+        {
+            float r = rows;
+            e = MathF.Min(e, MathF.Truncate(h / (r / 10f + r)));
+        }
         var layout = GridBoard.GetComponent<GridLayoutGroup>();
         if (layout == null) return;
         layout.cellSize = new System.Numerics.Vector2(e, e);
         layout.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         layout.constraintCount = cols;
-        // Half the spacing around the edge, so the grid is exactly Rows pitches wide and centred in it.
+        // Half the spacing around the edge, so the grid is exactly its pitches wide and high, centred in its frame.
         float half = (int)layout.spacing.X / 2f;
         layout.padding = new RectOffset(half, half, half, half);
         float p = (int)layout.cellSize.X + (int)layout.spacing.X;
-        GridBoard.sizeDelta = new System.Numerics.Vector2(rows * p, rows * p);
-        if (GridBoardImg != null)
-        {
-            GridBoardImg.transform.sizeDelta = new System.Numerics.Vector2(rows * p, rows * p);
-        }
+        // A square grid keeps the square frame of Rows pitches; one that is not square gets a frame of its own shape.
+        var size = new System.Numerics.Vector2(cols * p, rows * p);
+        GridBoard.sizeDelta = size;
+        if (GridBoardImg != null) GridBoardImg.transform.sizeDelta = size;
     }
 
     public void InsertWordsOnGrid()
@@ -160,8 +167,15 @@ public partial class WordHunt
         }
     }
 
+    /// <summary>Draws the next word's colour, never the one just used, so consecutive words stay apart.</summary>
     public void GenerateRandomColor()
     {
-        randomColor = Rng.Shared.Range(0, colors.Count);
+        if (colors.Count < 2)
+        {
+            randomColor = 0;
+            return;
+        }
+        int next = Rng.Shared.Range(0, colors.Count - 1);
+        randomColor = next >= randomColor ? next + 1 : next;
     }
 }

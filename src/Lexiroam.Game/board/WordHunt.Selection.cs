@@ -23,6 +23,11 @@ public partial class WordHunt
     public int origin;
     public bool isReversedHighlight;
     public int randomColor;
+    /// <summary>The colour the word found last was marked in, on the grid and on its chip.</summary>
+    public Color? lastFoundColor;
+
+    /// <summary>The colour of the selection in progress; each found word keeps the one it was found in.</summary>
+    public Color SelectionColor => useRandomColors && colors.Count > 0 ? colors[Math.Clamp(randomColor, 0, colors.Count - 1)] : gridLineColor;
     public bool usedStrikeEffect;
     /// <summary>The edge a found word's cells get when lines are off.</summary>
     public Color foundEdgeColor = Color.Hex("#2C2A35");
@@ -88,7 +93,7 @@ public partial class WordHunt
         var cell = cellGrid[x, y];
         cell.SetLetterColor(PlainColor);
         if (BoardServices.LineRend == 0 && !cell.isExploded)
-            cell.SetBackground(useRandomColors && colors.Count > 0 ? colors[Math.Clamp(randomColor, 0, colors.Count - 1)] : gridLineColor);
+            cell.SetBackground(SelectionColor);
         highlightedObjects.Add(cell);
     }
 
@@ -99,7 +104,7 @@ public partial class WordHunt
         {
             if (selectedObjects.Contains(cell))
             {
-                if (linesOff) cell.SetBackground(gridLineColor);
+                if (linesOff) cell.RestoreFound(gridLineColor);
             }
             else
             {
@@ -165,8 +170,8 @@ public partial class WordHunt
                 {
                     if (selectedObjects.Contains(cell))
                     {
-                        if (linesOff) cell.SetBackground(gridLineColor);
-                        cell.SetLetterColor(PlainColor);
+                        if (linesOff) cell.RestoreFound(gridLineColor);
+                        else cell.SetLetterColor(PlainColor);
                     }
                     else
                     {
@@ -189,18 +194,18 @@ public partial class WordHunt
             }
 
             bool linesOffNow = BoardServices.LineRend == 0;
+            // The word keeps the colour it was found in, so crossing found words stay apart; the next one draws anew.
+            var own = linesOffNow ? SelectionColor : lines?.CurrentColor ?? gridLineColor;
+            lastFoundColor = own;
             foreach (var cell in highlightedObjects)
             {
-                if (linesOffNow)
-                {
-                    if (useRandomColors && colors.Count > 0) GenerateRandomColor();
-                    cell.SetBackground(gridLineColor);
-                }
-                cell.SetLetterColor(PlainColor);
+                if (linesOffNow) cell.ShowFound(own);
+                else cell.SetLetterColor(PlainColor);
                 cell.animator?.Play("idleGrid");
                 selectedObjects.Add(cell);
                 if (!BoardServices.ShowEffect("spark", cell.transform, 0.5f)) Log.Error("Dust is null");
             }
+            if (linesOffNow && useRandomColors && colors.Count > 0) GenerateRandomColor();
             StartCoroutine(ClearWordRack());
             _completedWords += 1;
             ScrollViewWords.instance?.CheckWord(word);

@@ -28,6 +28,7 @@ public sealed class AchievementNotificationController : Component
     public Animator? notificationAnim;
     private Text? achievementTitleLabel;
     private Text? _captionLabel;
+    private readonly Queue<Achievement> _waiting = new();
 
     /// <summary>Builds the kept notifier with its notice card once; later calls return the live one.</summary>
     public static AchievementNotificationController CreateKept()
@@ -53,7 +54,10 @@ public sealed class AchievementNotificationController : Component
 
     private void OnNoticeStateFinished(string state)
     {
-        if (state == "leave") notificationObj?.SetActive(false);
+        if (state != views.AchievementNotice.Leave && state != views.AchievementNotice.LowLeave) return;
+        notificationObj?.SetActive(false);
+        // Notices come one after another, never over each other.
+        if (_waiting.Count > 0) ShowNotification(_waiting.Dequeue());
     }
 
     /// <summary>Stores the achievement's flag and shows its notice, once ever.</summary>
@@ -69,11 +73,31 @@ public sealed class AchievementNotificationController : Component
     public void ShowNotification(Achievement achievement)
     {
         if (notificationObj == null) return;
+        if (notificationObj.activeSelf)
+        {
+            _waiting.Enqueue(achievement);
+            return;
+        }
         notificationObj.SetActive(true);
+        float top = PlaceNotice();
         // The record holds a localization key, so the notice shows its text in the player's language.
         if (achievementTitleLabel != null) achievementTitleLabel.text = Localized.Get(achievement.title);
         if (_captionLabel != null) _captionLabel.text = Localized.Get(UnlockedCaptionKey);
-        notificationAnim?.SetTrigger(AppearTrigger);
+        if (top == views.AchievementNotice.SlotTops[0]) notificationAnim?.SetTrigger(AppearTrigger);
+        else notificationAnim?.Play(views.AchievementNotice.LowAppear);
+    }
+
+    /// <summary>Puts the card in the first slot that covers nothing the screen marks to keep clear.</summary>
+    private float PlaceNotice()
+    {
+        var slots = views.AchievementNotice.SlotTops;
+        if (notificationObj == null) return slots[0];
+        var keep = new List<RectF>();
+        foreach (var k in FindObjectsOfType<KeepClear>()) keep.Add(k.transform.worldRect);
+        var size = views.AchievementNotice.CardSize;
+        float top = NoticePlacement.Choose(slots, views.AchievementNotice.CanvasWidth, size.X, size.Y, keep);
+        notificationObj.transform.anchoredPosition = new Vector2(0, top);
+        return top;
     }
 
     /// <summary>

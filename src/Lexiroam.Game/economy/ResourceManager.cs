@@ -32,6 +32,8 @@ public class ResourceManager : Component
     public const string SecondOpeningKey = "second_time_opening";
     public const string ThirdOpeningKey = "third_time_opening";
     public const string FourthOpeningKey = "fourth_time_opening";
+    /// <summary>1 while a level reward waits; stored with the level change and cleared by the claim's write.</summary>
+    public const string LevelRewardReadyKey = "level_reward_ready";
 
     /// <summary>Most hearts the wallet holds once loaded.</summary>
     public const int MaxHearts = 4;
@@ -40,7 +42,8 @@ public class ResourceManager : Component
     /// <summary>Rewarded advertisement payouts by context (<see cref="scene"/>).</summary>
     public const int FreeCoinsReward = 20;
     public const int FlamesReward = 2;
-    public const int UnlockCoinsReward = 300;
+    /// <summary>The chapter popup's "x2": as many coins again as the chapter gave.</summary>
+    public const int UnlockCoinsReward = 150;
 
     public static ResourceManager? instance = Statics.Reset(() => instance);
 
@@ -108,6 +111,8 @@ public class ResourceManager : Component
     protected override void Start()
     {
         scene = 0;
+        // The start's writes (a first-run gift and its flag, the opening counters) land together or not at all.
+        using var batch = PlayerPrefs.BeginBatch();
         if (developerMode)
         {
             PlayerPrefs.SetInt(CoinsKey, 900);
@@ -116,6 +121,8 @@ public class ResourceManager : Component
         LoadWallet();
         LoadLineFlags();
         ClampHearts();
+        // A level reward left unclaimed in an earlier run still waits.
+        isLevelRewardsReady = PlayerPrefs.GetInt(LevelRewardReadyKey, 0) == 1;
 
         if (PlayerPrefs.GetInt(ClaimedTriviaKey, 0) != 1)
         {
@@ -127,6 +134,11 @@ public class ResourceManager : Component
 
         CheckInternet();
         CheckingFirstTime();
+        if (!batch.Commit())
+        {
+            ReloadStoredFields();
+            LoadLineFlags();
+        }
     }
 
     /// <summary>Reloads every stored field; also resets the advertisement context to the main menu.</summary>
@@ -141,12 +153,22 @@ public class ResourceManager : Component
         SceneTransition.instance?.AllocateObjects();
     }
 
+    /// <summary>
+    /// Brings the stored wallet fields back to what the store holds, e.g. after a batch that could not be saved
+    /// (the fields may already show what it would have given). Leaves the session fields alone.
+    /// </summary>
+    public void ReloadStoredFields()
+    {
+        LoadWallet();
+        ClampHearts();
+    }
+
     private void LoadWallet()
     {
         bombPoints = PlayerPrefs.GetInt(BombKey, 0);
         OverallPoints = PlayerPrefs.GetInt(OverallPointsKey, 0);
         progressScore = PlayerPrefs.GetInt(ProgressScoreKey, 0);
-        gameCoins = PlayerPrefs.GetInt(CoinsKey, 0);
+        gameCoins = PlayerPrefs.GetInt(CoinsKey, gameCoins);
         strikeOutPoints = PlayerPrefs.GetInt(StrikeOutKey, 0);
         energyPoints = PlayerPrefs.GetInt(HeartsKey, 0);
         freezeTimePoints = PlayerPrefs.GetInt(FreezeKey, 0);
@@ -194,33 +216,36 @@ public class ResourceManager : Component
     {
         int drawn = _selectionLinesDisabled ? 1 : 0;
         PlayerPrefs.SetInt(LineKey, drawn);
-        linerend = drawn;
-        _selectionLinesDisabled = !_selectionLinesDisabled;
+        // The flags follow what the store holds, so a setting that could not be saved does not look switched.
+        LoadLineFlags();
     }
 
     /// <summary>Pays a completed rewarded advertisement according to the context in <see cref="scene"/>.</summary>
-    public void RewardPlayer()
+    public void RewardPlayer() => RewardPlayer(scene);
+
+    /// <summary>
+    /// Pays a completed rewarded advertisement for <paramref name="context"/> (the context it was shown in), adding
+    /// to the stored value in one committed write; the wallet then follows the store. Returns what was paid.
+    /// </summary>
+    public int RewardPlayer(int context)
     {
-        switch (scene)
-        {
-            case 0:
-                gameCoins += FreeCoinsReward;
-                PlayerPrefs.SetInt(CoinsKey, gameCoins);
-                break;
-            case 2:
-                // Not clamped here; the next load brings the field back to the maximum.
-                energyPoints += FlamesReward;
-                PlayerPrefs.SetInt(HeartsKey, energyPoints);
-                break;
-            case 3:
-                gameCoins += UnlockCoinsReward;
-                PlayerPrefs.SetInt(CoinsKey, gameCoins);
-                break;
-            default:
-                return;
-        }
-        RewardPaid?.Invoke(scene);
+        var payment = AdReward(context);
+        if (payment == null) return 0;
+        // Hearts are not clamped in the store; loading brings the field back to the maximum.
+        if (Wallet.Pay(payment) != PayResult.Paid) return 0;
+        int paid = payment.Adds[0].Value;
+        RewardPaid?.Invoke(context);
+        return paid;
     }
+
+    /// <summary>What a rewarded advertisement pays in each context, or null where it pays nothing.</summary>
+    public static WalletPayment? AdReward(int context) => context switch
+    {
+        0 => WalletPayment.Give("free coins", (CoinsKey, FreeCoinsReward)),
+        2 => WalletPayment.Give("flames reward", (HeartsKey, FlamesReward)),
+        3 => WalletPayment.Give("coins reward", (CoinsKey, UnlockCoinsReward)),
+        _ => null,
+    };
 
     /// <summary>Counts the first four openings of the game; start-up calls it once per run.</summary>
     public void CheckingFirstTime()

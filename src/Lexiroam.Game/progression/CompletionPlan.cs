@@ -136,7 +136,9 @@ public sealed record CompletionPlan
         int boards = category.boardData.Count;
         int target = 0;
         int? targetSet = null, chapterStars = null;
-        string? story = null;
+        // The story is always the finished board's own chapter: a board replayed from a finished chapter must not
+        // unlock whichever story was chosen before it.
+        string story = category.catMissionName;
         bool opened = false;
 
         void OpenNext()
@@ -152,7 +154,6 @@ public sealed record CompletionPlan
         {
             target = TargetFor(boards);
             targetSet = target;
-            story = category.catMissionName;
             Results(recordStars: true);
             int stars = CategoryStars();
             if (k >= s)

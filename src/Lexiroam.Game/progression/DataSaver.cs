@@ -6,7 +6,8 @@ namespace Lexiroam.Game.progression;
 
 /// <summary>
 /// Composes the word-search progress keys from mission, category and board index (plain concatenation,
-/// index in decimal without leading zeros) and reads and writes them. Every write is flushed.
+/// index in decimal without leading zeros) and reads and writes them. Every write is flushed. Writes made while a
+/// batch is open (<see cref="PlayerPrefs.BeginBatch"/>) join it: a board's completion commits them together.
 /// </summary>
 public static class DataSaver
 {
@@ -24,10 +25,15 @@ public static class DataSaver
 
     public static string ReadCurrentCategoryName(string MissionName) => PlayerPrefs.GetString(CurrentCategoryKey(MissionName), "");
 
+    /// <summary>The progress index and the mission's current category change together, in one commit.</summary>
     public static void SaveCategoryData(string missionName, string categoryName, int currentIndex)
     {
-        PlayerPrefs.SetInt(CategoryKey(missionName, categoryName), currentIndex);
-        PlayerPrefs.SetString(CurrentCategoryKey(missionName), categoryName);
+        using (var batch = PlayerPrefs.BeginBatch())
+        {
+            PlayerPrefs.SetInt(CategoryKey(missionName, categoryName), currentIndex);
+            PlayerPrefs.SetString(CurrentCategoryKey(missionName), categoryName);
+            batch.Commit();
+        }
         PlayerPrefs.Save();
     }
 

@@ -69,6 +69,16 @@ public sealed class GameCompletionManager : Component
         PlayerPrefs.SetInt(DataSaver.MissionPointsKey(currentMissionName), currentMissionPoints);
     }
 
+    /// <summary>
+    /// Takes back the experience of the last board when its results could not be saved: the level bar must not
+    /// store a level for a win the store never took. The board can be played again for it.
+    /// </summary>
+    public void WithdrawExperience()
+    {
+        Xp.UnassignedExperience = Math.Max(0, Xp.UnassignedExperience - xpEarned);
+        Xp.gainedExperience = 0;
+    }
+
     /// <summary>Three stars under 50 s of play, two under 100 s, one after; timed boards never advance the elapsed time.</summary>
     public void CalculateLevelStars()
     {
@@ -97,8 +107,11 @@ public sealed class GameCompletionManager : Component
     {
         int stored = DataSaver.ReadLevelStarsValues(curMissionName, curCategoryName, curLevelIndex);
         if (stored >= earnedStars) return;
+        // The board's best and the category's total move together (inside a win, with the rest of it).
+        using var batch = PlayerPrefs.BeginBatch();
         DataSaver.SaveLevelStarsData(curMissionName, curCategoryName, curLevelIndex, earnedStars);
         DataSaver.SaveCategoryStarsData(curMissionName, curCategoryName, curLevelIndex, earnedStars - stored, curCategoryStars);
+        batch.Commit();
     }
 
     protected override void OnDestroy()

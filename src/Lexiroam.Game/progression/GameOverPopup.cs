@@ -4,10 +4,15 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.shell;
+using Lexiroam.Game.trivia;
 
 namespace Lexiroam.Game.progression;
 
-/// <summary>A board lost to the clock: what was found, and a retry that costs a heart and gives 20 more seconds.</summary>
+/// <summary>
+/// A board lost to the clock: what was found, and a retry that costs a heart and gives 20 more seconds. On the
+/// trivia screen it is the game over at no flame, with a retry that costs coins.
+/// </summary>
 public sealed class GameOverPopup : Component
 {
     public const float RetrySeconds = 20f;
@@ -20,6 +25,10 @@ public sealed class GameOverPopup : Component
     public int RetryCost = 50;
     public GameObject? notEnoughCoins;
     public Text? StatsText;
+    /// <summary>Says what the retry offers, or why nothing is offered when no heart is left.</summary>
+    public Text? OfferText;
+    /// <summary>A full heart beside an offer, an empty one when there is no heart to spend.</summary>
+    public Image? OfferIcon;
     public string LooseSound = "Boo";
 
     private bool _subscribed;
@@ -48,6 +57,8 @@ public sealed class GameOverPopup : Component
             RetryButton.gameObject.SetActive(canRetry);
             if (canRetry) RetryButton.interactable = true;
         }
+        if (OfferText != null) OfferText.text = Localized.Get(Hearts > 0 ? "game.retry_offer" : "game.no_hearts");
+        if (OfferIcon != null) OfferIcon.glyph = Hearts > 0 ? Icons.Heart : Icons.HeartOutline;
         var wh = WordHunt.instance;
         if (StatsText != null)
         {
@@ -67,8 +78,17 @@ public sealed class GameOverPopup : Component
         var wallet = ResourceManager.instance;
         if (Hearts <= 0) return;
         int left = Hearts - 1;
+        // The heart is spent only once the store took it; a retry that could not be paid for does not start.
+        using (var batch = PlayerPrefs.BeginBatch())
+        {
+            PlayerPrefs.SetInt(SessionKeys.Hearts, left);
+            if (!batch.Commit())
+            {
+                Log.Warning("The retry's heart could not be saved; the retry did not start");
+                return;
+            }
+        }
         if (wallet != null) wallet.energyPoints = left;
-        PlayerPrefs.SetInt(SessionKeys.Hearts, left);
         var clock = CountdownTimer.instance;
         if (clock != null)
         {
@@ -79,5 +99,20 @@ public sealed class GameOverPopup : Component
         GridObj?.SetActive(true);
         LineLogic?.SetActive(true);
         gameOverPopup?.SetActive(false);
+    }
+
+    /// <summary>The trivia retry: coins for one heart and 30 more seconds; the session goes on from where it stopped.</summary>
+    public void RetryTrivia()
+    {
+        var gc = GameController.instance;
+        if (gc == null) return;
+        int hearts = gc.heartPoints + 1;
+        // The coins and the heart change together or not at all.
+        var result = Wallet.Pay(WalletPayment.Buy("trivia retry", RetryCost).AndSet(SessionKeys.Hearts, hearts));
+        if (result == PayResult.Short) notEnoughCoins?.SetActive(true);
+        if (result != PayResult.Paid) return;
+        notEnoughCoins?.SetActive(false);
+        gameOverPopup?.SetActive(false);
+        gc.ContinueAfterRetry(hearts);
     }
 }

@@ -19,6 +19,15 @@ public sealed class HintSystem : Component
     protected override void Start()
     {
         if (HintKeys.Count == 0) return;
+        // Every tip laid out once now, so a later change finds the label's buffers big enough for it.
+        if (HintTextObj != null)
+        {
+            foreach (var key in HintKeys)
+            {
+                HintTextObj.text = Localized.Get(key);
+                _ = HintTextObj.usedFontSize;
+            }
+        }
         StartCoroutine(Rotate());
     }
 

@@ -12,16 +12,25 @@ public readonly record struct KeyWrite(string Key, int? Int = null, float? Float
     public override string ToString() => Key + "=" + (Int?.ToString(System.Globalization.CultureInfo.InvariantCulture)
         ?? Float?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? Text);
 
-    /// <summary>Sets the keys in order and flushes once; the list is what a grouped write would commit together.</summary>
-    public static void WriteAll(IReadOnlyList<KeyWrite> writes)
+    /// <summary>
+    /// Sets the keys in order as one batch, committed together or not at all (inside an open batch they join it),
+    /// then flushes. False when none of them could be saved.
+    /// </summary>
+    public static bool WriteAll(IReadOnlyList<KeyWrite> writes)
     {
-        if (writes.Count == 0) return;
-        foreach (var w in writes)
+        if (writes.Count == 0) return true;
+        bool saved;
+        using (var batch = PlayerPrefs.BeginBatch())
         {
-            if (w.Int is int i) PlayerPrefs.SetInt(w.Key, i);
-            else if (w.Float is float f) PlayerPrefs.SetFloat(w.Key, f);
-            else PlayerPrefs.SetString(w.Key, w.Text ?? "");
+            foreach (var w in writes)
+            {
+                if (w.Int is int i) PlayerPrefs.SetInt(w.Key, i);
+                else if (w.Float is float f) PlayerPrefs.SetFloat(w.Key, f);
+                else PlayerPrefs.SetString(w.Key, w.Text ?? "");
+            }
+            saved = batch.Commit();
         }
         PlayerPrefs.Save();
+        return saved;
     }
 }

@@ -85,17 +85,19 @@ public sealed class LevelProgressBar : Component
         if (levelSystem == null) return;
         int before = levelSystem.level;
         levelSystem.AddExperience(amount);
-        // The level and its experience change together: stored together, the level first.
-        Store(levelSystem.level, levelSystem.experience);
+        // The level and its experience change together: stored together, the level first; a level gained also
+        // stores its waiting reward in the same write, so quitting before the claim does not lose it.
+        var writes = Writes(levelSystem.level, levelSystem.experience).ToList();
+        if (levelSystem.level > before) writes.Add(KeyWrite.Of(ResourceManager.LevelRewardReadyKey, 1));
+        KeyWrite.WriteAll(writes);
         for (int l = before; l < levelSystem.level; l++)
         {
             if (ResourceManager.instance != null) ResourceManager.instance.isLevelRewardsReady = true;
             AchievementNotificationController.Unlock(AchievementID.levelUp);
         }
+        if (levelSystem.level > before) LevelRewards.instance?.CheckForRewards();
         OfflineLevelUpload.Current.SaveLevelAndExperience();
     }
-
-    private static void Store(int level, int experience) => KeyWrite.WriteAll(Writes(level, experience));
 
     /// <summary>The keys a level change writes, together and in this order: the level, then its experience.</summary>
     public static IReadOnlyList<KeyWrite> Writes(int level, int experience) =>

@@ -50,22 +50,61 @@ public sealed class Powerups : Component
         {
             countFromWallet = true;
             freezeTimePoints = PlayerPrefs.GetInt(SessionKeys.FreezeTimer, 0);
-            if (freezeTxt != null) freezeTxt.text = freezeTimePoints.ToString(CultureInfo.InvariantCulture);
             if (freezeTimePoints == 0)
             {
                 FreezeLockObj?.SetActive(true);
                 FreezeTextObj?.SetActive(false);
             }
         }
-        else if (freezeTxt != null)
-        {
-            freezeTxt.text = freezeTimePoints.ToString(CultureInfo.InvariantCulture);
-        }
+        ShowFreezeCount();
         if (!OnboardingManager.isDoneOnboarding())
         {
             powerupsContainer?.SetActive(false);
             NavContainer?.SetActive(false);
             ResumeBtn?.SetActive(true);
+        }
+    }
+
+    /// <summary>Shows the freezes the button would spend: the wallet's on challenge boards, else this board's allowance.</summary>
+    public void ShowFreezeCount()
+    {
+        if (freezeTxt != null) freezeTxt.text = freezeTimePoints.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Freezes bought on this board: stored charges, spent after the board's own allowance. On a board whose count
+    /// comes from the wallet they are already in it.
+    /// </summary>
+    private int _bought;
+
+    /// <summary>Charges bought in the board's shop join the count at once, and the button comes back.</summary>
+    public void AddFreezeCharges(int amount)
+    {
+        if (amount <= 0) return;
+        if (countFromWallet) freezeTimePoints = PlayerPrefs.GetInt(SessionKeys.FreezeTimer, 0);
+        else
+        {
+            freezeTimePoints += amount;
+            _bought += amount;
+        }
+        if (freezeTxt != null) freezeTxt.text = freezeTimePoints.ToString(CultureInfo.InvariantCulture);
+        FreezeLockObj?.SetActive(freezeTimePoints <= 0);
+        FreezeTextObj?.SetActive(freezeTimePoints > 0);
+        if (freezeButton != null) freezeButton.interactable = freezeTimePoints > 0;
+    }
+
+    /// <summary>Spends one freeze: from the wallet, or the allowance first and then the charges bought here.</summary>
+    public void SpendFreeze()
+    {
+        freezeTimePoints -= 1;
+        if (countFromWallet)
+        {
+            PlayerPrefs.SetInt(SessionKeys.FreezeTimer, Math.Max(0, freezeTimePoints));
+        }
+        else if (freezeTimePoints < _bought)
+        {
+            _bought = Math.Max(0, freezeTimePoints);
+            PlayerPrefs.SetInt(SessionKeys.FreezeTimer, Math.Max(0, PlayerPrefs.GetInt(SessionKeys.FreezeTimer, 0) - 1));
         }
     }
 

@@ -35,27 +35,37 @@ public static class ResultPopupEffects
     }
 
     /// <summary>Counts the label up from 0 to <paramref name="value"/>; the final text is exact.</summary>
-    public static void CountUp(Component owner, Text? label, int value, string prefix = "", string suffix = "")
+    public static void CountUp(Component owner, Text? label, int value, string prefix = "", string suffix = "") =>
+        CountUp(owner, label, value, n => prefix + n.ToString(CultureInfo.InvariantCulture) + suffix);
+
+    /// <summary>Counts a time up to <paramref name="seconds"/>, written as the board's clock writes it (0:37).</summary>
+    public static void CountUpTime(Component owner, Text? label, float seconds) =>
+        CountUp(owner, label, (int)MathF.Truncate(seconds), Clock);
+
+    private static void CountUp(Component owner, Text? label, int value, Func<int, string> format)
     {
         if (label == null) return;
-        label.text = prefix + value.ToString(CultureInfo.InvariantCulture) + suffix;
+        label.text = format(value);
         if (value <= 0) return;
-        owner.StartCoroutine(Count(label, value, prefix, suffix));
+        owner.StartCoroutine(Count(label, value, format));
     }
 
-    private static IEnumerator Count(Text label, int value, string prefix, string suffix)
+    private static IEnumerator Count(Text label, int value, Func<int, string> format)
     {
         float t = 0f;
         while (t < CountSeconds)
         {
-            int shown = (int)(value * (t / CountSeconds));
-            label.text = prefix + shown.ToString(CultureInfo.InvariantCulture) + suffix;
+            label.text = format((int)(value * (t / CountSeconds)));
             yield return null;
             t += Time.unscaledDeltaTime;
         }
-        label.text = prefix + value.ToString(CultureInfo.InvariantCulture) + suffix;
+        label.text = format(value);
     }
 
-    public static string Seconds(float seconds) =>
-        ((int)MathF.Truncate(seconds)).ToString(CultureInfo.InvariantCulture) + " Secs";
+    /// <summary>Whole seconds as minutes and seconds: 37 reads 0:37, 125 reads 2:05.</summary>
+    public static string Clock(int seconds)
+    {
+        int s = Math.Max(0, seconds);
+        return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
 }

@@ -12,16 +12,14 @@ public static class RewardedAds
     /// <summary>True only once the wallet has heard that an advertisement is loaded.</summary>
     public static bool RewardedAdReady => ResourceManager.instance != null && ResourceManager.instance._adsAreReady;
 
-    /// <summary>Shows a rewarded advertisement; set by the advertising service when there is one.</summary>
-    public static Action? Show = Statics.Reset(() => Show);
-
+    /// <summary>Shows the loaded rewarded advertisement; callers set the wallet's context first.</summary>
     public static void ShowRewardedAd()
     {
-        if (Show == null || !RewardedAdReady)
+        if (AdsManager.instance == null || !RewardedAdReady)
         {
-            Log.Warning("No rewarded advertisement is ready");
+            Log.Info("No rewarded advertisement is ready");
             return;
         }
-        Show();
+        AdsManager.instance.ShowRewardedAd();
     }
 }

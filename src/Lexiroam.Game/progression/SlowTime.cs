@@ -40,11 +40,10 @@ public sealed class SlowTime : Component
             Log.Warning("Freeze used without a power-up bar");
             return;
         }
-        bar.freezeTimePoints -= 1;
+        // Only charges that came from the wallet go back to it; a per-board allowance must not overwrite the stored charges.
+        bar.SpendFreeze();
         if (ResourceManager.instance != null) ResourceManager.instance.PowerUpsUsed += 1;
         if (bar.freezeTxt != null) bar.freezeTxt.text = bar.freezeTimePoints.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // Only a count taken from the wallet goes back to it; a per-board allowance must not overwrite the stored charges.
-        if (bar.countFromWallet) PlayerPrefs.SetInt(SessionKeys.FreezeTimer, Math.Max(0, bar.freezeTimePoints));
         if (bar.freezeTimePoints <= 0)
         {
             bar.FreezeLockObj?.SetActive(true);

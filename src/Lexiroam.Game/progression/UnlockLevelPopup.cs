@@ -39,10 +39,11 @@ public sealed class UnlockLevelPopup : Component
     public ParticleBurst? celebrationEffect;
     /// <summary>Repeats the last board's story piece on this popup.</summary>
     public Text? storyText;
+    /// <summary>Says whether the chapter's story is new or was already collected.</summary>
+    public Text? bookText;
 
     private float timeCompleted;
     private int PowerUpsUsed;
-    private int flames;
     private int UnlockedBooks;
     private bool _subscribed;
 
@@ -54,56 +55,89 @@ public sealed class UnlockLevelPopup : Component
         timer?.SetActive(true);
         GameEvents.OnUnlockNextCategory += OnUnlockNextCategory;
         _subscribed = true;
-        flames = ResourceManager.instance?.energyPoints ?? PlayerPrefs.GetInt(SessionKeys.Hearts, 0);
         UnlockedBooks = ResourceManager.instance?.UnlockedBooks ?? PlayerPrefs.GetInt(SessionKeys.UnlockedBooks, 0);
     }
 
     protected override void OnDisable()
     {
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid -= OnRewardPaid;
         if (!_subscribed) return;
         GameEvents.OnUnlockNextCategory -= OnUnlockNextCategory;
         _subscribed = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid += OnRewardPaid;
+    }
+
+    /// <summary>After an advertisement paid: its label shows what was really paid and its button is spent.</summary>
+    private void OnRewardPaid(int context)
+    {
+        if (context == 2)
+        {
+            if (FlamesText != null) FlamesText.text = WinPopUp.FlamesEarned;
+            Spend(FlamesRewardButton);
+        }
+        else if (context == 3)
+        {
+            if (CoinsText != null) CoinsText.text = "+" + (CoinsReward + ResourceManager.UnlockCoinsReward).ToString(CultureInfo.InvariantCulture);
+            Spend(coinsRewardButton);
+        }
+    }
+
+    private static void Spend(GameObject? button)
+    {
+        if (button != null && button.GetComponent<Button>() is { } b) b.interactable = false;
     }
 
     public void CheckStarsInfo() => StarsInfo.Show(StarsBlinkAnimation, starsCompletionInfoText);
 
     public void OnUnlockNextCategory()
     {
+        // What a new chapter gives (coins, the book, a heart, the achievement) is one commit; raised by a win,
+        // it joins the win's.
+        using var batch = PlayerPrefs.BeginBatch();
         AchievementNotificationController.Unlock(AchievementID.cunningWayfer);
         CheckStarsInfo();
         Log.Info("OnUnlockNextCategory is being called");
         string storyKey = (currentGameData ?? GameData.Shared).selectedStoryName.ToLowerInvariant();
 
         timeCompleted = CountdownTimer.instance?.CompletionSeconds ?? 0f;
-        ResultPopupEffects.CountUp(this, TimeCompletedText, (int)MathF.Truncate(timeCompleted), suffix: " Secs");
+        ResultPopupEffects.CountUpTime(this, TimeCompletedText, timeCompleted);
         ResultPopupEffects.CountUp(this, XpEarnedText, GameCompletionManager.instance?.xpEarned ?? 0, prefix: "+");
         PowerUpsUsed = ResourceManager.instance?.PowerUpsUsed ?? 0;
         if (PowerUpsUsedText != null) PowerUpsUsedText.text = PowerUpsUsed.ToString(CultureInfo.InvariantCulture);
 
         var wallet = ResourceManager.instance;
-        if (wallet != null) wallet.gameCoins += CoinsReward;
-        PlayerPrefs.SetInt(SessionKeys.Coins, PlayerPrefs.GetInt(SessionKeys.Coins, 0) + CoinsReward);
-        ResultPopupEffects.CountUp(this, CoinsText, CoinsReward, prefix: "+");
-
-        if (storyKey.Length > 0)
+        // The chapter's gifts are one write, added to what is stored now: coins, the story, its book and a heart.
+        var gifts = new List<(string, int)> { (SessionKeys.Coins, CoinsReward) };
+        // A replayed last board finds its book already on the shelf: it is not counted twice.
+        bool known = storyKey.Length > 0 && PlayerPrefs.GetInt(storyKey, 0) == 1;
+        bool book = storyKey.Length > 0 && !known;
+        if (book)
         {
-            PlayerPrefs.SetInt(storyKey, 1);
-            Log.Info(storyKey + " book has been unlocked");
             UnlockedBooks += 1;
-            PlayerPrefs.SetInt(SessionKeys.UnlockedBooks, UnlockedBooks);
+            gifts.Add((SessionKeys.UnlockedBooks, 1));
+        }
+        else if (known)
+        {
+            Log.Info(storyKey + " book was already unlocked");
         }
         else
         {
             // An empty key would land in the store as a nameless entry and count a book that does not exist.
             Log.Error("The finished category names no story; no book unlocked");
         }
-
-        if (flames < HeartCap)
-        {
-            flames += 1;
-            PlayerPrefs.SetInt(SessionKeys.Hearts, flames);
-        }
-        else
+        if (bookText != null) bookText.text = Localized.Get(known ? "game.story_known" : "game.story_unlocked");
+        // Decided on the stored count: a heart spent on a retry during the board stays spent.
+        bool heart = HeartReward.Due(HeartCap);
+        if (heart) gifts.Add((SessionKeys.Hearts, 1));
+        var payment = WalletPayment.Give("chapter gifts", gifts.ToArray());
+        if (book) payment = payment.AndSet(storyKey, 1);
+        if (Wallet.Pay(payment) == PayResult.Paid && book) Log.Info(storyKey + " book has been unlocked");
+        ResultPopupEffects.CountUp(this, CoinsText, CoinsReward, prefix: "+");
+        if (!heart)
         {
             FlamesImage?.SetActive(false);
             FlamesRewardButton?.SetActive(false);
@@ -122,6 +156,7 @@ public sealed class UnlockLevelPopup : Component
         winPopup?.SetActive(true);
         celebrationEffect?.Play();
         StartCoroutine(StopCelebration());
+        if (!batch.Commit()) wallet?.ReloadStoredFields();
     }
 
     private IEnumerator StopCelebration()

@@ -14,6 +14,8 @@ public sealed class WinPopUp : Component
 {
     /// <summary>The win popup tops hearts up to this many.</summary>
     public const int HeartCap = 4;
+    // The heart icon and the word agree: the game calls them hearts everywhere.
+    public const string FlamesEarned = "Hearts earned: x2";
 
     public static WinPopUp? instance = Statics.Reset(() => instance);
 
@@ -36,20 +38,34 @@ public sealed class WinPopUp : Component
     private float levelNumber;
     private float timeCompleted;
     private int PowerUpsUsed;
-    private int flames;
 
     protected override void Awake() => instance = this;
 
-    protected override void OnEnable() => GameEvents.OnBoardCompleted += ShowWinPopup;
+    protected override void OnEnable()
+    {
+        GameEvents.OnBoardCompleted += ShowWinPopup;
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid += OnRewardPaid;
+    }
 
-    protected override void OnDisable() => GameEvents.OnBoardCompleted -= ShowWinPopup;
+    protected override void OnDisable()
+    {
+        GameEvents.OnBoardCompleted -= ShowWinPopup;
+        if (ResourceManager.instance != null) ResourceManager.instance.RewardPaid -= OnRewardPaid;
+    }
+
+    /// <summary>After the advertisement paid its hearts: the label says so and the button is spent.</summary>
+    private void OnRewardPaid(int context)
+    {
+        if (context != 2) return;
+        if (FlamesText != null) FlamesText.text = FlamesEarned;
+        if (RewardButton != null && RewardButton.GetComponent<Button>() is { } b) b.interactable = false;
+    }
 
     protected override void Start()
     {
         winPopup?.SetActive(false);
         img?.SetActive(false);
         timer?.SetActive(true);
-        flames = ResourceManager.instance?.energyPoints ?? PlayerPrefs.GetInt(SessionKeys.Hearts, 0);
     }
 
     public void ShowWinPopup()
@@ -73,16 +89,17 @@ public sealed class WinPopUp : Component
         }
         var clock = CountdownTimer.instance;
         timeCompleted = clock?.CompletionSeconds ?? 0f;
-        ResultPopupEffects.CountUp(this, TimeCompletedText, (int)MathF.Truncate(timeCompleted), suffix: " Secs");
+        ResultPopupEffects.CountUpTime(this, TimeCompletedText, timeCompleted);
         ResultPopupEffects.CountUp(this, XpEarnedText, GameCompletionManager.instance?.xpEarned ?? 0, prefix: "+");
         PowerUpsUsed = ResourceManager.instance?.PowerUpsUsed ?? 0;
         if (PowerUpsUsedText != null) PowerUpsUsedText.text = PowerUpsUsed.ToString(CultureInfo.InvariantCulture);
 
-        if (flames < HeartCap)
+        // Decided on the stored count, not the one copied at the start: a heart spent on a retry meanwhile stays
+        // spent, and one bought meanwhile is kept; never past the cap.
+        if (HeartReward.Due(HeartCap))
         {
             img?.SetActive(true);
-            flames += 1;
-            PlayerPrefs.SetInt(SessionKeys.Hearts, flames);
+            Wallet.Pay(WalletPayment.Give("win heart", (SessionKeys.Hearts, 1)));
         }
         else
         {

@@ -36,11 +36,8 @@ public sealed class tutorialscreen : Component
     /// <summary>Opened from the board's help button: closing it resumes play where it stood.</summary>
     public bool openedFromHelp;
 
-    // What the board tutorial points at from its second page on; by default the countdown's word list and the
-    // power-up counts of the running board.
+    // What the board tutorial points at from its second page on; by default the countdown's word list.
     public GameObject? wordsToFind;
-    public Text? freezeCountText;
-    public Text? strikeOutCountText;
 
     /// <summary>The trivia round controller's part of closing its tutorial.</summary>
     public Action? triviaContinue;
@@ -148,10 +145,9 @@ public sealed class tutorialscreen : Component
             if (isWordSearch && currentIndex >= 1)
             {
                 (wordsToFind ?? CountdownTimer.instance?.wordsToFind)?.SetActive(true);
-                var freeze = freezeCountText ?? Powerups.instance?.freezeTxt;
-                if (freeze != null) freeze.text = "2";
-                var strike = strikeOutCountText ?? WordHunt.instance?.strikeOutText;
-                if (strike != null) strike.text = "2";
+                // The pages point at the bar: its badges show what each button would spend, never a sample figure.
+                Powerups.instance?.ShowFreezeCount();
+                WordHunt.instance?.InitPoints();
             }
             return;
         }

@@ -11,7 +11,7 @@ namespace Lexiroam.Game.scenes;
 /// into them, the board's components with their references, then the session (clock, power-ups, popups) on top.
 /// Views are built in drawing order; later siblings draw over earlier ones.
 /// </summary>
-public static class GameSceneBuilder
+public static partial class GameSceneBuilder
 {
     /// <summary>Strong colours for selections and found words, from the palette setting.</summary>
     public static Color[] SelectionColors => AccessSettings.Palette.Lines;
@@ -38,11 +38,15 @@ public static class GameSceneBuilder
         var bannerBand = BoardLayout.Band(canvas, Names.BannerRow, BoardLayout.BannerTop, BoardLayout.BannerHeight);
         var listBand = BoardLayout.Band(canvas, Names.WordListArea, BoardLayout.WordListTop, BoardLayout.WordListHeight);
 
+        // What a notice must not cover while playing.
+        foreach (var needed in new[] { clockBand, rackBand, listBand }) needed.gameObject.AddComponent<KeepClear>();
+
         var manager = new GameObject(Names.GameManager, canvas);
         manager.transform.sizeDelta = Vector2.Zero;
 
         string title = TitleFor();
         var board = BoardGrid.Build(canvas);
+        board.Area.gameObject.AddComponent<KeepClear>();
         var rack = PreviewRack.Build(rackBand);
         var header = BoardHeader.Build(headerBand, title);
         var wordList = WordListPanel.Build(listBand);
@@ -155,10 +159,8 @@ public static class GameSceneBuilder
 
         var bar = PowerUpBar.Build(barBand);
         bar.Swap.Count.AddComponent<SwapsLeftLabel>(l => l.label = bar.Swap.CountText);
-        // The board tutorial points at the word list and shows demo counts on the bar from its second page.
+        // The board tutorial points at the word list from its second page.
         boardTutorial.wordsToFind = listBand.gameObject;
-        boardTutorial.freezeCountText = bar.Freeze.CountText;
-        boardTutorial.strikeOutCountText = bar.Strike.CountText;
         hunt.ScopeWordText = bar.Scope.CountText;
         hunt.strikeOutText = bar.Strike.CountText;
         hunt.BombPointsText = bar.Bomb.CountText;
@@ -169,6 +171,8 @@ public static class GameSceneBuilder
         hunt.StrikeoutTextObj = bar.Strike.Count;
         hunt.BombTextObj = bar.Bomb.Count;
         var reload = ReloadPrompt.Build(canvas);
+        // Under the popup layer: a help card opened meanwhile covers the prompt instead of being written over.
+        reload.Prompt.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
         var powerups = bar.Container.AddComponent<Powerups>(p =>
         {
             p.freezeTxt = bar.Freeze.CountText;
@@ -199,6 +203,7 @@ public static class GameSceneBuilder
         var effects = BoardLayout.Layer(canvas, Names.EffectsLayer);
         effects.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
         MagnifierView.Build(effects, bar.Scope.Button.transform);
+        list.theftLayer = effects;
         HintLine.Build(barBand, bannerBand);
 
         var win = WinPopupView.Build(popups, clockBand.gameObject);
@@ -238,7 +243,6 @@ public static class GameSceneBuilder
                 d.streakText = result.Streak;
             });
         }
-        TextScaling.Apply(popups.gameObject, AccessSettings.TextScale);
 
         // Play without dragging: the keyboard's cursor and two clicks; the digits press the bar's power-ups.
         var markers = SelectionMarkers.Build(board.Area);
@@ -256,6 +260,8 @@ public static class GameSceneBuilder
                 if (!keys.Cancel()) pausing.Toggle();
             };
         });
+        BuildShop(headerBand, header.Title, popups, briefing.Root, reload.Prompt);
+        TextScaling.Apply(popups.gameObject, AccessSettings.TextScale);
     }
 
     private static string TitleFor()

@@ -11,11 +11,12 @@ public static class LaunchSceneBuilder
         GameApp.EnsureKeptObjects();
 
         var root = Ui.Root(Names.Canvas, Theme.Background);
+        // The language is chosen before any label is made, so the launch screen speaks it from its first frame.
+        root.AddComponent<MultiLanguageManager>();
         LaunchBackdrop.Build(root.transform);
         LaunchTitle.Build(root.transform);
         var loading = LoadingPanel.Build(root.transform);
 
-        root.AddComponent<MultiLanguageManager>();
         root.AddComponent<LevelLoader>(l =>
         {
             l.loadingScreen = loading.Panel;

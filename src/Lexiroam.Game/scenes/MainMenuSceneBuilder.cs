@@ -7,11 +7,13 @@ using Lexiroam.Game.shell;
 using Lexiroam.Game.shell.views;
 using Lexiroam.Game.progression.views;
 using Lexiroam.Game.economy.views;
+using Lexiroam.Game.trivia.views;
 
 namespace Lexiroam.Game.scenes;
 
 /// <summary>
-/// "MainMenu": the header, the level bar, the word hunt (its mission list), the stories and the achievements.
+/// "MainMenu": the header, the level bar, the word hunt (its mission list), the trivia quiz (its category list),
+/// the stories and the achievements.
 /// Entries whose screens come later are laid out in their places and kept hidden.
 /// </summary>
 public static class MainMenuSceneBuilder
@@ -20,13 +22,15 @@ public static class MainMenuSceneBuilder
     public const float LevelBarY = 600;
     public const float ModesY = 850;
     public static readonly Vector2 ModeButtonSize = new(760, 190);
-    public static readonly Vector2 EntrySize = new(220, 230);
+    // Five entries side by side within the margins.
+    public static readonly Vector2 EntrySize = new(186, 230);
     public const float EntryButtonSize = 150;
     // The streak line sits under the caption, clear of the icon disc on the left.
     private const float DailyStreakLift = 40f, DailyStreakHeight = 56f, DailyStreakInset = 230f, DailyStreakShift = 55f;
 
     public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
-        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back);
+        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back,
+        MenuEconomyView.Parts Economy);
 
     public static void Build() => Compose();
 
@@ -51,41 +55,35 @@ public static class MainMenuSceneBuilder
         });
         var play = ModeButton(modes.transform, Names.PlayButton, Localized.Get("menu.word_hunt"), Icons.Magnifier, Theme.Primary);
         var trivia = ModeButton(modes.transform, Names.TriviaButton, Localized.Get("menu.trivia"), Icons.Question, Theme.Villain);
-        trivia.gameObject.SetActive(false); // the quiz comes with its own screen
+        TriviaModeButton.Build(trivia, header.Informer);
         Lexiroam.Game.board.GameData.Shared.daily = null;
-        var daily = ModeButton(modes.transform, Names.DailyButton, Localized.Get("daily.button"), Icons.Star, Theme.Secondary);
-        var dailyStreak = Ui.Label(daily.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(DailyStreakShift, -DailyStreakLift),
+        var dailyBoard = ModeButton(modes.transform, Names.DailyButton, Localized.Get("daily.button"), Icons.Star, Theme.Secondary);
+        var dailyStreak = Ui.Label(dailyBoard.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(DailyStreakShift, -DailyStreakLift),
             new Vector2(ModeButtonSize.X - DailyStreakInset, DailyStreakHeight), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold);
         dailyStreak.shrinkToFit = true;
         dailyStreak.raycastTarget = false;
-        daily.transform.GetChild(0).Stretch(150, 0, 40, DailyStreakHeight);
-        daily.gameObject.AddComponent<DailyMenuButton>(d =>
+        dailyBoard.transform.GetChild(0).Stretch(150, 0, 40, DailyStreakHeight);
+        dailyBoard.gameObject.AddComponent<DailyMenuButton>(d =>
         {
-            d.button = daily;
+            d.button = dailyBoard;
             d.streakText = dailyStreak;
         });
-        daily.gameObject.SetActive(OnboardingManager.isDoneOnboarding());
+        dailyBoard.gameObject.SetActive(OnboardingManager.isDoneOnboarding());
 
         var entries = new GameObject("Entries", modes.transform);
         entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntrySize.Y), MenuUi.TopCenter);
         entries.AddComponent<HorizontalLayoutGroup>(h =>
         {
-            h.spacing = Theme.Gap;
+            h.spacing = Theme.Gap / 2;
             h.childAlignment = TextAnchor.MiddleCenter;
         });
         var stories = Entry(entries.transform, Names.StoriesButton, Icons.Book, Theme.Secondary, Localized.Get("menu.stories"));
         var achievements = Entry(entries.transform, Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, Localized.Get("menu.achievements"));
-        // Laid out now, shown when their screens exist: none of them may lead nowhere.
-        foreach (var (name, glyph, color, key) in new[]
-        {
-            (Names.ShopButton, Icons.Cart, Theme.Primary, "menu.shop"),
-            (Names.DailyRewardsButton, Icons.Gift, Theme.Heart, "menu.daily"),
-            (Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, "menu.level_rewards"),
-            (Names.LeaderboardsButton, Icons.Users, Theme.Villain, "menu.leaderboards"),
-        })
-        {
-            Entry(entries.transform, name, glyph, color, Localized.Get(key)).transform.parent!.gameObject.SetActive(false);
-        }
+        var shop = Entry(entries.transform, Names.ShopButton, Icons.Cart, Theme.Primary, Localized.Get("menu.shop"));
+        var daily = Entry(entries.transform, Names.DailyRewardsButton, Icons.Gift, Theme.Heart, Localized.Get("menu.daily"));
+        var levelRewards = Entry(entries.transform, Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, Localized.Get("menu.level_rewards"));
+        // Laid out now, shown when its screen exists: no entry may lead nowhere.
+        Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards")).transform.parent!.gameObject.SetActive(false);
         var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin - 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
         settings.gameObject.SetActive(false);
         var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin + 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
@@ -110,17 +108,28 @@ public static class MainMenuSceneBuilder
         achievements.onClick.AddListener(() => achievementsPanel.Root.SetActive(true));
         achievementsPanel.Back.onClick.AddListener(() => achievementsPanel.Root.SetActive(false));
 
+        var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered("Trivia"));
+        // The quiz's way in: its category list when a flame is left, the empty-heart notice otherwise.
+        var triviaEntry = TriviaEntry.Build(popups.transform, root);
+        trivia.onClick.AddListener(triviaEntry.Select.OnTestYourMightClick);
+
         var quit = QuitPopupView.Build(popups.transform);
         var back = root.AddComponent<BackKey>(b => b.onBack = () => quit.Root.SetActive(true));
         back.AddLayer(missionList.Root);
         back.AddLayer(storiesPanel.Root);
         back.AddLayer(storiesPanel.Dialog.Root);
         back.AddLayer(achievementsPanel.Root);
+        back.AddLayer(economy.Shop.Root);
+        back.AddLayer(economy.Daily.Panel.Root);
+        back.AddLayer(economy.Level.Panel.Root);
+        back.AddLayer(economy.Offers.Root);
+        back.AddLayer(triviaEntry.List.Root);
+        back.AddLayer(triviaEntry.List.EmptyHearts);
         back.AddLayer(quit.Root);
 
         root.AddComponent<GameUtility>(g => g.hasTransition = true);
         root.AddComponent<MultiLanguageManager>();
-        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, quit, back);
+        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, quit, back, economy);
     }
 
     private static Button ModeButton(RectTransform parent, string name, string caption, string glyph, Color color)

@@ -21,8 +21,8 @@ public sealed record ColourPalette(string Key, Color[] Lines, Color Found, Color
             [Color.Hex("#000000"), Color.Hex("#0033CC"), Color.Hex("#B00020"), Color.Hex("#00662E"), Color.Hex("#5B00B5")],
             Color.Hex("#000000"), Color.Hex("#FFD400"), Color.Hex("#5C5C5C"), Color.Hex("#00E5FF"), Color.Hex("#FF4FD8"), Color.Hex("#FFD400")),
         _ => new("standard",
-            [Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#3D8BFF"),
-             Color.Hex("#E85A9C"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7")],
+            [Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#5C9DFF"),
+             Color.Hex("#F06AA8"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7")],
             Color.Hex("#2BB3A3"), Color.Hex("#FFC83D"), Color.Hex("#3D6677"), Color.Hex("#4CC36B"), Color.Hex("#F0506E"), Color.Hex("#2C2A35")),
     };
 

@@ -56,6 +56,10 @@ public static class Icons
     public const string Bell = "\uf0f3";
     public const string Globe = "\uf0ac";
     public const string SignOut = "\uf08b";
+    public const string Flame = "\uf06d";
+    public const string StepForward = "\uf051";
+    public const string FastForward = "\uf050";
+    public const string Magic = "\uf0d0";
 
     /// <summary>Every glyph declared above, found by reflection so a new icon cannot be forgotten. The same every run.</summary>
     public static readonly string[] All = Statics.ForProcess(() => All, typeof(Icons)

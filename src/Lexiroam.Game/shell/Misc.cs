@@ -77,9 +77,9 @@ public sealed class Misc : Component
 
     private void ChooseLineStyle(int line)
     {
-        PlayerPrefs.SetInt("line", line);
-        if (ResourceManager.instance != null) ResourceManager.instance.linerend = line;
-        PlayerPrefs.SetInt("stlyeSelection", 1);
+        // The style and the mark that it was chosen are one choice: both are stored, or neither.
+        bool saved = KeyWrite.WriteAll([KeyWrite.Of("line", line), KeyWrite.Of("stlyeSelection", 1)]);
+        if (saved && ResourceManager.instance != null) ResourceManager.instance.linerend = line;
         PlayerStylePreferenceScreen?.SetActive(false);
     }
 

@@ -6,7 +6,7 @@ namespace Lexiroam.Game.shell;
 /// Every particle burst of the game, defined once: those views place on the screen and those the pool hands out
 /// over the cells (<see cref="PooledEffects"/>). Use as <c>AddComponent&lt;ParticleBurst&gt;(ParticlePresets.X.Apply)</c>.
 /// </summary>
-public static class ParticlePresets
+public static partial class ParticlePresets
 {
     /// <summary>A small sparkle from the words-left counter when a word is found.</summary>
     public static BurstPreset GoalBurst => new(ParticleShape.Sparkle, 16, 0.6f, 160, 360, 14, Palette: [Theme.Accent, Theme.Surface, Theme.Secondary]);

@@ -36,6 +36,7 @@ public static class SoundSynth
         ["found"] = Found,
         ["vanish"] = Vanish,
         ["unvanish"] = Unvanish,
+        ["snatch"] = Snatch,
         ["wordspy"] = WordSpy,
         ["electricity"] = Electricity,
         ["bomb"] = Bomb,
@@ -102,6 +103,17 @@ public static class SoundSynth
         var b = Buffer(0.55f);
         Sweep(b, 0f, 0.5f, 880f, 180f, Wave.Sine, 0.6f, 0.01f, 0.3f, vibratoHz: 9f, vibratoDepth: 0.03f);
         Noise(b, 0f, 0.45f, 0.25f, 0.02f, 0.3f, 0.12f, 11);
+        return b;
+    }
+
+    // The villain takes a word: a quick grab upwards and his low "ha-ha".
+    private static float[] Snatch()
+    {
+        var b = Buffer(0.9f);
+        Sweep(b, 0f, 0.18f, 300f, 1400f, Wave.Saw, 0.3f, 0.005f, 0.08f);
+        Noise(b, 0f, 0.2f, 0.2f, 0.005f, 0.12f, 0.4f, 13);
+        Tone(b, 0.3f, 0.16f, Midi(50), Wave.Square, 0.28f, 0.01f, 0.08f, vibratoHz: 12f, vibratoDepth: 0.04f);
+        Tone(b, 0.55f, 0.22f, Midi(47), Wave.Square, 0.28f, 0.01f, 0.12f, vibratoHz: 12f, vibratoDepth: 0.04f);
         return b;
     }
 

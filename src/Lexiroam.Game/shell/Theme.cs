@@ -25,6 +25,8 @@ public static class Theme
     public static readonly Color AccentDark = Color.Hex("#E0A10F");
     public static readonly Color Success = Color.Hex("#4CC36B");
     public static readonly Color Danger = Color.Hex("#F0506E");
+    /// <summary>Danger deep enough for white text on it.</summary>
+    public static readonly Color DangerDark = Color.Hex("#C7304F");
     public static readonly Color Villain = Color.Hex("#7A4FD6");
     public static readonly Color Dim = new(0.04f, 0.09f, 0.12f, 0.72f);
     public static readonly Color Coin = Color.Hex("#FFC83D");
@@ -45,6 +47,11 @@ public static class Theme
     public const float BodySize = 46;
     public const float SmallSize = 36;
     public const float TinySize = 28;
+    /// <summary>
+    /// The least font size of any text a player must read: 18 px at the default 540 × 960 window, whose capitals
+    /// stand about 13 px tall.
+    /// </summary>
+    public const float MinTextSize = 36;
 
     public const float Gap = 24;
     public const float Margin = 48;

@@ -75,9 +75,11 @@ public static class Ui
     public static Button Button(RectTransform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color? color = null, Color? textColor = null, float fontSize = Theme.BodySize, Action? onClick = null)
     {
-        var img = Panel(parent, name, anchor, position, size, color ?? Theme.Primary, Math.Min(Theme.CornerLarge, size.Y / 2));
+        var fill = color ?? Theme.Primary;
+        var img = Panel(parent, name, anchor, position, size, fill, Math.Min(Theme.CornerLarge, size.Y / 2));
         var b = img.gameObject.AddComponent<Button>();
-        FillLabel(img.transform, "Label", caption, fontSize, textColor ?? Theme.TextOnDark, FontStyle.Bold, 12);
+        // Unless told otherwise, the caption takes whichever text colour reads better on the button.
+        FillLabel(img.transform, "Label", caption, fontSize, textColor ?? Contrast.TextOn(fill), FontStyle.Bold, 12);
         if (onClick != null) b.onClick.AddListener(onClick);
         return b;
     }

@@ -2,6 +2,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.progression;
 
 namespace Lexiroam.Game.shell;
 
@@ -69,9 +70,9 @@ public sealed class UserSelectPanel : Component
     public void ContinueGame()
     {
         int line = selectedOption == 1 ? 1 : 0;
-        PlayerPrefs.SetInt(ResourceManager.LineKey, line);
-        if (ResourceManager.instance != null) ResourceManager.instance.linerend = line;
-        PlayerPrefs.SetInt(ChosenKey, 1);
+        // The style and the mark that it was chosen are one choice: both are stored, or neither.
+        bool saved = KeyWrite.WriteAll([KeyWrite.Of(ResourceManager.LineKey, line), KeyWrite.Of(ChosenKey, 1)]);
+        if (saved && ResourceManager.instance != null) ResourceManager.instance.linerend = line;
         PlayerStylePreferenceScreen?.SetActive(false);
         ChapSelectNav?.SetActive(true);
     }

@@ -1,8 +1,7 @@
-using System.Diagnostics;
 using System.Reflection;
-using System.Text;
 using Lexiroam.Engine.Storage;
 using Lexiroam.PrefsCrashChild;
+using Lexiroam.Testing;
 using Xunit.Abstractions;
 
 namespace Lexiroam.Engine.Tests.Storage;
@@ -30,74 +29,15 @@ public sealed class CrashTests : IDisposable
         return path;
     }
 
-    /// <summary>Complete lines the child wrote before it died; a half-written last line is not an ack.</summary>
-    private sealed class Lines
-    {
-        private readonly StringBuilder _partial = new();
-        private readonly List<string> _lines = new();
-        private readonly object _gate = new();
-
-        public void Add(byte[] buffer, int count)
-        {
-            lock (_gate)
-            {
-                _partial.Append(Encoding.UTF8.GetString(buffer, 0, count));
-                string s = _partial.ToString();
-                int end = s.LastIndexOf('\n');
-                if (end < 0) return;
-                _lines.AddRange(s[..end].Split('\n').Select(l => l.TrimEnd('\r')));
-                _partial.Clear().Append(s[(end + 1)..]);
-            }
-        }
-
-        public string[] Snapshot()
-        {
-            lock (_gate) return _lines.ToArray();
-        }
-    }
-
-    private static void Pump(Stream stream, Lines lines)
-    {
-        var buffer = new byte[4096];
-        int n;
-        while ((n = stream.Read(buffer, 0, buffer.Length)) > 0) lines.Add(buffer, n);
-    }
-
     /// <summary>Starts the child, waits until it has acknowledged a write, lets it run a while and kills it.</summary>
-    private string[] RunAndKill(string child, int seed, int killAfterMs)
+    private static string[] RunAndKill(string child, string dir, int seed, int killAfterMs)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(child);
-        psi.ArgumentList.Add(_folder.Dir);
-        psi.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-        using var process = Process.Start(psi)!;
-        var lines = new Lines();
-        var pump = Task.Run(() => Pump(process.StandardOutput.BaseStream, lines));
-        var errors = process.StandardError.ReadToEndAsync();
-        try
-        {
-            var started = Stopwatch.StartNew();
-            while (!lines.Snapshot().Any(l => l.StartsWith("ack ", StringComparison.Ordinal)) && !process.HasExited)
-            {
-                Assert.True(started.Elapsed < TimeSpan.FromSeconds(20), "the child never acknowledged a write");
-                Thread.Sleep(5);
-            }
-            Thread.Sleep(killAfterMs);
-            if (process.HasExited) Assert.Fail("the child stopped by itself: " + string.Join(" | ", lines.Snapshot().TakeLast(3)) + " " + errors.Result);
-        }
-        finally
-        {
-            if (!process.HasExited) process.Kill(); // SIGKILL: no chance to close the database
-            process.WaitForExit();
-        }
-        Assert.True(pump.Wait(TimeSpan.FromSeconds(10)), "child output never ended");
-        return lines.Snapshot();
+        using var process = new ChildProcess(child, dir, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(process.WaitForLine("ack ", TimeSpan.FromSeconds(20)) != null, "the child never acknowledged a write: " + process.Errors);
+        Thread.Sleep(killAfterMs);
+        if (process.HasExited) Assert.Fail("the child stopped by itself: " + string.Join(" | ", process.Lines.TakeLast(3)) + " " + process.Errors);
+        process.Kill(); // SIGKILL: no chance to close the database
+        return process.Lines;
     }
 
     [Fact]
@@ -111,7 +51,7 @@ public sealed class CrashTests : IDisposable
         {
             int seed = 100 + round;
             int killAfter = rng.Next(10, 250);
-            var lines = RunAndKill(child, seed, killAfter);
+            var lines = RunAndKill(child, _folder.Dir, seed, killAfter);
             var failures = lines.Where(l => l.StartsWith("error ", StringComparison.Ordinal)).ToArray();
             Assert.True(failures.Length == 0, string.Join("\n", failures));
             var acks = lines.Where(l => l.StartsWith("ack ", StringComparison.Ordinal)).Select(l => int.Parse(l[4..], System.Globalization.CultureInfo.InvariantCulture)).ToArray();

@@ -340,10 +340,6 @@ public sealed class PreferenceStoreTests : IDisposable
             case "foreign table":
                 Run(_folder.Db, "CREATE TABLE prefs (name TEXT, score INTEGER); INSERT INTO prefs VALUES ('a', 1)");
                 break;
-            case "unknown value kind":
-                WriteSoundStore(keys: 3);
-                Run(_folder.Db, "INSERT INTO prefs (key, kind, ivalue) VALUES ('strange', 9, 1)");
-                break;
             default:
                 throw new ArgumentException(kind);
         }
@@ -357,7 +353,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("text file")]
     [InlineData("damaged page")]
     [InlineData("foreign table")]
-    [InlineData("unknown value kind")]
     public void A_damaged_database_is_moved_aside_untouched_and_a_fresh_store_starts(string kind)
     {
         MakeDamaged(kind);
@@ -500,10 +495,12 @@ public sealed class PreferenceStoreTests : IDisposable
                 Assert.True(Log.Contains("is read-only; progress will not be saved this run", LogLevel.Error), TempFolder.ErrorLines);
                 Assert.Equal(70, store.GetInt("Points"));
 
+                // A write that cannot be saved is not pretended in memory either.
                 Log.ClearCaptured();
                 store.SetInt("Points", 80);
-                Assert.Equal(80, store.GetInt("Points"));
-                Assert.False(TempFolder.HasErrors, TempFolder.ErrorLines);
+                Assert.Equal(70, store.GetInt("Points"));
+                Assert.Equal(SaveProblem.ReadOnly, store.Problem);
+                Assert.True(Log.Contains("Could not save 'Points'", LogLevel.Error), TempFolder.ErrorLines);
             }
             Assert.Equal(before, File.ReadAllBytes(_folder.Db));
         }

@@ -99,4 +99,40 @@ public class TextTests
         Assert.Equal((400 - width) * fx, run.At.X, 2);
         Assert.Equal((200 - height) * fy, run.At.Y, 2);
     }
+
+    /// <summary>Counts the characters measured, the work a layout does.</summary>
+    private sealed class CountingMeasurer : ITextMeasurer
+    {
+        public long Characters;
+
+        public float MeasureText(string text, int start, int length, float fontSize, FontStyle style)
+        {
+            Characters += length;
+            return ApproximateTextMeasurer.Instance.MeasureText(text, start, length, fontSize, style);
+        }
+
+        public float LineHeight(float fontSize) => ApproximateTextMeasurer.Instance.LineHeight(fontSize);
+    }
+
+    [Theory]
+    [InlineData(40)]
+    [InlineData(300_000)]
+    public void Shrink_to_fit_works_within_the_box_whatever_the_length_of_the_text(int length)
+    {
+        using var h = new Harness();
+        var measurer = new CountingMeasurer();
+        Text.Measurer = measurer;
+        var text = string.Concat(Enumerable.Repeat("story words ", length / 12 + 1))[..length];
+        var t = Label(text, new Vector2(600, 200), l => { l.shrinkToFit = true; l.minFontSize = 12; });
+        h.Step();
+
+        var runs = Draw(t).Runs;
+        Assert.InRange(t.usedFontSize, 12, 40);
+        float lineHeight = t.usedFontSize * 1.2f;
+        // Every drawn line starts inside the box: a text too long even at the smallest size is cut, not spilt.
+        Assert.All(runs, r => Assert.InRange(r.At.Y, -lineHeight, 200));
+        if (length < 100) Assert.Equal(text, string.Concat(runs.Select(r => r.Text)));
+        // The probes stop at the box, so the work follows what can be shown, not the length of the text.
+        Assert.InRange(measurer.Characters, 1, 40_000);
+    }
 }

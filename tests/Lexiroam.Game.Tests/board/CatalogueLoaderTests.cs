@@ -67,6 +67,8 @@ public sealed class CatalogueLoaderTests : IDisposable
     [InlineData("mamba", "has lower-case letters")]
     [InlineData("GRASS SNAKE", "contains a blank")]
     [InlineData("R2D2", "is not a letter")]
+    [InlineData("ΣΚΥΛΟΣ", "has a letter the game's font cannot draw ('Σ')")]
+    [InlineData("КОТ", "has a letter the game's font cannot draw ('К')")]
     [InlineData("BOOMSLANGS", "has 10 letters, more than the grid's 8")]
     [InlineData("", "is empty")]
     public void A_bad_word_is_reported_with_file_and_path_and_only_it_is_left_out(string bad, string why)
@@ -174,6 +176,17 @@ public sealed class CatalogueLoaderTests : IDisposable
         Assert.True(Log.Contains("onboarding.json: $: is not valid JSON", LogLevel.Error));
         new GameObject("OnboardingManager").AddComponent<OnboardingManager>(o => o.onboardingLevels = data.onboardingLevels);
         Assert.True(OnboardingManager.isDoneOnboarding());
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[ { \"Rows\": 6, \"Columns\": 6, \"SearchWords\": [ { \"Word\": \"sun\" } ] } ]")]
+    public void An_onboarding_list_with_nothing_to_play_is_reported(string levels)
+    {
+        var errors = new List<string>();
+        var data = CatalogueLoader.ParseOnboarding("{ \"categoryName\": \"onboarding\", \"story\": \"s\", \"onboardingLevels\": " + levels + " }", "onboarding.json", errors);
+        Assert.Empty(data.onboardingLevels);
+        Assert.Contains("onboarding.json: $.onboardingLevels: no playable onboarding board; onboarding counts as done", errors);
     }
 
     [Fact]

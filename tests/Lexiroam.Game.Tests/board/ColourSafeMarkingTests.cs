@@ -40,11 +40,12 @@ public class ColourSafeMarkingTests
         Assert.Contains(line.startColor, colours.Lines);
         Assert.Equal(colours.Edge, line.outlineColor);
         Assert.True(line.outlineWidth > 0 && line.dashShare > 0);
-        // With lines off (the default here) the cells are the mark: the palette's colour and an edge.
+        // With lines off (the default here) the cells are the mark: a colour of the palette and an edge.
         Assert.All(f.CellsOf("HERON"), c =>
         {
             var img = c.GetComponent<Image>()!;
-            Assert.Equal((colours.Found, colours.Edge), (img.color, img.outlineColor));
+            Assert.Contains(img.color, colours.Lines.Append(colours.Found)); // the word's own colour, from the palette
+            Assert.Equal(colours.Edge, img.outlineColor);
             Assert.Equal(LetterObjectScript.FoundEdge, img.outlineThickness);
         });
         Assert.NotEqual(colours.Edge, f.CellsOf("OTTER")[0].GetComponent<Image>()!.outlineColor);

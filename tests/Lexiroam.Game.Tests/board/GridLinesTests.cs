@@ -45,7 +45,7 @@ public class GridLinesTests
     }
 
     [Fact]
-    public void With_lines_off_found_cells_take_the_found_colour_and_lines_are_thin()
+    public void With_lines_off_each_found_word_keeps_its_own_colour_and_lines_are_thin()
     {
         using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));
         var otter = f.CellsOf("OTTER");
@@ -53,8 +53,14 @@ public class GridLinesTests
         foreach (var c in otter.Skip(1)) f.H.MoveTo(c.name);
         Assert.Equal(0.3f, GridLines.Instance!.currentLine!.startWidth);
         f.H.Release();
-        Assert.All(otter, c => Assert.Equal(f.Hunt.gridLineColor, c._image!.color));
+        var first = f.Hunt.lastFoundColor!.Value;
+        Assert.All(otter, c => Assert.Equal(first, c._image!.color));
         Assert.Empty(GridLines.Instance.lineList);
+        f.DragWord("HERON");
+        Assert.NotEqual(first, f.Hunt.lastFoundColor);
+        // Cells of the first word that the second did not cross keep the first word's colour.
+        var heron = f.CellsOf("HERON");
+        Assert.All(otter.Where(c => !heron.Contains(c)), c => Assert.Equal(first, c._image!.color));
     }
 
     [Fact]

@@ -40,13 +40,17 @@ public sealed class SteadyFrameTests
     [Fact]
     public void Idle_frames_and_a_drag_across_the_grid_allocate_nothing()
     {
+        // Sounds are made on a worker: one finishing mid-measure would start its waiting voice at a frame
+        // chosen by the thread's timing. Making them all first keeps the measured frames the same every run.
+        foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Samples;
         // The villain's first-meeting popup would cover the grid.
         using var f = new BoardFixture(BusiestBoard(), beforeLoad: () => Lexiroam.Engine.Storage.PlayerPrefs.SetInt("hasFacedVillain", 1));
         var h = f.H;
-        // Warm up: the first frames bake, pool and size their buffers.
-        h.Advance(2f);
-        // Several seconds, so the clock label changes several times and the villain comes and goes.
-        Assert.Empty(Allocating(() => h.Step(), 12 * 60));
+        // Warm up: the first frames bake, pool and size their buffers, and the villain makes his one entrance
+        // (after the board's fair start).
+        h.Advance(2f + ScrollViewWords.DefaultEntranceDelay);
+        // Several seconds, so the clock label changes several times, a tip changes and the villain goes.
+        Assert.Empty(Allocating(() => h.Step(), 10 * 60));
 
         // A selection dragged along the top row (a cell entered every third frame), then held and wiggled.
         var row = Enumerable.Range(1, 11).Select(c => Testing.Harness.CenterOf(h.Find("0-" + c))).ToArray();

@@ -122,4 +122,36 @@ public class TutorialTests
         Assert.False(next.gameObject.activeSelf);
         Assert.True(start.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Skipping_the_villain_tutorial_does_what_its_start_does_and_the_villain_still_comes()
+    {
+        var board = BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH");
+        board.hasVillain = true;
+        board.hideInterval = 4f;
+        using var f = new BoardFixture(board);
+        Assert.True(Shown(f, Names.VillainTutorial));
+        f.H.Step();
+        Assert.True(Shown(f, Names.VillainTutorialSkip));
+        f.H.Tap(Names.VillainTutorialSkip);
+        Assert.False(Shown(f, Names.VillainTutorial));
+        Assert.Equal(1, PlayerPrefs.GetInt(ScrollViewWords.HasFacedVillainKey, 0));
+        Assert.False(f.Hunt.isInterruptActive);
+        f.H.Advance(ScrollViewWords.DefaultEntranceDelay + 0.2f);
+        Assert.True(Shown(f, Names.VillainObj));
+    }
+
+    [Fact]
+    public void The_page_dots_follow_the_page_and_the_skip_gives_way_to_start_on_the_last_page()
+    {
+        using var f = FirstBoard(onboardingDone: true);
+        var dots = f.H.Find(Names.BoardTutorial + Names.DotsSuffix).GetComponent<PageDots>()!;
+        for (int page = 0; page < 4; page++)
+        {
+            f.H.Step();
+            for (int i = 0; i < dots.dots.Length; i++) Assert.Equal(i == page ? dots.onColor : dots.offColor, dots.dots[i].color);
+            Assert.Equal(page < 3, Shown(f, Names.BoardTutorialSkip));
+            if (page < 3) f.H.Tap(Names.BoardTutorialNext);
+        }
+    }
 }

@@ -133,8 +133,22 @@ public class WordListTests
     private static BoardFixture VillainFixture() =>
         new(VillainBoard(), beforeLoad: () => PlayerPrefs.SetInt(ScrollViewWords.HasFacedVillainKey, 1));
 
-    // Entrance 5 s, then the interval, then the 3.5 s warning.
-    private const float FirstVanish = 5f + 4f + 3.5f;
+    // The fair start, the entrance 5 s, then the interval, then the 3.5 s warning.
+    private const float Entrance = ScrollViewWords.DefaultEntranceDelay;
+    private const float FirstVanish = Entrance + 5f + 4f + 3.5f;
+
+    [Fact]
+    public void The_villain_comes_only_after_the_fair_start_and_then_taunts()
+    {
+        using var f = VillainFixture();
+        var villain = f.H.Find(Names.VillainObj);
+        f.H.Advance(Entrance - 0.2f);
+        Assert.False(villain.activeSelf);
+        Assert.False(f.List.hasPoppedUp);
+        f.H.Advance(0.4f);
+        Assert.True(villain.activeSelf);
+        Assert.Equal("happy", villain.GetComponent<Lexiroam.Engine.Animation.Animator>()!.CurrentStateName);
+    }
 
     [Fact]
     public void The_first_vanished_word_stays_away_ten_seconds_and_later_ones_the_interval()
@@ -145,8 +159,15 @@ public class WordListTests
         Assert.False(list.hasHiddenWord);
         f.H.Advance(0.4f);
         Assert.True(list.hasHiddenWord);
-        Assert.Equal("vanish", list.Cell(list.curHiddenWord).GetComponent<Lexiroam.Engine.Animation.Animator>()!.CurrentStateName);
-        f.H.Advance(9.6f);
+        var taken = list.Cell(list.curHiddenWord);
+        Assert.Equal("vanish", taken.GetComponent<Lexiroam.Engine.Animation.Animator>()!.CurrentStateName);
+        // The snatch plays, then the countdown lies over the taken chip, not somewhere else on the screen.
+        Assert.False(list.timeSlider!.gameObject.activeSelf);
+        f.H.Advance(ScrollViewWords.SnatchSeconds);
+        Assert.True(list.timeSlider.gameObject.activeSelf);
+        var bar = list.timeSlider.transform.worldRect;
+        Assert.True(bar.Contains(taken.transform.worldRect.center), "the villain's bar is not over the taken chip");
+        f.H.Advance(9.6f - ScrollViewWords.SnatchSeconds);
         Assert.True(list.hasHiddenWord);
         f.H.Advance(0.4f);
         Assert.False(list.hasHiddenWord);
@@ -168,7 +189,7 @@ public class WordListTests
         board.hideInterval = 20f;
         using var f = new BoardFixture(board, beforeLoad: () => PlayerPrefs.SetInt(ScrollViewWords.HasFacedVillainKey, 1));
         var slider = f.List.timeSlider!;
-        f.H.Advance(5f + 20f + 3.5f + 0.2f);
+        f.H.Advance(Entrance + 5f + 20f + 3.5f + 0.2f);
         Assert.True(f.List.hasHiddenWord);
         Assert.InRange(slider.normalizedValue, 0.97f, 1f);
         f.H.Advance(10f);

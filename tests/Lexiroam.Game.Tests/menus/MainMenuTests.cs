@@ -125,10 +125,10 @@ public class MainMenuTests
     public void Entries_whose_screens_come_later_are_hidden()
     {
         using var f = new MenuFixture("MainMenu");
-        foreach (var name in new[] { Names.TriviaButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SettingsButton, Names.SignInButton })
+        foreach (var name in new[] { Names.LeaderboardsButton, Names.SettingsButton, Names.SignInButton })
             Assert.False(f.Shown(name), name);
-        Assert.True(f.Shown(Names.StoriesButton));
-        Assert.True(f.Shown(Names.AchievementsButton));
+        foreach (var name in new[] { Names.TriviaButton, Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton })
+            Assert.True(f.Shown(name), name);
     }
 
     [Fact]
@@ -163,17 +163,23 @@ public class MainMenuTests
         Assert.Null(Focus.Current);
         f.Key(KeyCode.Tab);
         Assert.Equal(Names.PlayButton, Focus.Current!.gameObject.name);
+        // Under the play button the quiz, then the daily board, and under it the middle one of the five entries.
+        f.Key(KeyCode.Down);
+        Assert.Equal(Names.TriviaButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Down);
         Assert.Equal(Names.DailyButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Down);
-        Assert.Equal(Names.StoriesButton, Focus.Current!.gameObject.name);
-        f.Key(KeyCode.Right);
+        Assert.Equal(Names.ShopButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Left);
         Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name);
         f.H.Backend.HoldKey(KeyCode.LeftShift);
         f.Key(KeyCode.Tab);
         f.H.Backend.ReleaseKey(KeyCode.LeftShift);
         Assert.Equal(Names.StoriesButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Up);
+        Assert.Equal(Names.DailyButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Up);
+        Assert.Equal(Names.TriviaButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Up);
         f.Key(KeyCode.Return);
         f.H.Advance(0.6f);

@@ -78,14 +78,15 @@ public class CompletionPlanTests
     }
 
     [Fact]
-    public void A_listed_board_sets_the_target_and_the_story_of_its_category()
+    public void A_board_names_the_story_of_its_own_category_and_a_listed_one_sets_the_target()
     {
         var plan = CompletionPlan.For(new CompletionInput(true, 0, "Jungle", "Birds", 0, 5, 0, 2, 10f, 0f), Catalogue(), Stored(""));
         Assert.Equal(27, plan.TargetStars);
         Assert.Equal("Birds story", plan.StoryName);
         var random = CompletionPlan.For(new CompletionInput(true, 0, "Jungle", "Birds", 10, 5, 0, 2, 10f, 0f), Catalogue(), Stored("JungleBirds=10"));
         Assert.Null(random.TargetStars);
-        Assert.Null(random.StoryName);
+        // A board drawn from a finished chapter still unlocks that chapter's story, not the one chosen before.
+        Assert.Equal("Birds story", random.StoryName);
     }
 
     [Fact]

@@ -137,8 +137,8 @@ public class CountdownTests
         Assert.False(f.Shown("GameOverPopup"));
         Assert.Equal(6, DataSaver.ReadCategoryCurrentIndexValues(M + "Coast"));
         Assert.Equal(3, DataSaver.ReadLevelStarsValues(M, "Coast", 5));
-        // The win popup counts from the hearts the board began with (2), so the store ends at 3.
-        Assert.Equal(3, PlayerPrefs.GetInt("heartPoints"));
+        // The win popup gives its heart on top of what is stored (the retry spent one), so the store ends at 2.
+        Assert.Equal(2, PlayerPrefs.GetInt("heartPoints"));
     }
 
     [Fact]
@@ -208,7 +208,7 @@ public class CountdownTests
         Assert.Equal(stars, f.Results.earnedStars);
         f.H.Advance(1.5f);
         for (int i = 0; i < 3; i++) Assert.Equal(i < stars, f.Shown("WinStar" + i));
-        Assert.Equal((int)seconds + " Secs", f.H.Get<Text>(Names.WinTimeText).text);
+        Assert.Equal(ResultPopupEffects.Clock((int)seconds), f.H.Get<Text>(Names.WinTimeText).text);
     }
 
     [Fact]
@@ -219,6 +219,6 @@ public class CountdownTests
         f.FindAll();
         Assert.Equal(3, f.Results.earnedStars);
         f.H.Advance(1.5f);
-        Assert.StartsWith("11", f.H.Get<Text>(Names.WinTimeText).text);
+        Assert.StartsWith("1:5", f.H.Get<Text>(Names.WinTimeText).text);
     }
 }

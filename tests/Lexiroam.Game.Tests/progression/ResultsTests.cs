@@ -50,7 +50,7 @@ public class ResultsTests
 
     [Theory]
     [InlineData(24, true, "A new chapter is open!")]
-    [InlineData(22, false, "Collect 2 more stars to open the next chapter")]
+    [InlineData(22, false, "Replay boards for more stars: 2 more open the next chapter")]
     public void The_last_board_opens_the_next_category_at_twenty_seven_stars(int before, bool opens, string line)
     {
         using var f = new SessionFixture(store: () =>
@@ -82,7 +82,8 @@ public class ResultsTests
         Assert.Equal(3, PlayerPrefs.GetInt("heartPoints"));
         f.H.Advance(1f);
         Assert.Equal("+150", f.H.Get<Text>(Names.UnlockCoinsText).text);
-        Assert.False(f.Shown("CoinsRewardButton"));
+        // The demo advertisement has loaded by the end of the board, so its reward is offered.
+        Assert.True(f.Shown("CoinsRewardButton"));
     }
 
     [Fact]

@@ -18,9 +18,9 @@ public sealed class SessionFixture : IDisposable
 
     public Harness H { get; }
 
-    public SessionFixture(BoardData? board = null, Action? store = null, int seed = 1234, bool beginPlay = true, bool onboardingDone = true, bool challenge = false)
+    public SessionFixture(BoardData? board = null, Action? store = null, int seed = 1234, bool beginPlay = true, bool onboardingDone = true, bool challenge = false, string? dataDir = null)
     {
-        H = new Harness(seed);
+        H = new Harness(seed, dataDir);
         OnboardingManager.DoneForThisRun = onboardingDone;
         PlayerPrefs.SetInt("tutorialOpened", 1);
         PlayerPrefs.SetInt("claimed_trivia", 1);

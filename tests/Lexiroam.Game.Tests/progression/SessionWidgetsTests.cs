@@ -48,17 +48,19 @@ public class SessionWidgetsTests
     }
 
     [Theory]
-    [InlineData(3, 4, true)]
-    [InlineData(4, 4, false)]
-    public void The_win_popup_tops_hearts_up_to_four(int hearts, int after, bool given)
+    [InlineData(3, 0, 4, true)]
+    [InlineData(4, 0, 4, false)]
+    [InlineData(2, 1, 2, true)] // a heart spent during the board stays spent: one is added to what is left
+    [InlineData(4, 3, 2, true)] // the store decides, not the count the board began with
+    public void The_win_popup_adds_a_heart_to_the_stored_count_up_to_four(int hearts, int spent, int after, bool given)
     {
         using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER"), () => PlayerPrefs.SetInt("heartPoints", hearts));
-        // Hearts gained during the board do not count: the popup compares with the count taken at the start.
-        PlayerPrefs.SetInt("heartPoints", 0);
+        PlayerPrefs.SetInt("heartPoints", hearts - spent);
         f.FindAll();
-        Assert.Equal(given ? after : 0, PlayerPrefs.GetInt("heartPoints"));
+        Assert.Equal(after, PlayerPrefs.GetInt("heartPoints"));
         Assert.Equal(given, f.Shown("WinHeartPlus"));
-        Assert.Equal(given ? "A flame for your next board!" : "Your flames are full!", f.H.Get<Text>(Names.WinFlamesText).text);
-        Assert.False(f.Shown("WinRewardButton"));
+        Assert.Equal(given ? "A free heart!" : "Your hearts are full!", f.H.Get<Text>(Names.WinFlamesText).text);
+        // The advertisement's two hearts are offered only below the maximum, and only once one has loaded.
+        Assert.Equal(given && f.Wallet._adsAreReady, f.Shown("WinRewardButton"));
     }
 }

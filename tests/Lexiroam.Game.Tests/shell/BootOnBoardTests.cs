@@ -61,4 +61,16 @@ public class BootOnBoardTests
         Assert.Null(SceneManager.Active);
         Assert.False(OnboardingManager.DoneForThisRun);
     }
+
+    [Theory]
+    [InlineData("Trivia", true)]
+    [InlineData("Game", true)]
+    [InlineData("Nowhere", false)]
+    public void A_scene_opens_by_name_and_an_unknown_one_is_explained(string scene, bool opens)
+    {
+        using var h = new Harness();
+        Assert.Equal(opens, GameApp.BootOnScene(scene) == null);
+        h.Steps(2);
+        Assert.Equal(opens ? scene : null, SceneManager.Active?.name);
+    }
 }

@@ -1,4 +1,5 @@
 using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.shell;
@@ -127,5 +128,15 @@ public class LaunchFlowTests
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("fr-FR", "Une chasse aux mots autour du monde", "Préparation des bagages…")]
+    [InlineData("es-ES", "Una búsqueda de palabras por el mundo", "Preparando las maletas…")]
+    public void The_launch_screen_speaks_the_desktop_language_from_its_first_frame(string culture, string tagline, string status)
+    {
+        using var h = Boot(_ => Application.SystemCultureOverride = new System.Globalization.CultureInfo(culture));
+        Assert.Equal(tagline, h.Get<Lexiroam.Engine.UI.Text>(Names.Tagline).text);
+        Assert.Equal(status, h.Get<Lexiroam.Engine.UI.Text>(Names.ProgressText).text);
     }
 }

@@ -3,9 +3,9 @@ namespace Lexiroam.Game.board.views;
 /// <summary>The top strip: the help button, the board's title and the words-left counter.</summary>
 public static class BoardHeader
 {
-    private const float TitleWidth = 560f, TitleHeight = 90f, Lift = 8f;
-    private const float PillWidth = 200f, PillHeight = 86f;
-    private const float CountSize = 54f, CaptionSize = 26f;
+    private const float TitleWidth = 380f, TitleHeight = 90f, Lift = 8f;
+    private const float PillWidth = 300f, PillHeight = 100f;
+    private const float CountSize = 54f, CaptionSize = Theme.MinTextSize;
     private const float HelpSize = 86f;
 
     public sealed record Parts(Text Title, Text GoalText, Animator GoalAnim, ParticleBurst GoalFx, Button Help);
@@ -17,7 +17,7 @@ public static class BoardHeader
         var pill = Ui.Panel(header, Names.WordsLeft, BoardLayout.MiddleRight, new Vector2(-Theme.Margin, Lift), new Vector2(PillWidth, PillHeight), Theme.Secondary, PillHeight / 2);
         pill.raycastTarget = false;
         var count = Ui.Label(pill.transform, Names.GoalText, "0", BoardLayout.MiddleLeft, new Vector2(16, 0), new Vector2(80, 70), CountSize, Theme.TextOnDark, FontStyle.Bold);
-        var caption = Ui.Label(pill.transform, Names.GoalCaption, Localized.Get("board.words_left"), BoardLayout.MiddleRight, new Vector2(-14, 0), new Vector2(104, 70),
+        var caption = Ui.Label(pill.transform, Names.GoalCaption, Localized.Get("board.words_left"), BoardLayout.MiddleRight, new Vector2(-14, 0), new Vector2(190, 96),
             CaptionSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         caption.wrap = true;
         var anim = count.gameObject.AddComponent<Animator>();

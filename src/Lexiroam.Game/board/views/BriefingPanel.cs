@@ -6,11 +6,13 @@ namespace Lexiroam.Game.board.views;
 /// </summary>
 public static class BriefingPanel
 {
-    private static readonly Vector2 CardSize = new(900, 980);
+    private static readonly Vector2 CardSize = new(900, 1030);
     private static readonly Vector2 CardOffset = new(0, -40);
     private const float BadgeSide = 160f, TextWidth = 780f;
-    private const float TitleTop = 120f, CategoryTop = 215f, TextTop = 300f, NotesTop = 500f;
-    private const float NoteWidth = 240f, NoteHeight = 190f, NotePitch = 270f, NoteIconSide = 110f, NoteLockSide = 48f;
+    private const float TitleTop = 120f, CategoryTop = 215f, TextTop = 290f, NotesTop = 510f;
+    private const float NoteWidth = 264f, NoteHeight = 230f, NoteGap = 24f, NoteIconSide = 110f, NoteLockSide = 48f;
+    /// <summary>What the card loses when no power-up is out of charges: the notes' row and its gap.</summary>
+    private const float NotesBand = NoteHeight + 30f;
     private const float LetsGoWidth = 560f, LetsGoLift = 60f;
 
     public sealed record Parts(GameObject Root, Text BriefText, Button LetsGo, GameObject Strike, GameObject Bomb, GameObject Scope);
@@ -32,24 +34,36 @@ public static class BriefingPanel
         badge.outlineColor = Theme.Surface;
         var title = Ui.Label(card.transform, Names.BriefingTitle, Localized.Get("board.briefing_title"), top, new Vector2(0, TitleTop), new Vector2(TextWidth, 90), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
         var cat = Ui.Label(card.transform, Names.BriefingCategory, category, top, new Vector2(0, CategoryTop), new Vector2(TextWidth, 60), Theme.BodySize, Theme.PrimaryDark, FontStyle.Bold);
-        var text = Ui.Label(card.transform, Names.WayferBriefText, "", top, new Vector2(0, TextTop), new Vector2(TextWidth, 170), Theme.BodySize, Theme.InkSoft);
+        var text = Ui.Label(card.transform, Names.WayferBriefText, "", top, new Vector2(0, TextTop), new Vector2(TextWidth, 200), Theme.BodySize, Theme.InkSoft);
         text.wrap = true;
         var row = new GameObject(Names.PowerUpNotes, card.transform);
-        row.transform.Place(top, new Vector2(0, NotesTop), new Vector2(800, NoteHeight), top);
-        var strike = Note(row.transform, Names.StrikeObj, Icons.StrikeOut, "board.pu_strike", -NotePitch);
-        var bomb = Note(row.transform, Names.BombObj, Icons.Bomb, "board.pu_bomb", 0);
-        var scope = Note(row.transform, Names.ScopeObj, Icons.Magnifier, "board.pu_scope", NotePitch);
+        row.transform.Place(top, new Vector2(0, NotesTop), new Vector2(3 * NoteWidth + 2 * NoteGap, NoteHeight), top);
+        // The notes shown sit side by side in the middle of the row.
+        row.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.spacing = NoteGap;
+            g.childAlignment = TextAnchor.UpperCenter;
+        });
+        var strike = Note(row.transform, Names.StrikeObj, Icons.StrikeOut, "board.pu_strike");
+        var bomb = Note(row.transform, Names.BombObj, Icons.Bomb, "board.pu_bomb");
+        var scope = Note(row.transform, Names.ScopeObj, Icons.Magnifier, "board.pu_scope");
+        card.gameObject.AddComponent<CollapseWhenEmpty>(c =>
+        {
+            c.row = row;
+            c.fullHeight = CardSize.Y;
+            c.collapsedHeight = CardSize.Y - NotesBand;
+        });
         var letsGo = Ui.Button(card.transform, Names.LetsGoButton, Localized.Get("board.lets_go"), new Vector2(0.5f, 1), new Vector2(0, -LetsGoLift), new Vector2(LetsGoWidth, Theme.ButtonHeight), Theme.Primary);
         panel.SetActive(false);
         return new Parts(panel, text, letsGo, strike, bomb, scope);
     }
 
     /// <summary>A power-up with a lock tag: shown when its charges are out (or on tutorial boards).</summary>
-    private static GameObject Note(RectTransform row, string name, string glyph, string key, float x)
+    private static GameObject Note(RectTransform row, string name, string glyph, string key)
     {
         var top = BoardLayout.TopCenter;
         var go = new GameObject(name, row);
-        go.transform.Place(top, new Vector2(x, 0), new Vector2(NoteWidth, NoteHeight), top);
+        go.transform.Place(BoardLayout.TopLeft, Vector2.Zero, new Vector2(NoteWidth, NoteHeight));
         var icon = Ui.Panel(go.transform, Names.NoteIcon, top, Vector2.Zero, new Vector2(NoteIconSide, NoteIconSide), Theme.Secondary, NoteIconSide / 2);
         icon.glyph = glyph;
         icon.glyphColor = Theme.Surface;
@@ -60,7 +74,7 @@ public static class BriefingPanel
         tag.glyphColor = Theme.Surface;
         tag.glyphScale = 0.55f;
         tag.raycastTarget = false;
-        var label = Ui.Label(go.transform, Names.NoteLabel, Localized.Get(key), top, new Vector2(0, 120), new Vector2(NoteWidth, 66), Theme.TinySize, Theme.InkSoft, FontStyle.Bold);
+        var label = Ui.Label(go.transform, Names.NoteLabel, Localized.Get(key), top, new Vector2(0, 120), new Vector2(NoteWidth, 104), Theme.MinTextSize, Theme.InkSoft, FontStyle.Bold);
         label.wrap = true;
         go.SetActive(false);
         return go;

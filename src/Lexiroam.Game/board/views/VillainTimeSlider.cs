@@ -1,11 +1,11 @@
 namespace Lexiroam.Game.board.views;
 
-/// <summary>The villain's clock beside the banner: how long until he strikes again.</summary>
+/// <summary>The villain's clock: how long a taken word stays away. It is laid over the taken chip while it counts.</summary>
 public static class VillainTimeSlider
 {
-    private static readonly Vector2 Size = new(330, 56);
+    public static readonly Vector2 Size = new(300, 56);
     private const float IconSize = 48f;
-    private static readonly Vector2 TrackSize = new(270, 26);
+    private static readonly Vector2 TrackSize = new(236, 26);
 
     public sealed record Parts(Slider Slider, Image Fill);
 

@@ -1,14 +1,20 @@
 namespace Lexiroam.Game.board.views;
 
-/// <summary>The villain leaning over the rack row, with his taunt bubble; hidden until he strikes.</summary>
+/// <summary>
+/// The villain in the rack row's left margin, his taunt bubble over the board's title: neither covers the rack,
+/// the clock or the grid. Hidden until he strikes.
+/// </summary>
 public static class VillainView
 {
     private const float Side = 160f, HeadSide = 140f, FaceSize = 96f;
     private static readonly Vector2 Offset = new(Theme.Margin + 80, -4);
     private static readonly Vector2 CapeSize = new(140, 96);
-    private static readonly Vector2 BubbleOffset = new(250, -6);
-    private static readonly Vector2 BubbleSize = new(250, 116);
-    private const float TauntSize = 32f;
+    // From the villain's centre to the title's: the bubble covers only the title, clear of the header's buttons,
+    // the words-left pill and the clock band.
+    private const float BubbleCentreX = BoardLayout.CanvasWidth / 2;
+    private static readonly Vector2 BubbleOffset = new(BubbleCentreX - (Theme.Margin + 80), BoardLayout.HeaderHeight / 2 - BoardLayout.RackTop - BoardLayout.RackHeight / 2 + 4);
+    private static readonly Vector2 BubbleSize = new(380, 104);
+    private const float TauntSize = 38f;
 
     public sealed record Parts(GameObject Root, Animator Animation, Text Taunt);
 
@@ -24,11 +30,12 @@ public static class VillainView
         head.outlineColor = Theme.Accent;
         var face = Ui.Icon(head.transform, Names.VillainFace, Icons.Villain, BoardLayout.Center, new Vector2(0, 4), FaceSize, Theme.Surface);
         face.raycastTarget = false;
-        var bubble = Ui.Panel(villain.transform, Names.TauntBubble, BoardLayout.MiddleRight, BubbleOffset, BubbleSize, Theme.Surface, 30);
+        var bubble = Ui.Panel(villain.transform, Names.TauntBubble, BoardLayout.Center, BubbleOffset, BubbleSize, Theme.Surface, 30);
         bubble.raycastTarget = false;
         bubble.outlineThickness = 4;
         bubble.outlineColor = Theme.Villain;
-        var tail = Ui.Panel(bubble.transform, Names.TauntTail, BoardLayout.MiddleLeft, new Vector2(-6, 16), new Vector2(34, 34), Theme.Surface, 6);
+        var tail = Ui.Panel(bubble.transform, Names.TauntTail, new Vector2(0.08f, 1f), new Vector2(0, -14), new Vector2(34, 34), Theme.Surface, 6);
+        tail.transform.pivot = BoardLayout.Center;
         tail.transform.localRotation = 45;
         tail.raycastTarget = false;
         var taunt = Ui.FillLabel(bubble.transform, Names.VillainText, "", TauntSize, Theme.Villain, FontStyle.Bold, 12);

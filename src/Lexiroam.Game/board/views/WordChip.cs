@@ -6,7 +6,7 @@ namespace Lexiroam.Game.board.views;
 /// </summary>
 public static class WordChip
 {
-    private const float Radius = 32f, LabelSize = 34f, LabelMinSize = 18f;
+    private const float Radius = 32f, LabelSize = 38f, LabelMinSize = Theme.MinTextSize;
     private const float StrikeWidth = 230f, CheckSide = 38f;
 
     public static Prefab Template() => new(Names.WordChip, parent =>

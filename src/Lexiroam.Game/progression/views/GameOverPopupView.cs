@@ -7,11 +7,11 @@ public static class GameOverPopupView
 {
     private const float CardHeight = 880f;
     private const float BadgeTop = 50f, BadgeSide = 190f, TitleTop = 270f, StatsTop = 390f, OfferTop = 500f, OfferHeight = 110f;
-    private const float ButtonLift = 70f, ButtonInset = 70f;
-    private static readonly Vector2 ExitSize = new(340, 140);
-    private static readonly Vector2 RetrySize = new(400, 140);
+    private const float ButtonLift = 70f;
+    private static readonly Vector2 ExitSize = new(340, ButtonRow.Height);
+    private static readonly Vector2 RetrySize = new(420, ButtonRow.Height);
 
-    public sealed record Parts(GameOverPopup Popup, GameObject Dimmer, Text Stats, Button Exit, Button Retry);
+    public sealed record Parts(GameOverPopup Popup, GameObject Dimmer, Text Stats, Text Offer, Button Exit, Button Retry);
 
     /// <param name="layer">The popup layer; it carries the popup's component.</param>
     public static Parts Build(RectTransform layer, GameObject grid, GameObject lines)
@@ -26,12 +26,13 @@ public static class GameOverPopupView
         PopupFrame.Title(card, Names.GameOverTitle, "Time's up!", TitleTop);
         var stats = Ui.Label(card, Names.GameOverStats, "", top, new Vector2(0, StatsTop), new Vector2(800, 80), Theme.BodySize, Theme.InkSoft);
         var offer = Ui.Panel(card, Names.GameOverOffer, top, new Vector2(0, OfferTop), new Vector2(PopupFrame.RowWidth, OfferHeight), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
-        Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Heart);
-        Ui.Label(offer.transform, Names.GameOverOfferText, "Spend 1 flame for 20 more seconds", BoardLayout.MiddleLeft, new Vector2(160, 0), new Vector2(630, 80),
+        var heart = Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Heart);
+        var offerText = Ui.Label(offer.transform, Names.GameOverOfferText, "", BoardLayout.MiddleLeft, new Vector2(140, 0), new Vector2(660, 96),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
 
-        var exit = Ui.Button(card, Names.GameOverExitButton, "Leave", new Vector2(0, 1), new Vector2(ButtonInset, -ButtonLift), ExitSize, Theme.BackgroundLight);
-        var retry = Ui.Button(card, Names.GameOverRetryButton, "Retry", Vector2.One, new Vector2(-ButtonInset, -ButtonLift), RetrySize, Theme.Primary, fontSize: Theme.BodySize + 4);
+        var buttons = ButtonRow.Build(card, Names.GameOverButtons, ButtonLift);
+        var exit = Ui.Button(buttons, Names.GameOverExitButton, Localized.Get("game.leave"), BoardLayout.TopLeft, Vector2.Zero, ExitSize, Theme.BackgroundLight);
+        var retry = Ui.Button(buttons, Names.GameOverRetryButton, Localized.Get("game.more_time"), BoardLayout.TopLeft, Vector2.Zero, RetrySize, Theme.Primary, fontSize: Theme.BodySize + 4);
 
         var popup = layer.gameObject.AddComponent<GameOverPopup>(g =>
         {
@@ -40,10 +41,12 @@ public static class GameOverPopupView
             g.GridObj = grid;
             g.LineLogic = lines;
             g.StatsText = stats;
+            g.OfferText = offerText;
+            g.OfferIcon = heart;
         });
         retry.onClick.AddListener(popup.Retry);
         exit.onClick.AddListener(BoardExits.Leave);
         frame.Dimmer.SetActive(false);
-        return new Parts(popup, frame.Dimmer, stats, exit, retry);
+        return new Parts(popup, frame.Dimmer, stats, offerText, exit, retry);
     }
 }

@@ -22,7 +22,7 @@ public static class HeartRewardRow
         Ui.Icon(r, prefix + Names.HeartSuffix, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(40, 0), HeartSize, Theme.Heart);
         var plus = Ui.Panel(r, prefix + Names.HeartPlusSuffix, BoardLayout.MiddleLeft, new Vector2(100, -18), PlusSize, Theme.Heart, PlusSize.Y / 2);
         plus.raycastTarget = false;
-        Ui.FillLabel(plus.transform, prefix + Names.HeartPlusTextSuffix, "+1", Theme.SmallSize - 4, Theme.TextOnDark, FontStyle.Bold, 2);
+        Ui.FillLabel(plus.transform, prefix + Names.HeartPlusTextSuffix, "+1", Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 2);
         var flames = Ui.Label(r, flamesName, caption, BoardLayout.MiddleLeft, new Vector2(190, 0), new Vector2(420, 80),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         var reward = Ui.Button(r, rewardName, "+2", BoardLayout.MiddleRight, new Vector2(-20, 0), RewardSize, Theme.Secondary);

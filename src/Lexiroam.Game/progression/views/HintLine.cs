@@ -8,7 +8,7 @@ public static class HintLine
         "hint.drag", "hint.backwards", "hint.diagonal", "hint.freeze", "hint.scope", "hint.bomb", "hint.stars", "hint.swap",
     ];
 
-    private const float Width = 1000f, Height = 34f, Gap = 6f;
+    private const float Width = 1040f, Height = 46f, Gap = 6f;
     private const int IntervalSeconds = 7;
 
     public sealed record Parts(Text Line, HintSystem Hints, GiveWay GiveWay);
@@ -18,8 +18,9 @@ public static class HintLine
     {
         // Just under the buttons' badges, never over them; y grows downwards, so the top edge sits on the anchor.
         var line = Ui.Label(powerUpBar, Names.HintLine, "", new Vector2(0.5f, 1f), new Vector2(0, Gap), new Vector2(Width, Height),
-            Theme.TinySize, Theme.TextOnDarkSoft, FontStyle.Normal);
+            Theme.MinTextSize, Theme.TextOnDarkSoft, FontStyle.Normal);
         line.transform.pivot = new Vector2(0.5f, 0f);
+        line.wrap = false; // one line, shrunk to fit: a tip never spills into the banner row
         var hints = line.gameObject.AddComponent<HintSystem>(h =>
         {
             h.HintKeys.AddRange(HintKeys);

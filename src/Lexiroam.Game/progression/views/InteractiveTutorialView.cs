@@ -2,7 +2,7 @@ using Lexiroam.Game.board.views;
 
 namespace Lexiroam.Game.progression.views;
 
-/// <summary>The practice board's walk through the power-ups, in text pages under one picture.</summary>
+/// <summary>The practice board's own tutorial: what to do on it, in text pages under one picture of the board.</summary>
 public static class InteractiveTutorialView
 {
     private static readonly Vector2 PictureSize = new(840, 520);
@@ -15,7 +15,7 @@ public static class InteractiveTutorialView
         var area = frame.SlideArea;
         var pic = new GameObject(Names.TutorialPicture, area);
         pic.transform.Place(BoardLayout.TopCenter, Vector2.Zero, PictureSize);
-        TutorialPictures.PowerUps(pic.transform);
+        TutorialPictures.MiniGrid(pic.transform, "SUN", true);
         var info = Ui.Label(area, Names.InfoText, "", BoardLayout.TopCenter, new Vector2(0, InfoTop), InfoSize, Theme.BodySize, Theme.InkSoft);
         info.wrap = true;
         var tut = TutorialFrame.AddTutorial(frame, Array.Empty<GameObject>(), t =>

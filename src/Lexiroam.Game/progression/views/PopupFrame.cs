@@ -21,6 +21,7 @@ public static class PopupFrame
         var anim = card.gameObject.AddComponent<Animator>();
         anim.AddState("pop");
         card.gameObject.AddComponent<PopOnEnable>();
+        card.gameObject.AddComponent<KeepClear>();
         return new Parts(dim.gameObject, card.transform);
     }
 

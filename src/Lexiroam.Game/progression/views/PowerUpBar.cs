@@ -5,8 +5,9 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The five power-up buttons under the board, each with its charge badge and lock badge.</summary>
 public static class PowerUpBar
 {
-    private const float ButtonSide = 100f, Pitch = 186f, BadgeSide = 48f;
-    private static readonly Vector2 BadgeOffset = new(12, -4);
+    private const float ButtonSide = 100f, Pitch = 186f;
+    private static readonly Vector2 BadgeSize = new(72, 54);
+    private static readonly Vector2 BadgeOffset = new(22, -2);
     private static readonly Color FreezeColor = Color.Hex("#4FA9E0");
 
     public sealed record Slot(Button Button, GameObject Count, Text CountText, GameObject Lock, Animator Animation);
@@ -38,7 +39,7 @@ public static class PowerUpBar
         var anim = b.gameObject.AddComponent<Animator>();
         anim.AddState("idle").AddState("notifier", next: "idle").AddState("informer", next: "idle");
         var badge = Badge(b.transform, id + Names.CountSuffix, Theme.Accent);
-        var countText = Ui.FillLabel(badge.transform, id + Names.CountTextSuffix, "0", Theme.TinySize, Theme.Ink, FontStyle.Bold, 4);
+        var countText = Ui.FillLabel(badge.transform, id + Names.CountTextSuffix, "0", Theme.MinTextSize, Theme.Ink, FontStyle.Bold, 3);
         var lockBadge = Badge(b.transform, id + Names.LockSuffix, Theme.InkSoft);
         lockBadge.glyph = Icons.Lock;
         lockBadge.glyphColor = Theme.TextOnDark;
@@ -49,7 +50,7 @@ public static class PowerUpBar
 
     private static Image Badge(RectTransform button, string name, Color color)
     {
-        var badge = Ui.Panel(button, name, new Vector2(1, 0), BadgeOffset, new Vector2(BadgeSide, BadgeSide), color, BadgeSide / 2);
+        var badge = Ui.Panel(button, name, new Vector2(1, 0), BadgeOffset, BadgeSize, color, BadgeSize.Y / 2);
         badge.raycastTarget = false;
         badge.outlineThickness = 3;
         badge.outlineColor = Theme.BackgroundDeep;

@@ -5,7 +5,7 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The dark line with a star that tells how far the next category is.</summary>
 public static class ProgressLine
 {
-    private const float Height = 84f, StarSize = 54f;
+    private const float Height = 104f, StarSize = 54f;
 
     public sealed record Parts(Animator Blink, Text Label);
 
@@ -16,8 +16,8 @@ public static class ProgressLine
         var star = Ui.Icon(row.transform, prefix + Names.ProgressStarSuffix, Icons.Star, BoardLayout.MiddleLeft, new Vector2(34, 0), StarSize, Theme.Star);
         var blink = star.gameObject.AddComponent<Animator>();
         blink.AddState("StarIdle").AddState("starBlink");
-        var label = Ui.Label(row.transform, prefix + Names.ProgressTextSuffix, "", BoardLayout.MiddleLeft, new Vector2(112, 0), new Vector2(680, 70),
-            Theme.SmallSize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        var label = Ui.Label(row.transform, prefix + Names.ProgressTextSuffix, "", BoardLayout.MiddleLeft, new Vector2(112, 0), new Vector2(680, 100),
+            Theme.MinTextSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         return new Parts(blink, label);
     }
 }

@@ -5,7 +5,7 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The board's piece of story, on a soft panel with a book.</summary>
 public static class StoryPiece
 {
-    private const float Height = 150f, IconSize = 48f;
+    private const float Height = 200f, IconSize = 48f;
 
     /// <param name="name">Names the text; the panel is name + "Panel", the book name + "Icon".</param>
     public static Text Build(RectTransform card, string name, float top)
@@ -14,8 +14,8 @@ public static class StoryPiece
         panel.outlineThickness = 3;
         panel.outlineColor = Theme.Secondary.WithAlpha(0.5f);
         Ui.Icon(panel.transform, name + Names.IconSuffix, Icons.Book, BoardLayout.MiddleLeft, new Vector2(30, 0), IconSize, Theme.SecondaryDark);
-        var text = Ui.Label(panel.transform, name, "", BoardLayout.MiddleLeft, new Vector2(100, 0), new Vector2(690, 130),
-            Theme.SmallSize - 6, Theme.Ink, FontStyle.Normal, TextAnchor.MiddleLeft);
+        var text = Ui.Label(panel.transform, name, "", BoardLayout.MiddleLeft, new Vector2(100, 0), new Vector2(690, 186),
+            Theme.MinTextSize, Theme.Ink, FontStyle.Normal, TextAnchor.MiddleLeft);
         return text;
     }
 }

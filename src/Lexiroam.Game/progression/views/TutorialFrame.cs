@@ -15,6 +15,9 @@ public static class TutorialFrame
     private const float CaptionTop = 600f;
     private static readonly Vector2 CaptionSize = new(800, 230);
     private const float StartWidth = 440f;
+    private const float DotSide = 24f, DotGap = 20f, DotsLift = 200f;
+    private const float SkipLift = ButtonInset + 15f;
+    private static readonly Vector2 SkipSize = new(200, 90);
 
     public sealed record Parts(GameObject Panel, RectTransform Card, RectTransform SlideArea);
 
@@ -31,7 +34,10 @@ public static class TutorialFrame
         return new Parts(panel, card.transform, area.transform);
     }
 
-    /// <summary>Adds the tutorial with its three buttons; <paramref name="flags"/> sets what kind of tutorial it is.</summary>
+    /// <summary>
+    /// Adds the tutorial with its three buttons; <paramref name="flags"/> sets what kind of tutorial it is. Slides
+    /// get page dots and a skip that does what the start button does.
+    /// </summary>
     public static tutorialscreen AddTutorial(Parts frame, GameObject[] slides, Action<tutorialscreen> flags)
     {
         tutorialscreen? tut = null;
@@ -48,7 +54,38 @@ public static class TutorialFrame
             t.startBtn = start.gameObject;
             flags(t);
         });
+        if (slides.Length > 1)
+        {
+            // Between the arrows; on the last page the start button takes its place.
+            var skip = Ui.Button(frame.Card, name + Names.SkipSuffix, Localized.Get("board.tut_skip"), new Vector2(0.5f, 1), new Vector2(0, -SkipLift), SkipSize,
+                Theme.SurfaceDim, Theme.Ink, Theme.SmallSize, () => tut.ContinueGame());
+            Dots(frame.Card, name, tut, slides.Length, skip.gameObject);
+        }
         return tut;
+    }
+
+    private static void Dots(RectTransform card, string name, tutorialscreen tut, int pages, GameObject skip)
+    {
+        var row = new GameObject(name + Names.DotsSuffix, card);
+        row.transform.Place(new Vector2(0.5f, 1f), new Vector2(0, -DotsLift), new Vector2(pages * (2 * DotSide + DotGap), DotSide));
+        row.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.spacing = DotGap;
+            g.childAlignment = TextAnchor.MiddleCenter;
+        });
+        var dots = new Image[pages];
+        for (int i = 0; i < pages; i++)
+        {
+            dots[i] = Ui.Panel(row.transform, Names.Dot + i, BoardLayout.TopLeft, Vector2.Zero, new Vector2(DotSide, DotSide), Theme.SurfaceLine, DotSide / 2);
+            dots[i].raycastTarget = false;
+        }
+        row.AddComponent<PageDots>(d =>
+        {
+            d.tutorial = tut;
+            d.dots = dots;
+            d.side = DotSide;
+            d.skip = skip;
+        });
     }
 
     /// <summary>One slide: a picture drawn by <paramref name="picture"/> and its caption; hidden until its turn.</summary>

@@ -6,11 +6,11 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The popup of a finished category: the new story, stars, figures with the coins, a heart, confetti.</summary>
 public static class UnlockPopupView
 {
-    private const float CardHeight = 1560f;
+    private const float CardHeight = 1600f;
     private const float TitleTop = 44f, BookTop = 150f, StarsTop = 250f, ProgressTop = 480f;
-    private const float TimeTop = 588f, XpTop = 690f, PowerUpsTop = 792f, CoinsTop = 894f, HeartTop = 998f, StoryTop = 1128f;
+    private const float TimeTop = 608f, XpTop = 710f, PowerUpsTop = 812f, CoinsTop = 914f, HeartTop = 1018f, StoryTop = 1148f;
     private const float CelebrationTop = 330f, ContinueLift = 60f;
-    private static readonly Vector2 BookSize = new(560, 70);
+    private static readonly Vector2 BookSize = new(780, 70);
     private static readonly Vector2 CoinsRewardSize = new(140, 70);
     private static readonly Vector2 ContinueSize = new(520, 140);
 
@@ -24,9 +24,9 @@ public static class UnlockPopupView
         var frame = PopupFrame.Build(layer, Names.UnlockPopup, Names.UnlockCard, CardHeight);
         var card = frame.Card;
         PopupFrame.Title(card, Names.UnlockTitle, "Chapter complete!", TitleTop);
-        var book = Ui.Panel(card, Names.UnlockBook, top, new Vector2(0, BookTop), BookSize, Theme.Secondary, BookSize.Y / 2);
+        var book = Ui.Panel(card, Names.UnlockBook, top, new Vector2(0, BookTop), BookSize, Theme.BackgroundLight, BookSize.Y / 2);
         Ui.Icon(book.transform, Names.UnlockBookIcon, Icons.Book, BoardLayout.MiddleLeft, new Vector2(50, 0), 44, Theme.TextOnDark);
-        Ui.Label(book.transform, Names.UnlockBookText, "New story unlocked!", BoardLayout.MiddleLeft, new Vector2(116, 0), new Vector2(420, 60),
+        var bookText = Ui.Label(book.transform, Names.UnlockBookText, Localized.Get("game.story_unlocked"), BoardLayout.MiddleLeft, new Vector2(116, 0), new Vector2(640, 60),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         var stars = StarsRow.Build(card, Names.UnlockPrefix, StarsTop);
         var progress = ProgressLine.Build(card, Names.UnlockPrefix, ProgressTop);
@@ -35,7 +35,7 @@ public static class UnlockPopupView
         var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, "Power-ups used", PowerUpsTop);
         var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, "Coins", CoinsTop);
         var coinsReward = Ui.Button(coins.Row.transform, Names.CoinsRewardButton, "x2", BoardLayout.Center, new Vector2(60, 0), CoinsRewardSize, Theme.Secondary);
-        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, "A flame for your journey!", Names.FlamesRewardButton);
+        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, "A free heart!", Names.FlamesRewardButton);
         var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop);
 
         var next = Ui.Button(card, Names.UnlockContinueButton, "Continue", new Vector2(0.5f, 1), new Vector2(0, -ContinueLift), ContinueSize, Theme.Primary, fontSize: Theme.BodySize + 4);
@@ -44,6 +44,8 @@ public static class UnlockPopupView
         var burst = Ui.Child(card, Names.Celebration);
         burst.transform.Place(top, new Vector2(0, CelebrationTop), new Vector2(10, 10));
         var celebration = burst.AddComponent<ParticleBurst>(ParticlePresets.Celebration.Apply);
+        // First child of the card: the confetti flies behind every text of it.
+        burst.SetSiblingIndex(0);
 
         var popup = layer.gameObject.AddComponent<UnlockLevelPopup>(u =>
         {
@@ -63,6 +65,7 @@ public static class UnlockPopupView
             u.starsCompletionInfoText = progress.Label;
             u.celebrationEffect = celebration;
             u.storyText = story;
+            u.bookText = bookText;
         });
         coinsReward.onClick.AddListener(popup.CoinReward);
         heart.Reward.onClick.AddListener(popup.flameReward);

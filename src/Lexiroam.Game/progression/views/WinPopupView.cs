@@ -1,13 +1,15 @@
+using Lexiroam.Game.board.views;
+
 namespace Lexiroam.Game.progression.views;
 
 /// <summary>The popup of a won board: stars, progress to the next category, figures, a heart, the story piece.</summary>
 public static class WinPopupView
 {
-    private const float CardHeight = 1350f;
-    private const float TitleTop = 48f, StarsTop = 170f, ProgressTop = 400f, TimeTop = 510f, XpTop = 614f, PowerUpsTop = 718f;
-    private const float HeartTop = 826f, StoryTop = 956f;
-    private const float RoundButtonSide = 140f, ButtonLift = 60f, ButtonInset = 70f, RetryLeft = 236f;
-    private static readonly Vector2 NextSize = new(440, 140);
+    private const float CardHeight = 1420f;
+    private const float TitleTop = 48f, StarsTop = 170f, ProgressTop = 400f, TimeTop = 530f, XpTop = 634f, PowerUpsTop = 738f;
+    private const float HeartTop = 846f, StoryTop = 976f;
+    private const float RoundButtonSide = ButtonRow.Height, ButtonLift = 60f;
+    private static readonly Vector2 NextSize = new(440, ButtonRow.Height);
 
     public sealed record Parts(WinPopUp Popup, GameObject Dimmer, Text Title, GameObject[] Stars, Text Story, Button Exit, Button Retry, Button Next, Button Reward);
 
@@ -23,12 +25,13 @@ public static class WinPopupView
         var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, "Time", TimeTop);
         var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, "Experience", XpTop);
         var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, "Power-ups used", PowerUpsTop);
-        var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, "A flame for your next board!", Names.WinRewardButton);
+        var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, "A free heart!", Names.WinRewardButton);
         var story = StoryPiece.Build(card, Names.WinStory, StoryTop);
 
-        var exit = Ui.IconButton(card, Names.WinExitButton, Icons.Home, new Vector2(0, 1), new Vector2(ButtonInset, -ButtonLift), RoundButtonSide, Theme.BackgroundLight);
-        var retry = Ui.IconButton(card, Names.WinRetryButton, Icons.Refresh, new Vector2(0, 1), new Vector2(RetryLeft, -ButtonLift), RoundButtonSide, Theme.Secondary);
-        var next = Ui.Button(card, Names.WinNextButton, "Next board", Vector2.One, new Vector2(-ButtonInset, -ButtonLift), NextSize, Theme.Primary, fontSize: Theme.BodySize + 4);
+        var buttons = ButtonRow.Build(card, Names.WinButtons, ButtonLift);
+        var exit = Ui.IconButton(buttons, Names.WinExitButton, Icons.Home, BoardLayout.TopLeft, Vector2.Zero, RoundButtonSide, Theme.BackgroundLight);
+        var retry = Ui.IconButton(buttons, Names.WinRetryButton, Icons.Refresh, BoardLayout.TopLeft, Vector2.Zero, RoundButtonSide, Theme.SecondaryDark);
+        var next = Ui.Button(buttons, Names.WinNextButton, "Next board", BoardLayout.TopLeft, Vector2.Zero, NextSize, Theme.Primary, fontSize: Theme.BodySize + 4);
 
         var popup = layer.gameObject.AddComponent<WinPopUp>(w =>
         {

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.platform;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+using static Lexiroam.Game.economy.EconomyUi;
+
+namespace Lexiroam.Game.economy.views;
+
+/// <summary>The board's shop: the board's four charges and the heart refill, and coins when they run short.</summary>
+public static class HotspotShopView
+{
+    public const float Height = 1500;
+    public const float HeaderY = 150;
+    public const float RowsY = 272;
+    public const float RowPitch = ShopItemRowView.Height + 14;
+    public const float HintHeight = 400;
+    public static readonly Vector2 CoinTileSize = new(256, 240);
+
+    public sealed record Parts(GameObject Root, HotspotShop Shop, Text Coins, Button Close, Button BuyCoins, GameObject Hint);
+
+    public static Parts Build(RectTransform parent, IPurchaseService purchases)
+    {
+        var dim = Dimmer(parent, Names.HotspotPanel);
+        var card = PopCard(dim, "HotspotCard", Height);
+        Title(card, "HotspotTitle", Localized.Get("eco.board_shop"));
+        var close = CloseButton(card, Names.HotspotCloseButton);
+        var coins = CoinPill(card, Names.HotspotCoinsText, TopLeft, new Vector2(40, HeaderY), 300);
+        var buyCoins = Ui.Button(card, Names.BuyCoinsButton, Localized.Get("eco.buy_coins"), TopRight, new Vector2(-40, HeaderY), new Vector2(320, 84), Theme.AccentDark, fontSize: Theme.SmallSize);
+        Ui.Icon(buyCoins.transform, "BuyCoinsIcon", Icons.Plus, new Vector2(0, 0.5f), new Vector2(22, 0), 40, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
+        buyCoins.transform.GetChild(0).Stretch(60, 0, 12, 0);
+
+        var shop = dim.AddComponent<HotspotShop>(s =>
+        {
+            s.HotspotPanel = dim;
+            s.GamePointsText = coins;
+            s.BuyCoinsButton = buyCoins;
+            s.CloseButton = close;
+            s.purchases = purchases;
+        });
+
+        float y = RowsY;
+        foreach (var item in ShopItem.All.Where(i => i.Board))
+        {
+            var (glyph, color) = IconOf(item.Key);
+            var captured = item;
+            var row = ShopItemRowView.Build(card, item.Id, y, glyph, color, NameOf(item.Key),
+            [
+                (Names.ShopBuy(item.Id, ShopPrices.SmallAmount), "x" + ShopPrices.SmallAmount, shop.PriceOf(item, ShopPrices.SmallAmount)),
+                (Names.ShopBuy(item.Id, ShopPrices.BigAmount), "x" + ShopPrices.BigAmount, shop.PriceOf(item, ShopPrices.BigAmount)),
+            ]);
+            row.Buy[0].onClick.AddListener(() => Buy(shop, captured, ShopPrices.SmallAmount));
+            row.Buy[1].onClick.AddListener(() => Buy(shop, captured, ShopPrices.BigAmount));
+            switch (item.Id)
+            {
+                case "Scope": shop.ScopewordText = row.Owned; break;
+                case "StrikeOut": shop.strikeOutText = row.Owned; break;
+                case "Bomb": shop.BombText = row.Owned; break;
+                default: shop.FreezeTimeText = row.Owned; break;
+            }
+            y += RowPitch;
+        }
+        var hearts = ShopItemRowView.Build(card, "Hearts", y, Icons.Heart, Theme.Heart, Localized.Get("eco.item.hearts"),
+            [(Names.HotspotHeartsButton, "", ShopPrices.HeartRefill)]);
+        hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));
+        shop.EnergyFlames = hearts.Buy[0];
+        shop.heartsText = hearts.Owned;
+        y += RowPitch;
+
+        var note = Ui.Label(card, "HotspotNote", Localized.Get("eco.shop_closed_board"), TopCenter, new Vector2(0, y + 6), new Vector2(RowWidth, 50),
+            Theme.TinySize, Theme.InkSoft, FontStyle.Normal);
+        note.transform.pivot = TopCenter;
+
+        // The hint that coins are missing: shakes in with the coin purchases.
+        var hint = Ui.Panel(card, Names.EmptyPacketHint, BottomCenter, new Vector2(0, -40), new Vector2(RowWidth, HintHeight), Theme.Accent.WithAlpha(0.22f), Theme.Corner);
+        hint.transform.pivot = BottomCenter;
+        hint.outlineThickness = 4;
+        hint.outlineColor = Theme.AccentDark;
+        var hintText = Ui.Label(hint.transform, "EmptyPacketText", Localized.Get("eco.empty_packet"), TopCenter, new Vector2(0, 20), new Vector2(RowWidth - 60, 60),
+            Theme.SmallSize, Theme.Ink, FontStyle.Bold);
+        hintText.transform.pivot = TopCenter;
+        var catalogue = StoreProducts.All();
+        float left = (RowWidth - 3 * CoinTileSize.X - 2 * 24) / 2;
+        for (int i = 0; i < StoreProducts.CoinAmounts.Length; i++)
+        {
+            int amount = StoreProducts.CoinAmounts[i];
+            var product = catalogue.First(p => p.Id == StoreProducts.CoinsId(amount));
+            ProductTileView.Build(hint.transform, product, new Vector2(left + i * (CoinTileSize.X + 24), 100), CoinTileSize, Theme.AccentDark, showContents: false)
+                .onClick.AddListener(() => shop.BuyProduct(product, () => shop.rewardPurchase(amount)));
+        }
+        var anim = hint.gameObject.AddComponent<Animator>();
+        anim.AddState("idle", Clips.Idle()).AddState(HotspotShop.EmptyPacketState, Clips.Shake(HotspotShop.EmptyPacketState, 22f, 0.45f), next: "idle");
+        shop.EmptyCoinsAnim = anim;
+        hint.gameObject.SetActive(false);
+
+        buyCoins.onClick.AddListener(shop.OnBuyCoinsButtonClick);
+        close.onClick.AddListener(shop.Close);
+        dim.SetActive(false);
+        return new Parts(dim, shop, coins, close, buyCoins, hint.gameObject);
+    }
+
+    private static void Buy(HotspotShop shop, ShopItem item, int amount)
+    {
+        switch (item.Id)
+        {
+            case "Scope": shop.ScopeWord(amount); break;
+            case "StrikeOut": shop.strikeOut(amount); break;
+            case "Bomb": shop.Bomb(amount); break;
+            default: shop.Freeze(amount); break;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+using static Lexiroam.Game.economy.EconomyUi;
+
+namespace Lexiroam.Game.economy.views;
+
+/// <summary>
+/// A reward card, shared by the daily and the level reward: a title, the reward's icon in a glowing disc, its amount,
+/// the claim button, and a line shown in place of the reward while none waits.
+/// </summary>
+public static class RewardPanelView
+{
+    public const float Height = 1040;
+    public const float DiscSize = 300;
+
+    public sealed record Parts(GameObject Root, Animator Anim, Image Icon, Text Amount, Button Claim, GameObject None, Text NoneText, Button? Close, ParticleBurst Burst);
+
+    public static Parts Build(RectTransform parent, string name, string title, string subtitle, string claimName, string amountName, string noneName, string? closeName)
+    {
+        var dim = Dimmer(parent, name);
+        var card = Card(dim, name + "Card", Height);
+        var anim = card.gameObject.AddComponent<Animator>();
+        anim.AddState("pop").AddState("DailyPopup", Clips.Pop("DailyPopup")).AddState("DailyClose", Clips.Idle("DailyClose"));
+        card.gameObject.AddComponent<PopOnEnable>();
+        Title(card, name + "Title", title);
+        var sub = Ui.Label(card, name + "Subtitle", subtitle, TopCenter, new Vector2(0, 140), new Vector2(RowWidth - 80, 60), Theme.SmallSize, Theme.InkSoft);
+        sub.transform.pivot = TopCenter;
+        Button? close = closeName == null ? null : CloseButton(card, closeName);
+
+        var glow = Ui.Panel(card, name + "Glow", TopCenter, new Vector2(0, 220), new Vector2(DiscSize + 80, DiscSize + 80), Theme.Accent.WithAlpha(0.25f), (DiscSize + 80) / 2);
+        glow.transform.pivot = TopCenter;
+        glow.raycastTarget = false;
+        glow.gameObject.AddComponent<Animator>(a => a.AddState("pulse", Clips.Pulse("pulse", 1.06f, 1.6f)));
+        var disc = Ui.Panel(glow.transform, name + "Icon", Center, Vector2.Zero, new Vector2(DiscSize, DiscSize), Theme.BackgroundDeep, DiscSize / 2);
+        disc.glyph = Icons.Gift;
+        disc.glyphColor = Theme.Accent;
+        disc.glyphScale = 0.5f;
+        disc.raycastTarget = false;
+        disc.outlineThickness = 8;
+        disc.outlineColor = Theme.Accent;
+        var amount = Ui.Label(card, amountName, "", TopCenter, new Vector2(0, 640), new Vector2(RowWidth, 110), Theme.TitleSize, Theme.Ink, FontStyle.Bold);
+        amount.transform.pivot = TopCenter;
+
+        var claim = Ui.Button(card, claimName, Localized.Get("eco.claim"), BottomCenter, new Vector2(0, -60), new Vector2(520, 140), Theme.Success, fontSize: Theme.BodySize + 4);
+        claim.transform.pivot = BottomCenter;
+
+        var none = Ui.Panel(card, noneName, TopCenter, new Vector2(0, 640), new Vector2(RowWidth, 260), Theme.SurfaceDim, Theme.Corner);
+        none.transform.pivot = TopCenter;
+        none.raycastTarget = false;
+        Ui.Icon(none.transform, noneName + "Icon", Icons.Clock, TopCenter, new Vector2(0, 24), 80, Theme.Secondary).transform.pivot = TopCenter;
+        var noneText = Ui.Label(none.transform, noneName + "Text", "", TopCenter, new Vector2(0, 120), new Vector2(RowWidth - 60, 120), Theme.BodySize - 6, Theme.Ink, FontStyle.Bold);
+        noneText.transform.pivot = TopCenter;
+        noneText.wrap = true;
+        none.gameObject.SetActive(false);
+
+        var burstGo = Ui.Child(card, name + "Burst");
+        burstGo.transform.Place(TopCenter, new Vector2(0, 400), new Vector2(10, 10));
+        var burst = burstGo.AddComponent<ParticleBurst>(p =>
+        {
+            p.count = 60;
+            p.lifetime = 1.2f;
+            p.speedMin = 400;
+            p.speedMax = 1000;
+            p.gravity = 900;
+            p.startSize = 30;
+            p.endSize = 8;
+            p.shape = ParticleShape.Sparkle;
+            p.palette = [Theme.Accent, Theme.Primary, Theme.Secondary, Theme.Surface];
+        });
+        dim.SetActive(false);
+        return new Parts(dim, anim, disc, amount, claim, none.gameObject, noneText, close, burst);
+    }
+}

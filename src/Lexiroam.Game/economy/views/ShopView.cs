@@ -1,0 +1,171 @@
+using System.Numerics;
+using Lexiroam.Engine.Animation;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.platform;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+using static Lexiroam.Game.economy.EconomyUi;
+
+namespace Lexiroam.Game.economy.views;
+
+/// <summary>The main-menu shop: a power-ups page (charges and the heart refill) and a packs page (packs and coins).</summary>
+public static class ShopView
+{
+    public const float BottomMargin = 40;
+    public const float HeaderY = 150;
+    public const float TabsY = 262;
+    public const float TabHeight = 92;
+    public const float PageY = 380;
+    public const float RowPitch = ShopItemRowView.Height + 14;
+    public const float NoticeHeight = 92;
+    public static readonly Vector2 PackSize = new(420, 300);
+    public static readonly Vector2 CoinTileSize = new(272, 250);
+    public const float TileGap = 40;
+
+    public sealed record Parts(GameObject Root, Shop Shop, PurchaseCompleteModifier Packs, Text Coins, Button Close,
+        Button FreeCoins, GameObject Notice, GameObject PowerUpsPage, GameObject PacksPage, Button PowerUpsTab, Button PacksTab);
+
+    /// <param name="withQuiz">Lists the quiz's charges too (once the quiz can spend them).</param>
+    public static Parts Build(RectTransform parent, IPurchaseService purchases, bool withQuiz)
+    {
+        var dim = Dimmer(parent, Names.ShopPanel);
+        int rows = ShopItem.All.Count(i => i.Board || withQuiz) + 1;
+        float packsHeight = 2 * (PackSize.Y + TileGap) + 90 + CoinTileSize.Y;
+        float pageHeight = Math.Max(rows * RowPitch, packsHeight);
+        float height = PageY + pageHeight + NoticeHeight + 2 * BottomMargin;
+        var card = PopCard(dim, "ShopCard", height);
+        Title(card, "ShopTitle", Localized.Get("eco.shop"));
+        var close = CloseButton(card, Names.ShopCloseButton);
+        var coins = CoinPill(card, Names.ShopCoinsText, TopLeft, new Vector2(40, HeaderY), 300);
+        var free = Ui.Button(card, Names.FreeCoinsButton, Localized.Get("eco.free_coins") + "  +" + ResourceManager.FreeCoinsReward, TopRight, new Vector2(-40, HeaderY),
+            new Vector2(420, 84), Theme.Villain, fontSize: Theme.SmallSize);
+        Ui.Icon(free.transform, "FreeCoinsIcon", Icons.Video, new Vector2(0, 0.5f), new Vector2(20, 0), 44, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
+        free.transform.GetChild(0).Stretch(64, 0, 12, 0);
+
+        var tabPowerUps = Tab(card, Names.ShopPowerUpsTab, Localized.Get("eco.tab_powerups"), new Vector2(-220, TabsY));
+        var tabPacks = Tab(card, Names.ShopPacksTab, Localized.Get("eco.tab_packs"), new Vector2(220, TabsY));
+
+        var shop = dim.AddComponent<Shop>(s =>
+        {
+            s.gamePointsText = coins;
+            s.freeCoinsButton = free;
+            s.purchases = purchases;
+        });
+        var packs = dim.AddComponent<PurchaseCompleteModifier>(p => p.gamePointsText = coins);
+
+        var powerUps = Page(card, "ShopPowerUpsPage", pageHeight);
+        float y = 0;
+        foreach (var item in ShopItem.All)
+        {
+            if (!item.Board && !withQuiz) continue;
+            var (glyph, color) = IconOf(item.Key);
+            var captured = item;
+            var row = ShopItemRowView.Build(powerUps.transform, item.Id, y, glyph, color, NameOf(item.Key),
+            [
+                (Names.ShopBuy(item.Id, ShopPrices.SmallAmount), "x" + ShopPrices.SmallAmount, shop.PriceOf(item, ShopPrices.SmallAmount)),
+                (Names.ShopBuy(item.Id, ShopPrices.BigAmount), "x" + ShopPrices.BigAmount, shop.PriceOf(item, ShopPrices.BigAmount)),
+            ]);
+            row.Buy[0].onClick.AddListener(() => Buy(shop, captured, ShopPrices.SmallAmount));
+            row.Buy[1].onClick.AddListener(() => Buy(shop, captured, ShopPrices.BigAmount));
+            shop.ownedTexts[item.Key] = row.Owned;
+            y += RowPitch;
+        }
+        var hearts = ShopItemRowView.Build(powerUps.transform, "Hearts", y, Icons.Heart, Theme.Heart, Localized.Get("eco.item.hearts"),
+            [(Names.ShopHeartsButton, "", ShopPrices.HeartRefill)]);
+        hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));
+        shop.EnergyFlames = hearts.Buy[0];
+        shop.ownedTexts[ResourceManager.HeartsKey] = hearts.Owned;
+
+        var packsPage = Page(card, "ShopPacksPage", pageHeight);
+        var catalogue = StoreProducts.All();
+        string[] packIds = [StoreProducts.WayferPack, StoreProducts.GeekPack, StoreProducts.BossuPack, StoreProducts.TopChairmanPack];
+        Color[] packColors = [Theme.Primary, Theme.Secondary, Theme.Villain, Theme.AccentDark];
+        float left = (RowWidth - 2 * PackSize.X - TileGap) / 2 + (CardWidth - RowWidth) / 2;
+        for (int i = 0; i < packIds.Length; i++)
+        {
+            var product = catalogue.First(p => p.Id == packIds[i]);
+            var pos = new Vector2(left + (i % 2) * (PackSize.X + TileGap), (i / 2) * (PackSize.Y + TileGap));
+            var handler = packs.HandlerFor(product.Id)!;
+            ProductTileView.Build(packsPage.transform, product, pos, PackSize, packColors[i]).onClick.AddListener(() => shop.BuyProduct(product, handler));
+        }
+        float coinsY = 2 * (PackSize.Y + TileGap) + 10;
+        var coinsCaption = Ui.Label(packsPage.transform, "ShopCoinsCaption", Localized.Get("eco.item.coins"), TopCenter, new Vector2(0, coinsY), new Vector2(RowWidth, 60),
+            Theme.BodySize, Theme.Ink, FontStyle.Bold);
+        coinsCaption.transform.pivot = TopCenter;
+        float coinLeft = (CardWidth - 3 * CoinTileSize.X - 2 * 32) / 2;
+        for (int i = 0; i < StoreProducts.CoinAmounts.Length; i++)
+        {
+            int amount = StoreProducts.CoinAmounts[i];
+            var product = catalogue.First(p => p.Id == StoreProducts.CoinsId(amount));
+            var pos = new Vector2(coinLeft + i * (CoinTileSize.X + 32), coinsY + 80);
+            ProductTileView.Build(packsPage.transform, product, pos, CoinTileSize, Theme.AccentDark, showContents: false).onClick.AddListener(() => shop.BuyProduct(product, () => shop.rewardPurchase(amount)));
+        }
+        packsPage.SetActive(false);
+
+        var notice = Ui.Panel(card, Names.ShopNotice, BottomCenter, new Vector2(0, -BottomMargin), new Vector2(RowWidth, NoticeHeight), Theme.Danger, Theme.Corner);
+        notice.transform.pivot = BottomCenter;
+        notice.raycastTarget = false;
+        Ui.Icon(notice.transform, "ShopNoticeIcon", Icons.Warning, new Vector2(0, 0.5f), new Vector2(28, 0), 50, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
+        Ui.Label(notice.transform, "ShopNoticeText", Localized.Get("eco.not_enough"), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(RowWidth - 130, 70),
+            Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft).transform.pivot = new Vector2(0, 0.5f);
+        notice.gameObject.SetActive(false);
+        shop.Notice = notice.gameObject;
+
+        void ShowPage(bool packsShown)
+        {
+            powerUps.SetActive(!packsShown);
+            packsPage.SetActive(packsShown);
+            Select(tabPowerUps, !packsShown);
+            Select(tabPacks, packsShown);
+            notice.gameObject.SetActive(false);
+        }
+        tabPowerUps.onClick.AddListener(() => ShowPage(false));
+        tabPacks.onClick.AddListener(() => ShowPage(true));
+        ShowPage(false);
+        free.onClick.AddListener(shop.ShowRewardedAd);
+        close.onClick.AddListener(() =>
+        {
+            dim.SetActive(false);
+            ResourceManager.instance?.Refresh();
+        });
+        dim.SetActive(false);
+        return new Parts(dim, shop, packs, coins, close, free, notice.gameObject, powerUps, packsPage, tabPowerUps, tabPacks);
+    }
+
+    private static void Buy(Shop shop, ShopItem item, int amount)
+    {
+        switch (item.Id)
+        {
+            case "Scope": shop.SpyWord(amount); break;
+            case "StrikeOut": shop.strikeOut(amount); break;
+            case "Bomb": shop.Bomb(amount); break;
+            case "Freeze": shop.Freeze(amount); break;
+            case "Skip": shop.skipCurrentQuestion(amount); break;
+            case "RightAnswer": shop.RightAnswer(amount); break;
+            default: shop.DivideAnswers(amount); break;
+        }
+    }
+
+    private static GameObject Page(RectTransform card, string name, float height)
+    {
+        var page = new GameObject(name, card);
+        page.transform.Place(TopCenter, new Vector2(0, PageY), new Vector2(CardWidth, height));
+        return page;
+    }
+
+    private static Button Tab(RectTransform card, string name, string caption, Vector2 position)
+    {
+        var b = Ui.Button(card, name, caption, TopCenter, position, new Vector2(420, TabHeight), Theme.BackgroundLight, fontSize: Theme.SmallSize);
+        b.transform.pivot = TopCenter;
+        return b;
+    }
+
+    private static void Select(Button tab, bool selected)
+    {
+        if (tab.targetGraphic is Image img) img.color = selected ? Theme.Primary : Theme.SurfaceLine;
+        var label = tab.GetComponentInChildren<Text>();
+        if (label != null) label.color = selected ? Theme.TextOnDark : Theme.InkSoft;
+    }
+}

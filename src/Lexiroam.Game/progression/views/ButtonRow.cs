@@ -1,0 +1,25 @@
+using Lexiroam.Game.board.views;
+
+namespace Lexiroam.Game.progression.views;
+
+/// <summary>
+/// The buttons along the bottom of a popup card. The row lays out only the buttons that are shown and centres
+/// them, so a card left with one button (onboarding, no heart to spend) centres it.
+/// </summary>
+public static class ButtonRow
+{
+    public const float Height = 140f, Spacing = 36f;
+
+    /// <param name="lift">Distance from the card's bottom edge to the row's bottom edge.</param>
+    public static RectTransform Build(RectTransform card, string name, float lift)
+    {
+        var row = new GameObject(name, card);
+        row.transform.Place(new Vector2(0.5f, 1f), new Vector2(0, -lift), new Vector2(PopupFrame.RowWidth, Height));
+        row.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.spacing = Spacing;
+            g.childAlignment = TextAnchor.MiddleCenter;
+        });
+        return row.transform;
+    }
+}

@@ -1,0 +1,164 @@
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.trivia;
+using Lexiroam.Game.trivia.views;
+
+namespace Lexiroam.Game.scenes;
+
+/// <summary>The trivia screen ("Trivia", and "Game" from the trivia menu screen): the quiz and its panels.</summary>
+public static class TriviaSceneBuilder
+{
+    public const float AnswersTop = 950;
+    public const int RetryCost = 50;
+
+    public static void Build()
+    {
+        new GameObject(Names.MainCamera);
+        GameApp.EnsureKeptObjects();
+        var data = DataController.CreateKept();
+        var root = Ui.Root(Names.Canvas, Theme.Background);
+        var canvas = root.transform;
+        Backdrop(canvas);
+
+        var header = TriviaHeaderView.Build(canvas);
+        var stats = TriviaStatsView.Build(canvas);
+        var question = QuestionCardView.Build(canvas);
+
+        var answers = Ui.Child(canvas, Names.TriviaAnswers);
+        answers.transform.Place(TriviaUi.TopCenter, new Vector2(0, AnswersTop), new Vector2(AnswerButtonView.Width, 4 * AnswerButtonView.Height + 3 * AnswerButtonView.Spacing));
+        answers.AddComponent<VerticalLayoutGroup>(v =>
+        {
+            v.spacing = AnswerButtonView.Spacing;
+            v.childAlignment = TextAnchor.UpperCenter;
+        });
+        var poolGo = Ui.Child(canvas, "AnswerButtonPool");
+        poolGo.transform.Stretch();
+        var pool = poolGo.AddComponent<AnswerButtonPool>(p => p.prefab = TextScaling.Scaled(AnswerButtonView.Template(), AccessSettings.TextScale));
+
+        var lifelines = LifelineBarView.Build(canvas);
+
+        var effects = Ui.Child(canvas, "TriviaEffects");
+        effects.transform.Stretch();
+        var popups = Ui.Child(canvas, "TriviaPopups");
+        popups.transform.Stretch();
+        var next = NextRoundView.Build(popups.transform);
+        var end = RoundEndView.Build(popups.transform);
+        var over = TriviaGameOverView.Build(popups.transform, RetryCost, GameController.RetrySeconds);
+        var offer = FastForwardView.Build(popups.transform);
+        var tutorial = TriviaTutorialView.Build(popups.transform);
+
+        var logic = Ui.Child(canvas, "TriviaLogic");
+        // Whether the tutorial shows is settled here, before any countdown can start, so the first one runs once.
+        bool firstTime = PlayerPrefs.GetInt(tutorialscreen.TriviaTutorialOpenedKey, 0) == 0;
+        var spawner = logic.AddComponent<RandomSpawner>(s =>
+        {
+            s.spawnPoint = TriviaEffects.CelebrationPoints();
+            s.particleFx = TriviaEffects.Celebration();
+            s.RoundEndDisplay = end.Root;
+            s.effectsParent = effects.transform;
+        });
+        var gc = logic.AddComponent<GameController>(g =>
+        {
+            g.questionDisplayText = question.Question;
+            g.scoreDisplayText = stats.Score;
+            g.timeRemainingDisplayText = stats.Clock;
+            g.streakScoreText = question.StreakText;
+            g.streakScoreObj = question.Streak;
+            g.skipPointsTxt = lifelines.Skip.CountText;
+            g.rightAnswerTxt = lifelines.RightAnswer.CountText;
+            g.divideText = lifelines.Divide.CountText;
+            g.SkipQuestionButton = lifelines.Skip.Button;
+            g.rightAnswerBtn = lifelines.RightAnswer.Button;
+            g.divideBtn = lifelines.Divide.Button;
+            g.SkipLock = lifelines.Skip.LockMark;
+            g.SkipText = lifelines.Skip.CountMark;
+            g.RightAnswerLock = lifelines.RightAnswer.LockMark;
+            g.RightAnswerText = lifelines.RightAnswer.CountMark;
+            g.DivideLock = lifelines.Divide.LockMark;
+            g._DivideText = lifelines.Divide.CountMark;
+            g.NextRoundDisplayText = next.Title;
+            g.NextRoundCoinRewardText = next.Coins;
+            g.nextRoundCoinRow = next.CoinRow;
+            g.nextRoundDisplay = next.Root;
+            g.highScoreDisplay = stats.Best;
+            g.overallScoreDisplay = stats.Total;
+            g.EndRoundRewardText = end.Reward;
+            g.EndRoundScoreText = end.Score;
+            g.EndRoundXpScoreText = end.Total;
+            g.LastRoundNumberText = end.Rounds;
+            g.eventImage = header.EventBanner;
+            g.categoryTitleText = header.CategoryTitle;
+            g.energyFlames = header.Flames;
+            g.gameoverDisplay = over.Root;
+            g.answerButtonObjectPool = pool;
+            g.answerButtonParent = answers.transform;
+            g.answerFX = TriviaEffects.AnswerSparkle();
+            g.effectsLayer = effects.transform;
+            g.Tutorial = tutorial.Root;
+            g.isTutActive = firstTime;
+            g.spawner = spawner;
+            g.RightSound = SoundSynth.Right;
+            g.ErrorSound = SoundSynth.Wrong;
+            g.CheerSound = "Cheer";
+            g.LooseSound = "Boo";
+        });
+        var roundUi = logic.AddComponent<RoundUi>(r =>
+        {
+            r.controller = gc;
+            r.countdownAnim = next.CountdownAnim;
+            r.roundCountDownText = next.Countdown;
+            r.NextRoundDisplay = next.Root;
+        });
+        gc.roundUi = roundUi;
+        var gameOver = logic.AddComponent<GameOverPopup>(p =>
+        {
+            p.gameOverPopup = over.Root;
+            p.RetryCost = RetryCost;
+            p.notEnoughCoins = over.NotEnoughCoins;
+        });
+        var fastForward = logic.AddComponent<FastFowardUI>(f =>
+        {
+            f.panel = offer.Root;
+            f.offerText = offer.Offer;
+            f.priceText = offer.Price;
+        });
+        // Opened without a category, the quiz offers the list; closing it goes back to the menu.
+        var entry = TriviaEntry.Build(popups.transform, logic, gc.ReturnToMenu);
+        tutorial.Tutorial.triviaOpened = () => gc.isTutActive = true;
+        tutorial.Tutorial.triviaContinue = gc.TutorialClosed;
+
+        header.MenuButton.onClick.AddListener(gc.ReturnToMenu);
+        lifelines.Skip.Button.onClick.AddListener(gc.skipQuestion);
+        lifelines.RightAnswer.Button.onClick.AddListener(gc.rightAnswer);
+        lifelines.Divide.Button.onClick.AddListener(gc.AnnswerDivide);
+        end.Menu.onClick.AddListener(gc.ReturnToMenu);
+        end.Replay.onClick.AddListener(PlayAgain);
+        over.Retry.onClick.AddListener(gameOver.RetryTrivia);
+        over.Menu.onClick.AddListener(gc.ReturnToMenu);
+        offer.Claim.onClick.AddListener(fastForward.claimButton);
+        offer.Decline.onClick.AddListener(fastForward.ResumeGame);
+        gc.blockingPanels = [offer.Root, entry.List.Root, entry.List.EmptyHearts];
+        // Esc: the tutorial starts play; anything else leaves for the menu, as the home button does.
+        var back = root.AddComponent<BackKey>(b => b.onBack = gc.ReturnToMenu);
+        back.AddLayer(tutorial.Root, tutorial.Tutorial.ContinueGame);
+        root.AddComponent<MultiLanguageManager>();
+        // The palette's answer tints; larger text for the question, the answers and the quiz's popups.
+        gc.RightColor = AccessSettings.Palette.AnswerRight;
+        gc.WrongColor = AccessSettings.Palette.AnswerWrong;
+        TextScaling.Apply(root, AccessSettings.TextScale);
+    }
+
+    private static void PlayAgain()
+    {
+        var scene = SceneManager.GetActiveScene().name;
+        if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(scene);
+        else SceneManager.LoadScene(scene);
+    }
+
+    // Soft circles behind the quiz, so the screen reads as the game's own rather than a form.
+    private static void Backdrop(RectTransform canvas)
+    {
+        Ui.Panel(canvas, "TriviaGlowTop", TriviaUi.TopCenter, new Vector2(-360, -260), new Vector2(900, 900), Theme.BackgroundLight.WithAlpha(0.45f), 450).raycastTarget = false;
+        Ui.Panel(canvas, "TriviaGlowBottom", TriviaUi.BottomCenter, new Vector2(420, 300), new Vector2(800, 800), Theme.BackgroundDeep.WithAlpha(0.6f), 400).raycastTarget = false;
+    }
+}

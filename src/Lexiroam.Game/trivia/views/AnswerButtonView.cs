@@ -1,0 +1,44 @@
+
+namespace Lexiroam.Game.trivia.views;
+
+public sealed record AnswerButtonParts(GameObject Root, Button Button, Image Background, Text Label, Text Key, AnswerButton Answer);
+
+/// <summary>One large answer button: the number key that answers it on the left, the answer's text beside it.</summary>
+public static class AnswerButtonView
+{
+    public const float Width = 960;
+    public const float Height = 134;
+    public const float Spacing = 22;
+    public const float KeySize = 86;
+
+    /// <summary>The pool's template; each copy shows its own number once it is placed.</summary>
+    public static Prefab Template() => new("AnswerButton", parent => Build(parent!).Root);
+
+    public static AnswerButtonParts Build(RectTransform parent)
+    {
+        var bg = Ui.Panel(parent, "AnswerButton", TriviaUi.TopCenter, Vector2.Zero, new Vector2(Width, Height), Theme.Surface, Height / 2);
+        bg.outlineThickness = 4;
+        bg.outlineColor = Theme.SurfaceLine;
+        var button = bg.gameObject.AddComponent<Button>();
+        // The right, wrong and greyed tints must show while the buttons wait between questions.
+        button.disabledTint = Color.white;
+        var key = Ui.Panel(bg.transform, "AnswerKey", new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(KeySize, KeySize), Theme.BackgroundLight, KeySize / 2);
+        key.raycastTarget = false;
+        var keyText = Ui.FillLabel(key.transform, "AnswerKeyText", "1", Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Bold, 6);
+        var label = Ui.Label(bg.transform, "AnswerText", "", new Vector2(0, 0.5f), new Vector2(136, 0), new Vector2(Width - 136 - 48, Height - 24),
+            Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
+        label.minFontSize = 28;
+        var anim = bg.gameObject.AddComponent<Animator>();
+        anim.AddState("pop");
+        bg.gameObject.AddComponent<progression.PopOnEnable>();
+        var answer = bg.gameObject.AddComponent<AnswerButton>(a =>
+        {
+            a.answerText = label;
+            a.image = bg;
+            a.button = button;
+            a.keyText = keyText;
+        });
+        button.onClick.AddListener(answer.HandleClick);
+        return new AnswerButtonParts(bg.gameObject, button, bg, label, keyText, answer);
+    }
+}

@@ -1,0 +1,30 @@
+using Lexiroam.Game.progression.views;
+
+namespace Lexiroam.Game.trivia.views;
+
+public sealed record FastForwardParts(GameObject Root, Text Offer, Text Price, Button Claim, Button Decline);
+
+/// <summary>The offer to resume a saved round for coins; it works while the game clock stands still.</summary>
+public static class FastForwardView
+{
+    public const float CardHeight = 860;
+    public const float PriceTop = 510;
+    public static readonly Vector2 PriceSize = new(380, 100);
+
+    public static FastForwardParts Build(RectTransform layer)
+    {
+        var frame = TriviaUi.Frame(layer, Names.TriviaFastForward, CardHeight, unscaled: true);
+        var card = frame.Card;
+        TriviaUi.Badge(card, "TriviaFastForwardBadge", Icons.FastForward, Theme.Secondary);
+        PopupFrame.Title(card, "TriviaFastForwardTitle", "Welcome back!", TriviaUi.TitleTop);
+        var offer = TriviaUi.Body(card, "TriviaFastForwardText", "", height: 140);
+        var priceRow = Ui.Panel(card, "TriviaFastForwardPriceRow", TriviaUi.TopCenter, new Vector2(0, PriceTop), PriceSize, Theme.Accent.WithAlpha(0.25f), PriceSize.Y / 2);
+        priceRow.raycastTarget = false;
+        Ui.Icon(priceRow.transform, "TriviaFastForwardCoin", Icons.Coin, new Vector2(0, 0.5f), new Vector2(80, 0), 62, Theme.AccentDark).transform.pivot = TriviaUi.Center;
+        var price = Ui.Label(priceRow.transform, "TriviaFastForwardPrice", "0", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(200, 80),
+            Theme.HeadingSize - 6, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
+        var decline = TriviaUi.CardButton(card, Names.TriviaFastForwardDecline, "Start over", -220, 340, Theme.BackgroundLight);
+        var claim = TriviaUi.CardButton(card, Names.TriviaFastForwardClaim, "Resume", 190, 400, Theme.Primary);
+        return new FastForwardParts(frame.Dimmer, offer, price, claim, decline);
+    }
+}

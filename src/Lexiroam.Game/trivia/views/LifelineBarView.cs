@@ -1,0 +1,55 @@
+
+namespace Lexiroam.Game.trivia.views;
+
+public sealed record LifelineParts(Button Button, GameObject CountMark, Text CountText, GameObject LockMark);
+
+public sealed record LifelineBarParts(GameObject Root, LifelineParts Skip, LifelineParts RightAnswer, LifelineParts Divide);
+
+/// <summary>The three lifelines under the answers, each with its charge count (or a lock when none is left) and its key.</summary>
+public static class LifelineBarView
+{
+    public const float Top = 1630;
+    public const float Size = 150;
+    public const float Pitch = 300;
+    public const float BadgeSize = 58;
+
+    public static LifelineBarParts Build(RectTransform parent)
+    {
+        var root = Ui.Child(parent, "TriviaLifelines");
+        root.transform.Place(TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(1080, 260), TriviaUi.TopCenter);
+        var skip = Make(root.transform, Names.TriviaSkipButton, Icons.StepForward, "", -Pitch, Theme.Secondary, "Skip  [S]");
+        var right = Make(root.transform, Names.TriviaRightAnswerButton, Icons.Magic, "", 0, Theme.Success, "Answer  [R]");
+        var divide = Make(root.transform, Names.TriviaDivideButton, "", "50:50", Pitch, Theme.Villain, "50:50  [D]");
+        return new LifelineBarParts(root, skip, right, divide);
+    }
+
+    private static LifelineParts Make(RectTransform parent, string name, string glyph, string caption, float x, Color color, string label)
+    {
+        var b = Ui.IconButton(parent, name, glyph, TriviaUi.TopCenter, new Vector2(x, 0), Size, color, Theme.TextOnDark);
+        var img = (Image)b.targetGraphic!;
+        img.outlineThickness = 6;
+        img.outlineColor = Theme.Surface.WithAlpha(0.85f);
+        img.glyphScale = 0.46f;
+        if (caption.Length > 0) Ui.FillLabel(b.transform, name + "Caption", caption, Theme.SmallSize + 2, Theme.TextOnDark, FontStyle.Bold, 16);
+
+        var count = Ui.Panel(b.transform, Names.LifelineCount(name), new Vector2(1, 0), new Vector2(14, -6), new Vector2(BadgeSize, BadgeSize), Theme.Accent, BadgeSize / 2);
+        count.raycastTarget = false;
+        count.outlineThickness = 4;
+        count.outlineColor = Theme.BackgroundDeep;
+        var countText = Ui.FillLabel(count.transform, name + "CountText", "0", Theme.SmallSize - 4, Theme.Ink, FontStyle.Bold, 4);
+
+        var lockMark = Ui.Panel(b.transform, Names.LifelineLock(name), new Vector2(1, 0), new Vector2(14, -6), new Vector2(BadgeSize, BadgeSize), Theme.InkSoft, BadgeSize / 2);
+        lockMark.raycastTarget = false;
+        lockMark.glyph = Icons.Lock;
+        lockMark.glyphColor = Theme.TextOnDark;
+        lockMark.glyphScale = 0.5f;
+        lockMark.outlineThickness = 4;
+        lockMark.outlineColor = Theme.BackgroundDeep;
+        lockMark.gameObject.SetActive(false);
+
+        var under = Ui.Label(parent, name + "Label", label, TriviaUi.TopCenter, new Vector2(x, Size + 16), new Vector2(280, 50),
+            Theme.SmallSize - 4, Theme.TextOnDarkSoft, FontStyle.Bold);
+        under.transform.pivot = TriviaUi.TopCenter;
+        return new LifelineParts(b, count.gameObject, countText, lockMark.gameObject);
+    }
+}

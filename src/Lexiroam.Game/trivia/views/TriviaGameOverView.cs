@@ -1,0 +1,41 @@
+using System.Globalization;
+using Lexiroam.Game.progression.views;
+
+namespace Lexiroam.Game.trivia.views;
+
+public sealed record TriviaGameOverParts(GameObject Root, Button Retry, Button Menu, GameObject NotEnoughCoins);
+
+/// <summary>No flame left: a flame and 30 more seconds for coins, or back to the menu.</summary>
+public static class TriviaGameOverView
+{
+    public const float CardHeight = 900;
+    public const float NoticeTop = 510;
+    public static readonly Vector2 PriceSize = new(130, 56);
+
+    public static TriviaGameOverParts Build(RectTransform layer, int retryCost, float retrySeconds)
+    {
+        var frame = TriviaUi.Frame(layer, Names.TriviaGameOver, CardHeight);
+        var card = frame.Card;
+        TriviaUi.Badge(card, "TriviaGameOverBadge", Icons.Flame, Theme.Danger);
+        PopupFrame.Title(card, "TriviaGameOverTitle", "Out of flames!", TriviaUi.TitleTop);
+        string cost = retryCost.ToString(CultureInfo.InvariantCulture);
+        string secs = retrySeconds.ToString("0", CultureInfo.InvariantCulture);
+        TriviaUi.Body(card, "TriviaGameOverText", "Keep going from here: one flame and " + secs + " more seconds for " + cost + " coins.", height: 140);
+
+        var notEnough = Ui.Panel(card, Names.TriviaNotEnoughCoins, TriviaUi.TopCenter, new Vector2(0, NoticeTop), new Vector2(PopupFrame.RowWidth, 90), Theme.Danger.WithAlpha(0.15f), Theme.Corner);
+        notEnough.raycastTarget = false;
+        Ui.Icon(notEnough.transform, "TriviaNotEnoughIcon", Icons.Warning, new Vector2(0, 0.5f), new Vector2(60, 0), 48, Theme.Danger).transform.pivot = TriviaUi.Center;
+        Ui.Label(notEnough.transform, "TriviaNotEnoughText", "Not enough coins for a retry.", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(680, 70),
+            Theme.SmallSize, Theme.Danger, FontStyle.Bold, TextAnchor.MiddleLeft);
+        notEnough.gameObject.SetActive(false);
+
+        var menu = TriviaUi.CardButton(card, Names.TriviaGameOverMenuButton, "Leave", -220, 340, Theme.BackgroundLight);
+        var retry = TriviaUi.CardButton(card, Names.TriviaRetryButton, "Retry", 190, 400, Theme.Primary);
+        var price = Ui.Panel(retry.transform, "TriviaRetryPrice", new Vector2(1, 0), new Vector2(16, -26), PriceSize, Theme.Accent, PriceSize.Y / 2);
+        price.raycastTarget = false;
+        Ui.Icon(price.transform, "TriviaRetryPriceIcon", Icons.Coin, new Vector2(0, 0.5f), new Vector2(30, 0), 34, Theme.Ink).transform.pivot = TriviaUi.Center;
+        Ui.Label(price.transform, "TriviaRetryPriceText", cost, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(70, 50),
+            Theme.SmallSize - 4, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
+        return new TriviaGameOverParts(frame.Dimmer, retry, menu, notEnough.gameObject);
+    }
+}

@@ -1,0 +1,51 @@
+using Lexiroam.Game.progression.views;
+
+namespace Lexiroam.Game.trivia.views;
+
+/// <summary>Pieces the trivia panels share on top of the popup frame: anchors, the badge, the body text and the card buttons.</summary>
+internal static class TriviaUi
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 TopCenter = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 BottomCenter = new(0.5f, 1f);
+
+    public const float BadgeSize = 180;
+    public const float BadgeTop = 48;
+    public const float TitleTop = 250;
+    public const float BodyTop = 350;
+    public const float ButtonFromBottom = 60;
+
+    /// <summary>A popup frame whose card can pop in while the game clock stands still.</summary>
+    public static PopupFrame.Parts Frame(RectTransform layer, string name, float cardHeight, bool unscaled = false)
+    {
+        var frame = PopupFrame.Build(layer, name, name + "Card", cardHeight);
+        if (unscaled) frame.Card.GetComponent<Animator>()!.useUnscaledTime = true;
+        frame.Dimmer.SetActive(false);
+        return frame;
+    }
+
+    /// <summary>A round badge with a glyph at the top of a card.</summary>
+    public static void Badge(RectTransform card, string name, string glyph, Color color)
+    {
+        var badge = Ui.Panel(card, name, TopCenter, new Vector2(0, BadgeTop), new Vector2(BadgeSize, BadgeSize), color, BadgeSize / 2);
+        badge.glyph = glyph;
+        badge.glyphColor = Theme.TextOnDark;
+        badge.glyphScale = 0.5f;
+        badge.raycastTarget = false;
+    }
+
+    public static Text Body(RectTransform card, string name, string text, float top = BodyTop, float height = 120)
+    {
+        var t = Ui.Label(card, name, text, TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, height), Theme.BodySize - 4, Theme.InkSoft);
+        t.wrap = true;
+        return t;
+    }
+
+    /// <summary>A wide button at the bottom of a card, placed by its centre's offset from the card's middle.</summary>
+    public static Button CardButton(RectTransform card, string name, string caption, float x, float width, Color color)
+    {
+        return Ui.Button(card, name, caption, BottomCenter, new Vector2(x, -ButtonFromBottom), new Vector2(width, Theme.ButtonHeight), color, fontSize: Theme.BodySize + 2);
+    }
+}
