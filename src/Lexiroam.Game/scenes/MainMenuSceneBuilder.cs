@@ -61,6 +61,8 @@ public static class MainMenuSceneBuilder
         var dailyStreak = Ui.Label(dailyBoard.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(DailyStreakShift, -DailyStreakLift),
             new Vector2(ModeButtonSize.X - DailyStreakInset, DailyStreakHeight), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold);
         dailyStreak.shrinkToFit = true;
+        // The same ink as the caption above it.
+        if (dailyBoard.transform.GetChild(0).GetComponent<Text>() is { } caption) dailyStreak.color = caption.color;
         dailyStreak.raycastTarget = false;
         dailyBoard.transform.GetChild(0).Stretch(150, 0, 40, DailyStreakHeight);
         dailyBoard.gameObject.AddComponent<DailyMenuButton>(d =>
