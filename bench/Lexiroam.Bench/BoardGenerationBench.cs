@@ -59,14 +59,14 @@ public class BoardGenerationBench
     [Benchmark]
     public int LettersTenByTenWithTenWords()
     {
-        _generator.Generate(SmallWords, 10, 10, false, GridGenerator.Alphabet, ref _seeds);
+        _generator.Generate(SmallWords, 10, 10, false, BoardGenerator.Alphabet, ref _seeds);
         return _generator.PlacedCount;
     }
 
     [Benchmark]
     public int LettersFifteenByFifteenWithTwentyWords()
     {
-        _generator.Generate(Pool, 15, 15, true, GridGenerator.Alphabet, ref _seeds);
+        _generator.Generate(Pool, 15, 15, true, BoardGenerator.Alphabet, ref _seeds);
         return _generator.PlacedCount;
     }
 

@@ -35,14 +35,14 @@ public static class GenCommand
         var gen = new BoardGenerator();
         var seeds = new SeededRandom(42);
         // Warm-up: the code compiled and the buffers grown, as in a game that has made one board.
-        for (int i = 0; i < Math.Max(100, boards / 10); i++) gen.Generate(words, rows, cols, true, GridGenerator.Alphabet, ref seeds);
+        for (int i = 0; i < Math.Max(100, boards / 10); i++) gen.Generate(words, rows, cols, true, BoardGenerator.Alphabet, ref seeds);
 
         long placed = 0;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < boards; i++)
         {
-            gen.Generate(words, rows, cols, true, GridGenerator.Alphabet, ref seeds);
+            gen.Generate(words, rows, cols, true, BoardGenerator.Alphabet, ref seeds);
             placed += gen.PlacedCount;
         }
         clock.Stop();

@@ -19,8 +19,14 @@ public static class CommandLine
         "  --board M/C/I           open one board directly: mission M and category C by name\n" +
         "                          or by position from 1, board index I from 0\n" +
         "  --scene NAME            open a scene directly by name (e.g. Trivia, the quiz; it\n" +
-        "                          offers its category list when none is chosen)\n" +
+        "                          offers its category list when none is chosen; Leaderboard;\n" +
+        "                          Account, the leaderboard opened on the sign-in form)\n" +
         "  --window WxH            window size in pixels (default 540x960)\n" +
+        "  --cloud URL             use the shared online service at URL (default: the one\n" +
+        "                          built into the game, kept in the data folder)\n" +
+        "  --insecure-cloud        allow a plain http:// --cloud address on another machine\n" +
+        "  --from-notification ID  opened by a click on reminder ID (the reminder does this)\n" +
+        "  --show-reminder         show the daily reminder and exit (its timer does this)\n" +
         "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
         "  --verbose               print every log line, not only warnings and errors\n" +
         "                          (the log in DATA-DIR/logs always has them all)\n" +
@@ -50,6 +56,12 @@ public static class CommandLine
                 case "-h":
                     options = options with { Help = true };
                     continue;
+                case "--insecure-cloud":
+                    options = options with { InsecureCloud = true };
+                    continue;
+                case "--show-reminder":
+                    options = options with { ShowReminder = true };
+                    continue;
                 case "--verbose":
                     options = options with { Verbose = true };
                     continue;
@@ -59,6 +71,8 @@ public static class CommandLine
                 case "--board":
                 case "--scene":
                 case "--window":
+                case "--cloud":
+                case "--from-notification":
                 case "--perf":
                     break;
                 default:
@@ -109,6 +123,14 @@ public static class CommandLine
                 case "--scene":
                     options = options with { Scene = value };
                     break;
+                case "--cloud":
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out var cloud) || cloud.Scheme is not ("http" or "https"))
+                    {
+                        error = "--cloud needs an http:// or https:// address, not '" + value + "'";
+                        return false;
+                    }
+                    options = options with { Cloud = cloud };
+                    break;
                 case "--window":
                     if (!TryParseSize(value, out int w, out int h))
                     {
@@ -117,7 +139,20 @@ public static class CommandLine
                     }
                     options = options with { WindowWidth = w, WindowHeight = h };
                     break;
+                case "--from-notification":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+                    {
+                        error = "--from-notification needs a notification id, not '" + value + "'";
+                        return false;
+                    }
+                    options = options with { FromNotification = id };
+                    break;
             }
+        }
+        if (options.Cloud != null && Lexiroam.Game.platform.HttpCloud.Refusal(options.Cloud, options.InsecureCloud) is { } refused)
+        {
+            error = refused;
+            return false;
         }
         return true;
     }

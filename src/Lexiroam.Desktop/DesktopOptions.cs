@@ -15,6 +15,13 @@ public sealed record DesktopOptions
     /// <summary>Where to write the per-frame measurements and their summary (null: not measured).</summary>
     public string? PerfFile { get; init; }
     public bool Help { get; init; }
+    /// <summary>A shared server of the online service; null for the embedded one.</summary>
+    public Uri? Cloud { get; init; }
+    public bool InsecureCloud { get; init; }
+    /// <summary>Only show the daily reminder, then exit: no window, no saves.</summary>
+    public bool ShowReminder { get; init; }
+    /// <summary>The reminder whose click opened this run.</summary>
+    public int? FromNotification { get; init; }
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 }

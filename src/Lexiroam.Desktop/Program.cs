@@ -2,6 +2,7 @@ using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Game;
+using Lexiroam.Game.platform;
 using Lexiroam.Game.shell;
 using Raylib_cs;
 
@@ -26,6 +27,8 @@ public static class Program
             Console.Write(CommandLine.Usage);
             return 0;
         }
+        string program = Environment.ProcessPath ?? "lexiroam";
+        if (options.ShowReminder) return ReminderHelper.Run(DataPaths.Resolve(options.DataDir), program);
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptFile != null)
         {
@@ -96,6 +99,13 @@ public static class Program
         });
         AlsaQuiet.Apply();
         backend.OpenAudio();
+        Credentials.UseSecretService = true;
+        if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
+        string dataDir = DataPaths.Resolve(options.DataDir);
+        var notifications = new DesktopNotifications(dataDir, Path.Combine(Application.dataPath, "icons"),
+            new ReminderTimer(ReminderTimer.UserUnitDirectory(Environment.GetEnvironmentVariable), program, dataDir), options.FromNotification);
+        LocalNotifications.Current = notifications;
+        ScreenSaverInhibit.Current = new ScreenSaverInhibit();
         if (options.Board != null)
         {
             GameApp.BootOnBoard(options.Board);
@@ -127,8 +137,14 @@ public static class Program
 
         var runner = script == null ? null
             : new ScriptRunner(options.ScriptFile!, script, backend.Scripted, new DesktopScriptEnvironment(backend));
+        int frameRate = 0;
         while (!backend.CloseRequested && !Application.QuitRequested)
         {
+            if (Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
             bool scripted = runner is { Finished: false };
             if (scripted)
             {
@@ -149,6 +165,9 @@ public static class Program
             host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());
             perf?.EndFrame(backend.LastFrame);
         }
+        CloudServices.Current?.Close();
+        ScreenSaverInhibit.Current?.Release();
+        notifications.Drain();
         return 0;
     }
 }

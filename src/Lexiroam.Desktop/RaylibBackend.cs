@@ -115,7 +115,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public void PollInput(InputState state)
     {
         var box = CurrentLetterbox();
-        state.HasFocus = Raylib.IsWindowFocused();
+        // A minimised window is not being played, even where the window manager leaves it the focus.
+        state.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         state.KeysHeld.Clear();
 
         Vector2 windowPoint;

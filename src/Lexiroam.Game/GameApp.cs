@@ -2,6 +2,7 @@ using System.Globalization;
 using Lexiroam.Engine.Core;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.online;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.scenes;
@@ -21,6 +22,8 @@ public static class GameApp
         SceneManager.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
         SceneManager.Register(SelectCategorySceneBuilder.SceneName, SelectCategorySceneBuilder.Build);
         SceneManager.Register("GameScene", GameSceneBuilder.Build);
+        SceneManager.Register(Names.LeaderboardScene, () => LeaderboardSceneBuilder.Build(openSignIn: false));
+        SceneManager.Register(Names.AccountScene, () => LeaderboardSceneBuilder.Build(openSignIn: true));
         SceneManager.Register(trivia.TriviaSelectBtn.TriviaScene, TriviaSceneBuilder.Build);
         SceneManager.Register(trivia.MenuScreenController.GameScene, TriviaSceneBuilder.Build);
     }
@@ -40,8 +43,10 @@ public static class GameApp
     {
         ResourceManager.CreateKept();
         SoundManager.CreateKept();
+        Framerate.CreateKept();
         OnboardingManager.CreateKept();
         AchievementNotificationController.CreateKept();
+        CloudrixPersistentDataController.CreateKept();
         trivia.DataController.CreateKept();
         LaunchSceneBuilder.EnsureTransition();
         SaveNotice.CreateKept();
@@ -71,6 +76,8 @@ public static class GameApp
 
         RegisterScenes();
         OnboardingManager.DoneForThisRun = true;
+        // The board opens without the launch scene, which would have set the desktop's language.
+        MultiLanguageManager.FollowSystem();
         EnsureKeptObjects();
         ResourceManager.instance!.selectedMission = mission!.MissionName;
         ResourceManager.instance.levelIndex = index;

@@ -21,6 +21,18 @@ public class CommandLineTests
         Assert.False(o.Help);
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5080", false)]
+    [InlineData("https://scores.example.org", false)]
+    [InlineData("http://scores.example.org", true)]
+    public void A_shared_server_is_taken_when_its_address_is_safe_or_accepted(string url, bool insecure)
+    {
+        var args = new List<string> { "--cloud", url, "--scene", "Leaderboard" };
+        if (insecure) args.Add("--insecure-cloud");
+        Assert.True(CommandLine.TryParse(args, out var o, out var error), error);
+        Assert.Equal((new Uri(url), insecure, "Leaderboard"), (o.Cloud, o.InsecureCloud, o.Scene));
+    }
+
     [Fact]
     public void No_arguments_give_the_defaults()
     {
@@ -54,6 +66,8 @@ public class CommandLineTests
     [InlineData(new[] { "--window", "540" }, "--window needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--window", "10x10" }, "--window needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--window", "-540x960" }, "--window needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--cloud", "scores.example.org" }, "--cloud needs an http:// or https:// address")]
+    [InlineData(new[] { "--cloud", "http://scores.example.org" }, "'http://scores.example.org' is plain http to another machine")]
     public void Mistakes_are_named(string[] args, string message)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));

@@ -71,6 +71,11 @@ public sealed class EmbeddedCloudClient : ICloudClient
 
     private string? Token => _session?.Token;
 
+    public string? SessionToken => _session?.Token;
+
+    public Task<CloudUser> ResumeAsync(string token) =>
+        Run(async () => (_session = new CloudSession(await _service.GetUserAsync(token), token)).User);
+
     public Task<CloudUser> CreateUserAsync(string email, string password) =>
         Run(async () => (_session = await _service.CreateUserAsync(email, password, LocalClient)).User);
 

@@ -33,6 +33,11 @@ public sealed class HttpCloudClient : ICloudClient
 
     public CloudUser? CurrentUser => _session?.User;
 
+    public string? SessionToken => _session?.Token;
+
+    public Task<CloudUser> ResumeAsync(string token) => _queue.Run(async () =>
+        Remember(new CloudSession(UserOf(await SendNowAsync(HttpMethod.Get, "v1/me", null, true, token, false)), token)));
+
     public async Task CheckAvailableAsync()
     {
         try

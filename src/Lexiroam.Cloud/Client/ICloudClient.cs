@@ -20,6 +20,15 @@ public interface ICloudClient : IAsyncDisposable
 
     Task<CloudUser> SignInAsync(string email, string password);
 
+    /// <summary>
+    /// The session token of the signed-in user, for a client that keeps the sign-in across runs in a credential
+    /// store. A bearer secret: never log, show or store it in the clear.
+    /// </summary>
+    string? SessionToken { get; }
+
+    /// <summary>Takes up a session kept from an earlier run; fails with unauthenticated or session-expired when it is no longer valid.</summary>
+    Task<CloudUser> ResumeAsync(string token);
+
     /// <summary>Forgets the user at once and revokes the session at the service.</summary>
     Task SignOutAsync();
 

@@ -48,11 +48,10 @@ public sealed class Rng
     }
 
     /// <summary>A freshly seeded generator: from the master seed's sequence when set, else from the OS.</summary>
-    public static Rng Fresh()
-    {
-        if (_seeder != null) return new Rng(_seeder.Next());
-        return new Rng(Random.Shared.Next());
-    }
+    public static Rng Fresh() => new(FreshSeed());
+
+    /// <summary>The seed the next <see cref="Fresh"/> would take, consumed as it would consume it.</summary>
+    public static int FreshSeed() => _seeder != null ? _seeder.Next() : Random.Shared.Next();
 
     /// <summary>An int in [min, max); returns min when max is not above min.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

@@ -7,7 +7,7 @@ namespace Lexiroam.Engine.Core;
 /// seeding one per draw (as the grid's rules ask) costs no garbage. The same seed gives the same numbers
 /// as <see cref="Rng"/>, so boards stay what they were.
 /// </summary>
-public struct SeededRandom
+public struct SeededRandom : ISeedSource
 {
     private const int Seed = 161803398;
 
@@ -88,6 +88,9 @@ public struct SeededRandom
         _nextP = b;
         return v;
     }
+
+    /// <summary>As a seed source, the generator's own draws: one generator stands for a run's seed sequence.</summary>
+    public int NextSeed() => Next();
 
     /// <summary>An int in [min, max); min when max is not above it (as <see cref="Rng.Range(int, int)"/>).</summary>
     public int Range(int min, int max)

@@ -20,24 +20,22 @@ public static class Application
 
     public static bool QuitRequested { get; private set; } = Statics.Reset(() => QuitRequested);
 
-    /// <summary>The language name of the process's UI culture, in English ("English", "French", "German" …).</summary>
+    /// <summary>
+    /// The desktop's interface language in English ("English", "French", "German" …): from the locale variables
+    /// where one is set, else from the process's UI culture.
+    /// </summary>
     public static string systemLanguage
     {
         get
         {
+            if (SystemCultureOverride == null)
+            {
+                string fromLocale = SystemLocale.LanguageName(SystemLocale.Locale(Environment.GetEnvironmentVariable));
+                if (fromLocale.Length > 0) return fromLocale;
+            }
             var culture = SystemCultureOverride ?? CultureInfo.CurrentUICulture;
             while (!culture.IsNeutralCulture && culture.Parent != CultureInfo.InvariantCulture && culture.Parent.Name.Length > 0) culture = culture.Parent;
-            return culture.TwoLetterISOLanguageName switch
-            {
-                "en" => "English",
-                "fr" => "French",
-                "es" => "Spanish",
-                "de" => "German",
-                "it" => "Italian",
-                "pt" => "Portuguese",
-                "iv" => "Unknown",
-                _ => culture.EnglishName,
-            };
+            return SystemLocale.NameOfCode(culture.TwoLetterISOLanguageName);
         }
     }
 

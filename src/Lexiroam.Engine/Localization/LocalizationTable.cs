@@ -105,6 +105,13 @@ public static class LocalizationTable
         langs[language] = text;
     }
 
+    /// <summary>Whether the table knows the key at all, in any language.</summary>
+    public static bool Contains(string key) => _texts.ContainsKey(key);
+
+    /// <summary>Whether the key has a text of its own in <paramref name="language"/>, without falling back.</summary>
+    public static bool HasOwnText(string key, string language) =>
+        _texts.TryGetValue(key, out var langs) && langs.TryGetValue(language, out var t) && t.Length > 0;
+
     /// <summary>Whether the key has a text in the current language or in English.</summary>
     public static bool TryGet(string key, out string text)
     {

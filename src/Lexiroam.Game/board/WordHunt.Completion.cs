@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
@@ -59,6 +60,18 @@ public partial class WordHunt
         }
     }
 
+    // The chapter's star total is read and rewritten as the saver's own lines tell, so the log shows both.
+    private static void LogChapterStars(CompletionInput input, CompletionPlan plan)
+    {
+        string key = DataSaver.CategoryStarsKey(input.Mission, input.Category);
+        foreach (var w in plan.Writes)
+        {
+            if (w.Key != key || w.Int is not int total) continue;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "reading {0} stars from {1}", PlayerPrefs.GetInt(key, 0), key));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "saving {0} stars to {1}", total, key));
+        }
+    }
+
     private void CloseBoard()
     {
         // Story pieces are authored as text keys; a plain text shows as it stands.
@@ -83,6 +96,7 @@ public partial class WordHunt
         if (plan.Error != null) Log.Error(plan.Error);
         if (plan.Outcome == CompletionOutcome.None) return;
 
+        LogChapterStars(input, plan);
         // The keys first, the figures in memory after: what the popups show is what was saved.
         KeyWrite.WriteAll(plan.Writes);
         if (plan.StoryName != null) data.selectedStoryName = plan.StoryName;

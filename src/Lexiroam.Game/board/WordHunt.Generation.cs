@@ -6,6 +6,10 @@ namespace Lexiroam.Game.board;
 // Building a playable grid from the selected board definition.
 public partial class WordHunt
 {
+    // The board's letters are made in this char grid; lettersGrid and the cells' texts are written from it.
+    private readonly BoardGenerator _generator = new();
+    private readonly List<string> _authoredScratch = new();
+
     public void PrepareWords()
     {
         var board = Board;
@@ -19,29 +23,59 @@ public partial class WordHunt
             }
             words.Add(w.Word);
         }
-        var prepared = GridGenerator.PrepareWords(words, board.Rows, board.Columns, Rng.Fresh);
+        _generator.Begin(board.Rows, board.Columns, words.Count);
+        var seeds = new FreshSeeds();
+        _generator.Shuffle(words, ref seeds);
+        _authoredScratch.Clear();
+        _authoredScratch.AddRange(words);
         words.Clear();
-        words.AddRange(prepared);
+        foreach (int i in _generator.Order) words.Add(_authoredScratch[i]);
+        _authoredScratch.Clear();
         _completedWords = 0;
     }
 
+    /// <summary>
+    /// Empty letters and a cell per position. Cells already made for a grid of this size (a board built again
+    /// in the same scene) are kept and blanked rather than made again.
+    /// </summary>
     public void InitializeGrid()
     {
         var board = Board;
         int rows = Math.Max(0, board.Rows), cols = Math.Max(0, board.Columns);
-        lettersGrid = new string[rows, cols];
-        cellGrid = new LetterObjectScript[rows, cols];
+        _generator.Begin(rows, cols, words.Count);
+        bool reuse = cellGrid.GetLength(0) == rows && cellGrid.GetLength(1) == cols && CellsAlive();
+        if (!reuse)
+        {
+            lettersGrid = new string[rows, cols];
+            cellGrid = new LetterObjectScript[rows, cols];
+        }
         for (int x = 0; x < rows; x++)
         {
             for (int y = 0; y < cols; y++)
             {
                 lettersGrid[x, y] = "";
+                if (reuse)
+                {
+                    cellGrid[x, y].SetLetter("");
+                    continue;
+                }
                 var cell = CreateCell();
                 cell.name = CellName(x, y);
                 cellGrid[x, y] = cell.GetComponent<LetterObjectScript>() ?? cell.AddComponent<LetterObjectScript>();
             }
         }
+        RandomTextObjs.Clear();
+        wordScopes.entries.Clear();
         ApplyGridSettings();
+    }
+
+    private bool CellsAlive()
+    {
+        foreach (var cell in cellGrid)
+        {
+            if (cell == null || cell.gameObject == null || cell.gameObject.transform.parent != GridBoard) return false;
+        }
+        return true;
     }
 
     /// <summary>Row, hyphen, column, in decimal without leading zeros.</summary>
@@ -93,7 +127,7 @@ public partial class WordHunt
     {
         foreach (var w in words)
         {
-            if (TryPlace(w))
+            if (PlaceOne(w))
             {
                 insertedWords.Add(w);
                 shuffledWords.Add(w);
@@ -106,49 +140,92 @@ public partial class WordHunt
         if (!Board.LevelHasTimer && TimeLogic != null) TimeLogic.SetActive(false);
     }
 
-    /// <summary>One fresh generator per word, as many attempts as the generator allows.</summary>
+    /// <summary>Places one word on the letters as they stand now (the swap empties cells first).</summary>
     private bool TryPlace(string word)
     {
-        var p = GridGenerator.FindPlacement(word, Board.Rows, Board.Columns, invertedWordsAreValid, Rng.Fresh(),
-            c => CanInsertWordOnGrid(c.Word, c.Row, c.Column, c.DirX, c.DirY));
-        return p != null && InsertWord(word, p.Row, p.Column, p.DirX, p.DirY);
+        LoadGrid();
+        return PlaceOne(word);
+    }
+
+    /// <summary>One fresh generator per word, as many attempts as the generator allows; a found word is not placed again.</summary>
+    private bool PlaceOne(string word)
+    {
+        var seeds = new FreshSeeds();
+        if (_generator.TryPlace(word, 0, invertedWordsAreValid, ref seeds, !foundWords.Contains(word)) is not { } p) return false;
+        Record(word, p.Row, p.Column, p.DirX, p.DirY);
+        return true;
+    }
+
+    /// <summary>The char grid taken from lettersGrid, which other steps (the swap's clearing) write directly.</summary>
+    private void LoadGrid()
+    {
+        int rows = lettersGrid.GetLength(0), cols = lettersGrid.GetLength(1);
+        if (_generator.Rows != rows || _generator.Columns != cols) _generator.Begin(rows, cols, words.Count);
+        for (int x = 0; x < rows; x++)
+        {
+            for (int y = 0; y < cols; y++)
+            {
+                var s = lettersGrid[x, y];
+                _generator.SetCell(x, y, s.Length == 0 ? '\0' : s[0]);
+            }
+        }
     }
 
     public bool CanInsertWordOnGrid(string word, int row, int column, int dirX, int dirY) =>
-        GridGenerator.Fits(lettersGrid, word, row, column, dirX, dirY) && !foundWords.Contains(word);
+        _generator.Fits(word, row, column, dirX, dirY) && !foundWords.Contains(word);
 
     public bool InsertWord(string word, int row, int column, int dirX, int dirY)
     {
         if (!CanInsertWordOnGrid(word, row, column, dirX, dirY)) return false;
+        _generator.Write(word, row, column, dirX, dirY);
+        Record(word, row, column, dirX, dirY);
+        return true;
+    }
+
+    /// <summary>The placed word's letters and its entry; the cells show their letters once the grid is filled.</summary>
+    private void Record(string word, int row, int column, int dirX, int dirY)
+    {
         var entry = new scopes();
         wordScopes.entries.Add(entry);
         bool linesOff = BoardServices.LineRend == 0;
         int x = row, y = column;
         foreach (char ch in word)
         {
-            var letter = ch.ToString();
-            lettersGrid[x, y] = letter;
+            lettersGrid[x, y] = ch.ToString();
             var cell = cellGrid[x, y];
-            cell.SetLetter(letter.ToUpperInvariant());
             if (linesOff && cell._image != null) cell._image.color = PlainColor;
             entry.letterCells.Add(cell);
             x += dirX;
             y += dirY;
         }
-        return true;
     }
 
+    /// <summary>Fills the empty cells, then writes every cell's letter and text once, from the char grid.</summary>
     public void RandomizeEmptyCells()
     {
-        foreach (var (x, y) in GridGenerator.Fill(lettersGrid, alphabet, Rng.Fresh()))
+        LoadGrid();
+        int rows = lettersGrid.GetLength(0), cols = lettersGrid.GetLength(1);
+        for (int x = 0; x < rows; x++)
         {
-            cellGrid[x, y].SetLetter(lettersGrid[x, y].ToUpperInvariant());
-            RandomTextObjs.Add(cellGrid[x, y]);
+            for (int y = 0; y < cols; y++)
+            {
+                if (_generator[x, y] == '\0') RandomTextObjs.Add(cellGrid[x, y]);
+            }
+        }
+        var seeds = new FreshSeeds();
+        _generator.Fill(alphabet, ref seeds);
+        for (int x = 0; x < rows; x++)
+        {
+            for (int y = 0; y < cols; y++)
+            {
+                char ch = _generator[x, y];
+                lettersGrid[x, y] = ch.ToString();
+                cellGrid[x, y].SetLetter(char.ToUpperInvariant(ch).ToString());
+            }
         }
         // Every text a drag can show, and room for the longest selection, made now, before play: the drag
         // itself then makes nothing.
-        int rows = lettersGrid.GetLength(0), cols = lettersGrid.GetLength(1);
-        _rackTexts.PrepareGrid(rows, cols, (x, y) => lettersGrid[x, y].Length > 0 ? lettersGrid[x, y][0] : ' ');
+        _rackTexts.PrepareGrid(rows, cols, (x, y) => _generator[x, y]);
         int longest = Math.Max(rows, cols);
         if (highlightedObjects.Capacity < longest) highlightedObjects.Capacity = longest;
         if (_pathCells.Capacity < longest) _pathCells.Capacity = longest;
@@ -158,7 +235,7 @@ public partial class WordHunt
     {
         var board = Board;
         if (board.LevelHasHiddenWords)
-            HiddenWords.AddRange(GridGenerator.DrawHiddenWords(insertedWords, board.SearchWords.Count, board.hiddenWords, Rng.Shared));
+            HiddenWords.AddRange(BoardGenerator.DrawHiddenWords(insertedWords, board.SearchWords.Count, board.hiddenWords, Rng.Shared));
         var list = ScrollViewWords.instance;
         if (list != null)
         {

@@ -63,8 +63,8 @@ public partial class WordHunt
     {
         var board = Board;
         if (board.hiddenWords < 1) return;
-        string tail = board.hiddenWords == 1 ? "</color> hidden word in the puzzle" : "</color> hidden words in the puzzle";
-        if (HiddenWordsInfoText != null) HiddenWordsInfoText.text = "Find <color=yellow>" + HiddenWords.Count + tail;
+        string key = board.hiddenWords == 1 ? "board.hidden_one" : "board.hidden_many";
+        if (HiddenWordsInfoText != null) HiddenWordsInfoText.text = Localized.Get(key, HiddenWords.Count);
         HiddenWordsObject?.SetActive(true);
     }
 }

@@ -54,7 +54,7 @@ public partial class WordHunt : Component
     // ---- shared board state ----
     public string[,] lettersGrid = new string[0, 0];
     public LetterObjectScript[,] cellGrid = new LetterObjectScript[0, 0];
-    public string alphabet = GridGenerator.Alphabet;
+    public string alphabet = BoardGenerator.Alphabet;
     public Vector2 gridSize;
     public bool invertedWordsAreValid;
     public bool hintsInLevel;

@@ -36,6 +36,12 @@ public sealed class informer : Component
     private int progressScore;
     private int gamePoints;
     private int heartPoints;
+    private Action? _languageHandler;
+
+    private void ShowHearts()
+    {
+        if (EnergyPoints != null) EnergyPoints.text = energyPoints < ResourceManager.MaxHearts ? Number(energyPoints) : Localized.Get("ui.full");
+    }
 
     protected override void Start()
     {
@@ -47,7 +53,10 @@ public sealed class informer : Component
         energyPoints = wallet?.energyPoints ?? PlayerPrefs.GetInt(ResourceManager.HeartsKey, 0);
         booksUnlocked = wallet?.UnlockedBooks ?? PlayerPrefs.GetInt(ResourceManager.UnlockedBooksKey, 0);
         if (BooksUnlocked != null) BooksUnlocked.text = Number(booksUnlocked);
-        if (EnergyPoints != null) EnergyPoints.text = energyPoints < ResourceManager.MaxHearts ? Number(energyPoints) : Localized.Get("ui.full");
+        ShowHearts();
+        // "Full" is a word: a language picked in the settings reaches it at once.
+        _languageHandler ??= ShowHearts;
+        Lexiroam.Engine.Localization.LocalizationTable.LanguageChanged += _languageHandler;
         if (GamePoints != null) GamePoints.text = Number(gamePoints);
 
         if (wallet != null && wallet.OstrevaneAnim)
@@ -76,7 +85,8 @@ public sealed class informer : Component
         wallet?.Refresh();
         gamePoints = wallet?.gameCoins ?? 0;
         energyPoints = wallet?.energyPoints ?? 0;
-        if (EnergyPoints != null) EnergyPoints.text = energyPoints < ResourceManager.MaxHearts ? Number(energyPoints) : "Full";
+        // In the player's language like the start's, not a fixed English word beside French texts.
+        ShowHearts();
         if (GamePoints != null) GamePoints.text = Number(gamePoints);
     }
 
@@ -93,5 +103,6 @@ public sealed class informer : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (_languageHandler != null) Lexiroam.Engine.Localization.LocalizationTable.LanguageChanged -= _languageHandler;
     }
 }

@@ -97,7 +97,7 @@ public sealed class ChapterSelect : Component
             if (card.CategoryText != null) card.CategoryText.text = DisplayNames.Story(category.catMissionName);
             if (card.chapterNameText != null) card.chapterNameText.text = DisplayNames.Chapter(mission.MissionName, category.categoryName);
             card.MissionUid = category.categoryName;
-            if (card.chapterText != null) card.chapterText.text = "Chapter " + chapterNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (card.chapterText != null) card.chapterText.text = Localized.Get("chap.number", chapterNumber);
             card.UpdateButtonInformation();
             carousel?.categoryButtons.Add(card);
             allChapters.Add(category.categoryName);

@@ -100,6 +100,9 @@ public sealed class GameCompletionManager : Component
         Xp.UnassignedExperience += plan.Experience;
         xpEarned = plan.Experience;
         earnedStars = plan.EarnedStars;
+        // The keys are stored by now: the cloud copy and the mission list read them.
+        online.CloudrixPersistentDataController.instance?.SaveKeyToDatabase(DataSaver.MissionPointsKey(currentMissionName), username, currentMissionPoints);
+        online.UserMissionsPointsController.instance?.FetchPointsForMissions();
     }
 
     /// <summary>Keeps the board's best result; the category total grows by the improvement only.</summary>

@@ -64,8 +64,8 @@ public sealed class GameOverPopup : Component
         {
             int found = wh?._completedWords ?? 0;
             int placed = wh?._insertedWords ?? 0;
-            StatsText.text = "You found " + found.ToString(CultureInfo.InvariantCulture) + " out of "
-                + placed.ToString(CultureInfo.InvariantCulture) + " words.";
+            StatsText.text = Localized.Get("game.words_found").Replace("{0}", found.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                .Replace("{1}", placed.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
         GridObj?.SetActive(false);
         LineLogic?.SetActive(false);

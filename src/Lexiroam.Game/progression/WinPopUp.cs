@@ -85,7 +85,7 @@ public sealed class WinPopUp : Component
             // After the last onboarding board the button leads to the menu, not to another board.
             var onboarding = OnboardingManager.instance;
             var caption = NextButton?.GetComponentInChildren<Text>(includeInactive: true);
-            if (caption != null && onboarding != null && onboarding.currentLevel + 1 >= onboarding.onboardingLevels.Count) caption.text = "Continue";
+            if (caption != null && onboarding != null && onboarding.currentLevel + 1 >= onboarding.onboardingLevels.Count) caption.text = Localized.Get("chap.continue");
         }
         var clock = CountdownTimer.instance;
         timeCompleted = clock?.CompletionSeconds ?? 0f;

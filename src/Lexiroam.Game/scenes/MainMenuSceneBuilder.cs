@@ -21,15 +21,17 @@ public static class MainMenuSceneBuilder
     public const string SceneName = "MainMenu";
     public const float LevelBarY = 600;
     public const float ModesY = 850;
-    public static readonly Vector2 ModeButtonSize = new(760, 190);
+    // Three modes and two rows of entries share the column under the level bar.
+    public static readonly Vector2 ModeButtonSize = new(760, 160);
     // Five entries side by side within the margins.
     public static readonly Vector2 EntrySize = new(186, 230);
     public const float EntryButtonSize = 150;
+    private const int EntryColumns = 3, EntryRows = 2;
     // The streak line sits under the caption, clear of the icon disc on the left.
-    private const float DailyStreakLift = 40f, DailyStreakHeight = 56f, DailyStreakInset = 230f, DailyStreakShift = 55f;
+    private const float DailyStreakLift = 30f, DailyStreakHeight = 50f, DailyStreakInset = 230f, DailyStreakShift = 55f;
 
     public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
-        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, QuitPopupView.Parts Quit, BackKey Back,
+        StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, SettingsPanelView.Parts Settings, QuitPopupView.Parts Quit, BackKey Back,
         MenuEconomyView.Parts Economy);
 
     public static void Build() => Compose();
@@ -50,12 +52,16 @@ public static class MainMenuSceneBuilder
         modes.transform.Place(MenuUi.TopCenter, new Vector2(0, ModesY), new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, 1000), MenuUi.TopCenter);
         modes.AddComponent<VerticalLayoutGroup>(v =>
         {
-            v.spacing = Theme.Gap * 2.5f;
+            v.spacing = Theme.Gap * 1.25f;
             v.childAlignment = TextAnchor.UpperCenter;
         });
+        // The menu's own captions follow a language picked in the settings at once.
+        var texts = new List<LocalText>();
         var play = ModeButton(modes.transform, Names.PlayButton, Localized.Get("menu.word_hunt"), Icons.Magnifier, Theme.Primary);
         var trivia = ModeButton(modes.transform, Names.TriviaButton, Localized.Get("menu.trivia"), Icons.Question, Theme.Villain);
         TriviaModeButton.Build(trivia, header.Informer);
+        texts.Add(new LocalText("menu.word_hunt", play.GetComponentInChildren<Text>()!));
+        texts.Add(new LocalText("menu.trivia", trivia.GetComponentInChildren<Text>(includeInactive: true)!));
         Lexiroam.Game.board.GameData.Shared.daily = null;
         var dailyBoard = ModeButton(modes.transform, Names.DailyButton, Localized.Get("daily.button"), Icons.Star, Theme.Secondary);
         var dailyStreak = Ui.Label(dailyBoard.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(DailyStreakShift, -DailyStreakLift),
@@ -73,23 +79,29 @@ public static class MainMenuSceneBuilder
         dailyBoard.gameObject.SetActive(OnboardingManager.isDoneOnboarding());
 
         var entries = new GameObject("Entries", modes.transform);
-        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntrySize.Y), MenuUi.TopCenter);
-        entries.AddComponent<HorizontalLayoutGroup>(h =>
+        // Two rows of three: six entries do not fit side by side on the portrait canvas.
+        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
+        entries.AddComponent<GridLayoutGroup>(g =>
         {
-            h.spacing = Theme.Gap / 2;
-            h.childAlignment = TextAnchor.MiddleCenter;
+            g.cellSize = EntrySize;
+            g.spacing = new Vector2(Theme.Gap * 3, Theme.Gap);
+            g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+            g.constraintCount = EntryColumns;
+            g.childAlignment = TextAnchor.UpperCenter;
         });
         var stories = Entry(entries.transform, Names.StoriesButton, Icons.Book, Theme.Secondary, Localized.Get("menu.stories"));
         var achievements = Entry(entries.transform, Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, Localized.Get("menu.achievements"));
         var shop = Entry(entries.transform, Names.ShopButton, Icons.Cart, Theme.Primary, Localized.Get("menu.shop"));
         var daily = Entry(entries.transform, Names.DailyRewardsButton, Icons.Gift, Theme.Heart, Localized.Get("menu.daily"));
         var levelRewards = Entry(entries.transform, Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, Localized.Get("menu.level_rewards"));
-        // Laid out now, shown when its screen exists: no entry may lead nowhere.
-        Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards")).transform.parent!.gameObject.SetActive(false);
-        var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin - 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
-        settings.gameObject.SetActive(false);
-        var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin + 60, -Theme.Margin - 60), 120, Theme.BackgroundLight);
-        signIn.gameObject.SetActive(false);
+        var leaderboards = Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards"));
+        leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(Names.LeaderboardScene));
+        foreach (var (entry, key) in new[] { (stories, "menu.stories"), (achievements, "menu.achievements"), (shop, "menu.shop"), (daily, "menu.daily"), (levelRewards, "menu.level_rewards"), (leaderboards, "menu.leaderboards") })
+            texts.Add(new LocalText(key, entry.transform.parent!.GetChild(1).GetComponent<Text>()!));
+        // The two corner buttons sit in the corners, clear of the entries' second row.
+        var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin, -Theme.Margin), 120, Theme.BackgroundLight);
+        var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin, -Theme.Margin), 120, Theme.BackgroundLight);
+        signIn.onClick.AddListener(() => MenuSounds.ChangeScene(Names.AccountScene));
 
         var popups = Ui.Child(root.transform, "Popups");
         popups.transform.Stretch();
@@ -110,6 +122,10 @@ public static class MainMenuSceneBuilder
         achievements.onClick.AddListener(() => achievementsPanel.Root.SetActive(true));
         achievementsPanel.Back.onClick.AddListener(() => achievementsPanel.Root.SetActive(false));
 
+        var settingsPanel = SettingsPanelView.Build(popups.transform);
+        Lexiroam.Game.online.views.SettingsAccountView.Build(settingsPanel.AccountSlot);
+        settings.onClick.AddListener(() => settingsPanel.Root.SetActive(true));
+        settingsPanel.Back.onClick.AddListener(() => settingsPanel.Root.SetActive(false));
         var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered("Trivia"));
         // The quiz's way in: its category list when a flame is left, the empty-heart notice otherwise.
         var triviaEntry = TriviaEntry.Build(popups.transform, root);
@@ -121,6 +137,7 @@ public static class MainMenuSceneBuilder
         back.AddLayer(storiesPanel.Root);
         back.AddLayer(storiesPanel.Dialog.Root);
         back.AddLayer(achievementsPanel.Root);
+        back.AddLayer(settingsPanel.Root);
         back.AddLayer(economy.Shop.Root);
         back.AddLayer(economy.Daily.Panel.Root);
         back.AddLayer(economy.Level.Panel.Root);
@@ -131,7 +148,9 @@ public static class MainMenuSceneBuilder
 
         root.AddComponent<GameUtility>(g => g.hasTransition = true);
         root.AddComponent<MultiLanguageManager>();
-        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, quit, back, economy);
+        root.AddComponent<LocalTextsManager>(l => l.localizedTexts = texts);
+        root.AddComponent<MobileNotificationsManager>();
+        return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, settingsPanel, quit, back, economy);
     }
 
     private static Button ModeButton(RectTransform parent, string name, string caption, string glyph, Color color)

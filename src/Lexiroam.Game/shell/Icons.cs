@@ -56,6 +56,10 @@ public static class Icons
     public const string Bell = "\uf0f3";
     public const string Globe = "\uf0ac";
     public const string SignOut = "\uf08b";
+    public const string Envelope = "\uf0e0";
+    public const string Pencil = "\uf1fc";
+    public const string Language = "\uf1ab";
+    public const string Shield = "\uf132";
     public const string Flame = "\uf06d";
     public const string StepForward = "\uf051";
     public const string FastForward = "\uf050";

@@ -28,7 +28,7 @@ public sealed class LocalTextsManager : Component
             }
             else
             {
-                Log.Error("Localization key '" + entry.LocalizationKey + "' has no translation");
+                Localized.ReportMissing(entry.LocalizationKey);
             }
         }
     }

@@ -1,20 +1,42 @@
+using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Localization;
 
 namespace Lexiroam.Game.shell;
 
-/// <summary>Looks texts up in the current language, loading the table on first use.</summary>
+/// <summary>
+/// Looks texts up in the current language, loading the table on first use. A key of the table without a text in
+/// the current language shows its English text and is logged once a run, not at every lookup.
+/// </summary>
 public static class Localized
 {
+    private static readonly HashSet<string> Reported = Statics.Cleared(() => Reported, new HashSet<string>(StringComparer.Ordinal));
+
     public static string Get(string key)
     {
         EnsureLoaded();
+        Check(key);
         return LocalizationTable.Get(key);
     }
 
     public static string Get(string key, object argument)
     {
         EnsureLoaded();
+        Check(key);
         return LocalizationTable.Get(key, argument);
+    }
+
+    /// <summary>Logs, once a run, that a listed key has no text at all.</summary>
+    public static void ReportMissing(string key)
+    {
+        if (Reported.Add("*/" + key)) Log.Error("Localization key '" + key + "' has no translation");
+    }
+
+    private static void Check(string key)
+    {
+        string language = LocalizationTable.CurrentLanguage;
+        // A text that is not a key at all (authored data may hold plain text) is shown as it stands.
+        if (LocalizationTable.HasOwnText(key, language) || !LocalizationTable.Contains(key)) return;
+        if (Reported.Add(language + "/" + key)) Log.Error("Localization key '" + key + "' has no " + language + " text");
     }
 
     // The folder's path is only built when the table is missing: a lookup stays free of garbage.

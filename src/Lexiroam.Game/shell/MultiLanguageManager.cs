@@ -18,6 +18,12 @@ public sealed class MultiLanguageManager : Component
     protected override void Awake()
     {
         instance = this;
+        FollowSystem();
+    }
+
+    /// <summary>Reads the table and sets the language from the system's; any other system language leaves it as it is.</summary>
+    public static void FollowSystem()
+    {
         LocalizationTable.EnsureLoaded(LocalizationFolder);
         switch (Application.systemLanguage)
         {

@@ -167,4 +167,42 @@ public class GenerationTests
             else Assert.NotEqual(hunt.insertedWords[^1], hunt.HiddenWords[0]);
         }
     }
+
+    [Fact]
+    public void A_grid_built_again_in_the_same_scene_keeps_its_cells_and_shows_the_new_letters()
+    {
+        using var h = new Harness(seed: 4);
+        var root = new GameObject("Root");
+        var grid = new GameObject("GridBoard", root.transform);
+        grid.AddComponent<Lexiroam.Engine.UI.GridLayoutGroup>();
+        var data = new GameData { selectedBoardData = BoardFixture.Board(6, 6, "OTTER", "HERON", "FINCH") };
+        var hunt = root.AddComponent<WordHunt>(w =>
+        {
+            w.currentGameData = data;
+            w.GridBoard = grid.transform;
+            w.GridBoardParent = root.transform;
+        });
+        void Build()
+        {
+            hunt.words.Clear();
+            hunt.insertedWords.Clear();
+            hunt.PrepareWords();
+            hunt.InitializeGrid();
+            hunt.InsertWordsOnGrid();
+            hunt.RandomizeEmptyCells();
+        }
+        Build();
+        var first = hunt.cellGrid[2, 3];
+        var before = string.Concat(hunt.lettersGrid.Cast<string>());
+        Build();
+        Assert.Same(first, hunt.cellGrid[2, 3]);
+        Assert.Equal(36, grid.transform.childCount);
+        Assert.NotEqual(before, string.Concat(hunt.lettersGrid.Cast<string>()));
+        Assert.Equal(3, hunt.wordScopes.entries.Count);
+        foreach (var cell in hunt.cellGrid)
+        {
+            var p = cell.pos();
+            Assert.Equal(hunt.lettersGrid[(int)p.X, (int)p.Y].ToUpperInvariant(), cell.letterText!.text);
+        }
+    }
 }

@@ -121,22 +121,20 @@ public sealed class ShippedCatalogueTests : IDisposable
             {
                 // The board's own draws: fresh generators from one master seed, as a run with --seed makes them.
                 Rng.SetMasterSeed(seed * 1000 + i);
-                var grid = new string[b.Rows, b.Columns];
-                for (int x = 0; x < b.Rows; x++)
-                {
-                    for (int y = 0; y < b.Columns; y++) grid[x, y] = "";
-                }
-                var words = GridGenerator.PrepareWords(b.SearchWords.Select(w => w.Word), b.Rows, b.Columns, Rng.Fresh);
-                var placed = GridGenerator.PlaceWords(grid, words, b.areInvertedWordsValid, Rng.Fresh);
-                GridGenerator.Fill(grid, GridGenerator.Alphabet, Rng.Fresh());
+                var all = b.SearchWords.Select(w => w.Word).ToList();
+                var gen = new BoardGenerator();
+                var seeds = new FreshSeeds();
+                gen.Generate(all, b.Rows, b.Columns, b.areInvertedWordsValid, BoardGenerator.Alphabet, ref seeds);
+                var placed = gen.Placed.ToArray().Select(p => (Word: all[p.Word], p.Row, p.Column, p.DirX, p.DirY)).ToList();
 
                 string where = Where(m, c, i) + " seed " + seed;
-                var left = b.SearchWords.Select(w => w.Word).Except(placed.Select(p => p.Word)).ToList();
+                var left = all.Except(placed.Select(p => p.Word)).ToList();
                 Assert.True(left.Count <= 1, where + " left out " + string.Join(",", left));
                 if (left.Count > 0) misses.Add(where + " left out " + left[0]);
                 placedOnce.UnionWith(placed.Select(p => p.Word));
-                Assert.All(placed, p => Assert.Equal(p.Word, string.Concat(p.Cells().Select(cell => grid[cell.X, cell.Y]))));
-                Assert.DoesNotContain("", grid.Cast<string>());
+                Assert.All(placed, p => Assert.Equal(p.Word,
+                    string.Concat(Enumerable.Range(0, p.Word.Length).Select(k => gen[p.Row + k * p.DirX, p.Column + k * p.DirY]))));
+                Assert.DoesNotContain('\0', gen.Grid.ToArray());
             }
             Assert.Equal(b.SearchWords.Count, placedOnce.Count);
         }

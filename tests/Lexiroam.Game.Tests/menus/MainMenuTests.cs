@@ -72,7 +72,7 @@ public class MainMenuTests
         Assert.Equal((0, 0), (LevelXpData.Shared.UnassignedExperience, LevelXpData.Shared.gainedExperience));
         Assert.Equal(level > 0, AchievementNotificationController.IsUnlocked(AchievementID.levelUp));
         Assert.Equal(level > 0, f.Wallet.isLevelRewardsReady);
-        Assert.Equal(1, ((OfflineLevelUpload)OfflineLevelUpload.Current).Calls);
+        Assert.Equal(1, ((CloudLevelUpload)OfflineLevelUpload.Current).Calls);
 
         var bar = f.Get<LevelProgressBar>(Names.LevelBar);
         Assert.True(bar.Follower!.level < level || bar.Follower.experience < xp);
@@ -122,12 +122,11 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Entries_whose_screens_come_later_are_hidden()
+    public void Every_entry_leads_to_its_screen_and_is_shown()
     {
         using var f = new MenuFixture("MainMenu");
-        foreach (var name in new[] { Names.LeaderboardsButton, Names.SettingsButton, Names.SignInButton })
-            Assert.False(f.Shown(name), name);
-        foreach (var name in new[] { Names.TriviaButton, Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton })
+        foreach (var name in new[] { Names.TriviaButton, Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton,
+            Names.LevelRewardsButton, Names.LeaderboardsButton, Names.SettingsButton, Names.SignInButton })
             Assert.True(f.Shown(name), name);
     }
 
@@ -163,19 +162,19 @@ public class MainMenuTests
         Assert.Null(Focus.Current);
         f.Key(KeyCode.Tab);
         Assert.Equal(Names.PlayButton, Focus.Current!.gameObject.name);
-        // Under the play button the quiz, then the daily board, and under it the middle one of the five entries.
+        // Under the play button the quiz, then the daily board, and under it the middle one of the first row of three entries.
         f.Key(KeyCode.Down);
         Assert.Equal(Names.TriviaButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Down);
         Assert.Equal(Names.DailyButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Down);
-        Assert.Equal(Names.ShopButton, Focus.Current!.gameObject.name);
-        f.Key(KeyCode.Left);
         Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Right);
+        Assert.Equal(Names.ShopButton, Focus.Current!.gameObject.name);
         f.H.Backend.HoldKey(KeyCode.LeftShift);
         f.Key(KeyCode.Tab);
         f.H.Backend.ReleaseKey(KeyCode.LeftShift);
-        Assert.Equal(Names.StoriesButton, Focus.Current!.gameObject.name);
+        Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Up);
         Assert.Equal(Names.DailyButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Up);

@@ -46,6 +46,9 @@ public class ResultsTests
         Assert.Equal(total, PlayerPrefs.GetInt(M + "Coast_stars"));
         Assert.Equal(5, PlayerPrefs.GetInt(M + "Coast"));
         Assert.True(f.Shown("WinPopup"));
+        // The log tells the chapter's total as it was read and as it was saved, when it changes.
+        Assert.Equal(total != 10, Log.Contains("reading 10 stars from " + M + "Coast_stars", LogLevel.Info));
+        Assert.Equal(total != 10, Log.Contains("saving " + total + " stars to " + M + "Coast_stars", LogLevel.Info));
     }
 
     [Theory]

@@ -138,4 +138,45 @@ public sealed class LanguageTests : IDisposable
             if (!LocalizationTable.Keys.Contains(key)) problems.Add("missing key " + key);
         Assert.Empty(problems);
     }
+
+    /// <summary>Texts that read the same in another language on purpose: the game's name, and words French shares with English.</summary>
+    private static readonly HashSet<string> SameOnPurpose = ["settings.about", "menu.xp", "menu.ok/French", "menu.points/French"];
+
+    [Fact]
+    public void Shipped_French_and_Spanish_texts_are_translations_with_the_same_placeholders()
+    {
+        var problems = new List<string>();
+        foreach (var file in Directory.GetFiles(MultiLanguageManager.LocalizationFolder, "*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var key in doc.RootElement.EnumerateObject())
+            {
+                string english = key.Value.TryGetProperty("English", out var e) ? e.GetString() ?? "" : "";
+                foreach (var lang in new[] { "French", "Spanish" })
+                {
+                    string text = key.Value.TryGetProperty(lang, out var t) ? t.GetString() ?? "" : "";
+                    if (text == english && !SameOnPurpose.Contains(key.Name) && !SameOnPurpose.Contains(key.Name + "/" + lang))
+                        problems.Add(key.Name + " is English in " + lang);
+                    foreach (var mark in new[] { "{0}", "{1}", "<color=yellow>" })
+                    {
+                        if (english.Contains(mark, StringComparison.Ordinal) != text.Contains(mark, StringComparison.Ordinal))
+                            problems.Add(key.Name + ": " + mark + " differs in " + lang);
+                    }
+                }
+            }
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void A_text_missing_in_the_current_language_is_logged_once()
+    {
+        _h.ExpectLog("Localization key 'test.only_english' has no French text");
+        LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
+        LocalizationTable.Set("test.only_english", "English", "Only in English");
+        LocalizationTable.CurrentLanguage = "French";
+        Assert.Equal("Only in English", Localized.Get("test.only_english"));
+        Assert.Equal("Only in English", Localized.Get("test.only_english"));
+        Assert.Equal(1, Log.Captured.Count(l => l.Text.Contains("test.only_english", StringComparison.Ordinal)));
+    }
 }

@@ -124,6 +124,8 @@ public sealed class SaveFailureTests : IDisposable
         {
             h.ExpectLog("Cannot open the preference store");
             h.ExpectLog("log file");
+            // Nor can the embedded online database be made: the level read says so and play goes on.
+            h.ExpectLog("Failed to register task with internal");
             GameApp.Boot();
             h.Advance(4f);
             Assert.NotEqual(SaveProblem.None, PlayerPrefs.Problem);

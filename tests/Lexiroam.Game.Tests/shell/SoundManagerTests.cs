@@ -262,4 +262,27 @@ public class SoundManagerTests
         Assert.Equal(1, audio.PlayCount("MainBG"));
         Assert.True(first!.Find("MainBG")!.isPlaying());
     }
+
+    [Fact]
+    public void An_animation_hook_plays_its_sound_unless_effects_are_muted_and_sets_the_next_word()
+    {
+        var (h, audio, m) = Start();
+        using var _ = h;
+        var label = new GameObject("Countdown").AddComponent<Lexiroam.Engine.UI.Text>();
+        var hook = new GameObject("Hook").AddComponent<SoundAnimEvent>(e =>
+        {
+            e.EventSound = "Play";
+            e.UIText = label;
+        });
+
+        hook.SoundEvent();
+        Assert.Equal("Play", audio.Plays[^1].Clip);
+        m.ToggleSoundFX();
+        int plays = audio.Plays.Count;
+        hook.SoundEvent();
+        Assert.Equal(plays, audio.Plays.Count);
+
+        hook.ChangeUI();
+        Assert.Equal("GO", label.text);
+    }
 }

@@ -43,6 +43,7 @@ public static class InformerView
         points.transform.pivot = new Vector2(0, 0.5f);
         var caption = Ui.Label(pointsRow.transform, "PointsCaption", Localized.Get("menu.points"), new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(220, 70),
             Theme.SmallSize, Theme.TextOnDarkSoft, FontStyle.Normal, TextAnchor.MiddleRight);
+        LocalizedLabel.Follow(caption, "menu.points");
         caption.transform.pivot = new Vector2(1, 0.5f);
 
         var inf = root.AddComponent<informer>(i =>

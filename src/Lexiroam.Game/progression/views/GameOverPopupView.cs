@@ -23,7 +23,7 @@ public static class GameOverPopupView
         badge.glyph = Icons.Hourglass;
         badge.glyphColor = Theme.TextOnDark;
         badge.glyphScale = 0.5f;
-        PopupFrame.Title(card, Names.GameOverTitle, "Time's up!", TitleTop);
+        PopupFrame.Title(card, Names.GameOverTitle, Localized.Get("popup.times_up"), TitleTop);
         var stats = Ui.Label(card, Names.GameOverStats, "", top, new Vector2(0, StatsTop), new Vector2(800, 80), Theme.BodySize, Theme.InkSoft);
         var offer = Ui.Panel(card, Names.GameOverOffer, top, new Vector2(0, OfferTop), new Vector2(PopupFrame.RowWidth, OfferHeight), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
         var heart = Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Heart);

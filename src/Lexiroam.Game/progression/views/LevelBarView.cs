@@ -27,7 +27,7 @@ public static class LevelBarView
 
         var badge = Ui.Panel(card.transform, "LevelBadge", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(BadgeSize, BadgeSize), Theme.Accent, BadgeSize / 2);
         badge.raycastTarget = false;
-        Ui.Label(badge.transform, "LevelCaption", Localized.Get("menu.level"), MenuUi.Center, new Vector2(0, -34), new Vector2(120, 36), Theme.TinySize - 4, Theme.Ink, FontStyle.Bold);
+        LocalizedLabel.Follow(Ui.Label(badge.transform, "LevelCaption", Localized.Get("menu.level"), MenuUi.Center, new Vector2(0, -34), new Vector2(120, 36), Theme.TinySize - 4, Theme.Ink, FontStyle.Bold), "menu.level");
         var level = Ui.Label(badge.transform, Names.LevelText, "0", MenuUi.Center, new Vector2(0, 14), new Vector2(120, 70), Theme.HeadingSize - 8, Theme.Ink, FontStyle.Bold);
 
         float trackX = 24 + BadgeSize + 36;

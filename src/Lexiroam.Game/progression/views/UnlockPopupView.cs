@@ -23,22 +23,22 @@ public static class UnlockPopupView
         var top = BoardLayout.TopCenter;
         var frame = PopupFrame.Build(layer, Names.UnlockPopup, Names.UnlockCard, CardHeight);
         var card = frame.Card;
-        PopupFrame.Title(card, Names.UnlockTitle, "Chapter complete!", TitleTop);
+        PopupFrame.Title(card, Names.UnlockTitle, Localized.Get("popup.chapter_complete"), TitleTop);
         var book = Ui.Panel(card, Names.UnlockBook, top, new Vector2(0, BookTop), BookSize, Theme.BackgroundLight, BookSize.Y / 2);
         Ui.Icon(book.transform, Names.UnlockBookIcon, Icons.Book, BoardLayout.MiddleLeft, new Vector2(50, 0), 44, Theme.TextOnDark);
         var bookText = Ui.Label(book.transform, Names.UnlockBookText, Localized.Get("game.story_unlocked"), BoardLayout.MiddleLeft, new Vector2(116, 0), new Vector2(640, 60),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         var stars = StarsRow.Build(card, Names.UnlockPrefix, StarsTop);
         var progress = ProgressLine.Build(card, Names.UnlockPrefix, ProgressTop);
-        var time = FigureRow.Build(card, Names.UnlockTime, Icons.Clock, Theme.Secondary, "Time", TimeTop);
-        var xp = FigureRow.Build(card, Names.UnlockXp, Icons.Bolt, Theme.Accent, "Experience", XpTop);
-        var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, "Power-ups used", PowerUpsTop);
-        var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, "Coins", CoinsTop);
+        var time = FigureRow.Build(card, Names.UnlockTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop);
+        var xp = FigureRow.Build(card, Names.UnlockXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), XpTop);
+        var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop);
+        var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, Localized.Get("popup.coins"), CoinsTop);
         var coinsReward = Ui.Button(coins.Row.transform, Names.CoinsRewardButton, "x2", BoardLayout.Center, new Vector2(60, 0), CoinsRewardSize, Theme.Secondary);
         var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, "A free heart!", Names.FlamesRewardButton);
         var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop);
 
-        var next = Ui.Button(card, Names.UnlockContinueButton, "Continue", new Vector2(0.5f, 1), new Vector2(0, -ContinueLift), ContinueSize, Theme.Primary, fontSize: Theme.BodySize + 4);
+        var next = Ui.Button(card, Names.UnlockContinueButton, Localized.Get("chap.continue"), new Vector2(0.5f, 1), new Vector2(0, -ContinueLift), ContinueSize, Theme.Primary, fontSize: Theme.BodySize + 4);
         next.onClick.AddListener(BoardExits.Leave);
 
         var burst = Ui.Child(card, Names.Celebration);

@@ -22,16 +22,16 @@ public static class WinPopupView
         var title = PopupFrame.Title(card, Names.LevelDoneText, "", TitleTop);
         var stars = StarsRow.Build(card, Names.WinPrefix, StarsTop);
         var progress = ProgressLine.Build(card, Names.WinPrefix, ProgressTop);
-        var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, "Time", TimeTop);
-        var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, "Experience", XpTop);
-        var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, "Power-ups used", PowerUpsTop);
-        var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, "A free heart!", Names.WinRewardButton);
+        var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop);
+        var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), XpTop);
+        var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop);
+        var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, Localized.Get("popup.free_heart"), Names.WinRewardButton);
         var story = StoryPiece.Build(card, Names.WinStory, StoryTop);
 
         var buttons = ButtonRow.Build(card, Names.WinButtons, ButtonLift);
         var exit = Ui.IconButton(buttons, Names.WinExitButton, Icons.Home, BoardLayout.TopLeft, Vector2.Zero, RoundButtonSide, Theme.BackgroundLight);
         var retry = Ui.IconButton(buttons, Names.WinRetryButton, Icons.Refresh, BoardLayout.TopLeft, Vector2.Zero, RoundButtonSide, Theme.SecondaryDark);
-        var next = Ui.Button(buttons, Names.WinNextButton, "Next board", BoardLayout.TopLeft, Vector2.Zero, NextSize, Theme.Primary, fontSize: Theme.BodySize + 4);
+        var next = Ui.Button(buttons, Names.WinNextButton, Localized.Get("popup.next_board"), BoardLayout.TopLeft, Vector2.Zero, NextSize, Theme.Primary, fontSize: Theme.BodySize + 4);
 
         var popup = layer.gameObject.AddComponent<WinPopUp>(w =>
         {

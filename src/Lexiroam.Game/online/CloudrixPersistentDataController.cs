@@ -1,0 +1,387 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+using Lexiroam.Cloud.Core;
+using Lexiroam.Engine.Hosting;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.platform;
+
+namespace Lexiroam.Game.online;
+
+/// <summary>
+/// The account for the whole run: signs a returning player in again with the kept session, holds the signed-in
+/// user every cloud write uses, mirrors points, level and experience into the online records, and loads the
+/// leaderboards. Kept across scenes; a later copy removes itself. Every request is polled once per frame.
+/// </summary>
+public sealed class CloudrixPersistentDataController : Component
+{
+    public static CloudrixPersistentDataController? instance = Statics.Reset(() => instance);
+
+    public IAuthService? auth;
+    public IRealtimeDatabase? DBreference;
+    public CloudUser? User;
+    public bool loggedIn;
+    /// <summary>The kept session was refused (revoked or expired): the player must sign in again.</summary>
+    public bool needsSignIn;
+
+    public string _username = "";
+    public string _email = "";
+    public int registered;
+    public int _overallPoints;
+    public int _curLvl;
+    public int _curExp;
+
+    public int LeadersSize = LeaderboardRules.DefaultLeadersSize;
+    public List<LeaderboardPlayer> OverallPlayersList = new();
+    public LeaderboardPlayer curPlayerLBStats = new(0, "", 0, 0);
+    public LeaderboardPlayer? topPlayerLBStats;
+    public bool ScoresInMission;
+    public bool loadingSpecificMission;
+    public string? currentMission;
+    /// <summary>A load is on its way; the board shows its loading indicator.</summary>
+    public bool Loading;
+    /// <summary>The last load failed (the service could not be reached or refused it).</summary>
+    public bool LastLoadFailed;
+
+    /// <summary>Levels by account id, read once at start and completed for rows that were not in it.</summary>
+    public readonly Dictionary<string, int> _tempSnapshot = new(StringComparer.Ordinal);
+    public bool _canGetLevel;
+
+    private CloudServices? _services;
+    private ICredentialStore? _credentials;
+    private bool _ownsServices;
+    private Task? _levelLoad;
+    private int _loadGeneration;
+
+    /// <summary>Builds the kept object once; later calls return the live one.</summary>
+    public static CloudrixPersistentDataController CreateKept()
+    {
+        if (instance != null) return instance;
+        return new GameObject(nameof(CloudrixPersistentDataController)).AddComponent<CloudrixPersistentDataController>();
+    }
+
+    protected override void Awake()
+    {
+        if (!Kept.Claim(ref instance, this)) return;
+        InitializeCloudrix();
+    }
+
+    /// <summary>The service and the credential store of this run; the embedded service is opened on first use.</summary>
+    public void InitializeCloudrix()
+    {
+        if (_services != null) return;
+        Log.Info("Setting up Cloudrix Auth");
+        if (CloudServices.Current == null)
+        {
+            CloudServices.Current = EmbeddedCloud.Open(Application.persistentDataPath);
+            _ownsServices = true;
+        }
+        _services = CloudServices.Current;
+        auth = _services;
+        DBreference = _services;
+        _credentials = Credentials.For(Application.persistentDataPath);
+        OfflineLevelUpload.Current = new CloudLevelUpload();
+        var services = _services;
+        // "Connected" means the configured service answers, read from its cached reachability, never a round trip.
+        ResourceManager.Reachability = () => services.IsReachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+    }
+
+    /// <summary>The reachability of the configured service (the embedded one always answers).</summary>
+    public bool ServiceReachable => _services?.IsReachable ?? false;
+
+    public ICredentialStore? CredentialStore => _credentials;
+
+    protected override void Start()
+    {
+        registered = PlayerPrefs.GetInt(OnlineKeys.Registered, 0);
+        _email = PlayerPrefs.GetString(OnlineKeys.UserEmail, "");
+        _username = PlayerPrefs.GetString(OnlineKeys.UserName, "");
+        _levelLoad = LoadUserLevelDataTask();
+        StartCoroutine(LoadUserLevelData());
+        LoginUser();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        if (_ownsServices && _services != null)
+        {
+            _services.Close();
+            if (CloudServices.Current == _services) CloudServices.Current = null;
+        }
+    }
+
+    // ---- Signing in ----
+
+    /// <summary>Signs a registered player in again with the session kept from an earlier run.</summary>
+    public void LoginUser()
+    {
+        if (registered != 1 || User != null) return;
+        var token = _credentials?.Get(OnlineKeys.Session);
+        if (string.IsNullOrEmpty(token))
+        {
+            Log.Info("No kept session: the player signs in from the account screen");
+            _noSession = true;
+            return;
+        }
+        StartCoroutine(Login(token));
+    }
+
+    private bool _signingIn;
+    private bool _noSession;
+
+    private IEnumerator Login(string token)
+    {
+        Log.Info("about to login");
+        _signingIn = true;
+        var task = auth!.ResumeAsync(token);
+        yield return new WaitUntil(() => task.IsCompleted);
+        _signingIn = false;
+        if (!task.IsCompletedSuccessfully)
+        {
+            var reason = AccountRules.ReasonOf(task.Exception);
+            Log.Warning("Failed to register task with " + (reason ?? "no reason"));
+            if (AccountRules.IsSessionRefused(reason))
+            {
+                _noSession = true;
+                _credentials?.Delete(OnlineKeys.Session);
+                needsSignIn = true;
+                CloudrixManager.instance?.AskToSignInAgain();
+            }
+            yield break;
+        }
+        if (User != null) yield break; // the player signed in by hand meanwhile
+        User = task.Result;
+        loggedIn = true;
+        needsSignIn = false;
+        Log.Info("User signed in successfully: " + User.DisplayName + " (" + User.Email + ")");
+        CloudrixManager.instance?.OnSignedInElsewhere(User);
+        LoadPlayerScores(null);
+    }
+
+    /// <summary>
+    /// Takes up the user a form just signed in or registered: keeps its session in the credential store and
+    /// makes it the user of every write.
+    /// </summary>
+    public void AdoptSignedIn(CloudUser user, string displayName)
+    {
+        User = user;
+        loggedIn = true;
+        needsSignIn = false;
+        _noSession = false;
+        registered = 1;
+        _email = user.Email;
+        _username = displayName;
+        var token = auth?.SessionToken;
+        if (token != null && _credentials != null && !_credentials.Set(OnlineKeys.Session, token))
+        {
+            Log.Warning("The session cannot be kept: the next start asks to sign in again");
+        }
+    }
+
+    /// <summary>Ends the sign-in: the session is revoked at the service and forgotten here.</summary>
+    public void SignOut()
+    {
+        if (auth == null) return;
+        var task = auth.SignOutAsync();
+        StartCoroutine(Await(task, () => Log.Info("Signed out"), e => Log.Warning("Sign-out could not reach the service: " + e)));
+        _credentials?.Delete(OnlineKeys.Session);
+        _noSession = true;
+        User = null;
+        loggedIn = false;
+        curPlayerLBStats = new LeaderboardPlayer(0, "", 0, 0);
+    }
+
+    // ---- Writes ----
+
+    /// <summary>Uploads the stored level and experience for a registered, signed-in player.</summary>
+    public void SaveUserXPData()
+    {
+        _curLvl = PlayerPrefs.GetInt(OnlineKeys.CurrentLevel, 0);
+        _curExp = PlayerPrefs.GetInt(OnlineKeys.CurrentExperience, 0);
+        if (PlayerPrefs.GetInt(OnlineKeys.Registered, 0) != 1) return;
+        StartCoroutine(UpdateUserExpProgress(_curExp));
+        StartCoroutine(UpdateUserLvlProgress(_curLvl));
+    }
+
+    /// <summary>A finished board's mission points, then the overall points, for a player who went through the account screen.</summary>
+    public void SaveKeyToDatabase(string itemName, string username, int value)
+    {
+        if (PlayerPrefs.GetInt(OnlineKeys.Logged, 0) != 1) return;
+        StartCoroutine(UpdateUserMissionData(itemName, username, value));
+        SavePointsData();
+    }
+
+    public void SavePointsData()
+    {
+        _overallPoints = PlayerPrefs.GetInt(OnlineKeys.OverallPoints, 0);
+        _username = PlayerPrefs.GetString(OnlineKeys.UserName, "");
+        StartCoroutine(UpdatePoints(_username, _overallPoints));
+    }
+
+    public IEnumerator UpdatePoints(string _username, int _points)
+    {
+        if (User == null || DBreference == null) yield break;
+        string at = LeaderboardRules.OverallPath + "/" + User.Uid + "/";
+        DBreference.SetValueAsync(at + LeaderboardRules.UsernameKey, _username);
+        var points = DBreference.SetValueAsync(at + LeaderboardRules.PointsKey, _points);
+        DBreference.SetValueAsync(at + LeaderboardRules.TimestampKey, GetCurrentTimeStampForCloudrixServer());
+        yield return new WaitUntil(() => points.IsCompleted);
+        if (points.IsCompletedSuccessfully) Log.Info("updated db with score");
+        else Log.Warning("Failed to register task with " + Describe(points.Exception));
+    }
+
+    public IEnumerator UpdateUserMissionData(string missionNameInDB, string username, int points)
+    {
+        if (User == null || DBreference == null) yield break;
+        string at = LeaderboardRules.MissionsPath + "/" + missionNameInDB + "/" + User.Uid + "/";
+        DBreference.SetValueAsync(at + LeaderboardRules.UsernameKey, username);
+        var sent = DBreference.SetValueAsync(at + LeaderboardRules.PointsKey, points);
+        DBreference.SetValueAsync(at + LeaderboardRules.TimestampKey, GetCurrentTimeStampForCloudrixServer());
+        yield return new WaitUntil(() => sent.IsCompleted);
+        if (sent.IsCompletedSuccessfully) Log.Info("Saved " + points + " points to " + missionNameInDB);
+        else Log.Warning("Failed to register task with " + Describe(sent.Exception));
+    }
+
+    public IEnumerator UpdateUserLvlProgress(int _curLvl)
+    {
+        if (User == null || DBreference == null) yield break;
+        string at = LeaderboardRules.UsersPath + "/" + User.Uid + "/";
+        var level = DBreference.SetValueAsync(at + "Progress/_curLvl", _curLvl);
+        DBreference.SetValueAsync(at + LeaderboardRules.TimestampKey, GetCurrentTimeStampForCloudrixServer());
+        yield return new WaitUntil(() => level.IsCompleted);
+        if (level.IsCompletedSuccessfully) _tempSnapshot[User?.Uid ?? ""] = _curLvl;
+        else Log.Warning("Failed to register current level with " + Describe(level.Exception));
+    }
+
+    public IEnumerator UpdateUserExpProgress(int _curExp)
+    {
+        if (User == null || DBreference == null) yield break;
+        string at = LeaderboardRules.UsersPath + "/" + User.Uid + "/";
+        var exp = DBreference.SetValueAsync(at + "Progress/_curExp", _curExp);
+        DBreference.SetValueAsync(at + LeaderboardRules.TimestampKey, GetCurrentTimeStampForCloudrixServer());
+        yield return new WaitUntil(() => exp.IsCompleted);
+        if (!exp.IsCompletedSuccessfully) Log.Warning("Failed to register task with " + Describe(exp.Exception));
+    }
+
+    public JsonNode GetCurrentTimeStampForCloudrixServer() => DBreference?.ServerTimestamp() ?? new JsonObject();
+
+    // ---- Levels ----
+
+    private Task<JsonNode?> LoadUserLevelDataTask() => DBreference!.GetValueAsync(LeaderboardRules.UsersPath);
+
+    /// <summary>The "users" records read once at start: the level of every account, by id.</summary>
+    public IEnumerator LoadUserLevelData()
+    {
+        var task = (Task<JsonNode?>)_levelLoad!;
+        yield return new WaitUntil(() => task.IsCompleted);
+        if (!task.IsCompletedSuccessfully)
+        {
+            Log.Warning("Failed to register task with " + Describe(task.Exception));
+            yield break;
+        }
+        foreach (var (uid, level) in LeaderboardRules.Levels(task.Result)) _tempSnapshot.TryAdd(uid, level);
+        _canGetLevel = true;
+        Log.Info("Level Data gotten");
+    }
+
+    /// <summary>The level of an account, 0 when none is known.</summary>
+    public int GetPlayerLevel(string uid) => _tempSnapshot.TryGetValue(uid, out int level) ? level : 0;
+
+    // ---- Leaderboards ----
+
+    public void LoadPlayerScores(string? missionName)
+    {
+        // A start-up sign-in that found the service away is tried again with the board.
+        if (User == null && !_signingIn && !_noSession && registered == 1) LoginUser();
+        loadingSpecificMission = missionName != null;
+        currentMission = missionName;
+        StartCoroutine(LoadLeaderboardData(missionName));
+    }
+
+    public void ReloadScores() => LoadPlayerScores(currentMission);
+
+    /// <summary>
+    /// One board: the top rows by the service's ordered read, the player's own place by its rank lookup. When
+    /// loads overlap, only the one requested last is shown.
+    /// </summary>
+    public IEnumerator LoadLeaderboardData(string? Mission)
+    {
+        int generation = ++_loadGeneration;
+        Loading = true;
+        LastLoadFailed = false;
+        OverallPlayersList = new List<LeaderboardPlayer>();
+        CloudrixManager.instance?.ClearBoardAndLoad();
+        if (DBreference == null) yield break;
+
+        string path = LeaderboardRules.BoardPath(Mission);
+        var user = User;
+        // Twice the rows, so records passed over for a missing value still leave a full board.
+        var top = DBreference.OrderByChildAsync(path, LeaderboardRules.PointsKey, LeadersSize * 2);
+        var rank = user == null ? Task.FromResult<long?>(null) : DBreference.RankAsync(path, user.Uid, LeaderboardRules.PointsKey);
+        var own = user == null ? Task.FromResult<JsonNode?>(null) : DBreference.GetValueAsync(path + "/" + user.Uid);
+        yield return new WaitUntil(() => top.IsCompleted && rank.IsCompleted && own.IsCompleted);
+        if (generation != _loadGeneration) yield break;
+
+        var failed = !top.IsCompletedSuccessfully ? top.Exception : !rank.IsCompletedSuccessfully ? rank.Exception : !own.IsCompletedSuccessfully ? own.Exception : null;
+        if (failed != null)
+        {
+            Log.Warning("Failed to register task with " + Describe(failed));
+            Loading = false;
+            LastLoadFailed = true;
+            CloudrixManager.instance?.ShowLoadFailed();
+            yield break;
+        }
+        Log.Info("Data gotten");
+
+        // Rows whose account was not in the start-up snapshot get their level read now.
+        if (_levelLoad != null) yield return new WaitUntil(() => _levelLoad.IsCompleted);
+        var unknown = top.Result.Select(c => c.Key).Take(LeadersSize).Append(user?.Uid).OfType<string>().Distinct()
+            .Where(uid => !_tempSnapshot.ContainsKey(uid)).ToList();
+        var levelReads = unknown.Select(uid => (uid, task: DBreference.GetValueAsync(LeaderboardRules.UsersPath + "/" + uid + "/Progress/_curLvl"))).ToList();
+        yield return new WaitUntil(() => levelReads.All(r => r.task.IsCompleted));
+        if (generation != _loadGeneration) yield break;
+        foreach (var (uid, task) in levelReads)
+        {
+            if (task.IsCompletedSuccessfully && task.Result is JsonValue v && v.TryGetValue(out int level)) _tempSnapshot[uid] = level;
+        }
+
+        string ownName = user?.DisplayName ?? PlayerPrefs.GetString(OnlineKeys.UserName, "");
+        var page = LeaderboardRules.Page(top.Result, Mission != null, LeadersSize, user?.Uid, ownName, rank.Result, own.Result, GetPlayerLevel);
+        OverallPlayersList = page.Rows;
+        topPlayerLBStats = page.Top;
+        curPlayerLBStats = page.Own;
+        if (user != null && page.Own.position > 0) Log.Info("current user " + ownName + " found in db");
+        Loading = false;
+        if (page.Rows.Count == 0 && Mission != null)
+        {
+            ScoresInMission = false;
+            Log.Info("No user found in " + Mission + "_ws");
+            Log.Info("Play this mission to claim first spot");
+        }
+        else
+        {
+            ScoresInMission = true;
+            Log.Info("Going to display data");
+        }
+        CloudrixManager.instance?.DisplayScoreboardData();
+    }
+
+    // ---- Helpers ----
+
+    // The reason, with the service's detail when it has one (never a secret: requests carry no password here).
+    private static string Describe(Exception? e) => (e is AggregateException a ? a.InnerException : e) switch
+    {
+        Lexiroam.Cloud.Core.CloudException c => c.Message,
+        null => "no reason",
+        var other => other.GetBaseException().Message,
+    };
+
+    private static IEnumerator Await(Task task, Action done, Action<string> failed)
+    {
+        yield return new WaitUntil(() => task.IsCompleted);
+        if (task.IsCompletedSuccessfully) done();
+        else failed(Describe(task.Exception));
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Lexiroam.Cloud.Core;
+
+namespace Lexiroam.Game.online;
+
+/// <summary>What a load read, turned into rows.</summary>
+public sealed record LeaderboardPage(List<LeaderboardPlayer> Rows, LeaderboardPlayer? Top, LeaderboardPlayer Own);
+
+/// <summary>
+/// The leaderboard's ranking. The service hands the children ordered by points, highest first (ties by key), and
+/// only those above 0; a record lacking a value it must have, or holding one that is not a number, is passed over
+/// and takes no place. The player's own row is found by account id, never by display name.
+/// </summary>
+public static class LeaderboardRules
+{
+    public const int DefaultLeadersSize = 20;
+    public const string OverallPath = "overallscores";
+    public const string MissionsPath = "missions";
+    public const string UsersPath = "users";
+    public const string PointsKey = "points";
+    public const string UsernameKey = "username";
+    public const string TimestampKey = "TimeStampValue";
+    public const string NoPosition = "--";
+
+    /// <summary>The record set a board reads: the overall scores, or one mission's.</summary>
+    public static string BoardPath(string? mission) => mission == null ? OverallPath : MissionsPath + "/" + mission + "_ws";
+
+    /// <summary>
+    /// Rows of one load. <paramref name="ownRank"/> and <paramref name="ownRecord"/> are what the rank lookup and the
+    /// read of the player's own record gave, for a player below the listed rows.
+    /// </summary>
+    public static LeaderboardPage Page(IReadOnlyList<CloudChild> ordered, bool missionBoard, int leadersSize, string? ownUid, string ownName,
+        long? ownRank, JsonNode? ownRecord, Func<string, int> levelOf)
+    {
+        var rows = new List<LeaderboardPlayer>();
+        foreach (var child in ordered)
+        {
+            if (rows.Count >= leadersSize) break;
+            var row = Read(child.Key, child.Value, missionBoard);
+            if (row == null || row.points <= 0) continue;
+            row.position = rows.Count + 1;
+            row.level = levelOf(child.Key);
+            rows.Add(row);
+        }
+        var own = ownUid == null ? null : rows.Find(r => r.uid == ownUid);
+        if (own == null)
+        {
+            var record = ownUid == null ? null : Read(ownUid, ownRecord, missionBoard);
+            own = record != null && record.points > 0 && ownRank is > 0
+                ? new LeaderboardPlayer((int)Math.Min(ownRank.Value, int.MaxValue), ownName, record.points, levelOf(ownUid!), record.Timestamp, ownUid!)
+                : new LeaderboardPlayer(0, ownName, 0, ownUid == null ? 0 : levelOf(ownUid), 0, ownUid ?? "");
+        }
+        else
+        {
+            own = new LeaderboardPlayer(own.position, own.username, own.points, own.level, own.Timestamp, own.uid);
+        }
+        return new LeaderboardPage(rows, rows.Count > 0 ? rows[0] : null, own);
+    }
+
+    /// <summary>
+    /// One record, or null when it cannot be used. A mission record without a name counts as 0 points; an overall
+    /// record must have its name, points and time.
+    /// </summary>
+    public static LeaderboardPlayer? Read(string uid, JsonNode? value, bool missionBoard)
+    {
+        if (value is not JsonObject o) return null;
+        bool named = TryText(o[UsernameKey], out var name);
+        if (missionBoard && !named) return new LeaderboardPlayer(0, "", 0, 0, 0, uid);
+        if (!named || !TryInt(o[PointsKey], out int points) || !TryLong(o[TimestampKey], out long time)) return null;
+        return new LeaderboardPlayer(0, name, points, 0, time, uid);
+    }
+
+    /// <summary>The position as shown: above 100 it is "100+", none is "--".</summary>
+    public static string PositionLabel(int position) =>
+        position <= 0 ? NoPosition : position > 100 ? "100+" : position.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Levels by account id from the "users" record set; a record without a whole-number level gives none.</summary>
+    public static Dictionary<string, int> Levels(JsonNode? users)
+    {
+        var levels = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (users is not JsonObject all) return levels;
+        foreach (var (uid, record) in all)
+        {
+            if (record?["Progress"]?["_curLvl"] is { } lvl && TryInt(lvl, out int level)) levels[uid] = level;
+        }
+        return levels;
+    }
+
+    private static bool TryText(JsonNode? node, out string text)
+    {
+        text = "";
+        if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.String) return false;
+        text = v.GetValue<string>();
+        return true;
+    }
+
+    private static bool TryInt(JsonNode? node, out int value)
+    {
+        value = 0;
+        return TryLong(node, out long l) && l is >= int.MinValue and <= int.MaxValue && (value = (int)l) == l;
+    }
+
+    // A value read from the service holds a JSON number; one built in the game holds the CLR number it was made from.
+    private static bool WholeNumber(JsonValue v, out long value)
+    {
+        if (v.TryGetValue(out value)) return true;
+        if (v.TryGetValue(out int i)) return (value = i) == i;
+        if (v.TryGetValue(out JsonElement e) && e.TryGetInt64(out value)) return true;
+        double d = v.TryGetValue(out double dv) ? dv : e.ValueKind == JsonValueKind.Number ? e.GetDouble() : double.NaN;
+        if (double.IsNaN(d) || d != Math.Floor(d) || Math.Abs(d) >= 9e18) return false;
+        value = (long)d;
+        return true;
+    }
+
+    private static bool TryLong(JsonNode? node, out long value)
+    {
+        value = 0;
+        if (node is not JsonValue v) return false;
+        return v.GetValueKind() switch
+        {
+            JsonValueKind.Number => WholeNumber(v, out value),
+            // Older writers stored numbers as text; the record is still read.
+            JsonValueKind.String => long.TryParse(v.GetValue<string>(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out value),
+            _ => false,
+        };
+    }
+}

@@ -1,0 +1,145 @@
+namespace Lexiroam.Game.online.views;
+
+/// <summary>
+/// The leaderboard screen, top to bottom: the header (back, title, refresh, account), the account line, the board
+/// tabs, the top player's row, the scrolling list, and the player's own row with their place.
+/// </summary>
+public static class LeaderboardView
+{
+    public const float HeaderTop = 40f, HeaderHeight = 140f;
+    public const float AccountTop = 190f, AccountHeight = 90f;
+    public const float TabsTop = 300f, TabsHeight = 120f;
+    public const float TopRowTop = 450f;
+    public const float ListTop = 590f, ListHeight = 1010f;
+    public const float OwnTop = 1630f, OwnHeight = 250f;
+    public const float PanelWidth = 1000f;
+    private const float ListPadding = 20f, RowSpacing = 12f, IconSize = 110f, TabWidth = 280f, TabHeight = 100f;
+    private const float TabsLeft = TabWidth + Theme.Gap, TabsViewWidth = 1080f - 40f - TabsLeft, MinTabWidth = 200f, MaxTabWidth = 320f;
+
+    public sealed record Parts(
+        Button Back, Button Refresh, Button Account, Text AccountLine, Button SignOut,
+        Button Overall, RectTransform NavContainer, ScrollRect TabsScroll,
+        RectTransform TopRowContainer, MyScrollView List, RectTransform Content, RectTransform OwnRowContainer, Text PositionText,
+        GameObject NoData, GameObject EmptyList, GameObject Loading, GameObject RefreshSpinner, GameObject RegisterPrompt, Button PromptRegister, Button PromptSignIn);
+
+    public static Parts Build(RectTransform root)
+    {
+        var top = new Vector2(0.5f, 0f);
+
+        // Header.
+        var back = Ui.IconButton(root, Names.LeaderboardBack, Icons.ArrowLeft, new Vector2(0, 0), new Vector2(Theme.Margin, HeaderTop + 15), IconSize, Theme.BackgroundLight);
+        Ui.Label(root, Names.LeaderboardTitle, Localized.Get("online.title"), top, new Vector2(0, HeaderTop), new Vector2(620, HeaderHeight), Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
+        var refresh = Ui.IconButton(root, Names.RefreshButton, Icons.Refresh, new Vector2(1, 0), new Vector2(-(Theme.Margin + IconSize + Theme.Gap), HeaderTop + 15), IconSize, Theme.BackgroundLight);
+        var account = Ui.IconButton(root, Names.AccountButton, Icons.User, new Vector2(1, 0), new Vector2(-Theme.Margin, HeaderTop + 15), IconSize, Theme.Secondary);
+
+        // Account line: who is signed in, and the way out.
+        var line = Ui.Panel(root, Names.AccountLine + "Bar", top, new Vector2(0, AccountTop), new Vector2(PanelWidth, AccountHeight), Theme.BackgroundDeep, AccountHeight / 2);
+        line.raycastTarget = false;
+        var accountLine = Ui.Label(line.transform, Names.AccountLine, "", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(660, AccountHeight - 16),
+            Theme.SmallSize, Theme.TextOnDarkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
+        var signOut = Ui.Button(line.transform, Names.SignOutButton, Localized.Get("online.sign_out"), new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(240, AccountHeight - 20),
+            Theme.BackgroundLight, Theme.TextOnDark, Theme.SmallSize);
+
+        // Tabs: the overall board, then one per mission in a sideways scroll.
+        var overall = Ui.Button(root, Names.OverallScoresButton, Localized.Get("online.overall"), new Vector2(0, 0), new Vector2(40, TabsTop + 10), new Vector2(TabWidth - 40, TabHeight), Theme.Primary);
+        var tabsView = Ui.Panel(root, Names.NavButtonContainer + "View", new Vector2(0, 0), new Vector2(TabsLeft, TabsTop), new Vector2(TabsViewWidth, TabsHeight), Theme.Background, 0);
+        tabsView.gameObject.AddComponent<RectMask>();
+        tabsView.raycastTarget = true;
+        var nav = new GameObject(Names.NavButtonContainer, tabsView.transform);
+        nav.transform.Place(new Vector2(0, 0), Vector2.Zero, new Vector2(10, TabsHeight));
+        nav.AddComponent<HorizontalLayoutGroup>(l =>
+        {
+            l.spacing = Theme.Gap;
+            l.padding = new RectOffset(0, 0, 10, 10);
+            l.childAlignment = TextAnchor.MiddleLeft;
+            l.fitContent = true;
+        });
+        var tabsScroll = tabsView.gameObject.AddComponent<ScrollRect>(s =>
+        {
+            s.content = nav.transform;
+            s.viewport = tabsView.transform;
+            s.vertical = false;
+            s.movementType = ScrollRect.MovementType.Clamped;
+        });
+
+        // The top player.
+        var topRow = new GameObject(Names.TopRowContainer, root);
+        topRow.transform.Place(top, new Vector2(0, TopRowTop), new Vector2(PanelWidth, 120));
+
+        // The list.
+        var panel = Ui.Panel(root, Names.ScoreList, top, new Vector2(0, ListTop), new Vector2(PanelWidth, ListHeight), Theme.BackgroundDeep, Theme.CornerLarge);
+        panel.raycastTarget = true;
+        panel.gameObject.AddComponent<RectMask>();
+        var empty = Ui.Label(panel.transform, Names.EmptyBoardHint, Localized.Get("online.empty_board"), new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(760, 140), Theme.SmallSize, Theme.TextOnDarkSoft);
+        empty.gameObject.SetActive(false);
+        var content = new GameObject(Names.ScoreboardContent, panel.transform);
+        content.transform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ScoreRowView.Width, ListHeight));
+        content.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.spacing = RowSpacing;
+            l.padding = new RectOffset(0, 0, ListPadding, ListPadding);
+            l.childAlignment = TextAnchor.UpperCenter;
+            l.fitContent = true;
+        });
+        var list = panel.gameObject.AddComponent<MyScrollView>(s =>
+        {
+            s.content = content.transform;
+            s.viewport = panel.transform;
+            s.horizontal = false;
+            s.movementType = ScrollRect.MovementType.Elastic;
+        });
+        var pullSpinner = Spinner.Build(panel.transform, Names.RefreshSpinner, top, new Vector2(0, 30), 70, Theme.TextOnDarkSoft, Localized.Get("online.refreshing"));
+        pullSpinner.Root.SetActive(false);
+
+        var noData = Ui.Panel(panel.transform, Names.NoDataObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 420), Theme.BackgroundLight, Theme.CornerLarge);
+        Ui.Icon(noData.transform, "Icon", Icons.Trophy, top, new Vector2(0, 40), 120, Theme.Accent);
+        Ui.Label(noData.transform, "Title", Localized.Get("online.no_scores"), top, new Vector2(0, 180), new Vector2(760, 80), Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold);
+        Ui.Label(noData.transform, "Hint", Localized.Get("online.claim_first"), top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
+        noData.gameObject.SetActive(false);
+
+        var loading = Spinner.Build(panel.transform, Names.LoadingIndicator, new Vector2(0.5f, 0.5f), Vector2.Zero, 120, Theme.TextOnDarkSoft, Localized.Get("online.loading"));
+        loading.Root.SetActive(false);
+
+        var prompt = Ui.Panel(panel.transform, Names.LeaderboardRegisterPrompt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 620), Theme.Surface, Theme.CornerLarge);
+        prompt.raycastTarget = true;
+        Ui.Icon(prompt.transform, "Icon", Icons.Users, top, new Vector2(0, 50), 120, Theme.Secondary);
+        Ui.Label(prompt.transform, "Title", Localized.Get("online.join"), top, new Vector2(0, 190), new Vector2(780, 80), Theme.HeadingSize - 10, Theme.Ink, FontStyle.Bold);
+        Ui.Label(prompt.transform, "Hint", Localized.Get("online.join_hint"), top, new Vector2(0, 275), new Vector2(760, 110),
+            Theme.SmallSize, Theme.InkSoft);
+        var promptRegister = Ui.Button(prompt.transform, Names.PromptRegisterButton, Localized.Get("online.create_account"), top, new Vector2(0, 405), new Vector2(640, 120), Theme.Primary);
+        var promptSignIn = Ui.Button(prompt.transform, Names.PromptSignInButton, Localized.Get("online.have_account"), top, new Vector2(0, 540), new Vector2(640, 64),
+            Theme.Surface, Theme.SecondaryDark, Theme.SmallSize);
+        prompt.gameObject.SetActive(false);
+
+        // The player's own row and place.
+        var own = Ui.Panel(root, Names.OwnRowContainer + "Card", top, new Vector2(0, OwnTop), new Vector2(PanelWidth, OwnHeight), Theme.BackgroundLight, Theme.CornerLarge);
+        own.raycastTarget = false;
+        Ui.Label(own.transform, "Caption", Localized.Get("online.your_place"), new Vector2(0, 0), new Vector2(40, 14), new Vector2(400, 60), Theme.SmallSize, Theme.TextOnDarkSoft,
+            FontStyle.Bold, TextAnchor.MiddleLeft);
+        var positionText = Ui.Label(own.transform, Names.PositionText, "--", new Vector2(1, 0), new Vector2(-40, 10), new Vector2(300, 70), Theme.HeadingSize - 8,
+            Theme.Accent, FontStyle.Bold, TextAnchor.MiddleRight);
+        var ownRow = new GameObject(Names.OwnRowContainer, own.transform);
+        ownRow.transform.Place(top, new Vector2(0, 100), new Vector2(ScoreRowView.Width, ScoreRowView.Height + 20));
+
+        return new Parts(back, refresh, account, accountLine, signOut, overall, nav.transform, tabsScroll, topRow.transform, list, content.transform,
+            ownRow.transform, positionText, noData.gameObject, empty.gameObject, loading.Root, pullSpinner.Root, prompt.gameObject, promptRegister, promptSignIn);
+    }
+
+    /// <summary>The width of each of <paramref name="count"/> tabs: all in view when they fit, else they scroll sideways.</summary>
+    public static float TabWidthFor(int count) =>
+        Math.Clamp((TabsViewWidth - (Math.Max(count, 1) - 1) * Theme.Gap) / Math.Max(count, 1), MinTabWidth, MaxTabWidth);
+
+    /// <summary>A mission's tab, built into the tab row by the screen when it fills its tabs.</summary>
+    public static Button Tab(RectTransform nav, string mission, float width)
+    {
+        var b = Ui.Button(nav, Names.NavButtonPrefix + mission, DisplayNames.Mission(mission), Vector2.Zero, Vector2.Zero, new Vector2(width, TabHeight), Theme.BackgroundLight,
+            Theme.TextOnDark, Theme.SmallSize + 2);
+        b.gameObject.AddComponent<LayoutElement>(e =>
+        {
+            e.preferredWidth = width;
+            e.preferredHeight = TabHeight;
+        });
+        return b;
+    }
+}

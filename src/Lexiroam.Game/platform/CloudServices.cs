@@ -1,0 +1,110 @@
+using System.Text.Json.Nodes;
+using Lexiroam.Cloud.Client;
+using Lexiroam.Cloud.Core;
+using Lexiroam.Cloud.Tree;
+using Lexiroam.Engine.Core;
+
+namespace Lexiroam.Game.platform;
+
+/// <summary>
+/// The online service as the game reaches it: accounts, the JSON tree and its reachability over one client of the
+/// service. Requests run on the client's own order, off the frame loop; writes go through one <see cref="WriteQueue"/>.
+/// A request that gets no answer within <see cref="AnswerTimeout"/> fails as a network error instead of hanging.
+/// </summary>
+public abstract class CloudServices : IAuthService, IRealtimeDatabase, IServiceReachability, IAsyncDisposable
+{
+    public static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>The service this run talks to: set by the program for <c>--cloud</c>, else the embedded one made on first use.</summary>
+    public static CloudServices? Current = Statics.Reset(() => Current);
+
+    private readonly Task<ICloudClient> _opening;
+    private readonly WriteQueue _writes;
+
+    protected CloudServices(Task<ICloudClient> opening)
+    {
+        _opening = opening;
+        _writes = new WriteQueue((path, value) => Call(c => c.SetAsync(path, value)));
+    }
+
+    /// <summary>The ordered write queue, for figures of how many requests a run sent.</summary>
+    public WriteQueue Writes => _writes;
+
+    public abstract bool IsReachable { get; }
+
+    /// <summary>Told of every request that failed for want of an answer.</summary>
+    protected virtual void OnUnanswered()
+    {
+    }
+
+    private ICloudClient? Ready => _opening.IsCompletedSuccessfully ? _opening.Result : null;
+
+    public CloudUser? CurrentUser => Ready?.CurrentUser;
+
+    public string? SessionToken => Ready?.SessionToken;
+
+    public virtual Task CheckDependenciesAsync() => _opening;
+
+    public Task<CloudUser> SignInAsync(string email, string password) => Call(c => c.SignInAsync(email, password));
+
+    public Task<CloudUser> CreateUserAsync(string email, string password) => Call(c => c.CreateUserAsync(email, password));
+
+    public Task<CloudUser> UpdateProfileAsync(string displayName) => Call(c => c.UpdateDisplayNameAsync(displayName));
+
+    public Task<CloudUser> ResumeAsync(string sessionToken) => Call(c => c.ResumeAsync(sessionToken));
+
+    public Task SignOutAsync() => Call(async c =>
+    {
+        await c.SignOutAsync();
+        return true;
+    });
+
+    public Task SetValueAsync(string path, JsonNode? value) => _writes.Enqueue(path, value);
+
+    public Task<JsonNode?> GetValueAsync(string path) => Call(c => c.GetAsync(path));
+
+    public Task<IReadOnlyList<CloudChild>> OrderByChildAsync(string path, string childKey, int limit) =>
+        Call(c => c.OrderByChildAsync(path, childKey, limit));
+
+    public Task<long?> RankAsync(string path, string child, string childKey) => Call(c => c.RankAsync(path, child, childKey));
+
+    public JsonNode ServerTimestamp() => ServerValue.Timestamp();
+
+    private async Task<T> Call<T>(Func<ICloudClient, Task<T>> request)
+    {
+        var client = await _opening.ConfigureAwait(false);
+        try
+        {
+            return await request(client).WaitAsync(AnswerTimeout).ConfigureAwait(false);
+        }
+        catch (TimeoutException)
+        {
+            OnUnanswered();
+            throw new CloudException(CloudErrors.NetworkError, "no answer within " + AnswerTimeout.TotalSeconds + " s");
+        }
+        catch (CloudException e) when (e.Reason == CloudErrors.NetworkError)
+        {
+            OnUnanswered();
+            throw;
+        }
+    }
+
+    public virtual async ValueTask DisposeAsync()
+    {
+        try
+        {
+            var client = await _opening.ConfigureAwait(false);
+            await client.DisposeAsync().ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is CloudException or IOException or InvalidOperationException)
+        {
+            // Nothing was opened, so nothing is left to close.
+        }
+    }
+
+    /// <summary>Closes the service without making the frame wait more than a moment for it.</summary>
+    public void Close()
+    {
+        if (!DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2))) Log.Warning("The online service did not close in time");
+    }
+}

@@ -1,0 +1,196 @@
+using Lexiroam.Game.board;
+using Lexiroam.Game.economy;
+
+namespace Lexiroam.Game.shell.views;
+
+/// <summary>
+/// The settings screen: the player's card (with a place for the account line), the switches, the languages and
+/// the links, and a short notice that says what became of a share or a link.
+/// </summary>
+public static class SettingsPanelView
+{
+    public const float CardY = MenuUi.TopBarHeight + 36;
+    public static readonly Vector2 CardSize = new(984, 220);
+    public static readonly Vector2 AccountSlotSize = new(400, 130);
+    public const float SwitchesY = CardY + 220 + 44;
+    public const float NameLeft = 210;
+    public const float RowHeight = 112;
+    public const float HeadingGap = 60;
+    public const float RowGap = 14;
+    public const float LanguagesY = SwitchesY + 4 * (RowHeight + RowGap) + 30;
+    public static readonly Vector2 LanguageSize = new(316, 112);
+    public const float LinksY = LanguagesY + HeadingGap + 112 + 40;
+    public static readonly Vector2 LinkSize = new(484, 112);
+    public const float NoticeSeconds = 3f;
+    public static readonly Vector2 NoticeSize = new(940, 150);
+
+    /// <summary>The game's own pages, under a domain that can belong to no one else.</summary>
+    public const string StoreLink = "https://lexiroam.example/play";
+    public const string Website = "https://lexiroam.example";
+    public const string PrivacyLink = "https://lexiroam.example/privacy";
+    public const string FeedbackAddress = "feedback@lexiroam.example";
+
+    /// <summary>Each language as it names itself.</summary>
+    public static readonly IReadOnlyList<(string Language, string Caption)> LanguageCaptions =
+        [("English", "English"), ("French", "Français"), ("Spanish", "Español")];
+
+    public sealed record Parts(GameObject Root, Button Back, SettingsMenu Menu, Text Username, Text Points, RectTransform AccountSlot,
+        SoundToggleButton Music, SoundToggleButton Effects, SoundToggleButton Lines, ReminderToggle Reminders,
+        IReadOnlyList<Button> Languages, Button Share, Button Rate, Button Website, Button Follow, Button Privacy, Button Feedback,
+        GameObject Notice, Text NoticeText);
+
+    public static Parts Build(RectTransform parent)
+    {
+        var (panel, back, title) = MenuUi.Screen(parent, Names.SettingsPanel, Names.SettingsBack, Localized.Get("settings.title"));
+        var t = panel.transform;
+        // The screen where the language is chosen follows the choice at once.
+        var texts = new List<LocalText> { new("settings.title", title) };
+
+        var card = Ui.Panel(t, "SettingsCard", MenuUi.TopCenter, new Vector2(0, CardY), CardSize, Theme.BackgroundDeep, Theme.CornerLarge);
+        card.raycastTarget = false;
+        var avatar = Ui.Panel(card.transform, "SettingsAvatar", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(140, 140), Theme.Secondary, 70);
+        avatar.glyph = Icons.User;
+        avatar.glyphColor = Theme.TextOnDark;
+        avatar.glyphScale = 0.5f;
+        avatar.raycastTarget = false;
+        var name = Ui.Label(card.transform, Names.SettingsUsername, "", new Vector2(0, 0.5f), new Vector2(NameLeft, -40), new Vector2(380, 80),
+            Theme.BodySize + 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        var star = Ui.Icon(card.transform, "SettingsPointsIcon", Icons.Star, new Vector2(0, 0.5f), new Vector2(NameLeft, 42), 52, Theme.Star);
+        star.raycastTarget = false;
+        var points = Ui.Label(card.transform, Names.SettingsPoints, "", new Vector2(0, 0.5f), new Vector2(NameLeft + 70, 42), new Vector2(320, 70),
+            Theme.BodySize + 4, Theme.Accent, FontStyle.Bold, TextAnchor.MiddleLeft);
+        // The account line (sign-in, or who is signed in) is placed here by the online screens.
+        var slot = new GameObject(Names.SettingsAccountSlot, card.transform);
+        slot.transform.Place(new Vector2(1, 0.5f), new Vector2(-36, 0), AccountSlotSize);
+
+        var music = SoundRow(t, texts, 0, Names.MusicSwitch, Icons.Music, "settings.music", SoundToggleButton.ToggleType.BackGroundMusic);
+        var effects = SoundRow(t, texts, 1, Names.EffectsSwitch, Icons.VolumeOn, "settings.effects", SoundToggleButton.ToggleType.SoundFx);
+        var lines = SoundRow(t, texts, 2, Names.LinesSwitch, Icons.Pencil, "settings.lines", SoundToggleButton.ToggleType.SelectionLinesToggle);
+        var reminderSwitch = Row(t, texts, 3, Names.RemindersSwitch, Icons.Bell, "settings.reminders");
+        var reminders = reminderSwitch.Track.gameObject.AddComponent<ReminderToggle>(r =>
+        {
+            r.button = reminderSwitch.Knob;
+            r.offButtonPosition = reminderSwitch.OffPosition;
+        });
+        reminderSwitch.Track.onClick.AddListener(reminders.Toggle);
+
+        Heading(t, texts, "SettingsLanguageHeading", "settings.language", LanguagesY - 6);
+        var languages = new List<Button>();
+        for (int i = 0; i < LanguageCaptions.Count; i++)
+        {
+            var (language, caption) = LanguageCaptions[i];
+            float x = (i - 1) * (LanguageSize.X + Theme.Gap);
+            languages.Add(Ui.Button(t, Names.LanguageButton(language), caption, MenuUi.TopCenter, new Vector2(x, LanguagesY + HeadingGap), LanguageSize, Theme.BackgroundLight));
+        }
+
+        Heading(t, texts, "SettingsLinksHeading", "settings.about", LinksY - 6);
+        var share = Link(t, texts, Names.ShareButton, Icons.Share, "settings.share", 0, 0, Theme.Primary);
+        var rate = Link(t, texts, Names.RateButton, Icons.Star, "settings.rate", 1, 0, Theme.AccentDark);
+        var site = Link(t, texts, Names.WebsiteButton, Icons.Globe, "settings.website", 0, 1, Theme.Secondary);
+        var follow = Link(t, texts, Names.FollowButton, Icons.Users, "settings.follow", 1, 1, Theme.Secondary);
+        var privacy = Link(t, texts, Names.PrivacyButton, Icons.Shield, "settings.privacy", 0, 2, Theme.BackgroundLight);
+        var feedback = Link(t, texts, Names.FeedbackButton, Icons.Envelope, "settings.feedback", 1, 2, Theme.BackgroundLight);
+
+        var noticeBox = Ui.Panel(t, Names.SettingsNotice, new Vector2(0.5f, 1), new Vector2(0, -60), NoticeSize, Theme.Ink.WithAlpha(0.94f), Theme.CornerLarge);
+        noticeBox.raycastTarget = false;
+        var noticeText = Ui.FillLabel(noticeBox.transform, Names.SettingsNoticeText, "", Theme.SmallSize + 2, Theme.TextOnDark, FontStyle.Bold, 24);
+        noticeBox.gameObject.SetActive(false);
+        noticeBox.gameObject.AddComponent<HideAfter>(h => h.seconds = NoticeSeconds);
+
+        panel.AddComponent<LocalTextsManager>(l => l.localizedTexts = texts);
+        panel.AddComponent<LanguageChoice>(c =>
+        {
+            c.buttons = languages.Select(b => b.GetComponent<Image>()!).ToList();
+            c.languages = LanguageCaptions.Select(l => l.Language).ToList();
+            c.chosenColor = Theme.Primary;
+            c.idleColor = Theme.BackgroundLight;
+        });
+        var menu = panel.AddComponent<SettingsMenu>(m =>
+        {
+            m.shareButton = share;
+            m.shareTopic = "Lexiroam";
+            m.shareSubject = Localized.Get("settings.share_text");
+            m.androidStoreLink = StoreLink;
+            m.WebsiteToOpen = Website;
+            m.DeveloperMail = FeedbackAddress;
+            m.privacyPolicyLink = PrivacyLink;
+            m.UsernameText = name;
+            m.PointsText = points;
+            m.notice = text =>
+            {
+                noticeText.text = text;
+                noticeBox.gameObject.SetActive(false);
+                noticeBox.gameObject.SetActive(true);
+            };
+        });
+        rate.onClick.AddListener(menu.RateApplication);
+        site.onClick.AddListener(menu.VisitSite);
+        follow.onClick.AddListener(menu.socialMediaFollow);
+        privacy.onClick.AddListener(menu.PrivacyPolicy);
+        feedback.onClick.AddListener(menu.SendEmail);
+        for (int i = 0; i < languages.Count; i++)
+        {
+            string language = LanguageCaptions[i].Language;
+            languages[i].onClick.AddListener(() => menu.ChangeLanguage(language));
+        }
+        panel.SetActive(false);
+        return new Parts(panel, back, menu, name, points, slot.transform, music, effects, lines, reminders, languages,
+            share, rate, site, follow, privacy, feedback, noticeBox.gameObject, noticeText);
+    }
+
+    private static SoundToggleButton SoundRow(RectTransform parent, List<LocalText> texts, int index, string name, string glyph, string key, SoundToggleButton.ToggleType type)
+    {
+        var sw = Row(parent, texts, index, name, glyph, key);
+        var toggle = sw.Track.gameObject.AddComponent<SoundToggleButton>(s =>
+        {
+            s.type = type;
+            s.button = sw.Knob;
+            s.offButtonPosition = sw.OffPosition;
+        });
+        sw.Track.onClick.AddListener(() =>
+        {
+            switch (type)
+            {
+                case SoundToggleButton.ToggleType.BackGroundMusic: SoundManager.instance?.ToggleBackgroundMusic(); break;
+                case SoundToggleButton.ToggleType.SoundFx: SoundManager.instance?.ToggleSoundFX(); break;
+                default:
+                    ResourceManager.instance?.ToggleSelectionLines();
+                    GameEvents.OnToggleLineFXMethod();
+                    break;
+            }
+            toggle.ToggleButton();
+        });
+        return toggle;
+    }
+
+    private static SwitchView.Parts Row(RectTransform parent, List<LocalText> texts, int index, string name, string glyph, string key)
+    {
+        var row = Ui.Panel(parent, name + "Row", MenuUi.TopCenter, new Vector2(0, SwitchesY + index * (RowHeight + RowGap)), new Vector2(CardSize.X, RowHeight), Theme.BackgroundLight, Theme.Corner);
+        row.raycastTarget = false;
+        Ui.Icon(row.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(50, 0), 56, Theme.Accent).raycastTarget = false;
+        var label = Ui.Label(row.transform, name + "Label", Localized.Get(key), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(600, RowHeight - 20),
+            Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        texts.Add(new LocalText(key, label));
+        return SwitchView.Build(row.transform, name, new Vector2(1, 0.5f), new Vector2(-36, 0));
+    }
+
+    private static void Heading(RectTransform parent, List<LocalText> texts, string name, string key, float y)
+    {
+        var label = Ui.Label(parent, name, Localized.Get(key), MenuUi.TopCenter, new Vector2(0, y), new Vector2(CardSize.X, 50),
+            Theme.SmallSize, Theme.TextOnDarkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
+        texts.Add(new LocalText(key, label));
+    }
+
+    private static Button Link(RectTransform parent, List<LocalText> texts, string name, string glyph, string key, int column, int row, Color color)
+    {
+        float x = (column - 0.5f) * (LinkSize.X + Theme.Gap);
+        float y = LinksY + HeadingGap + row * (LinkSize.Y + RowGap);
+        var b = Ui.Button(parent, name, Localized.Get(key), MenuUi.TopCenter, new Vector2(x, y), LinkSize, color, fontSize: Theme.BodySize - 6);
+        var caption = b.transform.GetChild(0);
+        caption.Stretch(96, 0, 20, 0);
+        texts.Add(new LocalText(key, caption.GetComponent<Text>()!));
+        var icon = Ui.Icon(b.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(56, 0), 50, Theme.TextOnDark);
+        icon.raycastTarget = false;
+        return b;
+    }
+}

@@ -1,0 +1,199 @@
+using Lexiroam.Engine.Localization;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.economy;
+using Lexiroam.Game.platform;
+using Lexiroam.Game.shell;
+using Lexiroam.Game.shell.views;
+
+namespace Lexiroam.Game.Tests.menus;
+
+public sealed class SettingsScreenTests : IDisposable
+{
+    private sealed class Sheet(bool works) : IShareSheet
+    {
+        public readonly List<(string Subject, string Text)> Shared = new();
+
+        public bool Share(string subject, string text)
+        {
+            Shared.Add((subject, text));
+            return works;
+        }
+    }
+
+    private sealed class Opener(bool works) : IUrlHandler
+    {
+        public readonly List<string> Opened = new();
+
+        public bool OpenURL(string url)
+        {
+            Opened.Add(url);
+            return works;
+        }
+    }
+
+    private readonly MenuFixture _f;
+    private readonly Sheet _sheet;
+    private readonly Opener _opener;
+
+    public SettingsScreenTests() : this(true)
+    {
+    }
+
+    /// <param name="works">Whether the desktop has a clipboard tool and a link opener.</param>
+    private SettingsScreenTests(bool works)
+    {
+        _f = new MenuFixture("MainMenu");
+        _sheet = new Sheet(works);
+        _opener = new Opener(works);
+        ClipboardShare.Current = _sheet;
+        SystemUrlHandler.Current = _opener;
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    /// <summary>The same screen on a desktop without a clipboard tool or a link opener.</summary>
+    public sealed class WithoutDesktopTools : IDisposable
+    {
+        private readonly SettingsScreenTests _t = new(false);
+
+        public void Dispose() => _t.Dispose();
+
+        [Fact]
+        public void Sharing_and_links_get_a_notice_instead()
+        {
+            _t.OpenSettings();
+            _t._f.H.Tap(Names.ShareButton);
+            _t._f.H.Steps(2);
+            Assert.Equal(Localized.Get("settings.no_clipboard"), _t.Notice);
+            _t._f.H.Tap(Names.PrivacyButton);
+            Assert.Equal(Localized.Get("settings.no_opener"), _t.Notice);
+        }
+    }
+
+    private void OpenSettings()
+    {
+        _f.H.Tap(Names.SettingsButton);
+        _f.H.Steps(2);
+        Assert.True(_f.Shown(Names.SettingsPanel));
+    }
+
+    private string Notice => _f.Get<Text>(Names.SettingsNoticeText).text;
+
+    [Fact]
+    public void Without_an_account_the_name_is_empty_and_the_points_show()
+    {
+        PlayerPrefs.SetInt(ResourceManager.OverallPointsKey, 1234);
+        _f.Wallet.Refresh();
+        OpenSettings();
+        Assert.Equal("", _f.Get<Text>(Names.SettingsUsername).text);
+        Assert.Equal(_f.Wallet.OverallPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), _f.Get<Text>(Names.SettingsPoints).text);
+    }
+
+    [Fact]
+    public void Name_and_points_are_filled_once_when_the_screen_starts()
+    {
+        PlayerPrefs.SetString(SettingsMenu.UserNameKey, "Mara");
+        OpenSettings();
+        string points = _f.Get<Text>(Names.SettingsPoints).text;
+        PlayerPrefs.SetString(SettingsMenu.UserNameKey, "Someone else");
+        _f.Wallet.OverallPoints += 50;
+        _f.H.Tap(Names.SettingsBack);
+        OpenSettings();
+        Assert.Equal("Mara", _f.Get<Text>(Names.SettingsUsername).text);
+        Assert.Equal(points, _f.Get<Text>(Names.SettingsPoints).text);
+    }
+
+    [Fact]
+    public void Sharing_copies_the_text_and_the_store_link_after_the_frame_and_says_so()
+    {
+        OpenSettings();
+        _f.H.Tap(Names.ShareButton);
+        _f.H.Steps(2);
+        var (subject, text) = Assert.Single(_sheet.Shared);
+        Assert.Equal("Lexiroam", subject);
+        Assert.Equal(Localized.Get("settings.share_text") + " " + SettingsPanelView.StoreLink, text);
+        Assert.True(_f.Shown(Names.SettingsNotice));
+        Assert.Equal(Localized.Get("settings.shared"), Notice);
+        _f.H.Advance(SettingsPanelView.NoticeSeconds + 0.2f);
+        Assert.False(_f.Shown(Names.SettingsNotice));
+    }
+
+    [Theory]
+    [InlineData(Names.RateButton, SettingsPanelView.StoreLink)]
+    [InlineData(Names.WebsiteButton, SettingsPanelView.Website)]
+    [InlineData(Names.FollowButton, SettingsPanelView.Website)]
+    [InlineData(Names.PrivacyButton, SettingsPanelView.PrivacyLink)]
+    [InlineData(Names.FeedbackButton, "mailto:feedback@lexiroam.example?subject=Lexiroam-FeedBack&body=")]
+    public void Each_link_opens_its_page(string button, string url)
+    {
+        OpenSettings();
+        _f.H.Tap(button);
+        Assert.Equal(url, Assert.Single(_opener.Opened));
+        Assert.False(_f.Shown(Names.SettingsNotice));
+    }
+
+    [Fact]
+    public void The_sound_switches_mute_at_once_and_show_it()
+    {
+        OpenSettings();
+        var sounds = SoundManager.instance!;
+        var music = _f.Get<SoundToggleButton>(Names.MusicSwitch);
+        var knob = _f.H.Find(Names.MusicSwitch + "Knob").transform;
+        var on = knob.anchoredPosition;
+
+        _f.H.Tap(Names.MusicSwitch);
+        Assert.True(sounds.IsBackgroundMusicMuted());
+        Assert.Equal(music.OffColor, _f.Get<Image>(Names.MusicSwitch).color);
+        Assert.Equal(music.offButtonPosition, knob.anchoredPosition);
+
+        _f.H.Tap(Names.EffectsSwitch);
+        Assert.True(sounds.IsSoundFXMuted());
+
+        _f.H.Tap(Names.MusicSwitch);
+        Assert.False(sounds.IsBackgroundMusicMuted());
+        Assert.Equal(music.OnColor, _f.Get<Image>(Names.MusicSwitch).color);
+        Assert.Equal(on, knob.anchoredPosition);
+    }
+
+    [Fact]
+    public void The_lines_switch_stores_the_choice()
+    {
+        OpenSettings();
+        bool before = _f.Wallet._selectionLinesDisabled;
+        _f.H.Tap(Names.LinesSwitch);
+        Assert.Equal(!before, _f.Wallet._selectionLinesDisabled);
+        Assert.Equal(before ? 1 : 0, PlayerPrefs.GetInt(ResourceManager.LineKey));
+        Assert.Equal(_f.Get<SoundToggleButton>(Names.LinesSwitch).IsOff(), _f.Wallet._selectionLinesDisabled);
+    }
+
+    [Fact]
+    public void The_reminders_switch_cancels_and_schedules_at_once()
+    {
+        var notifications = (LocalNotifications)LocalNotifications.Current;
+        Assert.Single(notifications.Scheduled);
+        OpenSettings();
+
+        _f.H.Tap(Names.RemindersSwitch);
+        Assert.Equal("false", PlayerPrefs.GetString(MobileNotificationsManager.NotificationsKey));
+        Assert.Empty(notifications.Scheduled);
+
+        _f.H.Tap(Names.RemindersSwitch);
+        Assert.Equal("true", PlayerPrefs.GetString(MobileNotificationsManager.NotificationsKey));
+        Assert.Equal(ReminderSchedule.FireAt, Assert.Single(notifications.Scheduled).FireTime.TimeOfDay);
+    }
+
+    [Fact]
+    public void Picking_a_language_shows_it_at_once_on_the_screen_and_the_menu()
+    {
+        OpenSettings();
+        _f.H.Tap(Names.LanguageButton("Spanish"));
+        _f.H.Step();
+        Assert.Equal("Spanish", LocalizationTable.CurrentLanguage);
+        Assert.Equal("Ajustes", _f.Get<Text>(Names.SettingsBack + "Title").text);
+        Assert.Equal("Música", _f.Get<Text>(Names.MusicSwitch + "Label").text);
+        Assert.Equal(Theme.Primary, _f.Get<Image>(Names.LanguageButton("Spanish")).color);
+        Assert.Equal(Theme.BackgroundLight, _f.Get<Image>(Names.LanguageButton("English")).color);
+        Assert.Equal("Historias", _f.Get<Text>(Names.StoriesButton + "Caption").text);
+    }
+}

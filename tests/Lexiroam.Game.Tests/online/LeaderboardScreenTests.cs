@@ -1,0 +1,240 @@
+using System.Diagnostics;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.online;
+using Lexiroam.Game.platform;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+using Lexiroam.Game.Tests.progression;
+
+namespace Lexiroam.Game.Tests.online;
+
+public class LeaderboardScreenTests
+{
+    private const string Password = "secret1";
+
+    [Fact]
+    public void Of_two_tabs_pressed_at_once_the_board_of_the_last_press_is_shown()
+    {
+        using var f = new OnlineFixture();
+        f.Open();
+        f.Register("Ada", "ada@example.com", Password);
+        f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading);
+        // The overall board is a board even before anyone scored: no "no scores" panel, only the hint in the list.
+        Assert.False(f.Shown(Names.NoDataObject));
+        Assert.True(f.Shown(Names.EmptyBoardHint));
+        f.Cloud.SaveKeyToDatabase("Island Hop_ws", "Ada", 30);
+        f.WaitFor(() => Log.Contains("Saved 30 points to Island Hop_ws"));
+
+        f.H.Tap(Names.NavButtonPrefix + "Island Hop");
+        f.H.Tap(Names.NavButtonPrefix + "Grand Tour");
+        f.WaitFor(() => !f.Cloud.Loading);
+        f.H.Steps(5);
+        Assert.Equal("Grand Tour", f.Cloud.currentMission);
+        Assert.True(f.Shown(Names.NoDataObject));
+        Assert.False(f.Shown(Names.ListRowPrefix + 1));
+        Assert.Equal(("--", "Ada", "0", "Lvl 0"), f.Row(Names.OwnRow));
+
+        f.H.Tap(Names.NavButtonPrefix + "Island Hop");
+        f.WaitFor(() => !f.Cloud.Loading);
+        Assert.Equal(("1", "Ada", "30", "Lvl 0"), f.Row(Names.ListRowPrefix + 1));
+        Assert.Equal(("1", "Ada", "30", "Lvl 0"), f.Row(Names.TopRow));
+        Assert.Equal("1", f.TextOf(Names.PositionText));
+        Assert.False(f.Shown(Names.NoDataObject));
+    }
+
+    [Fact]
+    public void Pulling_the_list_down_or_the_refresh_key_reloads_the_board_shown()
+    {
+        using var f = new OnlineFixture();
+        f.Open();
+        f.Register("Ada", "ada@example.com", Password);
+        f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading);
+        f.H.Tap(Names.NavButtonPrefix + "Island Hop");
+        f.WaitFor(() => !f.Cloud.Loading);
+
+        f.H.Step("a pull past the top", () =>
+        {
+            var list = Lexiroam.Testing.Harness.CenterOf(f.H.Find(Names.ScoreList));
+            f.H.PressAt(list);
+            f.H.MoveToPoint(list + new System.Numerics.Vector2(0, 500), 10);
+            f.H.Release();
+            Assert.True(Log.Contains("OnRefresh called."));
+            Assert.True(f.Shown(Names.RefreshSpinner));
+            f.WaitFor(() => !f.Cloud.Loading);
+            Assert.Equal("Island Hop", f.Cloud.currentMission);
+            f.H.Advance(UIRefresh.SpinnerSeconds + 0.1f);
+            Assert.False(f.Shown(Names.RefreshSpinner));
+        });
+        f.H.Step("the refresh key", () =>
+        {
+            int before = Log.Captured.Count(l => l.Text == "OnRefresh called.");
+            f.H.Key(PullToRefresh.RefreshKey);
+            Assert.Equal(before + 1, Log.Captured.Count(l => l.Text == "OnRefresh called."));
+        });
+    }
+
+    [Fact]
+    public void An_unreachable_server_ends_the_load_with_the_offline_notice()
+    {
+        using var f = new OnlineFixture(store: () =>
+        {
+            PlayerPrefs.SetInt("registered", 1);
+            // A loopback port nobody listens on.
+            CloudServices.Current = HttpCloud.Connect(new Uri("http://127.0.0.1:" + FreePort()), insecure: false);
+        });
+        f.H.ExpectLog("Failed to register task with");
+        new FileCredentialStore(f.H.DataDir).Set(OnlineKeys.Session, "kept-session");
+        f.Open();
+        // Seen as away at once, or found so by the first load: either way the notice, and no spinner left turning.
+        f.WaitFor(() => f.Shown(Names.OfflineNotice) && !f.Cloud.Loading && !CloudServices.Current!.IsReachable);
+        f.H.Steps(2);
+        Assert.True(f.Shown(Names.OfflineNotice));
+        Assert.False(f.Shown(Names.LoadingIndicator));
+        Assert.False(CloudServices.Current!.IsReachable);
+        // A server away is no refusal: the session stays for the next try.
+        Assert.Equal("kept-session", f.Credentials.Get(OnlineKeys.Session));
+        Assert.False(f.Cloud.needsSignIn);
+        Assert.False(f.Shown(Names.LoginUI));
+        Assert.False(ResourceManagerConnected());
+        CloudServices.Current.Close();
+    }
+
+    private static bool ResourceManagerConnected()
+    {
+        var wallet = Lexiroam.Game.economy.ResourceManager.instance!;
+        wallet.CheckInternet();
+        return wallet.isConnectedToInternet;
+    }
+
+    private static int FreePort()
+    {
+        var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((System.Net.IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    /// <summary>The service's own program, on a free loopback port, with its database in <paramref name="dir"/>.</summary>
+    private static (Process Process, Uri Url) StartServer(string dir)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lexiroam.Cloud.dll"), "--urls", "http://127.0.0.1:0", "--quiet", "--db", Path.Combine(dir, "server.db") })
+        {
+            info.ArgumentList.Add(a);
+        }
+        var process = Process.Start(info)!;
+        _ = process.StandardError.ReadToEndAsync();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            var line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the server ended before it listened");
+            const string marker = "listening on ";
+            if (!line.StartsWith(marker, StringComparison.Ordinal)) continue;
+            _ = process.StandardOutput.ReadToEndAsync();
+            return (process, new Uri(line[marker.Length..].Split(' ')[0] + "/"));
+        }
+        process.Kill();
+        throw new TimeoutException("the server did not listen");
+    }
+
+    [Fact]
+    public void Against_a_real_server_a_new_player_registers_wins_a_board_and_finds_their_rows()
+    {
+        var serverDir = Directory.CreateTempSubdirectory("lexiroam-server-").FullName;
+        var (server, url) = StartServer(serverDir);
+        try
+        {
+            using var s = new SessionFixture(beginPlay: false, store: () =>
+            {
+                CloudServices.Current = HttpCloud.Connect(url, insecure: false);
+                // What the menu header has counted so far.
+                PlayerPrefs.SetInt("OverallPoints", 150);
+            });
+            var f = new OnlineFixtureView(s.H);
+            s.H.Step("register on the leaderboard screen", () =>
+            {
+                s.H.Load(Names.LeaderboardScene);
+                f.Register("Ada", "ada@example.com", Password);
+                f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading && CloudServices.Current!.Writes.Waiting == 0);
+            });
+            s.H.Step("win a board of the first mission", () =>
+            {
+                s.LoadBoard();
+                s.FindAll();
+                f.WaitFor(() => Log.Contains("Saved ") && Log.Contains("updated db with score"));
+            });
+            int missionPoints = PlayerPrefs.GetInt("Grand Tour_ws");
+            Assert.True(missionPoints > 0);
+            s.H.Step("the overall board has the own row", () =>
+            {
+                s.H.Load(Names.LeaderboardScene);
+                f.WaitFor(() => !f.Cloud.Loading && f.Cloud.OverallPlayersList.Count > 0);
+                s.H.Steps(2);
+                Assert.Equal(("1", "Ada", "150", "Lvl 0"), f.Row(Names.OwnRow));
+                Assert.Equal(("1", "Ada", "150", "Lvl 0"), f.Row(Names.ListRowPrefix + 1));
+            });
+            s.H.Step("and so has the mission board", () =>
+            {
+                s.H.Tap(Names.NavButtonPrefix + SessionFixture.Mission);
+                f.WaitFor(() => !f.Cloud.Loading && f.Cloud.currentMission == SessionFixture.Mission);
+                s.H.Steps(2);
+                Assert.Equal(("1", "Ada", missionPoints.ToString(), "Lvl 0"), f.Row(Names.OwnRow));
+                Assert.Equal("1", f.TextOf(Names.PositionText));
+            });
+            CloudServices.Current!.Close();
+        }
+        finally
+        {
+            server.Kill();
+            server.Dispose();
+            Directory.Delete(serverDir, recursive: true);
+        }
+    }
+}
+
+public class AccountEntryTests
+{
+    [Theory]
+    [InlineData(0, Names.RegisterUI)]
+    [InlineData(1, Names.LoginUI)]
+    public void The_menu_leads_to_the_leaderboard_and_its_sign_in_entry_to_the_right_form(int registered, string form)
+    {
+        using var f = new Lexiroam.Game.Tests.menus.MenuFixture("MainMenu", store: () => PlayerPrefs.SetInt("registered", registered));
+        f.H.Tap(Names.SignInButton);
+        f.WaitForTransition();
+        Assert.Equal(Names.AccountScene, f.Scene);
+        f.H.Advance(0.6f);
+        Assert.True(f.Shown(form));
+
+        f.H.Tap(form == Names.LoginUI ? Names.LoginClose : Names.RegisterClose);
+        Assert.Equal(1, PlayerPrefs.GetInt("logged")); // dismissing the panel counts as having seen it
+        f.H.Tap(Names.LeaderboardBack);
+        f.WaitForTransition();
+        Assert.Equal("MainMenu", f.Scene);
+        f.H.Advance(1f);
+        f.H.Tap(Names.LeaderboardsButton);
+        f.WaitForTransition();
+        Assert.Equal(Names.LeaderboardScene, f.Scene);
+        Assert.False(f.Shown(Names.LoginUI));
+        Assert.Equal(registered == 0, f.Shown(Names.LeaderboardRegisterPrompt));
+    }
+}
+
+public class SettingsAccountTests
+{
+    [Theory]
+    [InlineData(0, "Create account")]
+    [InlineData(1, "Sign in")]
+    public void The_settings_account_button_says_what_it_will_do_and_leads_to_the_account_screen(int registered, string caption)
+    {
+        using var f = new Lexiroam.Game.Tests.menus.MenuFixture("MainMenu", store: () => PlayerPrefs.SetInt("registered", registered));
+        f.H.Tap(Names.SettingsButton);
+        f.H.Advance(0.6f);
+        Assert.Equal(caption, f.H.Find(Names.SettingsAccountButton).GetComponentInChildren<Lexiroam.Engine.UI.Text>()!.text);
+        f.H.Tap(Names.SettingsAccountButton);
+        f.WaitForTransition();
+        Assert.Equal(Names.AccountScene, f.Scene);
+    }
+}
