@@ -229,6 +229,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
             (KeyCode.Down, KeyboardKey.Down, true),
             (KeyCode.Home, KeyboardKey.Home, false),
             (KeyCode.End, KeyboardKey.End, false),
+            (KeyCode.PageUp, KeyboardKey.PageUp, false),
+            (KeyCode.PageDown, KeyboardKey.PageDown, false),
             (KeyCode.LeftShift, KeyboardKey.LeftShift, false),
             (KeyCode.RightShift, KeyboardKey.RightShift, false),
             (KeyCode.LeftControl, KeyboardKey.LeftControl, false),

@@ -23,6 +23,15 @@ public sealed class LineRenderer : Component, ICustomDraw
     public float widthMultiplier = 1f;
     public bool useWorldSpace = true;
 
+    /// <summary>An edge drawn round the line, this many canvas pixels wide on each side (0: none).</summary>
+    public float outlineWidth;
+    public Color outlineColor = Color.clear;
+    /// <summary>A dashed stripe along the middle, as a share of the line's width (0: none).</summary>
+    public float dashShare;
+    public Color dashColor = Color.clear;
+    /// <summary>Length of a dash and of the gap after it, in multiples of the stripe's width.</summary>
+    public float dashLength = 1.6f;
+
     public int positionCount
     {
         get => _count;
@@ -74,6 +83,12 @@ public sealed class LineRenderer : Component, ICustomDraw
             renderer.DrawLine(p, p, w0, w0, c0, c0);
             return;
         }
+        if (outlineWidth > 0f && outlineColor.a > 0f)
+        {
+            var oc = outlineColor with { a = outlineColor.a * alpha };
+            float ow = outlineWidth * 2f * scale;
+            for (int i = 1; i < _count; i++) renderer.DrawLine(CanvasPoint(i - 1), CanvasPoint(i), w0 + ow, w1 + ow, oc, oc);
+        }
         float total = 0f;
         for (int i = 1; i < _count; i++) total += Vector2.Distance(CanvasPoint(i - 1), CanvasPoint(i));
         float run = 0f;
@@ -87,6 +102,28 @@ public sealed class LineRenderer : Component, ICustomDraw
             run += len;
             float u1 = total > 0f ? run / total : i / (float)(_count - 1);
             renderer.DrawLine(a, b, w0 + (w1 - w0) * u0, w0 + (w1 - w0) * u1, Color.Lerp(c0, c1, u0), Color.Lerp(c0, c1, u1));
+        }
+        if (dashShare > 0f && dashColor.a > 0f) DrawDashes(renderer, Math.Min(w0, w1) * dashShare, dashColor with { a = dashColor.a * alpha });
+    }
+
+    private void DrawDashes(IRenderer renderer, float width, Color color)
+    {
+        float dash = Math.Max(1f, width * dashLength);
+        for (int i = 1; i < _count; i++)
+        {
+            var a = CanvasPoint(i - 1);
+            var b = CanvasPoint(i);
+            float len = Vector2.Distance(a, b);
+            if (len <= 0f) continue;
+            var dir = (b - a) / len;
+            // Centred on the segment, so a short line still shows its middle dash.
+            int n = Math.Max(1, (int)((len + dash) / (2f * dash)));
+            float start = (len - (n * 2f - 1f) * dash) / 2f;
+            for (int k = 0; k < n; k++)
+            {
+                float from = Math.Max(0f, start + k * 2f * dash), to = Math.Min(len, from + dash);
+                renderer.DrawLine(a + dir * from, a + dir * to, width, width, color, color);
+            }
         }
     }
 }

@@ -25,6 +25,28 @@ public sealed class Rng
         _shared = new Rng(seed ?? Environment.TickCount);
     }
 
+    /// <summary>
+    /// Until the returned scope is disposed, every draw (shared and fresh) follows <paramref name="seed"/> alone,
+    /// whatever the run's own seed: a board that must come out the same on every machine is made inside one.
+    /// Afterwards the run's generators go on from where they were.
+    /// </summary>
+    public static IDisposable Seeded(int seed)
+    {
+        var scope = new SeedScope(_shared, _seeder);
+        _seeder = new Random(seed);
+        _shared = new Rng(seed);
+        return scope;
+    }
+
+    private sealed class SeedScope(Rng shared, Random? seeder) : IDisposable
+    {
+        public void Dispose()
+        {
+            _shared = shared;
+            _seeder = seeder;
+        }
+    }
+
     /// <summary>A freshly seeded generator: from the master seed's sequence when set, else from the OS.</summary>
     public static Rng Fresh() => new(FreshSeed());
 

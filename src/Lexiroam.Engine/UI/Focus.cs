@@ -33,6 +33,12 @@ public static class Focus
     /// </summary>
     public static Component? horizontalArrowOwner = Statics.Reset(() => horizontalArrowOwner);
 
+    /// <summary>
+    /// While set and it says it owns the keys, the keyboard is left to it whole (a game board's cursor during play):
+    /// no key moves or presses the focus, and the ring is hidden.
+    /// </summary>
+    public static IKeyOwner? keyOwner = Statics.Reset(() => keyOwner);
+
     /// <summary>Moves the focus to <paramref name="button"/> (shown when <paramref name="show"/>), as if the keyboard had.</summary>
     public static void Set(Button? button, bool show = true)
     {
@@ -67,6 +73,11 @@ public static class Focus
         {
             Current = null;
             Visible = false;
+        }
+        if (keyOwner != null && keyOwner.OwnsKeys)
+        {
+            Visible = false;
+            return;
         }
         if (input.KeysDown.Count == 0) return;
         // A field being typed into keeps its keys.

@@ -13,4 +13,6 @@ public sealed class GameData
     public string selectedCategoryName = "";
     public string selectedStoryName = "";
     public BoardData? selectedBoardData;
+    /// <summary>Set while the day's board is being played; the chapter screen clears it.</summary>
+    public DailyChoice? daily;
 }

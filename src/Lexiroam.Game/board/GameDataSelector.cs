@@ -36,6 +36,11 @@ public sealed class GameDataSelector : Component
             data.selectedBoardData = onboarding.currentBoard;
             return;
         }
+        if (data.daily != null)
+        {
+            data.selectedBoardData = data.daily.Board;
+            return;
+        }
 
         var session = ResourceManager.instance;
         var catalogue = levelData;

@@ -23,6 +23,11 @@ public sealed class GridLines : Component
     public float cellShare = 0.66f;
     public Color gridLineColor = Color.Hex("#FFC83D");
     public Color[] colors = Array.Empty<Color>();
+    /// <summary>Edge and dashes of a found word's line: it reads as found without telling colours apart.</summary>
+    public Color edgeColor = Color.Hex("#2C2A35");
+    public Color dashColor = Color.Hex("#FFFFFF");
+    public float edgeWidth = 5f;
+    public float dashShare = 0.18f;
     public LetterObjectScript? currentLineStart;
     public LetterObjectScript? currentLineEnd;
     public LineRenderer? currentLine;
@@ -69,32 +74,44 @@ public sealed class GridLines : Component
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0) && currentLineStart != null)
+        if (Input.GetMouseButtonDown(0) && currentLineStart != null) BeginLine();
+        else if (Input.GetMouseButton(0) && currentLine != null) FollowEnd();
+        else if (Input.GetMouseButtonUp(0) && currentLine != null) EndPress();
+    }
+
+    // The three steps of a press, also taken by the keyboard and by two clicks, which hold no pointer.
+
+    /// <summary>The press began on <see cref="currentLineStart"/>: its line is made, hidden until it moves.</summary>
+    public void BeginLine()
+    {
+        if (_block || currentLineStart == null) return;
+        _block = true;
+        currentLine = CreateLine();
+        currentLine.SetPosition(0, PositionOf(currentLineStart));
+        currentLine.SetPosition(1, PositionOf(currentLineStart));
+        currentLine.gameObject.SetActive(false);
+    }
+
+    /// <summary>The press goes on: the line ends on the last aligned cell.</summary>
+    public void FollowEnd()
+    {
+        if (currentLine == null) return;
+        if (currentLineEnd == null)
         {
-            if (_block) return;
-            _block = true;
-            currentLine = CreateLine();
-            currentLine.SetPosition(0, PositionOf(currentLineStart));
-            currentLine.SetPosition(1, PositionOf(currentLineStart));
-            currentLine.gameObject.SetActive(false);
+            currentLineEnd = currentLineStart;
+            if (currentLineEnd != null) currentLine.SetPosition(1, PositionOf(currentLineEnd));
         }
-        else if (Input.GetMouseButton(0) && currentLine != null)
-        {
-            if (currentLineEnd == null)
-            {
-                currentLineEnd = currentLineStart;
-                if (currentLineEnd != null) currentLine.SetPosition(1, PositionOf(currentLineEnd));
-            }
-            if (WordHunt.instance != null && WordHunt.instance._isAligned && currentLineEnd != null)
-                currentLine.SetPosition(1, PositionOf(currentLineEnd));
-            currentLine.gameObject.SetActive(true);
-        }
-        else if (Input.GetMouseButtonUp(0) && currentLine != null)
-        {
-            currentLineStart = null;
-            _block = false;
-            currentLine = null;
-        }
+        if (WordHunt.instance != null && WordHunt.instance._isAligned && currentLineEnd != null)
+            currentLine.SetPosition(1, PositionOf(currentLineEnd));
+        currentLine.gameObject.SetActive(true);
+    }
+
+    /// <summary>The press is over; validation has kept or removed its line.</summary>
+    public void EndPress()
+    {
+        currentLineStart = null;
+        _block = false;
+        currentLine = null;
     }
 
     /// <summary>The strike-out's line over a whole word.</summary>
@@ -105,6 +122,16 @@ public sealed class GridLines : Component
         line.SetPosition(0, PositionOf(startPoint));
         line.SetPosition(1, PositionOf(endPoint));
         line.gameObject.SetActive(true);
+        MarkFound(line);
+    }
+
+    /// <summary>A found word's line gets a dark edge and a dashed stripe as well as its colour.</summary>
+    public void MarkFound(LineRenderer line)
+    {
+        line.outlineWidth = edgeWidth;
+        line.outlineColor = edgeColor;
+        line.dashShare = dashShare;
+        line.dashColor = dashColor;
     }
 
     public void ClearLines()
@@ -131,6 +158,7 @@ public sealed class GridLines : Component
     /// <summary>After a found word its line stays; with lines on it is recorded and the colour moves on.</summary>
     public void KeepCurrentLine(bool linesOn)
     {
+        if (currentLine != null) MarkFound(currentLine);
         if (!linesOn || currentLine == null) return;
         lineList.Add(currentLine);
         _currentColor = WordHunt.instance != null && WordHunt.instance.useRandomColors ? NextColor : gridLineColor;

@@ -73,6 +73,16 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
         if (letterText != null) letterText.color = c;
     }
 
+    /// <summary>Thickness of the edge round a found word's cell.</summary>
+    public const float FoundEdge = 6f;
+
+    public void MarkFound(Color edge)
+    {
+        if (_image == null) return;
+        _image.outlineThickness = FoundEdge;
+        _image.outlineColor = edge;
+    }
+
     public void SetBackground(Color c)
     {
         if (_image != null) _image.color = c;
@@ -99,9 +109,49 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (WordHunt.instance == null) return;
+        // A second click on a line from a marked first cell is a whole selection, taken by the keys' component.
+        if (BoardKeys.instance != null && BoardKeys.instance.TakePress(this))
+        {
+            _pressTaken = true;
+            return;
+        }
+        _pressFrame = Time.frameCount;
+        BeginPress();
+    }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        // A finger lands on a cell before it presses it: the enter that arrives with the press is not a move.
+        if (_pressFrame == Time.frameCount) return;
+        // A pointer passing over the grid does not steer a selection the keyboard holds.
+        if (BoardKeys.instance != null && BoardKeys.instance.HoldsSelection) return;
+        Enter();
+    }
+
+    public void OnPointerExit(PointerEventData eventData) => WordHunt.instance?.MouseExit();
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (_pressTaken)
+        {
+            _pressTaken = false;
+            return;
+        }
+        if (WordHunt.instance == null) return;
+        EndPress();
+        BoardKeys.instance?.AfterRelease(this);
+    }
+
+    private bool _pressTaken;
+
+    // A press's three steps; the pointer, the keyboard and two clicks all go through them.
+
+    /// <summary>A press begins on this cell.</summary>
+    public void BeginPress()
+    {
         var hunt = WordHunt.instance;
         if (hunt == null) return;
-        _pressFrame = Time.frameCount;
         if (ScrollViewWords.instance != null) ScrollViewWords.instance.isEngaging = true;
         BoardServices.PlaySound("gridButton");
         var (x, y) = Coords();
@@ -116,12 +166,11 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
         hunt.ShowOnRack(letterText?.text ?? "");
     }
 
-    public void OnPointerEnter(PointerEventData eventData)
+    /// <summary>The press in progress reaches this cell.</summary>
+    public void Enter()
     {
         var hunt = WordHunt.instance;
         if (hunt == null) return;
-        // A finger lands on a cell before it presses it: the enter that arrives with the press is not a move.
-        if (_pressFrame == Time.frameCount) return;
         var (x, y) = Coords();
         hunt.LetterHover(x, y);
         if (!hunt.activated) return;
@@ -129,9 +178,8 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
         if (BoardServices.LineRend == 0 && !isExploded) animator?.Play("letterEcho");
     }
 
-    public void OnPointerExit(PointerEventData eventData) => WordHunt.instance?.MouseExit();
-
-    public void OnPointerUp(PointerEventData eventData)
+    /// <summary>The press that began on this cell ends: the selection is validated.</summary>
+    public void EndPress()
     {
         var hunt = WordHunt.instance;
         if (hunt == null) return;
@@ -139,13 +187,19 @@ public sealed class LetterObjectScript : Component, IPointerDownHandler, IPointe
         hunt.LetterClick(x, y, false);
         var lines = GridLines.Instance;
         if (hunt._isAligned && lines != null) lines.currentLineEnd = this;
+        RestUnlessFound(hunt);
+        if (lines != null) lines.currentLineEnd = null;
+        if (ScrollViewWords.instance != null) ScrollViewWords.instance.isEngaging = false;
+    }
+
+    /// <summary>Back to rest after a press, unless the cell belongs to a found word.</summary>
+    public void RestUnlessFound(WordHunt hunt)
+    {
         if (!hunt.selectedObjects.Contains(this) && !isExploded)
         {
             if (BoardServices.LineRend == 0) SetBackground(hunt.PlainColor);
             SetLetterColor(hunt.DefaultTextColor);
         }
         if (BoardServices.LineRend == 0 && !isExploded) animator?.Play("idleGrid");
-        if (lines != null) lines.currentLineEnd = null;
-        if (ScrollViewWords.instance != null) ScrollViewWords.instance.isEngaging = false;
     }
 }

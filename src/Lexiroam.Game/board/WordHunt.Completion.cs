@@ -45,6 +45,8 @@ public partial class WordHunt
         // Two validations can end together (a strike-out racing a hand-found word); a board completes once.
         if (_finished) return;
         _finished = true;
+        // The day's board has its own record and card instead of a chapter's results.
+        if (DailyRun.instance != null && DailyRun.instance.Complete()) return;
 
         // Everything a win writes (points, stars, the category's total and progress, an unlock, and what the
         // popup that answers gives) is one commit: a crash or a failing disk leaves all of it or none.

@@ -29,11 +29,16 @@ public partial class WordHunt
     /// <summary>The colour of the selection in progress; each found word keeps the one it was found in.</summary>
     public Color SelectionColor => useRandomColors && colors.Count > 0 ? colors[Math.Clamp(randomColor, 0, colors.Count - 1)] : gridLineColor;
     public bool usedStrikeEffect;
+    /// <summary>The edge a found word's cells get when lines are off.</summary>
+    public Color foundEdgeColor = Color.Hex("#2C2A35");
 
     public void LetterClick(int x, int y, bool state)
     {
         if (state)
         {
+            // A press starts from nothing: the last found word's cells would otherwise still be the highlight,
+            // and a press without a move would validate them again instead of the empty selection.
+            ClearWordSelection();
             activated = true;
             orig = new Vector2(x, y);
             PreviewRackAnim?.Play("idleRack");
@@ -108,6 +113,26 @@ public partial class WordHunt
             }
         }
         highlightedObjects.Clear();
+    }
+
+    /// <summary>
+    /// Drops the press in progress without validating it (Esc during a keyboard selection): no miss, no shake;
+    /// its line goes, the cells and the rack rest. Returns whether there was one.
+    /// </summary>
+    public bool CancelSelection()
+    {
+        if (!activated) return false;
+        activated = false;
+        _isAligned = false;
+        var lines = GridLines.Instance;
+        lines?.RemoveCurrentLine();
+        if (lines != null) lines.currentLineEnd = null;
+        ClearWordSelection();
+        int x = (int)orig.X, y = (int)orig.Y;
+        if (x >= 0 && y >= 0 && x < cellGrid.GetLength(0) && y < cellGrid.GetLength(1)) cellGrid[x, y].RestUnlessFound(this);
+        ClearRack();
+        if (ScrollViewWords.instance != null) ScrollViewWords.instance.isEngaging = false;
+        return true;
     }
 
     public static string Reverse(string s) => SelectionGeometry.Reverse(s);
@@ -192,6 +217,14 @@ public partial class WordHunt
             shuffledWords.Remove(word);
             shuffledWords.Remove(reversed);
             lines?.KeepCurrentLine(BoardServices.LineRend == 1);
+            // With lines off the cells are the mark: an edge as well as the colour.
+            if (BoardServices.LineRend == 0)
+            {
+                foreach (var cell in highlightedObjects)
+                {
+                    if (!cell.isExploded) cell.MarkFound(foundEdgeColor);
+                }
+            }
             if (GoalText != null) GoalText.text = insertedWords.Count.ToString(CultureInfo.InvariantCulture);
             GoalFx?.Play();
             GoalAnim?.Play("Added");

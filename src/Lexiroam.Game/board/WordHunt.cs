@@ -116,11 +116,18 @@ public partial class WordHunt : Component
         if ((currentGameData ?? GameData.Shared).selectedBoardData == null) Log.Error("No board is selected; the grid stays empty");
         BoardServices.SetCurrentBG("InGame");
         InitializeValues();
-        PrepareWords();
-        InitializeGrid();
-        InsertWordsOnGrid();
-        RandomizeEmptyCells();
-        DisplaySelectedWords();
+        // The day's board comes out the same on every machine: its draws follow the date's seed alone.
+        var daily = (currentGameData ?? GameData.Shared).daily;
+        using (daily != null ? Rng.Seeded(daily.Seed) : null)
+        {
+            PrepareWords();
+            InitializeGrid();
+            InsertWordsOnGrid();
+            RandomizeEmptyCells();
+            DisplaySelectedWords();
+        }
+        // The letters, row by row: what a script that plays by keys or clicks needs to know of a seeded board.
+        Log.Info("Board ready: " + GridRows());
         if (progression.OnboardingManager.isDoneOnboarding()) WayferBriefing();
         else BeginGameSession();
         if (GridBoardImg != null) GridBoardImg.color = GridBoxColor;
@@ -128,6 +135,18 @@ public partial class WordHunt : Component
     }
 
     protected override void Update() => UpdateSession();
+
+    private string GridRows()
+    {
+        var rows = new string[cellGrid.GetLength(0)];
+        for (int x = 0; x < rows.Length; x++)
+        {
+            var sb = new System.Text.StringBuilder();
+            for (int y = 0; y < cellGrid.GetLength(1); y++) sb.Append(cellGrid[x, y].letterText?.text);
+            rows[x] = sb.ToString();
+        }
+        return string.Join(" / ", rows);
+    }
 
     public void InitializeValues()
     {

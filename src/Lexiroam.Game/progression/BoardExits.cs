@@ -8,8 +8,8 @@ public static class BoardExits
     public const string SelectCategoryScene = "SelectCategory";
     public const string MainMenuScene = "MainMenu";
 
-    /// <summary>Back to the category screen, or the main menu while that screen is not built.</summary>
-    public static void Leave() => Load(SceneManager.IsRegistered(SelectCategoryScene) ? SelectCategoryScene : MainMenuScene);
+    /// <summary>Back to the category screen (the main menu from the day's board, or while that screen is not built).</summary>
+    public static void Leave() => Load(GameData.Shared.daily == null && SceneManager.IsRegistered(SelectCategoryScene) ? SelectCategoryScene : MainMenuScene);
 
     /// <summary>The same board again.</summary>
     public static void Replay() => Load(WordHunt.GameSceneName);

@@ -32,8 +32,10 @@ public sealed class PauseCard : Component
         }
         if (popupLayer != null)
         {
-            foreach (var child in popupLayer.gameObject.children)
+            // By index: the board's keys ask this every frame, and steady frames allocate nothing.
+            for (int i = 0; i < popupLayer.childCount; i++)
             {
+                var child = popupLayer.GetChild(i).gameObject;
                 if (child != card && child.activeSelf) return false;
             }
         }
@@ -73,6 +75,12 @@ public sealed class PauseCard : Component
         _paused = false;
         Time.timeScale = 1f;
         BoardExits.Leave();
+    }
+
+    /// <summary>A window that loses focus during play pauses the board; it stays paused until the player resumes.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) Pause();
     }
 
     /// <summary>Esc: opens the card, or closes it when open.</summary>

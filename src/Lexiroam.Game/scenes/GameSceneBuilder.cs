@@ -13,15 +13,8 @@ namespace Lexiroam.Game.scenes;
 /// </summary>
 public static partial class GameSceneBuilder
 {
-    /// <summary>
-    /// Strong colours for selections and found words, each far enough from the others to tell crossing words apart;
-    /// on each, light or dark ink reads at 4.5:1 or better.
-    /// </summary>
-    public static Color[] SelectionColors =>
-    [
-        Color.Hex("#FF7A59"), Color.Hex("#2BB3A3"), Color.Hex("#7A4FD6"), Color.Hex("#5C9DFF"),
-        Color.Hex("#F06AA8"), Color.Hex("#3DBA6A"), Color.Hex("#F29B30"), Color.Hex("#1FA2C7"),
-    ];
+    /// <summary>Strong colours for selections and found words, from the palette setting.</summary>
+    public static Color[] SelectionColors => AccessSettings.Palette.Lines;
 
     private const float PauseButtonSize = 86f, PauseButtonOffset = 106f;
 
@@ -67,12 +60,13 @@ public static partial class GameSceneBuilder
         var lines = manager.AddComponent<GridLines>(g =>
         {
             g.colors = SelectionColors;
-            g.gridLineColor = Theme.Secondary;
+            g.gridLineColor = AccessSettings.Palette.Found;
             g.linesParent = board.LinesLayer;
+            g.edgeColor = AccessSettings.Palette.Edge;
         });
         var list = wordList.Panel.gameObject.AddComponent<ScrollViewWords>(s =>
         {
-            s.wordCellTemplate = WordChip.Template();
+            s.wordCellTemplate = TextScaling.Scaled(WordChip.Template(), AccessSettings.TextScale);
             s.scrollViewContent = wordList.Content;
             s.plainColor = Theme.TextOnDark;
             s.revealingLettersHiddenColor = Theme.Accent;
@@ -96,7 +90,8 @@ public static partial class GameSceneBuilder
         {
             w.useRandomColors = true;
             w.colors = [.. SelectionColors];
-            w.gridLineColor = Theme.Secondary;
+            w.gridLineColor = AccessSettings.Palette.Found;
+            w.foundEdgeColor = AccessSettings.Palette.Edge;
             w.PlainColor = LetterCell.TileColor;
             w.DefaultTextColor = Theme.Ink;
             w.StrikedColor = Theme.Danger;
@@ -236,15 +231,42 @@ public static partial class GameSceneBuilder
         pause.Leave.onClick.AddListener(pausing.Leave);
         var pauseButton = Ui.IconButton(headerBand, Names.PauseButton, Icons.Pause, BoardLayout.MiddleLeft, new Vector2(Theme.Margin + PauseButtonOffset, 8), PauseButtonSize, Theme.BackgroundLight, Theme.TextOnDark);
         pauseButton.onClick.AddListener(pausing.Pause);
+
+        if (GameData.Shared.daily != null)
+        {
+            var result = DailyResultView.Build(popups);
+            result.Menu.onClick.AddListener(BoardExits.Leave);
+            manager.AddComponent<DailyRun>(d =>
+            {
+                d.resultCard = result.Root;
+                d.timeText = result.Time;
+                d.streakText = result.Streak;
+            });
+        }
+
+        // Play without dragging: the keyboard's cursor and two clicks; the digits press the bar's power-ups.
+        var markers = SelectionMarkers.Build(board.Area);
+        var keys = manager.AddComponent<BoardKeys>(k =>
+        {
+            k.playRuns = pausing.CanPause;
+            k.markers = markers;
+            k.powerUpKeys = [bar.Swap.Button, bar.Scope.Button, bar.Strike.Button, bar.Bomb.Button, bar.Freeze.Button];
+        });
         manager.AddComponent<BackKey>(k =>
         {
-            k.onBack = pausing.Toggle;
+            // Esc first drops a marked first cell, then pauses.
+            k.onBack = () =>
+            {
+                if (!keys.Cancel()) pausing.Toggle();
+            };
         });
         BuildShop(headerBand, header.Title, popups, briefing.Root, reload.Prompt);
+        TextScaling.Apply(popups.gameObject, AccessSettings.TextScale);
     }
 
     private static string TitleFor()
     {
+        if (GameData.Shared.daily is { } daily) return Localized.Get("daily.title", daily.Theme);
         var name = GameData.Shared.selectedCategoryName;
         if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");
         return DisplayNames.Chapter(ResourceManager.instance?.selectedMission ?? "", name);

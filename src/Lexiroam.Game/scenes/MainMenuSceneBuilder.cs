@@ -21,11 +21,14 @@ public static class MainMenuSceneBuilder
     public const string SceneName = "MainMenu";
     public const float LevelBarY = 600;
     public const float ModesY = 850;
-    public static readonly Vector2 ModeButtonSize = new(760, 190);
+    // Three modes and two rows of entries share the column under the level bar.
+    public static readonly Vector2 ModeButtonSize = new(760, 160);
     // Five entries side by side within the margins.
     public static readonly Vector2 EntrySize = new(186, 230);
     public const float EntryButtonSize = 150;
     private const int EntryColumns = 3, EntryRows = 2;
+    // The streak line sits under the caption, clear of the icon disc on the left.
+    private const float DailyStreakLift = 30f, DailyStreakHeight = 50f, DailyStreakInset = 230f, DailyStreakShift = 55f;
 
     public sealed record Parts(GameObject Root, InformerView.Parts Header, LevelBarView.Parts Level, SubCatHolder Missions,
         StoriesPanelView.Parts Stories, AchievementsPanelView.Parts Achievements, SettingsPanelView.Parts Settings, QuitPopupView.Parts Quit, BackKey Back,
@@ -49,7 +52,7 @@ public static class MainMenuSceneBuilder
         modes.transform.Place(MenuUi.TopCenter, new Vector2(0, ModesY), new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, 1000), MenuUi.TopCenter);
         modes.AddComponent<VerticalLayoutGroup>(v =>
         {
-            v.spacing = Theme.Gap * 2.5f;
+            v.spacing = Theme.Gap * 1.25f;
             v.childAlignment = TextAnchor.UpperCenter;
         });
         // The menu's own captions follow a language picked in the settings at once.
@@ -59,6 +62,21 @@ public static class MainMenuSceneBuilder
         TriviaModeButton.Build(trivia, header.Informer);
         texts.Add(new LocalText("menu.word_hunt", play.GetComponentInChildren<Text>()!));
         texts.Add(new LocalText("menu.trivia", trivia.GetComponentInChildren<Text>(includeInactive: true)!));
+        Lexiroam.Game.board.GameData.Shared.daily = null;
+        var dailyBoard = ModeButton(modes.transform, Names.DailyButton, Localized.Get("daily.button"), Icons.Star, Theme.Secondary);
+        var dailyStreak = Ui.Label(dailyBoard.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(DailyStreakShift, -DailyStreakLift),
+            new Vector2(ModeButtonSize.X - DailyStreakInset, DailyStreakHeight), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold);
+        dailyStreak.shrinkToFit = true;
+        // The same ink as the caption above it.
+        if (dailyBoard.transform.GetChild(0).GetComponent<Text>() is { } caption) dailyStreak.color = caption.color;
+        dailyStreak.raycastTarget = false;
+        dailyBoard.transform.GetChild(0).Stretch(150, 0, 40, DailyStreakHeight);
+        dailyBoard.gameObject.AddComponent<DailyMenuButton>(d =>
+        {
+            d.button = dailyBoard;
+            d.streakText = dailyStreak;
+        });
+        dailyBoard.gameObject.SetActive(OnboardingManager.isDoneOnboarding());
 
         var entries = new GameObject("Entries", modes.transform);
         // Two rows of three: six entries do not fit side by side on the portrait canvas.

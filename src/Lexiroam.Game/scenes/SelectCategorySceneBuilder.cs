@@ -28,6 +28,8 @@ public static class SelectCategorySceneBuilder
 
     public static Parts Compose()
     {
+        // Boards chosen here are the chapters' own, not the day's.
+        Lexiroam.Game.board.GameData.Shared.daily = null;
         new GameObject(Names.MainCamera);
         GameApp.EnsureKeptObjects();
         var root = Ui.Root(Names.Canvas, Theme.Background);

@@ -33,7 +33,7 @@ public static class TriviaSceneBuilder
         });
         var poolGo = Ui.Child(canvas, "AnswerButtonPool");
         poolGo.transform.Stretch();
-        var pool = poolGo.AddComponent<AnswerButtonPool>(p => p.prefab = AnswerButtonView.Template());
+        var pool = poolGo.AddComponent<AnswerButtonPool>(p => p.prefab = TextScaling.Scaled(AnswerButtonView.Template(), AccessSettings.TextScale));
 
         var lifelines = LifelineBarView.Build(canvas);
 
@@ -142,6 +142,10 @@ public static class TriviaSceneBuilder
         var back = root.AddComponent<BackKey>(b => b.onBack = gc.ReturnToMenu);
         back.AddLayer(tutorial.Root, tutorial.Tutorial.ContinueGame);
         root.AddComponent<MultiLanguageManager>();
+        // The palette's answer tints; larger text for the question, the answers and the quiz's popups.
+        gc.RightColor = AccessSettings.Palette.AnswerRight;
+        gc.WrongColor = AccessSettings.Palette.AnswerWrong;
+        TextScaling.Apply(root, AccessSettings.TextScale);
     }
 
     private static void PlayAgain()

@@ -31,8 +31,9 @@ public static class Theme
     public static readonly Color Dim = new(0.04f, 0.09f, 0.12f, 0.72f);
     public static readonly Color Coin = Color.Hex("#FFC83D");
     public static readonly Color Heart = Color.Hex("#F0506E");
-    public static readonly Color Star = Color.Hex("#FFC83D");
-    public static readonly Color StarEmpty = Color.Hex("#3D6677");
+    /// <summary>The stars follow the palette setting.</summary>
+    public static Color Star => AccessSettings.Palette.Star;
+    public static Color StarEmpty => AccessSettings.Palette.StarEmpty;
 
     /// <summary>Colours that cycle through found words and selection lines; each reads well behind dark letters. Authored, the same every run.</summary>
     public static readonly Color[] WordColors = Statics.ForProcess(() => WordColors, new[]

@@ -69,6 +69,18 @@ public class SelectionTests
     }
 
     [Fact]
+    public void A_tap_after_a_found_word_validates_nothing_rather_than_that_word_again()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));
+        f.DragWord("HERON");
+        f.H.Advance(0.5f);
+        f.H.Tap(f.CellsOf("OTTER")[0].name);
+        Assert.Equal("", f.Hunt.word);
+        Assert.Equal(["HERON"], f.Hunt.foundWords);
+        Assert.All(f.CellsOf("HERON"), c => Assert.Contains(c, f.Hunt.selectedObjects));
+    }
+
+    [Fact]
     public void A_missed_selection_removes_its_line_and_restores_the_cells()
     {
         using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER"));

@@ -162,9 +162,11 @@ public class MainMenuTests
         Assert.Null(Focus.Current);
         f.Key(KeyCode.Tab);
         Assert.Equal(Names.PlayButton, Focus.Current!.gameObject.name);
-        // Under the play button the quiz, and under the quiz the middle one of the first row of three entries.
+        // Under the play button the quiz, then the daily board, and under it the middle one of the first row of three entries.
         f.Key(KeyCode.Down);
         Assert.Equal(Names.TriviaButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Down);
+        Assert.Equal(Names.DailyButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Down);
         Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Right);
@@ -173,6 +175,8 @@ public class MainMenuTests
         f.Key(KeyCode.Tab);
         f.H.Backend.ReleaseKey(KeyCode.LeftShift);
         Assert.Equal(Names.AchievementsButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Up);
+        Assert.Equal(Names.DailyButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Up);
         Assert.Equal(Names.TriviaButton, Focus.Current!.gameObject.name);
         f.Key(KeyCode.Up);

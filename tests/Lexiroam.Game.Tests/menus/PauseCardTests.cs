@@ -118,4 +118,51 @@ public class PauseCardTests
         f.H.Tap(Names.PauseResumeOnly);
         Assert.False(f.Shown(Names.PauseCard));
     }
+
+    /// <summary>What a tap at the centre of a named object would reach.</summary>
+    private static GameObject? HitAt(SessionFixture f, string name) => Canvas.Raycast(Lexiroam.Testing.Harness.CenterOf(f.H.Find(name)));
+
+    private static bool UnderCover(GameObject? hit)
+    {
+        for (var o = hit; o != null; o = o.parent)
+        {
+            if (o.name == Names.PauseCover || o.name == Names.PauseCard) return true;
+        }
+        return false;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_paused_board_is_hidden_behind_the_card_whether_paused_by_hand_or_by_losing_focus(bool byFocus)
+    {
+        using var f = new SessionFixture(Timed());
+        f.H.Advance(1f);
+        Assert.False(UnderCover(HitAt(f, "3-3")));
+        if (byFocus)
+        {
+            f.H.Backend.HasFocus = false;
+            f.H.Step();
+            f.H.Backend.HasFocus = true;
+            f.H.Step();
+        }
+        else
+        {
+            f.H.Tap(Names.PauseButton);
+        }
+        float left = f.Clock._timeLeft;
+        Assert.True(f.Shown(Names.PauseCard));
+        var cover = f.H.Find(Names.PauseCover);
+        Assert.Equal(1f, cover.GetComponent<Image>()!.color.a);
+        foreach (var part in new[] { "3-3", Names.GridBoardParent, Names.WordListArea }) Assert.True(UnderCover(HitAt(f, part)), part);
+        Assert.True(cover.transform.worldRect.Contains(f.H.Find(Names.GridBoardParent).transform.worldRect.center));
+        f.H.Advance(2f);
+        Assert.Equal(left, f.Clock._timeLeft); // focus back is not a resume
+        Assert.True(ScrollViewWords.instance!.isPaused);
+
+        f.H.Tap(Names.PauseResume);
+        Assert.False(UnderCover(HitAt(f, "3-3")));
+        f.H.Advance(1f);
+        Assert.True(f.Clock._timeLeft < left);
+    }
 }

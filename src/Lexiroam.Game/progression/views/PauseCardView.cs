@@ -14,6 +14,9 @@ public static class PauseCardView
     public static Parts Build(RectTransform layer)
     {
         var frame = PopupFrame.Build(layer, Names.PauseCard, Names.PauseCard + "Frame", CardHeight);
+        // A paused board cannot be studied: an opaque cover hides the grid and the word list behind the card.
+        var cover = Ui.Fill(frame.Dimmer.transform, Names.PauseCover, Theme.BackgroundDeep);
+        cover.gameObject.SetSiblingIndex(0);
         // The card shows while the game's time stands still.
         var anim = frame.Card.gameObject.GetComponent<Animator>();
         if (anim != null) anim.useUnscaledTime = true;

@@ -1,0 +1,227 @@
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.UI;
+using Lexiroam.Game.board.views;
+
+namespace Lexiroam.Game.board;
+
+/// <summary>
+/// Selecting without dragging. Two clicks: a click on a cell marks it, a click on a cell in line with it selects
+/// the run between them, a click elsewhere marks that cell instead. The keyboard: the arrows (and Home, PageUp,
+/// End, PageDown for the diagonals) move a cursor over the grid; Space or Enter anchors a selection at it, the
+/// same keys then extend it, Enter (or Space) confirms and Esc cancels. The digits 1 to 5 press the power-ups in
+/// the bar's order. Both ways replay a finger's press, moves and release on the cells, so validation, lines,
+/// the word list, the villain and the achievements cannot tell them from a drag.
+/// While play runs the board owns the keyboard whole; when a popup, the briefing or the pause card shows, the
+/// button focus has the keys back.
+/// </summary>
+public sealed class BoardKeys : Component, IKeyOwner
+{
+    public static BoardKeys? instance = Statics.Reset(() => instance);
+
+    /// <summary>Whether play runs now (nothing covers the board); set by the scene.</summary>
+    public Func<bool>? playRuns;
+    public SelectionMarkers.Parts? markers;
+    /// <summary>The power-up buttons pressed by the digit keys 1, 2, … in order.</summary>
+    public List<Button> powerUpKeys = new();
+
+    private readonly KeyCode[] _keys =
+    [
+        KeyCode.Up, KeyCode.Down, KeyCode.Left, KeyCode.Right, KeyCode.Home, KeyCode.PageUp, KeyCode.End, KeyCode.PageDown,
+        KeyCode.Space, KeyCode.Return,
+        KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5,
+    ];
+
+    private int _cursorX, _cursorY;
+    private bool _owned;
+    private LetterObjectScript? _clickAnchor, _keyAnchor;
+    private bool _pressedAnchor;
+
+    public (int X, int Y) Cursor => (_cursorX, _cursorY);
+    /// <summary>The marked first cell of a selection, by either way; null when none.</summary>
+    public LetterObjectScript? Anchor => _keyAnchor ?? _clickAnchor;
+
+    /// <summary>A selection anchored by a key is open.</summary>
+    public bool HoldsSelection => _keyAnchor != null;
+
+    public bool OwnsKeys => isActiveAndEnabled && (playRuns?.Invoke() ?? true) && WordHunt.instance != null;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Focus.keyOwner = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        if (Focus.keyOwner == this) Focus.keyOwner = null;
+    }
+
+    protected override void Update()
+    {
+        var hunt = WordHunt.instance;
+        bool owns = OwnsKeys && hunt != null && hunt.cellGrid.Length > 0;
+        // Keys of the frame in which the board takes them back went to the button focus already (the Enter that
+        // closed a popup must not also anchor a selection).
+        bool ownedBefore = _owned;
+        _owned = owns;
+        if (owns && ownedBefore)
+        {
+            foreach (var key in _keys)
+            {
+                if (Input.GetKeyDown(key)) OnKey(hunt!, key);
+            }
+        }
+        ShowMarkers(owns, hunt);
+    }
+
+    private void OnKey(WordHunt hunt, KeyCode key)
+    {
+        if (CursorStep.DirectionOf(key) is var (dx, dy))
+        {
+            MoveCursor(hunt, dx, dy);
+            return;
+        }
+        switch (key)
+        {
+            case KeyCode.Space:
+            case KeyCode.Return:
+                if (_keyAnchor != null) Confirm();
+                else AnchorAtCursor(hunt);
+                break;
+            case >= KeyCode.Alpha1 and <= KeyCode.Alpha9:
+                int slot = key - KeyCode.Alpha1;
+                if (slot < powerUpKeys.Count)
+                {
+                    var b = powerUpKeys[slot];
+                    if (b != null && !b.gameObject.IsDestroyed && b.isActiveAndEnabled && b.IsInteractable()) b.OnPointerClick(EventSystem.PointerData);
+                }
+                break;
+        }
+    }
+
+    private void MoveCursor(WordHunt hunt, int dx, int dy)
+    {
+        var grid = hunt.cellGrid;
+        var (x, y) = CursorStep.Move(_cursorX, _cursorY, dx, dy, grid.GetLength(0), grid.GetLength(1));
+        if ((x, y) == (_cursorX, _cursorY)) return;
+        hunt.MouseExit();
+        (_cursorX, _cursorY) = (x, y);
+        if (_keyAnchor == null) return;
+        grid[x, y].Enter();
+        GridLines.Instance?.FollowEnd();
+    }
+
+    private void AnchorAtCursor(WordHunt hunt)
+    {
+        // A finger on the grid has the selection already.
+        if (hunt.activated) return;
+        _clickAnchor = null;
+        var cell = hunt.cellGrid[_cursorX, _cursorY];
+        cell.BeginPress();
+        GridLines.Instance?.BeginLine();
+        _keyAnchor = cell;
+    }
+
+    private void Confirm()
+    {
+        var a = _keyAnchor!;
+        _keyAnchor = null;
+        a.EndPress();
+        GridLines.Instance?.EndPress();
+    }
+
+    /// <summary>Esc during play: drops a marked or anchored first cell. Returns whether there was one.</summary>
+    public bool Cancel()
+    {
+        if (!OwnsKeys) return false;
+        if (_keyAnchor != null)
+        {
+            _keyAnchor = null;
+            WordHunt.instance?.CancelSelection();
+            GridLines.Instance?.EndPress();
+            return true;
+        }
+        if (_clickAnchor != null)
+        {
+            _clickAnchor = null;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A pointer press on a cell. True when it completes a two-click selection (the press is then taken whole);
+    /// false when the cell's own press goes on.
+    /// </summary>
+    public bool TakePress(LetterObjectScript cell)
+    {
+        var hunt = WordHunt.instance;
+        if (hunt == null) return false;
+        if (_keyAnchor != null)
+        {
+            _keyAnchor = null;
+            hunt.CancelSelection();
+            GridLines.Instance?.EndPress();
+        }
+        var a = _clickAnchor;
+        _clickAnchor = null;
+        _pressedAnchor = a == cell;
+        var (x, y) = Coords(cell);
+        (_cursorX, _cursorY) = (x, y);
+        if (a == null || a == cell) return false;
+        var (ax, ay) = Coords(a);
+        var path = CursorStep.Between(ax, ay, x, y);
+        if (path.Count == 0) return false;
+        a.BeginPress();
+        GridLines.Instance?.BeginLine();
+        foreach (var (cx, cy) in path)
+        {
+            hunt.MouseExit();
+            hunt.cellGrid[cx, cy].Enter();
+            GridLines.Instance?.FollowEnd();
+        }
+        a.EndPress();
+        GridLines.Instance?.EndPress();
+        return true;
+    }
+
+    /// <summary>After a pointer press ends: a press that selected nothing marks its cell as the first of two clicks.</summary>
+    public void AfterRelease(LetterObjectScript cell)
+    {
+        var hunt = WordHunt.instance;
+        bool marks = !_pressedAnchor && hunt != null && hunt.word.Length == 0 && hunt.insertedWords.Count > 0;
+        _pressedAnchor = false;
+        _clickAnchor = marks ? cell : null;
+    }
+
+    private static (int X, int Y) Coords(LetterObjectScript cell)
+    {
+        var p = cell.pos();
+        return ((int)p.X, (int)p.Y);
+    }
+
+    private void ShowMarkers(bool owns, WordHunt? hunt)
+    {
+        if (markers == null) return;
+        var grid = hunt?.cellGrid;
+        bool hasGrid = grid != null && grid.Length > 0;
+        if (hasGrid)
+        {
+            _cursorX = Math.Clamp(_cursorX, 0, grid!.GetLength(0) - 1);
+            _cursorY = Math.Clamp(_cursorY, 0, grid.GetLength(1) - 1);
+        }
+        bool cursorShown = owns && hasGrid;
+        SetActive(markers.Cursor.gameObject, cursorShown);
+        if (cursorShown) SelectionMarkers.Cover(markers.Cursor, markers.Layer, grid![_cursorX, _cursorY].transform);
+        var anchor = Anchor;
+        bool anchorShown = anchor != null && !anchor.gameObject.IsDestroyed;
+        SetActive(markers.Anchor.gameObject, anchorShown);
+        if (anchorShown) SelectionMarkers.Cover(markers.Anchor, markers.Layer, anchor!.transform);
+    }
+
+    private static void SetActive(GameObject go, bool on)
+    {
+        if (go.activeSelf != on) go.SetActive(on);
+    }
+}

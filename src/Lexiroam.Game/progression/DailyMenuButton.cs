@@ -1,0 +1,48 @@
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.board;
+
+namespace Lexiroam.Game.progression;
+
+/// <summary>
+/// The main menu's way to the day's board: shows the streak (or today's time once played) and opens the board of
+/// the local date. Shown once the onboarding boards are played.
+/// </summary>
+public sealed class DailyMenuButton : Component
+{
+    public Button? button;
+    public Text? streakText;
+    /// <summary>The date the button opens; today's local date when not set.</summary>
+    public DateOnly? date;
+
+    private DateOnly Today => date ?? DateOnly.FromDateTime(DateTime.Now);
+
+    protected override void Awake() => button?.onClick.AddListener(Open);
+
+    protected override void OnEnable() => Refresh();
+
+    public void Refresh()
+    {
+        if (streakText == null) return;
+        var status = DailyStreak.StatusOn(Today, new DailyStreak.Stored(PlayerPrefs.GetString(DailyStreak.LastDateKey),
+            PlayerPrefs.GetInt(DailyStreak.StreakKey), PlayerPrefs.GetFloat(DailyStreak.TimeKey)));
+        streakText.text = status.TodayTime is float t
+            ? Localized.Get("daily.done_today", DailyStreak.Clock(t)) + " · " + Localized.Get("daily.streak", status.Streak)
+            : Localized.Get("daily.streak", status.Streak);
+    }
+
+    public void Open()
+    {
+        var choice = DailyBoard.For(Today, DailyPool.Themes);
+        if (choice == null)
+        {
+            Log.Error("The daily pool is empty; there is no daily board");
+            if (streakText != null) streakText.text = Localized.Get("daily.none");
+            return;
+        }
+        var data = GameData.Shared;
+        data.daily = choice;
+        data.selectedBoardData = choice.Board;
+        if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(WordHunt.GameSceneName);
+        else SceneManager.LoadScene(WordHunt.GameSceneName);
+    }
+}
