@@ -16,6 +16,15 @@ public sealed class ChildProcess : IDisposable
     private readonly Task _pump;
     private readonly Task<string> _errors;
 
+    /// <summary>The path of a child program that the test project names in its assembly metadata under <paramref name="key"/>.</summary>
+    public static string BuiltPath(System.Reflection.Assembly tests, string key)
+    {
+        string? path = System.Reflection.CustomAttributeExtensions.GetCustomAttributes<System.Reflection.AssemblyMetadataAttribute>(tests)
+            .FirstOrDefault(a => a.Key == key)?.Value;
+        Xunit.Assert.True(path != null && File.Exists(path), "the child program " + key + " is not built: " + path);
+        return path;
+    }
+
     public ChildProcess(string dll, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

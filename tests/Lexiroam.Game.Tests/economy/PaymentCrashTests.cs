@@ -40,13 +40,7 @@ public sealed class PaymentCrashTests : IDisposable
         }
     }
 
-    private static string Child()
-    {
-        string? path = typeof(PaymentCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "EconomyChildPath")?.Value;
-        Assert.True(path != null && File.Exists(path), "the economy child is not built: " + path);
-        return path;
-    }
+    private static string Child() => ChildProcess.BuiltPath(typeof(PaymentCrashTests).Assembly, "EconomyChildPath");
 
     private static int[] Parse(string line) => line.Split(' ')[1..].Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
 

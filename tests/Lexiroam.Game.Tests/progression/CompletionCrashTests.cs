@@ -43,13 +43,7 @@ public sealed class CompletionCrashTests : IDisposable
         }
     }
 
-    private static string Child()
-    {
-        string? path = typeof(CompletionCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "GameChildPath")?.Value;
-        Assert.True(path != null && File.Exists(path), "the game child is not built: " + path);
-        return path;
-    }
+    private static string Child() => ChildProcess.BuiltPath(typeof(CompletionCrashTests).Assembly, "GameChildPath");
 
     /// <summary>"last K a b c d" or "done K a b c d": the board and its completion keys' values.</summary>
     private static (int Board, int[] Values) Parse(string line)
