@@ -62,6 +62,23 @@ public class ArrangementWalkTests
         Assert.True(overlapping.Count == 0, "buttons over each other: " + string.Join("; ", overlapping));
     }
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_wide_window_is_used_whole_by_every_screen(string scene, int width, int height)
+    {
+        if (width <= height) return;
+        using var f = Open(scene, width, height);
+        f.Step();
+        var narrow = new List<string>();
+        foreach (var root in SceneManager.Active!.RootList)
+        {
+            if (!root.activeSelf || root.GetComponent<Image>() == null) continue;
+            var r = root.transform.worldRect;
+            if (r.width < Canvas.Width - 1f || r.height < Canvas.Height - 1f) narrow.Add(root.name + " " + r);
+        }
+        Assert.True(narrow.Count == 0, "laid out as a portrait column: " + string.Join("; ", narrow));
+    }
+
     private static readonly string[] Words = ["OTTER", "HERON", "FINCH", "EGRET", "ROBIN", "CRANE", "STORK"];
 
     /// <summary>
