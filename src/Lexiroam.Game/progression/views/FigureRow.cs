@@ -6,19 +6,24 @@ namespace Lexiroam.Game.progression.views;
 public static class FigureRow
 {
     public const float Height = 92f;
-    private const float IconSize = 52f;
+    private const float IconSize = 52f, WideCaptionWidth = 330f;
 
     public sealed record Parts(Image Row, Text Value);
 
     /// <param name="name">Names the row: name + "Row", name + "Icon", name + "Caption" and the value name + "Text".</param>
-    public static Parts Build(RectTransform card, string name, string glyph, Color glyphColor, string caption, float top)
+    /// <param name="wide">Its place on the wide card; null keeps the portrait placement.</param>
+    public static Parts Build(RectTransform card, string name, string glyph, Color glyphColor, string caption, float top, PopupFrame.Slot? wide = null)
     {
         var row = Ui.Panel(card, name + Names.RowSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.SurfaceDim, Theme.Corner);
+        PopupFrame.PlaceInColumn(row.transform, wide, Height);
         Ui.Icon(row.transform, name + Names.IconSuffix, glyph, BoardLayout.MiddleLeft, new Vector2(64, 0), IconSize, glyphColor);
-        Ui.Label(row.transform, name + Names.CaptionSuffix, caption, BoardLayout.MiddleLeft, new Vector2(140, 0), new Vector2(400, 70),
+        var label = Ui.Label(row.transform, name + Names.CaptionSuffix, caption, BoardLayout.MiddleLeft, new Vector2(140, 0), new Vector2(400, 70),
             Theme.BodySize - 6, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
         var value = Ui.Label(row.transform, name + Names.TextSuffix, "0", BoardLayout.MiddleRight, new Vector2(-34, 0), new Vector2(300, 70),
             Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
+        // The narrower row splits between the caption and the value rather than letting them meet.
+        PopupFrame.ResizeInColumn(label.transform, wide, new Vector2(WideCaptionWidth, 70));
+        PopupFrame.ResizeInColumn(value.transform, wide, new Vector2(PopupFrame.ColumnWidth - 140 - 34 - WideCaptionWidth - 16, 70));
         return new Parts(row, value);
     }
 }

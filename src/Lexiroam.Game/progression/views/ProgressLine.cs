@@ -10,14 +10,17 @@ public static class ProgressLine
     public sealed record Parts(Animator Blink, Text Label);
 
     /// <param name="prefix">Names the line: prefix + "Progress", prefix + "ProgressStar", prefix + "ProgressText".</param>
-    public static Parts Build(RectTransform card, string prefix, float top)
+    /// <param name="wide">Its place on the wide card; null keeps the portrait placement.</param>
+    public static Parts Build(RectTransform card, string prefix, float top, PopupFrame.Slot? wide = null)
     {
         var row = Ui.Panel(card, prefix + Names.ProgressSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.BackgroundDeep, Height / 2);
+        PopupFrame.PlaceInColumn(row.transform, wide, Height);
         var star = Ui.Icon(row.transform, prefix + Names.ProgressStarSuffix, Icons.Star, BoardLayout.MiddleLeft, new Vector2(34, 0), StarSize, Theme.Star);
         var blink = star.gameObject.AddComponent<Animator>();
         blink.AddState("StarIdle").AddState("starBlink");
         var label = Ui.Label(row.transform, prefix + Names.ProgressTextSuffix, "", BoardLayout.MiddleLeft, new Vector2(112, 0), new Vector2(680, 100),
             Theme.MinTextSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        PopupFrame.ResizeInColumn(label.transform, wide, new Vector2(PopupFrame.ColumnWidth - 112 - 30, 100));
         return new Parts(blink, label);
     }
 }

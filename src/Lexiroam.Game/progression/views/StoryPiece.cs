@@ -8,14 +8,17 @@ public static class StoryPiece
     private const float Height = 200f, IconSize = 48f;
 
     /// <param name="name">Names the text; the panel is name + "Panel", the book name + "Icon".</param>
-    public static Text Build(RectTransform card, string name, float top)
+    /// <param name="wide">Its place on the wide card, where it is <paramref name="wideHeight"/> tall; null keeps the portrait placement.</param>
+    public static Text Build(RectTransform card, string name, float top, PopupFrame.Slot? wide = null, float wideHeight = Height)
     {
         var panel = Ui.Panel(card, name + Names.PanelSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.Secondary.WithAlpha(0.12f), Theme.Corner);
+        PopupFrame.PlaceInColumn(panel.transform, wide, wideHeight);
         panel.outlineThickness = 3;
         panel.outlineColor = Theme.Secondary.WithAlpha(0.5f);
         Ui.Icon(panel.transform, name + Names.IconSuffix, Icons.Book, BoardLayout.MiddleLeft, new Vector2(30, 0), IconSize, Theme.SecondaryDark);
         var text = Ui.Label(panel.transform, name, "", BoardLayout.MiddleLeft, new Vector2(100, 0), new Vector2(690, 186),
             Theme.MinTextSize, Theme.Ink, FontStyle.Normal, TextAnchor.MiddleLeft);
+        PopupFrame.ResizeInColumn(text.transform, wide, new Vector2(PopupFrame.ColumnWidth - 100 - 30, wideHeight - 14));
         return text;
     }
 }
