@@ -9,21 +9,33 @@ namespace Lexiroam.Game.progression.views;
 public static class StoryDialogView
 {
     public static readonly Vector2 CardSize = new(980, 1640);
+    private const float TitleTop = 50f, TextTop = 200f, TextBottom = 280f, TextInset = 55f, CloseLift = 110f;
+    private static readonly Vector2 TitleSize = new(760, 120), CloseSize = new(420, 130);
+
+    // The wide card: the page runs across it and Close sits beside the title, so the text keeps most of the height.
+    public static readonly Vector2 WideCardSize = new(1400, 940);
+    private const float WideTitleTop = 40f, WideTextTop = 170f, WideTextBottom = 50f, WideTextInset = 60f, WideCloseInset = 40f;
+    private static readonly Vector2 WideTitleSize = new(760, 110), WideCloseSize = new(280, 110);
 
     public sealed record Parts(GameObject Root, Dialogue Dialogue, Button Close);
 
     public static Parts Build(RectTransform parent)
     {
         var (dim, card) = MenuUi.Popup(parent, Names.StoryDialog, CardSize);
-        var title = Ui.Label(card.transform, Names.StoryDialogTitle, "", MenuUi.TopCenter, new Vector2(0, 50), new Vector2(760, 120),
+        card.transform.PlaceInLandscape(MenuUi.Center, Vector2.Zero, WideCardSize);
+        var title = Ui.Label(card.transform, Names.StoryDialogTitle, "", MenuUi.TopCenter, new Vector2(0, TitleTop), TitleSize,
             Theme.HeadingSize - 8, Theme.PrimaryDark, FontStyle.Bold);
         title.transform.pivot = MenuUi.TopCenter;
-        var text = Ui.Label(card.transform, Names.StoryDialogText, "", MenuUi.TopCenter, new Vector2(0, 200), new Vector2(CardSize.X - 110, CardSize.Y - 480),
-            Theme.SmallSize, Theme.Ink, FontStyle.Normal, TextAnchor.UpperLeft);
+        title.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, WideTitleTop), WideTitleSize);
+        var text = Ui.Label(card.transform, Names.StoryDialogText, "", MenuUi.TopCenter, new Vector2(0, TextTop),
+            new Vector2(CardSize.X - 2 * TextInset, CardSize.Y - TextTop - TextBottom), Theme.SmallSize, Theme.Ink, FontStyle.Normal, TextAnchor.UpperLeft);
         text.transform.pivot = MenuUi.TopCenter;
+        text.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, WideTextTop),
+            new Vector2(WideCardSize.X - 2 * WideTextInset, WideCardSize.Y - WideTextTop - WideTextBottom));
         text.minFontSize = 22;
         text.lineSpacing = 1.1f;
-        var close = Ui.Button(card.transform, Names.StoryDialogClose, Localized.Get("menu.close"), new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(420, 130), Theme.Secondary);
+        var close = Ui.Button(card.transform, Names.StoryDialogClose, Localized.Get("menu.close"), new Vector2(0.5f, 1), new Vector2(0, -CloseLift), CloseSize, Theme.Secondary);
+        close.transform.PlaceInLandscape(new Vector2(1, 0), new Vector2(-WideCloseInset, WideTitleTop), WideCloseSize);
         close.onClick.AddListener(() => dim.SetActive(false));
         var dialogue = dim.AddComponent<Dialogue>(d =>
         {
