@@ -1,9 +1,9 @@
 #!/bin/sh
 # Screenshots of the board's popups and the menus' popups under Xvfb, in every window shape given (default: the
 # tall default window, 1280x720, 1280x960 and 1920x1080). Each run gets a fresh data folder seeded for its scene;
-# the shots of one shape land in OUTDIR/WxH (OUTDIR/WxH-fr with LANG set to French).
+# the shots of one shape land in OUTDIR/WxH (OUTDIR/WxH-fr when SHOTS_LANG=fr_FR.UTF-8 gives the desktop's language).
 # Needs the .NET SDK, xvfb-run and sqlite3.
-# Usage: scripts/wide-popups.sh OUTDIR [WxH...]        LEXIROAM_SHOTS_LANG=fr scripts/wide-popups.sh OUTDIR 1280x720
+# Usage: scripts/wide-popups.sh OUTDIR [WxH...]        SHOTS_LANG=fr_FR.UTF-8 scripts/wide-popups.sh OUTDIR 1600x1080
 set -e
 out=${1:-wide-popups}
 shift || true
@@ -26,7 +26,7 @@ run() { # SHAPE SCRIPT "OPTIONS" KEY=VALUE...
     shape=$1; script=$2; options=$3; shift 3
     dir=$(mktemp -d)
     seed "$dir" "$@"
-    shots="$out/$shape${LEXIROAM_SHOTS_LANG:+-$LEXIROAM_SHOTS_LANG}"
+    shots="$out/$shape${SHOTS_LANG:+-${SHOTS_LANG%%_*}}"
     mkdir -p "$shots"
     # shellcheck disable=SC2086
     (cd "$shots" && xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run --no-build --project "$root/src/Lexiroam.Desktop" -- \
@@ -35,7 +35,7 @@ run() { # SHAPE SCRIPT "OPTIONS" KEY=VALUE...
 }
 
 dotnet build "$root/src/Lexiroam.Desktop" >/dev/null
-[ -z "$LEXIROAM_SHOTS_LANG" ] || { unset LC_ALL LC_MESSAGES; export LANG="${LEXIROAM_SHOTS_LANG}_FR.UTF-8"; }
+[ -z "$SHOTS_LANG" ] || { unset LC_ALL LC_MESSAGES; export LANG="$SHOTS_LANG"; }
 past_onboarding="cur_onboard_lvl=3 first_time_opening=0 second_time_opening=0 third_time_opening=0 fourth_time_opening=0"
 for shape in "$@"; do
     run "$shape" wide-popups-win.txt "--board 1/1/0"

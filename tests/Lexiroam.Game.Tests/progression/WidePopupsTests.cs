@@ -130,6 +130,21 @@ public class WidePopupsTests
         var card = f.H.Find(popup + "Card").transform.worldRect;
         Assert.True(card.height <= PopupFrame.MaxWideCardHeight + 1 && card.width > card.height, "card " + card);
         AssertInside(f.H.Find(popup + "Card"), card);
+        if (popup != Names.StoryDialog) return;
+
+        // The story reads in two columns of one size; the whole text stays where the game wrote it.
+        var left = f.Get<Text>(Names.StoryDialogColumn + 0);
+        var right = f.Get<Text>(Names.StoryDialogColumn + 1);
+        Assert.False(f.Get<Text>(Names.StoryDialogText).enabled);
+        Assert.True(left.transform.worldRect.xMax < right.transform.worldRect.x);
+        Assert.Equal(left.usedFontSize, right.usedFontSize);
+        string whole = f.Get<Text>(Names.StoryDialogText).text;
+        Assert.Equal(whole, left.text + "\n\n" + right.text);
+
+        f.H.Resize(540, 960);
+        Assert.True(f.Shown(Names.StoryDialog));
+        Assert.True(f.Get<Text>(Names.StoryDialogText).enabled);
+        Assert.False(f.Shown(Names.StoryDialogColumn + 0));
     }
 
     /// <summary>Every shown text and button under the card lies inside the given rectangle.</summary>

@@ -8,7 +8,7 @@ namespace Lexiroam.Game.progression.views;
 /// </summary>
 public static class HeartRewardRow
 {
-    private const float Height = 110f, HeartSize = 72f, FlamesX = 190f, FlamesHeight = 80f, RewardInset = 20f;
+    private const float Height = 110f, HeartSize = 72f, FlamesX = 190f, FlamesHeight = 80f, RewardInset = 20f, WideGap = 16f;
     private static readonly Vector2 PlusSize = new(72, 48);
     private static readonly Vector2 RewardSize = new(170, 84);
 
@@ -29,7 +29,7 @@ public static class HeartRewardRow
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         var reward = Ui.Button(r, rewardName, "+2", BoardLayout.MiddleRight, new Vector2(-RewardInset, 0), RewardSize, Theme.Secondary);
         // On the narrower row the caption ends short of the button.
-        PopupFrame.ResizeInColumn(flames.transform, wide, new Vector2(PopupFrame.ColumnWidth - FlamesX - RewardInset - RewardSize.X - 16, FlamesHeight));
+        PopupFrame.ResizeInColumn(flames.transform, wide, new Vector2(PopupFrame.ColumnWidth - FlamesX - RewardInset - RewardSize.X - WideGap, FlamesHeight));
         return new Parts(row, plus.gameObject, flames, reward);
     }
 }

@@ -11,10 +11,13 @@ public static class StoryDialogView
     public static readonly Vector2 CardSize = new(980, 1640);
     private const float TitleTop = 50f, TextTop = 200f, TextBottom = 280f, TextInset = 55f, CloseLift = 110f;
     private static readonly Vector2 TitleSize = new(760, 120), CloseSize = new(420, 130);
+    private const float MinTextSize = 22f, LineSpacing = 1.1f;
 
-    // The wide card: the page runs across it and Close sits beside the title, so the text keeps most of the height.
-    public static readonly Vector2 WideCardSize = new(1400, 940);
-    private const float WideTitleTop = 40f, WideTextTop = 170f, WideTextBottom = 50f, WideTextInset = 60f, WideCloseInset = 40f;
+    // The wide card: the page in two columns of a comfortable line length, and Close beside the title, so the
+    // text keeps most of the height.
+    public static readonly Vector2 WideCardSize = new(1500, 940);
+    private const float WideTitleTop = 40f, WideTextTop = 170f, WideTextBottom = 50f, WideTextInset = 50f, WideCloseInset = 40f;
+    private static float WideColumnWidth => (WideCardSize.X - 3 * WideTextInset) / 2;
     private static readonly Vector2 WideTitleSize = new(760, 110), WideCloseSize = new(280, 110);
 
     public sealed record Parts(GameObject Root, Dialogue Dialogue, Button Close);
@@ -32,8 +35,24 @@ public static class StoryDialogView
         text.transform.pivot = MenuUi.TopCenter;
         text.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, WideTextTop),
             new Vector2(WideCardSize.X - 2 * WideTextInset, WideCardSize.Y - WideTextTop - WideTextBottom));
-        text.minFontSize = 22;
-        text.lineSpacing = 1.1f;
+        text.minFontSize = MinTextSize;
+        text.lineSpacing = LineSpacing;
+        var columns = new Text[2];
+        for (int i = 0; i < columns.Length; i++)
+        {
+            var x = WideTextInset + i * (WideColumnWidth + WideTextInset);
+            var column = Ui.Label(card.transform, Names.StoryDialogColumn + i, "", Vector2.Zero, new Vector2(x, WideTextTop),
+                new Vector2(WideColumnWidth, WideCardSize.Y - WideTextTop - WideTextBottom), Theme.SmallSize, Theme.Ink, FontStyle.Normal, TextAnchor.UpperLeft);
+            column.minFontSize = MinTextSize;
+            column.lineSpacing = LineSpacing;
+            columns[i] = column;
+        }
+        card.gameObject.AddComponent<PageColumns>(p =>
+        {
+            p.source = text;
+            p.left = columns[0];
+            p.right = columns[1];
+        });
         var close = Ui.Button(card.transform, Names.StoryDialogClose, Localized.Get("menu.close"), new Vector2(0.5f, 1), new Vector2(0, -CloseLift), CloseSize, Theme.Secondary);
         close.transform.PlaceInLandscape(new Vector2(1, 0), new Vector2(-WideCloseInset, WideTitleTop), WideCloseSize);
         close.onClick.AddListener(() => dim.SetActive(false));

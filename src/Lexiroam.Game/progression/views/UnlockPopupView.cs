@@ -10,7 +10,7 @@ public static class UnlockPopupView
     private const float CardHeight = 1600f;
     private const float TitleTop = 44f, BookTop = 150f, StarsTop = 250f, ProgressTop = 480f;
     private const float TimeTop = 608f, XpTop = 710f, PowerUpsTop = 812f, CoinsTop = 914f, HeartTop = 1018f, StoryTop = 1148f;
-    private const float CelebrationTop = 330f, ContinueLift = 60f;
+    private const float CelebrationTop = 330f, ContinueLift = 60f, BookTextX = 116f, BookTextHeight = 60f, WideBookEndPad = 30f;
     private static readonly Vector2 BookSize = new(780, 70);
     private static readonly Vector2 CoinsRewardSize = new(140, 70);
     private static readonly Vector2 ContinueSize = new(520, 140);
@@ -37,9 +37,9 @@ public static class UnlockPopupView
         var book = Ui.Panel(card, Names.UnlockBook, top, new Vector2(0, BookTop), BookSize, Theme.BackgroundLight, BookSize.Y / 2);
         PopupFrame.PlaceInColumn(book.transform, Right(WideColumnsTop), BookSize.Y);
         Ui.Icon(book.transform, Names.UnlockBookIcon, Icons.Book, BoardLayout.MiddleLeft, new Vector2(50, 0), 44, Theme.TextOnDark);
-        var bookText = Ui.Label(book.transform, Names.UnlockBookText, Localized.Get("game.story_unlocked"), BoardLayout.MiddleLeft, new Vector2(116, 0), new Vector2(640, 60),
+        var bookText = Ui.Label(book.transform, Names.UnlockBookText, Localized.Get("game.story_unlocked"), BoardLayout.MiddleLeft, new Vector2(BookTextX, 0), new Vector2(640, BookTextHeight),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
-        PopupFrame.ResizeInColumn(bookText.transform, Right(WideColumnsTop), new Vector2(PopupFrame.ColumnWidth - 116 - 30, 60));
+        PopupFrame.ResizeInColumn(bookText.transform, Right(WideColumnsTop), new Vector2(PopupFrame.ColumnWidth - BookTextX - WideBookEndPad, BookTextHeight));
         var stars = StarsRow.Build(card, Names.UnlockPrefix, StarsTop, Left(WideColumnsTop));
         var progress = ProgressLine.Build(card, Names.UnlockPrefix, ProgressTop, Left(WideProgressTop));
         var time = FigureRow.Build(card, Names.UnlockTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop,
