@@ -41,6 +41,17 @@ public sealed class ScriptHost : IDisposable, IScriptEnvironment
 
     public string? LastShotError { get; private set; }
 
+    /// <summary>Sizes asked for by resize steps; the pretend window takes each at once.</summary>
+    public List<(int Width, int Height)> Resizes { get; } = new();
+
+    public void Resize(int width, int height)
+    {
+        Resizes.Add((width, height));
+        WindowSize = (width, height);
+    }
+
+    public (int Width, int Height) WindowSize { get; private set; } = (540, 960);
+
     /// <summary>Runs the script to its end (or quit) the way the program's loop does.</summary>
     public ScriptRunner Run(params string[] lines)
     {
