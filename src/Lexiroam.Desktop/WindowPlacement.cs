@@ -1,3 +1,5 @@
+using Lexiroam.Engine.UI;
+
 namespace Lexiroam.Desktop;
 
 /// <summary>
@@ -13,11 +15,11 @@ public static class WindowPlacement
     /// <summary>A landscape default never goes wider than this, so an ultra-wide display gets a window, not a strip.</summary>
     public const float WidestAspect = 16f / 9f;
 
-    /// <summary>Nor narrower than this, so a nearly square display still gets a landscape window.</summary>
-    public const float NarrowestLandscapeAspect = 4f / 3f;
+    /// <summary>Nor narrower than the narrowest landscape canvas, so a nearly square display gets no bars.</summary>
+    public const float NarrowestLandscapeAspect = Canvas.MinLandscapeWidth / Canvas.LandscapeHeight;
 
     /// <summary>A portrait default has the portrait canvas's shape.</summary>
-    public const float PortraitAspect = 9f / 16f;
+    public const float PortraitAspect = Canvas.PortraitWidth / Canvas.PortraitHeight;
 
     /// <summary>The window's smallest side; the canvas is still usable there.</summary>
     public const int MinSide = 180;
@@ -114,7 +116,7 @@ public static class WindowPlacement
         var first = workAreas.Count > 0 ? workAreas[0] : new PixelRect(0, 0, 1280, 720);
         if (asked is { } size)
         {
-            // Asked for exactly: only a display smaller than the window moves it to the corner.
+            // Exactly the size asked for: a side longer than the display starts at its edge.
             int x = first.X + Math.Max(0, (first.Width - size.Width) / 2);
             int room = first.Height - TitleBar;
             int y = first.Y + (room >= size.Height ? TitleBar + (room - size.Height) / 2 : 0);
