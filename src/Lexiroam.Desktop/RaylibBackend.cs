@@ -90,7 +90,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         // when the framebuffer and the window no longer differ; the pointer is mapped in PollInput instead.
         Raylib.SetMouseScale(1f, 1f);
         _windowed = b;
-        Log.Info("Window " + b + (start.Fullscreen ? ", fullscreen" : "") + " (scale " + Raylib.GetWindowScaleDPI().X
+        Log.Info("Window " + b + (start.Fullscreen ? ", fullscreen" : "") + " (scale " + Raylib.GetWindowScaleDPI().X.ToString(System.Globalization.CultureInfo.InvariantCulture)
             + (asked != null ? ", as asked" : remembered != null ? ", as last left" : ", fitted to the display") + ")");
         if (start.Fullscreen) ToggleFullscreen();
         // Only what the player changes from here is saved.
@@ -115,19 +115,19 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         return list;
     }
 
-    /// <summary>The window as it is now, in screen units (pixels on X11); the windowed bounds while fullscreen.</summary>
-    public WindowGeometry CurrentGeometry
+    /// <summary>
+    /// The window as it is now, in screen units (pixels on X11). While fullscreen or minimised it is the windowed
+    /// bounds last seen, which is where leaving either goes back to.
+    /// </summary>
+    private WindowGeometry ReadGeometry()
     {
-        get
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!full && !Raylib.IsWindowMinimized())
         {
-            bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            if (!full && !Raylib.IsWindowMinimized())
-            {
-                var p = Raylib.GetWindowPosition();
-                _windowed = new PixelRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            }
-            return new WindowGeometry(_windowed, full);
+            var p = Raylib.GetWindowPosition();
+            _windowed = new PixelRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
+        return new WindowGeometry(_windowed, full);
     }
 
     /// <summary>The framebuffer's size in pixels.</summary>
@@ -144,7 +144,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
     public void SaveWindow()
     {
         if (_settle == null) return;
-        var due = _settle.Observe(CurrentGeometry, _clock.Elapsed.TotalSeconds) ?? _settle.TakePending();
+        var due = _settle.Observe(ReadGeometry(), _clock.Elapsed.TotalSeconds) ?? _settle.TakePending();
         if (due is { } geometry) WindowMemory.Save(geometry);
     }
 
@@ -152,7 +152,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
     private void TrackWindow()
     {
         if (_settle == null || Raylib.IsWindowMinimized()) return;
-        if (_settle.Observe(CurrentGeometry, _clock.Elapsed.TotalSeconds) is { } due) WindowMemory.Save(due);
+        if (_settle.Observe(ReadGeometry(), _clock.Elapsed.TotalSeconds) is { } due) WindowMemory.Save(due);
     }
 
     /// <summary>Colour of the bars around the canvas.</summary>
