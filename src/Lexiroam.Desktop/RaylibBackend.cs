@@ -229,9 +229,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             windowPoint = Raylib.GetMousePosition();
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
-        // Mouse coordinates are in screen units; drawing is in framebuffer pixels.
-        int sw = Math.Max(1, Raylib.GetScreenWidth()), sh = Math.Max(1, Raylib.GetScreenHeight());
-        windowPoint *= new Vector2(box.WindowWidth / (float)sw, box.WindowHeight / (float)sh);
+        windowPoint = ToFramebuffer(windowPoint, (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), (box.WindowWidth, box.WindowHeight));
         state.PointerPosition = box.ToCanvas(windowPoint);
         state.PointerDown = down;
         // Raylib's wheel is positive when turned away from the player, as the engine expects.
@@ -254,6 +252,13 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         Scripted.Apply(state);
         if (state.KeysDown.Contains(KeyCode.F11)) ToggleFullscreen();
     }
+
+    /// <summary>
+    /// A pointer position in screen units to framebuffer pixels, where drawing happens. They are the same on X11;
+    /// where a scaled display gives the framebuffer more pixels than the window has units, they differ.
+    /// </summary>
+    internal static Vector2 ToFramebuffer(Vector2 point, (int Width, int Height) screen, (int Width, int Height) framebuffer) =>
+        point * new Vector2(framebuffer.Width / (float)Math.Max(1, screen.Width), framebuffer.Height / (float)Math.Max(1, screen.Height));
 
     private static void ToggleFullscreen()
     {
