@@ -277,11 +277,12 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         // raylib would scale drawing by the display's scale; the letterbox already maps to framebuffer pixels.
         Rlgl.LoadIdentity();
         Raylib.ClearBackground(RaylibRenderer.ToRl(BarColor));
-        var vp = box.Viewport;
-        Raylib.DrawRectangleRec(new Rectangle(vp.x, vp.y, vp.width, vp.height), RaylibRenderer.ToRl(CanvasColor));
         _renderer.BeginFrame(box);
         try
         {
+            // Drawn by the renderer, after it has bound this frame's atlas: the frame after the atlas grew, raylib's
+            // own rectangle would still sample the texture that was let go.
+            _renderer.FillRect(new RectF(0, 0, box.CanvasWidth, box.CanvasHeight), CanvasColor, 0f, 0f);
             drawTree(_renderer);
         }
         finally
