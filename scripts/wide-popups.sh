@@ -46,3 +46,5 @@ for shape in "$@"; do
     # shellcheck disable=SC2086
     run "$shape" wide-popups-chapter.txt "--scene SelectCategory" $past_onboarding
 done
+# The win popup open across a resize, from the tall window to a wide one and back.
+run 540x960 wide-popups-resize.txt "--board 1/1/0"
