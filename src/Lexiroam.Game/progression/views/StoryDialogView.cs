@@ -5,7 +5,7 @@ using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.progression.views;
 
-/// <summary>The story dialog: the story's title and its whole text on a page, and a close button.</summary>
+/// <summary>The story dialog: the story's title and its whole text on a page (two columns on a wide card), and a close button.</summary>
 public static class StoryDialogView
 {
     public static readonly Vector2 CardSize = new(980, 1640);
