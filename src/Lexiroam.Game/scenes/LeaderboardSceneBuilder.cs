@@ -70,6 +70,8 @@ public static class LeaderboardSceneBuilder
             m.navButtonContainer = board.NavContainer;
             m.LeaderboardNavButton = LeaderboardView.Tab;
             m.tabWidth = LeaderboardView.TabWidthFor;
+            m.dailyTabFactory = LeaderboardView.DailyTab;
+            m.noDataHint = board.NoDataHint;
             m.tabGroup = tabs;
             m.pooler = pooler;
             m.openSignInOnStart = openSignIn;

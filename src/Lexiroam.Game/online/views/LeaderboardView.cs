@@ -20,7 +20,7 @@ public static class LeaderboardView
         Button Back, Button Refresh, Button Account, Text AccountLine, Button SignOut,
         Button Overall, RectTransform NavContainer, ScrollRect TabsScroll,
         RectTransform TopRowContainer, MyScrollView List, RectTransform Content, RectTransform OwnRowContainer, Text PositionText,
-        GameObject NoData, GameObject EmptyList, GameObject Loading, GameObject RefreshSpinner, GameObject RegisterPrompt, Button PromptRegister, Button PromptSignIn);
+        GameObject NoData, Text NoDataHint, GameObject EmptyList, GameObject Loading, GameObject RefreshSpinner, GameObject RegisterPrompt, Button PromptRegister, Button PromptSignIn);
 
     public static Parts Build(RectTransform root)
     {
@@ -95,7 +95,7 @@ public static class LeaderboardView
         var noData = Ui.Panel(panel.transform, Names.NoDataObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 420), Theme.BackgroundLight, Theme.CornerLarge);
         Ui.Icon(noData.transform, "Icon", Icons.Trophy, top, new Vector2(0, 40), 120, Theme.Accent);
         Ui.Label(noData.transform, "Title", Localized.Get("online.no_scores"), top, new Vector2(0, 180), new Vector2(760, 80), Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold);
-        Ui.Label(noData.transform, "Hint", Localized.Get("online.claim_first"), top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
+        var noDataHint = Ui.Label(noData.transform, "Hint", Localized.Get("online.claim_first"), top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
         noData.gameObject.SetActive(false);
 
         var loading = Spinner.Build(panel.transform, Names.LoadingIndicator, new Vector2(0.5f, 0.5f), Vector2.Zero, 120, Theme.TextOnDarkSoft, Localized.Get("online.loading"));
@@ -123,12 +123,25 @@ public static class LeaderboardView
         ownRow.transform.Place(top, new Vector2(0, 100), new Vector2(ScoreRowView.Width, ScoreRowView.Height + 20));
 
         return new Parts(back, refresh, account, accountLine, signOut, overall, nav.transform, tabsScroll, topRow.transform, list, content.transform,
-            ownRow.transform, positionText, noData.gameObject, empty.gameObject, loading.Root, pullSpinner.Root, prompt.gameObject, promptRegister, promptSignIn);
+            ownRow.transform, positionText, noData.gameObject, noDataHint, empty.gameObject, loading.Root, pullSpinner.Root, prompt.gameObject, promptRegister, promptSignIn);
     }
 
     /// <summary>The width of each of <paramref name="count"/> tabs: all in view when they fit, else they scroll sideways.</summary>
     public static float TabWidthFor(int count) =>
         Math.Clamp((TabsViewWidth - (Math.Max(count, 1) - 1) * Theme.Gap) / Math.Max(count, 1), MinTabWidth, MaxTabWidth);
+
+    /// <summary>The tab of today's daily board, first in the row.</summary>
+    public static Button DailyTab(RectTransform nav, float width)
+    {
+        var b = Ui.Button(nav, Names.DailyTab, Localized.Get("online.daily_tab"), Vector2.Zero, Vector2.Zero, new Vector2(width, TabHeight), Theme.BackgroundLight,
+            Theme.TextOnDark, Theme.SmallSize + 2);
+        b.gameObject.AddComponent<LayoutElement>(e =>
+        {
+            e.preferredWidth = width;
+            e.preferredHeight = TabHeight;
+        });
+        return b;
+    }
 
     /// <summary>A mission's tab, built into the tab row by the screen when it fills its tabs.</summary>
     public static Button Tab(RectTransform nav, string mission, float width)
