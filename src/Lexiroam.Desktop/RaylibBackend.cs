@@ -114,6 +114,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public void PollInput(InputState state)
     {
+        Canvas.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var box = CurrentLetterbox();
         // A minimised window is not being played, even where the window manager leaves it the focus.
         state.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();

@@ -25,6 +25,19 @@ public class LetterboxTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 1280f / 1920f, 0f, 0f)]
+    // 5:4 takes the narrowest landscape canvas, with bars above and below.
+    [InlineData(1280, 1024, 0.8f, 0f, 80f)]
+    public void A_wide_window_is_filled_by_the_landscape_canvas(int w, int h, float scale, float ox, float oy)
+    {
+        var canvas = Canvas.SizeFor(w, h);
+        var box = Letterbox.For(w, h, canvas.X, canvas.Y);
+        Assert.Equal(scale, box.Scale, 5);
+        Assert.Equal(ox, box.OffsetX);
+        Assert.Equal(oy, box.OffsetY);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 1024)]
     [InlineData(333, 777)]

@@ -15,7 +15,7 @@ public static partial class GameSceneBuilder
     public const float ShopButtonSize = 86;
     // Third from the left after help and pause; the title narrows to stay clear of it on both sides.
     public const float ShopButtonX = Theme.Margin + 2 * (86 + 20);
-    public const float TitleWidthWithShop = 2 * (Lexiroam.Engine.UI.Canvas.Width / 2 - ShopButtonX - ShopButtonSize - 14);
+    public const float TitleWidthWithShop = 2 * (Lexiroam.Engine.UI.Canvas.PortraitWidth / 2 - ShopButtonX - ShopButtonSize - 14);
     public const float BriefingShopY = 1450;
     public static readonly Vector2 BriefingShopSize = new(480, 116);
 

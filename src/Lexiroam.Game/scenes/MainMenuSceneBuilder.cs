@@ -49,7 +49,7 @@ public static class MainMenuSceneBuilder
 
         var modes = new GameObject("Modes", root.transform);
         // One column, so a hidden mode pulls the entries up instead of leaving a hole.
-        modes.transform.Place(MenuUi.TopCenter, new Vector2(0, ModesY), new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, 1000), MenuUi.TopCenter);
+        modes.transform.Place(MenuUi.TopCenter, new Vector2(0, ModesY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, 1000), MenuUi.TopCenter);
         modes.AddComponent<VerticalLayoutGroup>(v =>
         {
             v.spacing = Theme.Gap * 1.25f;
@@ -80,7 +80,7 @@ public static class MainMenuSceneBuilder
 
         var entries = new GameObject("Entries", modes.transform);
         // Two rows of three: six entries do not fit side by side on the portrait canvas.
-        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
+        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
         entries.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = EntrySize;

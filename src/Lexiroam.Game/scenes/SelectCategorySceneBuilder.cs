@@ -38,12 +38,12 @@ public static class SelectCategorySceneBuilder
         var (back, _) = MenuUi.TopBar(root.transform, Names.ChapterBack, DisplayNames.Mission(mission));
 
         // The carousel: cards side by side, padded so the first and the last can sit in the middle.
-        var view = Ui.Panel(root.transform, Names.Carousel, MenuUi.TopCenter, new Vector2(0, CarouselY), new Vector2(Lexiroam.Engine.UI.Canvas.Width, CarouselHeight), Color.clear, 0);
+        var view = Ui.Panel(root.transform, Names.Carousel, MenuUi.TopCenter, new Vector2(0, CarouselY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, CarouselHeight), Color.clear, 0);
         view.transform.pivot = MenuUi.TopCenter;
         view.raycastTarget = true;
         var content = new GameObject(Names.CarouselContent, view.transform);
         content.transform.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, ChapterCardView.Size.Y), new Vector2(0, 0.5f));
-        float pad = (Lexiroam.Engine.UI.Canvas.Width - ChapterCardView.Size.X) / 2f;
+        float pad = (Lexiroam.Engine.UI.Canvas.PortraitWidth - ChapterCardView.Size.X) / 2f;
         content.AddComponent<HorizontalLayoutGroup>(h =>
         {
             h.spacing = CardGap;

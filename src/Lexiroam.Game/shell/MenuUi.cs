@@ -40,7 +40,7 @@ public static class MenuUi
 
     public static (Button Back, Text Title) TopBar(RectTransform parent, string backName, string title)
     {
-        var bar = Ui.Panel(parent, backName + "Bar", TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width, TopBarHeight), Theme.BackgroundDeep, 0);
+        var bar = Ui.Panel(parent, backName + "Bar", TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, TopBarHeight), Theme.BackgroundDeep, 0);
         bar.raycastTarget = false;
         var back = Ui.IconButton(bar.transform, backName, Icons.ArrowLeft, new Vector2(0, 0.5f), new Vector2(Theme.Margin, 0), BackButtonSize, Theme.BackgroundLight);
         var label = Ui.Label(bar.transform, backName + "Title", title, Center, Vector2.Zero, new Vector2(700, 110), Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);

@@ -16,7 +16,7 @@ public static class AchievementsPanelView
     {
         var (panel, back, _) = MenuUi.Screen(parent, Names.AchievementsPanel, Names.AchievementsBack, Localized.Get("menu.achievements"));
         var (scroll, content) = MenuUi.VerticalList(panel.transform, Names.AchievementList, MenuUi.TopCenter, new Vector2(0, ListY),
-            new Vector2(Lexiroam.Engine.UI.Canvas.Width, Lexiroam.Engine.UI.Canvas.Height - ListY), Theme.Gap);
+            new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, Lexiroam.Engine.UI.Canvas.PortraitHeight - ListY), Theme.Gap);
         scroll.transform.pivot = MenuUi.TopCenter;
         // Made inactive first so the list is read when the screen shows, not while the menu is built.
         panel.SetActive(false);

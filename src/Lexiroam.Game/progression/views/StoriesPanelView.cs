@@ -17,7 +17,7 @@ public static class StoriesPanelView
     {
         var (panel, back, _) = MenuUi.Screen(parent, Names.StoriesPanel, Names.StoriesBack, Localized.Get("menu.stories"));
         var tabsRow = new GameObject("StoryTabs", panel.transform);
-        tabsRow.transform.Place(MenuUi.TopCenter, new Vector2(0, TabsY), new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, StoryTabView.Size.Y), MenuUi.TopCenter);
+        tabsRow.transform.Place(MenuUi.TopCenter, new Vector2(0, TabsY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, StoryTabView.Size.Y), MenuUi.TopCenter);
         tabsRow.AddComponent<HorizontalLayoutGroup>(h =>
         {
             h.spacing = Theme.Gap;
@@ -30,7 +30,7 @@ public static class StoriesPanelView
         });
 
         var view = Ui.Panel(panel.transform, Names.StoryGrid + "View", MenuUi.TopCenter, new Vector2(0, GridY),
-            new Vector2(Lexiroam.Engine.UI.Canvas.Width, Lexiroam.Engine.UI.Canvas.Height - GridY - Theme.Margin), Color.clear, 0);
+            new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, Lexiroam.Engine.UI.Canvas.PortraitHeight - GridY - Theme.Margin), Color.clear, 0);
         view.transform.pivot = MenuUi.TopCenter;
         view.gameObject.AddComponent<RectMask>();
         var grid = new GameObject(Names.StoryGrid, view.transform);
