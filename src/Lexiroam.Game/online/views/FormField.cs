@@ -5,9 +5,9 @@ public static class FormField
 {
     public const float Width = 780f, LabelHeight = 56f, FieldHeight = 110f;
     /// <summary>A field's width on a wide form, where two stand side by side.</summary>
-    public const float WideWidth = 700f;
+    public const float WideWidth = 660f;
     /// <summary>The centres of the two columns of a wide form.</summary>
-    public const float WideLeft = -380f, WideRight = 380f;
+    public const float WideLeft = -365f, WideRight = 365f;
     private const float TextInset = 28f;
 
     /// <summary>A field at <paramref name="top"/> in the middle of a tall card; on a wide card at <paramref name="wide"/> (x, top).</summary>

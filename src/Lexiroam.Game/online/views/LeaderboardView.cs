@@ -56,9 +56,9 @@ public static class LeaderboardView
         signOut.transform.PlaceInLandscape(new Vector2(1, 0.5f), new Vector2(-16, 34), new Vector2(240, AccountHeight - 24));
 
         // Tabs: the overall board, then one per mission in a sideways scroll.
-        // In the tabs' own type size, so the row (or the column) reads as one.
-        var overall = Ui.Button(root, Names.OverallScoresButton, Localized.Get("online.overall"), new Vector2(0, 0), new Vector2(40, TabsTop + 10), new Vector2(TabWidth - 40, TabHeight), Theme.Primary,
-            fontSize: Theme.SmallSize + 2);
+        // In the tabs' own colours and type, so the row (or the column) reads as one whichever tab is chosen.
+        var overall = Ui.Button(root, Names.OverallScoresButton, Localized.Get("online.overall"), new Vector2(0, 0), new Vector2(40, TabsTop + 10), new Vector2(TabWidth - 40, TabHeight),
+            Theme.BackgroundLight, Theme.TextOnDark, Theme.SmallSize + 2);
         overall.transform.PlaceInLandscape(top, new Vector2(SideX, WideOverallTop), new Vector2(SideWidth, TabHeight));
         var tabsView = Ui.Panel(root, Names.NavButtonContainer + "View", new Vector2(0, 0), new Vector2(TabsLeft, TabsTop), new Vector2(TabsViewWidth, TabsHeight), Theme.Background, 0);
         tabsView.transform.PlaceInLandscape(top, new Vector2(SideX, WideTabsTop), new Vector2(SideWidth, WideTabsHeight));

@@ -13,9 +13,9 @@ public static class RegisterFormView
     private static readonly Vector2 ButtonSize = new(780, 140);
     private static readonly Vector2 SwitchSize = new(780, 90);
     private const float CloseSize = 100f, CloseInset = 30f;
-    private static readonly Vector2 WideCard = new(1560, 840);
+    private static readonly Vector2 WideCard = new(1500, 840);
     private const float WideFieldTop = 150f, WideWarningTop = 580f, WideButtonTop = 670f;
-    private static readonly Vector2 WideButton = new(640, 120), WideSwitch = new(520, 120);
+    private static readonly Vector2 WideButton = new(600, 120), WideSwitch = new(500, 120);
 
     public sealed record Parts(GameObject Root, InputField Username, InputField Email, InputField Password, InputField Verify, Text Warning,
         Button Register, Button Close, Button ToSignIn);
@@ -39,7 +39,7 @@ public static class RegisterFormView
             wide: new Vector2(FormField.WideRight, second));
         var warning = Ui.Label(card, Names.WarningRegisterText, "", at, new Vector2(0, WarningTop), new Vector2(FormField.Width, 80),
             Theme.SmallSize, Theme.Danger, FontStyle.Bold);
-        warning.transform.PlaceInLandscape(at, new Vector2(0, WideWarningTop), new Vector2(1400, 80));
+        warning.transform.PlaceInLandscape(at, new Vector2(0, WideWarningTop), new Vector2(1380, 80));
         var register = Ui.Button(card, Names.RegisterButton, Localized.Get("online.create_account"), at, new Vector2(0, ButtonTop), ButtonSize, Theme.Primary);
         register.transform.PlaceInLandscape(at, new Vector2(FormField.WideLeft - FormField.WideWidth / 2 + WideButton.X / 2, WideButtonTop), WideButton);
         var toSignIn = Ui.Button(card, Names.ToLoginButton, Localized.Get("online.to_sign_in"), at, new Vector2(0, SwitchTop), SwitchSize,

@@ -13,9 +13,9 @@ public static class SignInFormView
     private static readonly Vector2 ButtonSize = new(780, 140);
     private static readonly Vector2 SwitchSize = new(780, 90);
     private const float CloseSize = 100f, CloseInset = 30f;
-    private static readonly Vector2 WideCard = new(1560, 640);
+    private static readonly Vector2 WideCard = new(1500, 640);
     private const float WideFieldTop = 150f, WideWarningTop = 380f, WideButtonTop = 470f;
-    private static readonly Vector2 WideButton = new(640, 120), WideSwitch = new(520, 120);
+    private static readonly Vector2 WideButton = new(600, 120), WideSwitch = new(500, 120);
 
     public sealed record Parts(GameObject Root, InputField Email, InputField Password, Text Warning, Button SignIn, Button Close, Button ToRegister);
 
@@ -32,7 +32,7 @@ public static class SignInFormView
             wide: new Vector2(FormField.WideRight, WideFieldTop));
         var warning = Ui.Label(card, Names.WarningLoginText, "", at, new Vector2(0, WarningTop), new Vector2(FormField.Width, 80),
             Theme.SmallSize, Theme.Danger, FontStyle.Bold);
-        warning.transform.PlaceInLandscape(at, new Vector2(0, WideWarningTop), new Vector2(1400, 80));
+        warning.transform.PlaceInLandscape(at, new Vector2(0, WideWarningTop), new Vector2(1380, 80));
         var signIn = Ui.Button(card, Names.LoginButton, Localized.Get("online.sign_in"), at, new Vector2(0, ButtonTop), ButtonSize, Theme.Primary);
         signIn.transform.PlaceInLandscape(at, new Vector2(FormField.WideLeft - FormField.WideWidth / 2 + WideButton.X / 2, WideButtonTop), WideButton);
         var toRegister = Ui.Button(card, Names.ToRegisterButton, Localized.Get("online.to_register"), at, new Vector2(0, SwitchTop), SwitchSize,
