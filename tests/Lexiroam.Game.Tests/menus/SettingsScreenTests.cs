@@ -183,6 +183,30 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(ColourPalette.For(ColourPalette.HighContrast).Lines, Lexiroam.Game.scenes.GameSceneBuilder.SelectionColors);
     }
 
+    [Fact]
+    public void Across_the_square_the_open_settings_keep_their_choices_in_two_columns_when_wide()
+    {
+        OpenSettings();
+        _f.H.Tap(Names.LargeTextSwitch);
+        _f.H.Tap(Names.PaletteButton(ColourPalette.HighContrast));
+        var label = _f.H.Get<Text>(Names.MusicSwitch + "Label");
+        float grown = label.fontSize;
+
+        _f.H.Resize(1280, 720);
+        Assert.True(_f.Shown(Names.SettingsPanel));
+        RectF Rect(string name) => _f.H.Find(name).transform.worldRect;
+        // The switches on the left, the languages and colours on the right.
+        Assert.True(Rect(Names.MusicSwitch + "Row").xMax < Rect(Names.LanguageButton("English")).x);
+        Assert.True(Rect(Names.LargeTextSwitch + "Row").yMax <= Canvas.Height);
+        Assert.Equal(grown, label.fontSize, 3);
+        Assert.Equal(Theme.Primary, _f.H.Get<Image>(Names.PaletteButton(ColourPalette.HighContrast)).color);
+
+        _f.H.Resize(540, 960);
+        Assert.True(_f.Shown(Names.SettingsPanel));
+        Assert.True(Rect(Names.MusicSwitch + "Row").yMax <= Rect(Names.LanguageButton("English")).y);
+        Assert.Equal(1, PlayerPrefs.GetInt(AccessSettings.LargeTextKey));
+    }
+
     [Theory]
     [InlineData("French", "Daltonien", "Texte plus grand")]
     [InlineData("Spanish", "Daltónico", "Texto más grande")]
