@@ -261,6 +261,8 @@ public static class SettingsPanelView
     }
 
     private const float SwatchSize = 20, SwatchInset = 10;
+    // The link's icon, then its caption with a clear gap, also when larger text fills the caption's box.
+    private const float LinkIconLeft = 40, LinkTextLeft = 104;
     private const int SwatchCount = 4;
 
     private static Button Link(RectTransform parent, List<LocalText> texts, string name, string glyph, string key, int column, int row, Color color)
@@ -271,10 +273,10 @@ public static class SettingsPanelView
         b.transform.PlaceInLandscape(MenuUi.TopCenter,
             new Vector2(WideRightX + (column - 0.5f) * (wideWidth + Theme.Gap), WideLinksY + HeadingGap + row * (RowHeight + RowGap)), new Vector2(wideWidth, RowHeight));
         var caption = b.transform.GetChild(0);
-        caption.Stretch(96, 0, 20, 0);
+        caption.Stretch(LinkTextLeft, 0, 16, 0);
         caption.GetComponent<Text>()!.shrinkToFit = true;
         texts.Add(new LocalText(key, caption.GetComponent<Text>()!));
-        var icon = Ui.Icon(b.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(56, 0), 46, Theme.TextOnDark);
+        var icon = Ui.Icon(b.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(LinkIconLeft, 0), 46, Theme.TextOnDark);
         icon.raycastTarget = false;
         return b;
     }
