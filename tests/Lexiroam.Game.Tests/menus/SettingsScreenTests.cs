@@ -217,6 +217,8 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(palette, _f.H.Find(Names.PaletteButton(ColourPalette.ColourBlindSafe)).GetComponentInChildren<Text>()!.text);
         Assert.Equal(largeText, _f.H.Get<Text>(Names.LargeTextSwitch + "Label").text);
         Assert.NotEqual("Create account", _f.H.Find(Names.SettingsAccountButton).GetComponentInChildren<Text>()!.text);
+        // The language outlives the host, and tests without one read it.
+        _f.H.Tap(Names.LanguageButton("English"));
     }
 
     [Fact]
