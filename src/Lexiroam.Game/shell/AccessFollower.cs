@@ -12,12 +12,11 @@ public sealed class AccessFollower : Component
     /// <summary>Whether the labels under this object grow with larger text.</summary>
     public bool scaleTexts = true;
 
-    private readonly List<(Text Label, float Size, float Min, bool Shrink)> _built = new();
+    private List<(Text Label, float Size, float Min, bool Shrink)>? _built;
     private Action? _handler;
 
     protected override void Awake()
     {
-        foreach (var t in gameObject.GetComponentsInChildren<Text>(true)) _built.Add((t, t.fontSize, t.minFontSize, t.shrinkToFit));
         _handler = Follow;
         AccessSettings.Changed += _handler;
     }
@@ -34,6 +33,8 @@ public sealed class AccessFollower : Component
         var palette = AccessSettings.Palette;
         foreach (var (image, pick) in tints) image.color = pick(palette);
         if (!scaleTexts) return;
+        // The sizes as built, read when first shown, so parts added after this component (an account line) count.
+        _built ??= gameObject.GetComponentsInChildren<Text>(true).Select(t => (t, t.fontSize, t.minFontSize, t.shrinkToFit)).ToList();
         float scale = AccessSettings.TextScale;
         foreach (var (label, size, min, shrink) in _built)
         {

@@ -92,6 +92,31 @@ public class DailyLeaderboardTests
     }
 
     [Fact]
+    public void A_finish_made_without_an_account_goes_up_when_the_player_registers_that_day()
+    {
+        using var f = new OnlineFixture();
+        f.H.ExpectLog("finished in");
+        f.H.ExpectLog("Finished board's mission");
+        f.H.Step("the day's board without an account", () =>
+        {
+            PlayTodaysBoard(f);
+            f.H.Steps(5);
+            Assert.True(Log.Contains("Daily time kept on this device only"));
+        });
+        f.H.Step("an account made later that day", () =>
+        {
+            f.Open();
+            f.Register("Ada", "ada@example.com", "secret1");
+            f.WaitFor(() => Log.Contains("Saved the daily time of " + DailyStreak.Key(Today)));
+            f.H.Tap(Names.DailyTab);
+            f.WaitFor(() => !f.Cloud.Loading && f.Cloud.showingDaily);
+            f.H.Steps(2);
+            Assert.Equal("1", f.TextOf(Names.PositionText));
+            Assert.Equal(DailyStreak.Clock(PlayerPrefs.GetFloat(DailyStreak.TimeKey)), f.Row(Names.OwnRow).Points);
+        });
+    }
+
+    [Fact]
     public void A_day_without_times_says_how_to_claim_the_first_spot()
     {
         using var f = new OnlineFixture();
