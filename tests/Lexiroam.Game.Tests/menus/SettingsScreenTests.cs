@@ -200,6 +200,12 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(Rect(Names.LargeTextSwitch + "Row").yMax <= Canvas.Height);
         Assert.Equal(grown, label.fontSize, 3);
         Assert.Equal(Theme.Primary, _f.H.Get<Image>(Names.PaletteButton(ColourPalette.HighContrast)).color);
+        // The screen takes the whole wide canvas, also when the window gets wider still.
+        Assert.Equal(Canvas.Width, Rect(Names.SettingsPanel).width, 1);
+        _f.H.Resize(2560, 1080);
+        _f.H.Step();
+        Assert.Equal(Canvas.Width, Rect(Names.SettingsPanel).width, 1);
+        Assert.Equal(Canvas.Height, Rect(Names.SettingsPanel).height, 1);
 
         _f.H.Resize(540, 960);
         Assert.True(_f.Shown(Names.SettingsPanel));
