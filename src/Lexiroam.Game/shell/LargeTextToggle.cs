@@ -1,32 +1,9 @@
 namespace Lexiroam.Game.shell;
 
 /// <summary>The larger-text switch: on while "largeText" is 1.</summary>
-public sealed class LargeTextToggle : Component
+public sealed class LargeTextToggle : StoredSwitch
 {
-    public Color OnColor = Theme.Success;
-    public Color OffColor = Theme.InkSoft;
-    public RectTransform? button;
-    public Vector2 offButtonPosition;
+    protected override bool IsOn => AccessSettings.LargeText;
 
-    private Vector2 _onButtonPosition;
-
-    protected override void Start()
-    {
-        if (button != null) _onButtonPosition = button.anchoredPosition;
-        Show();
-    }
-
-    public void Toggle()
-    {
-        AccessSettings.LargeText = !AccessSettings.LargeText;
-        Show();
-    }
-
-    public void Show()
-    {
-        bool on = AccessSettings.LargeText;
-        var image = GetComponent<Image>();
-        if (image != null) image.color = on ? OnColor : OffColor;
-        if (button != null) button.anchoredPosition = on ? _onButtonPosition : offButtonPosition;
-    }
+    protected override void Flip(bool on) => AccessSettings.LargeText = on;
 }

@@ -54,8 +54,7 @@ public class DailyLeaderboardTests
         f.H.ExpectLog("finished in");
         f.H.ExpectLog("Finished board's mission");
         f.Open();
-        f.Register("Ada", "ada@example.com", "secret1");
-        f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading);
+        f.RegisterAndWait("Ada", "ada@example.com", "secret1");
         string ada = f.Cloud.User!.Uid;
         var others = Wait(EmbeddedCloudClient.OpenAsync(Path.Combine(f.H.DataDir, EmbeddedCloudClient.FileName)));
         Wait(OtherPlayerAsync(others, "Bob", 250_000));
@@ -78,9 +77,7 @@ public class DailyLeaderboardTests
         {
             f.Open();
             f.WaitFor(() => !f.Cloud.Loading);
-            f.H.Tap(Names.DailyTab);
-            f.WaitFor(() => !f.Cloud.Loading && f.Cloud.showingDaily);
-            f.H.Steps(2);
+            f.ShowTodaysBoard();
             // Ada took seconds, the others minutes: the fastest first, the time shown as minutes and seconds.
             Assert.Equal("Ada", f.Row(Names.ListRowPrefix + 1).Name);
             Assert.Equal(("2", "Bob", "4:10", "Lvl 0"), f.Row(Names.ListRowPrefix + 2));
@@ -108,9 +105,7 @@ public class DailyLeaderboardTests
             f.Open();
             f.Register("Ada", "ada@example.com", "secret1");
             f.WaitFor(() => Log.Contains("Saved the daily time of " + DailyStreak.Key(Today)));
-            f.H.Tap(Names.DailyTab);
-            f.WaitFor(() => !f.Cloud.Loading && f.Cloud.showingDaily);
-            f.H.Steps(2);
+            f.ShowTodaysBoard();
             Assert.Equal("1", f.TextOf(Names.PositionText));
             Assert.Equal(DailyStreak.Clock(PlayerPrefs.GetFloat(DailyStreak.TimeKey)), f.Row(Names.OwnRow).Points);
         });
@@ -121,11 +116,8 @@ public class DailyLeaderboardTests
     {
         using var f = new OnlineFixture();
         f.Open();
-        f.Register("Ada", "ada@example.com", "secret1");
-        f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading);
-        f.H.Tap(Names.DailyTab);
-        f.WaitFor(() => !f.Cloud.Loading && f.Cloud.showingDaily);
-        f.H.Steps(2);
+        f.RegisterAndWait("Ada", "ada@example.com", "secret1");
+        f.ShowTodaysBoard();
         Assert.True(f.Shown(Names.NoDataObject));
         Assert.Equal(Localized.Get("online.daily_first"), f.H.Find(Names.NoDataObject).FindDescendant("Hint")!.GetComponent<Lexiroam.Engine.UI.Text>()!.text);
         Assert.Equal(LeaderboardRules.NoPosition, f.TextOf(Names.PositionText));

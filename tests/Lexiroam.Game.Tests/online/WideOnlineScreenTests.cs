@@ -33,10 +33,8 @@ public class WideOnlineScreenTests
     {
         using var f = new OnlineFixture();
         f.Open();
-        f.Register("Ada", "ada@example.com", "secret1");
-        f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading);
-        f.H.Tap(Names.DailyTab);
-        f.WaitFor(() => !f.Cloud.Loading && f.Cloud.showingDaily);
+        f.RegisterAndWait("Ada", "ada@example.com", "secret1");
+        f.ShowTodaysBoard();
         f.H.Tap(Names.SignOutButton);
         f.OpenForm(Names.AccountButton);
         f.TypeInto(Names.EmailLoginField, "ada@example.com");
