@@ -16,14 +16,10 @@ public class WidePopupsTests
     private static readonly string[] Words = ["OTTER", "HERON", "FINCH", "EGRET", "ROBIN", "CRANE", "STORK"];
 
     /// <summary>
-    /// The screen's root laid out for the width, as its builder does for a wide window, so the popups are judged
-    /// on the whole canvas rather than inside the centred tall column.
+    /// A wide window. The popups take the whole canvas whether the screen behind them is laid out for the width or
+    /// still shown as a tall column, so the tests hold either way.
     /// </summary>
-    private static void Wide(Harness h, int width = 1920, int height = 1080)
-    {
-        h.Find(Names.Canvas).transform.StretchInLandscape();
-        h.Resize(width, height);
-    }
+    private static void Wide(Harness h, int width = 1920, int height = 1080) => h.Resize(width, height);
 
     private static SessionFixture Won(bool lastOfChapter)
     {
@@ -84,7 +80,6 @@ public class WidePopupsTests
     public void Crossing_the_square_with_the_win_popup_open_keeps_it_and_its_figures_and_switches_its_layout()
     {
         using var f = Won(lastOfChapter: false);
-        f.H.Find(Names.Canvas).transform.StretchInLandscape();
         f.H.Advance(2f);
         string time = f.H.Get<Text>(Names.WinTimeText).text;
         var portrait = f.H.Find(Names.WinCard).transform.worldRect;
