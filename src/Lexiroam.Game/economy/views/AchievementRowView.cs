@@ -10,6 +10,9 @@ public static class AchievementRowView
 {
     public static readonly Vector2 Size = new(960, 170);
     public const float IconSize = 116;
+    /// <summary>Two or more to a row on the wide canvas; a little taller, for the description's larger type.</summary>
+    public static readonly Vector2 LandscapeSize = new(720, 196);
+    private const float TextRight = 30, TitleLift = 30, DescriptionDrop = 34, LandscapeTitleLift = 50, LandscapeDescriptionDrop = 30;
 
     public sealed record Parts(GameObject Root, AchievementItemController Item);
 
@@ -29,12 +32,24 @@ public static class AchievementRowView
         off.glyphScale = 0.5f;
         off.raycastTarget = false;
         float textX = 34 + IconSize + 34;
-        var title = Ui.Label(bg.transform, "AchievementTitle", "", new Vector2(0, 0.5f), new Vector2(textX, -30), new Vector2(Size.X - textX - 30, 60),
+        float landscapeText = LandscapeSize.X - textX - TextRight;
+        var title = Ui.Label(bg.transform, "AchievementTitle", "", new Vector2(0, 0.5f), new Vector2(textX, -TitleLift), new Vector2(Size.X - textX - TextRight, 60),
             Theme.BodySize - 4, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         title.transform.pivot = new Vector2(0, 0.5f);
-        var desc = Ui.Label(bg.transform, "AchievementDescription", "", new Vector2(0, 0.5f), new Vector2(textX, 34), new Vector2(Size.X - textX - 30, 70),
+        title.transform.InLandscape(r =>
+        {
+            r.anchoredPosition = new Vector2(textX, -LandscapeTitleLift);
+            r.sizeDelta = new Vector2(landscapeText, 60);
+        });
+        var desc = Ui.Label(bg.transform, "AchievementDescription", "", new Vector2(0, 0.5f), new Vector2(textX, DescriptionDrop), new Vector2(Size.X - textX - TextRight, 70),
             Theme.TinySize + 2, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
         desc.transform.pivot = new Vector2(0, 0.5f);
+        desc.transform.InLandscape(r =>
+        {
+            r.anchoredPosition = new Vector2(textX, LandscapeDescriptionDrop);
+            r.sizeDelta = new Vector2(landscapeText, 96);
+        });
+        desc.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => desc.fontSize = landscape ? Theme.MinTextSize : Theme.TinySize + 2);
         var item = bg.gameObject.AddComponent<AchievementItemController>(i =>
         {
             i.unlockedIcon = on.gameObject;
