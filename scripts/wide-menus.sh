@@ -1,7 +1,7 @@
 #!/bin/sh
 # Screenshots of the menus (scripts/wide-menus.txt) in a tall window, the narrowest landscape canvas, 1280x720 and a
 # full 1920x1080 screen, in English, then 1280x720 and 540x960 in French. Each run gets a fresh data folder seeded past
-# the onboarding with a chapter's worth of progress, so the script starts at the launch screen of a returning player.
+# the onboarding with the first chapter's story read, so the script starts at the launch screen of a returning player.
 # Usage: scripts/wide-menus.sh OUTDIR     (shots land in OUTDIR/<language>-<width>x<height>/)
 set -e
 out=${1:-wide-menus-shots}
@@ -11,7 +11,7 @@ seed() { # DIR
     sqlite3 "$1/prefs.db" "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT) WITHOUT ROWID;
         INSERT OR REPLACE INTO prefs VALUES ('cur_onboard_lvl', 0, 3, NULL, NULL), ('tutorialOpened', 0, 1, NULL, NULL),
         ('claimed_trivia', 0, 1, NULL, NULL), ('first_time_opening', 0, 0, NULL, NULL), ('hasFacedVillain', 0, 1, NULL, NULL),
-        ('Points', 0, 420, NULL, NULL), ('heartPoints', 0, 3, NULL, NULL);"
+        ('Points', 0, 420, NULL, NULL), ('heartPoints', 0, 3, NULL, NULL), ('the lighthouse letter', 0, 1, NULL, NULL);"
 }
 
 run() { # LANGUAGE WIDTH HEIGHT
