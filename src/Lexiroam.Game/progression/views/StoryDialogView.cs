@@ -10,8 +10,10 @@ public static class StoryDialogView
 {
     public static readonly Vector2 CardSize = new(980, 1640);
     /// <summary>On the wide canvas the page is wide and short, within the canvas's height with a margin.</summary>
-    public static readonly Vector2 LandscapeCardSize = new(1500, 960);
-    private const float LandscapeTitleTop = 36, LandscapeTextTop = 150, LandscapeTextFoot = 190, LandscapeCloseLift = 46, TextInset = 110;
+    public static readonly Vector2 LandscapeCardSize = new(1500, 1010);
+    // The page takes all the height the short canvas has, so a whole story keeps a readable size.
+    private const float LandscapeTitleTop = 28, LandscapeTextTop = 124, LandscapeTextFoot = 150, LandscapeCloseLift = 26, TextInset = 110;
+    private static readonly Vector2 LandscapeCloseSize = new(420, 110);
 
     public sealed record Parts(GameObject Root, Dialogue Dialogue, Button Close);
 
@@ -25,7 +27,7 @@ public static class StoryDialogView
         title.transform.InLandscape(r =>
         {
             r.anchoredPosition = new Vector2(0, LandscapeTitleTop);
-            r.sizeDelta = new Vector2(LandscapeCardSize.X - 2 * TextInset, 110);
+            r.sizeDelta = new Vector2(LandscapeCardSize.X - 2 * TextInset, 90);
         });
         var text = Ui.Label(card.transform, Names.StoryDialogText, "", MenuUi.TopCenter, new Vector2(0, 200), new Vector2(CardSize.X - TextInset, CardSize.Y - 480),
             Theme.SmallSize, Theme.Ink, FontStyle.Normal, TextAnchor.UpperLeft);
@@ -38,7 +40,11 @@ public static class StoryDialogView
         text.minFontSize = 22;
         text.lineSpacing = 1.1f;
         var close = Ui.Button(card.transform, Names.StoryDialogClose, Localized.Get("menu.close"), new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(420, 130), Theme.Secondary);
-        close.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, -LandscapeCloseLift));
+        close.transform.InLandscape(r =>
+        {
+            r.anchoredPosition = new Vector2(0, -LandscapeCloseLift);
+            r.sizeDelta = LandscapeCloseSize;
+        });
         close.onClick.AddListener(() => dim.SetActive(false));
         var dialogue = dim.AddComponent<Dialogue>(d =>
         {
