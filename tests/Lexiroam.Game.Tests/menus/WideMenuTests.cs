@@ -210,6 +210,24 @@ public class WideMenuTests
     }
 
     [Theory]
+    [InlineData("MainMenu", "")]
+    [InlineData("MainMenu", Names.PlayButton)]
+    [InlineData("MainMenu", Names.StoriesButton)]
+    [InlineData("MainMenu", Names.AchievementsButton)]
+    [InlineData("SelectCategory", "")]
+    public void Wide_menus_read_from_a_desk_at_the_least_readable_size(string scene, string open)
+    {
+        using var f = new MenuFixture(scene);
+        f.H.Resize(1920, 1080);
+        if (open.Length > 0) f.H.Tap(open);
+        f.H.Advance(1f);
+        var small = Component.FindObjectsOfType<Text>()
+            .Where(t => t.gameObject.activeInHierarchy && t.plainText.Trim().Length > 0 && t.usedFontSize < Theme.MinTextSize - 0.5f)
+            .Select(t => t.gameObject.name + " '" + t.plainText + "' " + t.usedFontSize).ToList();
+        Assert.True(small.Count == 0, "too small: " + string.Join("; ", small));
+    }
+
+    [Theory]
     [InlineData(0, 3, 3)]
     [InlineData(4, 4, 4)]
     [InlineData(4, 3, 2)]

@@ -16,7 +16,7 @@ public static class LevelBarView
     public const float TrackHeight = 46;
     /// <summary>On the wide canvas the bar fits the menu's left column.</summary>
     public const float LandscapeWidth = MenuUi.ColumnWidth;
-    private const float BadgeLeft = 24, TrackGap = 36, TrackEnd = 30;
+    private const float BadgeLeft = 24, TrackGap = 36, TrackEnd = 30, LandscapeBadgeSize = 154, LandscapeCaptionLift = -38;
 
     public sealed record Parts(GameObject Root, LevelProgressBar Bar, Text Level, Image Fill, Text Experience, GameObject Notice);
 
@@ -32,7 +32,14 @@ public static class LevelBarView
 
         var badge = Ui.Panel(card.transform, "LevelBadge", new Vector2(0, 0.5f), new Vector2(BadgeLeft, 0), new Vector2(BadgeSize, BadgeSize), Theme.Accent, BadgeSize / 2);
         badge.raycastTarget = false;
+        // A larger badge on the wide canvas, so its caption can take the least readable size.
+        badge.transform.InLandscape(r => r.sizeDelta = new Vector2(LandscapeBadgeSize, LandscapeBadgeSize));
         var caption = Ui.Label(badge.transform, "LevelCaption", Localized.Get("menu.level"), MenuUi.Center, new Vector2(0, -34), new Vector2(120, 36), Theme.TinySize - 4, Theme.Ink, FontStyle.Bold);
+        caption.transform.InLandscape(r =>
+        {
+            r.anchoredPosition = new Vector2(0, LandscapeCaptionLift);
+            r.sizeDelta = new Vector2(LandscapeBadgeSize - 8, Theme.MinTextSize + 12);
+        });
         LocalizedLabel.Follow(caption, "menu.level");
         var level = Ui.Label(badge.transform, Names.LevelText, "0", MenuUi.Center, new Vector2(0, 14), new Vector2(120, 70), Theme.HeadingSize - 8, Theme.Ink, FontStyle.Bold);
 
@@ -52,7 +59,8 @@ public static class LevelBarView
         // Read from further away on a desktop screen: the small figures grow to the least readable size.
         card.gameObject.AddComponent<Arrangement>(a => a.apply = landscape =>
         {
-            caption.fontSize = landscape ? Theme.TinySize : Theme.TinySize - 4;
+            badge.cornerRadius = (landscape ? LandscapeBadgeSize : BadgeSize) / 2;
+            caption.fontSize = landscape ? Theme.MinTextSize : Theme.TinySize - 4;
             xp.fontSize = landscape ? Theme.MinTextSize : Theme.SmallSize - 2;
         });
 
