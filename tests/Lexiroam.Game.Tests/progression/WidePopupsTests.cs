@@ -123,7 +123,9 @@ public class WidePopupsTests
         f.H.Advance(1f);
         Assert.True(f.Shown(popup));
         var card = f.H.Find(popup + "Card").transform.worldRect;
-        Assert.True(card.height <= PopupFrame.MaxWideCardHeight + 1 && card.width > card.height, "card " + card);
+        // A story page may take nearly all the height; it still keeps clear of the canvas's edges.
+        float highest = popup == Names.StoryDialog ? Canvas.Height - 2 * 30 : PopupFrame.MaxWideCardHeight;
+        Assert.True(card.height <= highest + 1 && card.width > card.height, "card " + card);
         AssertInside(f.H.Find(popup + "Card"), card);
         if (popup != Names.StoryDialog) return;
 

@@ -13,12 +13,12 @@ public static class StoryDialogView
     private static readonly Vector2 TitleSize = new(760, 120), CloseSize = new(420, 130);
     private const float MinTextSize = 22f, LineSpacing = 1.1f;
 
-    // The wide card: the page in two columns of a comfortable line length, and Close beside the title, so the
-    // text keeps most of the height.
-    public static readonly Vector2 WideCardSize = new(1500, 940);
-    private const float WideTitleTop = 40f, WideTextTop = 170f, WideTextBottom = 50f, WideTextInset = 50f, WideCloseInset = 40f;
+    // The wide card: the page in two columns of a comfortable line length, and Close beside the title; it takes
+    // nearly all the short canvas's height, so a whole story keeps a readable size.
+    public static readonly Vector2 WideCardSize = new(1500, 1000);
+    private const float WideTitleTop = 30f, WideTextTop = 140f, WideTextBottom = 40f, WideTextInset = 40f, WideCloseInset = 36f;
     private static float WideColumnWidth => (WideCardSize.X - 3 * WideTextInset) / 2;
-    private static readonly Vector2 WideTitleSize = new(760, 110), WideCloseSize = new(280, 110);
+    private static readonly Vector2 WideTitleSize = new(800, 96), WideCloseSize = new(280, 96);
 
     public sealed record Parts(GameObject Root, Dialogue Dialogue, Button Close);
 
