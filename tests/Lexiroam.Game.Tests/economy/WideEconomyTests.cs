@@ -147,4 +147,23 @@ public sealed class WideEconomyTests
         Assert.False(f.Shown(Names.AdCard));
         Assert.Equal(5 + ResourceManager.FreeCoinsReward, PlayerPrefs.GetInt("Points"));
     }
+
+    [Fact]
+    public void An_achievement_notice_at_the_bottom_edge_stays_at_the_edge_of_the_new_canvas()
+    {
+        using var f = new MenuEconomyFixture();
+        // Something the screen keeps clear across the top strip sends the notice to the bottom edge.
+        var band = new GameObject("TopBand");
+        band.transform.Place(new System.Numerics.Vector2(0.5f, 0), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(2560, 300));
+        band.AddComponent<KeepClear>();
+        f.H.Step();
+        f.H.Step("an achievement", () => AchievementNotificationController.Unlock(AchievementID.marksman));
+        f.H.Advance(0.6f);
+        Assert.Equal(Canvas.Height - 8, Box(f, Names.AchievementNotice).yMax, 1);
+        f.H.Resize(1920, 1080);
+        f.H.Step();
+        var notice = Box(f, Names.AchievementNotice);
+        Assert.Equal(1080 - 8, notice.yMax, 1);
+        Assert.True(notice.x >= 0 && notice.xMax <= Canvas.Width);
+    }
 }
