@@ -21,7 +21,7 @@ public static class RewardPanelView
 
     public const float WideWidth = 1400, WideHeight = 640;
     /// <summary>The centre line of the landscape card's right-hand side, and its width.</summary>
-    public const float WideSideCentre = 960, WideSideWidth = 760;
+    public const float WideSideCentre = 920, WideSideWidth = 720, WideTitleWidth = 600;
     public const float WideDiscCentre = 290;
 
     public sealed record Parts(GameObject Root, Animator Anim, Image Icon, Text Amount, Button Claim, GameObject None, Text NoneText, Button? Close, ParticleBurst Burst);
@@ -35,7 +35,8 @@ public static class RewardPanelView
         anim.AddState("pop").AddState("DailyPopup", Clips.Pop("DailyPopup")).AddState("DailyClose", Clips.Idle("DailyClose"));
         card.gameObject.AddComponent<PopOnEnable>();
         var heading = Title(card, name + "Title", title);
-        Side(heading.transform, 60, 96);
+        // Narrower than the side, clear of the close button.
+        WideAt(heading.transform, WideSideCentre, 60, WideTitleWidth, 96, TopCenter);
         var sub = Ui.Label(card, name + "Subtitle", subtitle, TopCenter, new Vector2(0, 140), new Vector2(RowWidth - 80, 60), Theme.SmallSize, Theme.InkSoft);
         sub.transform.pivot = TopCenter;
         Side(sub.transform, 160, 60);

@@ -47,6 +47,7 @@ public static class ShopItemRowView
         var owned = Ui.Label(row.transform, Names.ShopOwned(id), "", new Vector2(0, 1), new Vector2(128, -14), new Vector2(textWidth, 44),
             Theme.TinySize, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
         owned.transform.pivot = new Vector2(0, 1);
+        FontInLandscape(owned, Theme.MinTextSize);
         var buttons = new Button[offers.Length];
         for (int i = 0; i < offers.Length; i++)
         {
@@ -60,7 +61,6 @@ public static class ShopItemRowView
             WideAt(name.transform, TileNameLeft, TilePad - 4, TileSize.X - TileNameLeft - TilePad, TileNameHeight, TopLeft);
             FontInLandscape(name, Theme.SmallSize, wrap: true);
             WideAt(owned.transform, TilePad + 2, TileOwnedTop, TileSize.X - 2 * TilePad, TileOwnedHeight, TopLeft);
-            FontInLandscape(owned, Theme.MinTextSize);
             // The buttons sit at the tile's foot, the last lowest, so a single offer lines up with the others' second.
             for (int i = 0; i < buttons.Length; i++)
             {
