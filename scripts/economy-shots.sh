@@ -6,10 +6,9 @@
 set -e
 out=${1:-economy-shots}
 window=${2:-540x960}
-[ "${3:-}" = fr ] && export LANG=fr_FR.UTF-8
-# The virtual screen holds the window whole.
-screen=1280x1024
-[ "${window%x*}" -gt 1280 ] || [ "${window#*x}" -gt 1024 ] && screen=2560x1440
+if [ "${3:-}" = fr ]; then export LANG=fr_FR.UTF-8; fi
+# The virtual screen holds the window whole, and the other shape a script resizes it to.
+screen=2560x1440
 mkdir -p "$out"
 root=$(cd "$(dirname "$0")/.." && pwd)
 
