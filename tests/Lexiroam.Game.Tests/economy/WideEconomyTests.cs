@@ -17,10 +17,13 @@ public sealed class WideEconomyTests
     /// <summary>The card's own size in canvas pixels, whatever the scene around it scales it by.</summary>
     private static RectF Card(MenuEconomyFixture f, string dim) => f.H.Find(dim).transform.GetChild(0).rect;
 
+    private static void AllInside(MenuEconomyFixture f, string dim) => AllInside(f.H, dim);
+
     /// <summary>Every text and button shown on the card lies inside the card, and the card inside the canvas with a margin.</summary>
-    private static void AllInside(MenuEconomyFixture f, string dim)
+    private static void AllInside(Lexiroam.Testing.Harness h, string dim)
     {
-        var card = f.H.Find(dim).transform.GetChild(0);
+        Assert.True(h.Find(dim).activeInHierarchy, dim + " is not shown");
+        var card = h.Find(dim).transform.GetChild(0);
         var outer = card.worldRect;
         Assert.True(card.rect.height <= Canvas.Height - 2 * 30 && card.rect.width <= Canvas.Width - 2 * 30, dim + " card " + card.rect + " on " + Canvas.Bounds);
         Assert.True(Canvas.Bounds.Contains(new System.Numerics.Vector2(outer.x, outer.y)) && Canvas.Bounds.Contains(new System.Numerics.Vector2(outer.xMax, outer.yMax)));
@@ -98,6 +101,38 @@ public sealed class WideEconomyTests
             Assert.True(claim.y < gift.yMax);
         }
         else Assert.True(amount.y > gift.yMax && claim.y > amount.yMax);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    public void Every_card_of_the_menu_and_the_board_fits_the_canvas(int width, int height)
+    {
+        using (var f = new MenuEconomyFixture(() =>
+        {
+            // The third opening with a level reward waiting: the level card over the one-time offers.
+            PlayerPrefs.SetInt("second_time_opening", 0);
+            PlayerPrefs.SetInt("level_reward_ready", 1);
+        }))
+        {
+            f.H.Resize(width, height);
+            f.H.Advance(0.6f);
+            AllInside(f, Names.LevelRewardPanel);
+            f.H.Tap(Names.LevelClaimButton);
+            f.H.Advance(0.6f);
+            AllInside(f, Names.OffersPackPanel);
+            f.H.Tap(Names.ProductButton(StoreProducts.OffersId(StoreProducts.OfferAmounts[2])));
+            f.H.Advance(0.3f);
+            AllInside(f, Names.PurchaseCard);
+        }
+        using var board = new Lexiroam.Game.Tests.progression.SessionFixture(Lexiroam.Game.Tests.progression.SessionFixture.Board(8, 8, "OTTER", "HERON"));
+        board.H.Resize(width, height);
+        ShopTests.Open(board.H, Names.BoardShopButton);
+        board.H.Tap(Names.BuyCoinsButton);
+        board.H.Advance(0.6f);
+        Assert.True(board.H.Find(Names.EmptyPacketHint).activeInHierarchy);
+        AllInside(board.H, Names.HotspotPanel);
     }
 
     [Fact]
