@@ -35,8 +35,10 @@ public static class ShopView
     public const float WidePageWidth = WideCardWidth - 2 * 40;
     public const int WideColumns = 4;
     public const float WideColumnGap = 24, WideRowGap = 16;
-    public static readonly Vector2 WidePackSize = new(480, 300);
-    public const float WideCoinsX = 2 * 480 + 24 + 40;
+    public const float WidePackWidth = 480, WidePackHeight = 300;
+    public static readonly Vector2 WidePackSize = new(WidePackWidth, WidePackHeight);
+    /// <summary>Where the coins' column starts, beside the two columns of packs.</summary>
+    public const float WideCoinsX = 2 * WidePackWidth + WideColumnGap + 40;
     public const float WideCaptionHeight = 50;
     public const float WideCoinPitch = 190;
     public const float WideNoticeHeight = 84;
