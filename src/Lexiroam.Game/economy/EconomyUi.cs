@@ -21,10 +21,14 @@ public static class EconomyUi
     /// <summary>Space kept around a card on the landscape canvas (1080 tall).</summary>
     public const float WideMargin = 40;
 
-    /// <summary>A full-screen dimmed layer that swallows presses, hidden until shown.</summary>
+    /// <summary>
+    /// A full-screen dimmed layer that swallows presses, hidden until shown. It covers the whole canvas, so a card
+    /// laid out for the wide canvas keeps its size over a scene still shown as a portrait column.
+    /// </summary>
     public static GameObject Dimmer(RectTransform parent, string name)
     {
         var dim = Ui.Fill(parent, name, Theme.Dim);
+        dim.gameObject.AddComponent<WholeCanvas>();
         dim.raycastTarget = true;
         return dim.gameObject;
     }

@@ -27,6 +27,8 @@ public sealed class WideEconomyTests
         var outer = card.worldRect;
         Assert.True(card.rect.height <= Canvas.Height - 2 * 30 && card.rect.width <= Canvas.Width - 2 * 30, dim + " card " + card.rect + " on " + Canvas.Bounds);
         Assert.True(Canvas.Bounds.Contains(new System.Numerics.Vector2(outer.x, outer.y)) && Canvas.Bounds.Contains(new System.Numerics.Vector2(outer.xMax, outer.yMax)));
+        // Drawn at its own size, also over a scene that still shows a portrait column in a wide window.
+        Assert.Equal(card.rect.width, outer.width, 1);
         var outside = new List<string>();
         foreach (var g in card.gameObject.GetComponentsInChildren<Graphic>())
         {
