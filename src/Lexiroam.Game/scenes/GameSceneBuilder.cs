@@ -29,14 +29,17 @@ public static partial class GameSceneBuilder
             s.levelData = CatalogueLoader.Catalogue;
         });
         var canvas = Ui.Root(Names.Canvas, Theme.Background).transform;
+        canvas.StretchInLandscape();
         BoardBackdrop.Build(canvas);
 
-        var headerBand = BoardLayout.Band(canvas, Names.Header, BoardLayout.HeaderTop, BoardLayout.HeaderHeight);
-        var clockBand = BoardLayout.Band(canvas, Names.ClockArea, BoardLayout.ClockTop, BoardLayout.ClockHeight);
-        var rackBand = BoardLayout.Band(canvas, Names.RackRow, BoardLayout.RackTop, BoardLayout.RackHeight);
-        var barBand = BoardLayout.Band(canvas, Names.PowerUpBar, BoardLayout.PowerUpBarTop, BoardLayout.PowerUpBarHeight);
-        var bannerBand = BoardLayout.Band(canvas, Names.BannerRow, BoardLayout.BannerTop, BoardLayout.BannerHeight);
-        var listBand = BoardLayout.Band(canvas, Names.WordListArea, BoardLayout.WordListTop, BoardLayout.WordListHeight);
+        // The board and its bands; the popups, the briefing and the effects stay on the whole canvas.
+        var stage = BoardLayout.Stage(canvas);
+        var headerBand = BoardLayout.Band(stage, Names.Header, BoardLayout.HeaderTop, BoardLayout.HeaderHeight, BoardLayout.WideHeaderTop, BoardLayout.WideHeaderHeight);
+        var clockBand = BoardLayout.Band(stage, Names.ClockArea, BoardLayout.ClockTop, BoardLayout.ClockHeight, BoardLayout.WideClockTop, BoardLayout.WideClockHeight);
+        var rackBand = BoardLayout.Band(stage, Names.RackRow, BoardLayout.RackTop, BoardLayout.RackHeight, BoardLayout.WideRackTop, BoardLayout.WideRackHeight);
+        var barBand = BoardLayout.Band(stage, Names.PowerUpBar, BoardLayout.PowerUpBarTop, BoardLayout.PowerUpBarHeight, BoardLayout.WidePowerUpBarTop, BoardLayout.WidePowerUpBarHeight);
+        var bannerBand = BoardLayout.Band(stage, Names.BannerRow, BoardLayout.BannerTop, BoardLayout.BannerHeight, BoardLayout.WideBannerTop, BoardLayout.WideBannerHeight);
+        var listBand = BoardLayout.Band(stage, Names.WordListArea, BoardLayout.WordListTop, BoardLayout.WordListHeight, BoardLayout.WideWordListTop, BoardLayout.WideWordListHeight);
 
         // What a notice must not cover while playing.
         foreach (var needed in new[] { clockBand, rackBand, listBand }) needed.gameObject.AddComponent<KeepClear>();
@@ -45,7 +48,7 @@ public static partial class GameSceneBuilder
         manager.transform.sizeDelta = Vector2.Zero;
 
         string title = TitleFor();
-        var board = BoardGrid.Build(canvas);
+        var board = BoardGrid.Build(stage);
         board.Area.gameObject.AddComponent<KeepClear>();
         var rack = PreviewRack.Build(rackBand);
         var header = BoardHeader.Build(headerBand, title);
@@ -53,7 +56,7 @@ public static partial class GameSceneBuilder
         var hidden = HiddenWordsBanner.Build(bannerBand);
         var villainClock = VillainTimeSlider.Build(bannerBand);
         // Over the rack row, drawn above the board it leans on.
-        var villainBand = BoardLayout.Band(canvas, Names.VillainLayer, BoardLayout.RackTop, BoardLayout.RackHeight);
+        var villainBand = BoardLayout.Band(stage, Names.VillainLayer, BoardLayout.RackTop, BoardLayout.RackHeight, BoardLayout.WideRackTop, BoardLayout.WideRackHeight);
         var villain = VillainView.Build(villainBand);
         var warning = WarningSign.Build(villainBand);
 

@@ -18,6 +18,7 @@ public static class InteractiveTutorialView
         TutorialPictures.MiniGrid(pic.transform, "SUN", true);
         var info = Ui.Label(area, Names.InfoText, "", BoardLayout.TopCenter, new Vector2(0, InfoTop), InfoSize, Theme.BodySize, Theme.InkSoft);
         info.wrap = true;
+        TutorialFrame.SideBySide(pic.transform, info.transform);
         var tut = TutorialFrame.AddTutorial(frame, Array.Empty<GameObject>(), t =>
         {
             t.isWordSearch = true;
