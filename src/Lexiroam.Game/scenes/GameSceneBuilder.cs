@@ -17,6 +17,10 @@ public static partial class GameSceneBuilder
     public static Color[] SelectionColors => AccessSettings.Palette.Lines;
 
     private const float PauseButtonSize = 86f, PauseButtonOffset = 106f;
+    /// <summary>From the canvas's middle to the restock prompt's, over the lower part of the wide board.</summary>
+    private const float WideReloadDrop = 300f;
+    /// <summary>The board's middle, a little to the right: on the narrowest canvas the prompt is wider than the board's region.</summary>
+    private const float WideReloadX = -BoardLayout.ColumnWidth / 2 + 20f;
 
     public static void Build()
     {
@@ -174,6 +178,8 @@ public static partial class GameSceneBuilder
         hunt.StrikeoutTextObj = bar.Strike.Count;
         hunt.BombTextObj = bar.Bomb.Count;
         var reload = ReloadPrompt.Build(canvas);
+        // Wide, the board is left of the column, centred in what the column leaves of the stage.
+        reload.Prompt.transform.InLandscape(t => t.Place(BoardLayout.Center, new Vector2(WideReloadX, WideReloadDrop), t.sizeDelta));
         // Under the popup layer: a help card opened meanwhile covers the prompt instead of being written over.
         reload.Prompt.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
         var powerups = bar.Container.AddComponent<Powerups>(p =>

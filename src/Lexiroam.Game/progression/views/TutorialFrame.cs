@@ -23,6 +23,8 @@ public static class TutorialFrame
     private static readonly Vector2 WideSlidesSize = new(1400, 520);
     private static readonly Vector2 WidePictureSize = new(800, 520);
     private const float WideCaptionLeft = 840f;
+    /// <summary>A little higher than when tall, clear of the start button on the last page.</summary>
+    private const float WideDotsLift = 216f;
     private static readonly Vector2 WideCaptionSize = new(560, 520);
 
     public sealed record Parts(GameObject Panel, RectTransform Card, RectTransform SlideArea);
@@ -76,6 +78,7 @@ public static class TutorialFrame
     {
         var row = new GameObject(name + Names.DotsSuffix, card);
         row.transform.Place(new Vector2(0.5f, 1f), new Vector2(0, -DotsLift), new Vector2(pages * (2 * DotSide + DotGap), DotSide));
+        row.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, -WideDotsLift));
         row.AddComponent<HorizontalLayoutGroup>(g =>
         {
             g.spacing = DotGap;
