@@ -172,4 +172,20 @@ public class WideBoardTests
         f.H.Tap(Names.BoardTutorialSkip);
         Assert.False(f.Shown(Names.BoardTutorial));
     }
+
+    [Fact]
+    public void The_practice_tutorial_speaks_of_the_list_beside_the_grid_when_wide_and_keeps_its_page()
+    {
+        var board = BoardFixture.Board(8, 8, "OTTER", "HERON");
+        board.isTutorialLevel = true;
+        using var f = new BoardFixture(board);
+        Text Info() => f.H.Get<Text>(Names.InfoText);
+        Assert.Equal(Localized.Get("board.itut_text1"), Info().text);
+        f.H.Resize(1920, 1080);
+        Assert.Equal(Localized.Get("board.itut_text1_wide"), Info().text);
+        f.H.Tap(Names.InteractiveTutorialNext);
+        Assert.Equal(Localized.Get("board.itut_text2_wide"), Info().text);
+        f.H.Resize(1080, 1920);
+        Assert.Equal(Localized.Get("board.itut_text2"), Info().text);
+    }
 }
