@@ -217,12 +217,15 @@ public static partial class GameSceneBuilder
 
         var win = WinPopupView.Build(popups, clockBand.gameObject);
         hunt.uncoveredStory = win.Story;
-        GameOverPopupView.Build(popups, board.Area.gameObject, lines.gameObject);
-        UnlockPopupView.Build(popups, clockBand.gameObject);
+        var over = GameOverPopupView.Build(popups, board.Area.gameObject, lines.gameObject);
+        var unlock = UnlockPopupView.Build(popups, clockBand.gameObject);
+        // Every card shows whole on the short wide canvas, whatever height it was authored at.
+        foreach (var dimmer in new[] { win.Dimmer, over.Dimmer, unlock.Dimmer }) dimmer.AddComponent<CardsFitHeight>();
         hunt.TimeLogic = pill.Pill.gameObject;
 
         // Pause: a header button and Esc open the card; during onboarding it offers resume only.
         var pause = PauseCardView.Build(popups);
+        pause.Root.AddComponent<CardsFitHeight>();
         var utility = manager.AddComponent<GameUtility>(g => g.hasTransition = true);
         var pausing = manager.AddComponent<PauseCard>(p =>
         {
@@ -244,6 +247,7 @@ public static partial class GameSceneBuilder
         if (GameData.Shared.daily != null)
         {
             var result = DailyResultView.Build(popups);
+            result.Root.AddComponent<CardsFitHeight>();
             result.Menu.onClick.AddListener(BoardExits.Leave);
             manager.AddComponent<DailyRun>(d =>
             {

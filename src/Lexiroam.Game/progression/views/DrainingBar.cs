@@ -14,7 +14,7 @@ public static class DrainingBar
     private static readonly Vector2 StarsBoxSize = new(176, 70);
     private const float StarSize = 44f, StarGap = 50f, TickWidth = 5f;
     // The column is narrower: a shorter bar keeps the stars clear of the freeze and bomb badges.
-    private const float WideElapsedRight = 244f, WideTrackLeft = 256f, WideStarsLeft = 466f;
+    private const float WideElapsedRight = 234f, WideTrackLeft = 246f, WideStarsLeft = 456f;
     private static readonly Vector2 WideTrackSize = new(200, 44);
     /// <summary>Stars are lost at 100 s and 50 s of the 150 s bar: ticks at a third and two thirds.</summary>
     private const int Ticks = 2;
