@@ -25,6 +25,8 @@ public static partial class GameSceneBuilder
     {
         var purchases = (IPurchaseService?)DemoPurchaseService.instance ?? DemoPurchaseService.CreateKept();
         var shop = HotspotShopView.Build(popups, purchases);
+        // Taller than the wide canvas: shown whole, its close button in reach.
+        shop.Root.AddComponent<CardsFitHeight>();
         // A tap on the reload prompt opens the shop.
         reloadPrompt.raycastTarget = true;
         reloadPrompt.gameObject.AddComponent<Button>().onClick.AddListener(shop.Shop.OpenHotspot);

@@ -188,4 +188,18 @@ public class WideBoardTests
         f.H.Resize(1080, 1920);
         Assert.Equal(Localized.Get("board.itut_text2"), Info().text);
     }
+
+    [Fact]
+    public void The_boards_shop_opens_whole_in_a_wide_window_and_closes()
+    {
+        using var f = Open();
+        f.H.Resize(1280, 960);
+        f.H.Tap(Names.BoardShopButton);
+        f.H.Advance(0.5f);
+        Assert.True(f.Shown(Names.HotspotPanel));
+        Assert.True(Inside(Rect(f, Names.HotspotCloseButton), Canvas.Bounds));
+        f.H.Tap(Names.HotspotCloseButton);
+        f.H.Advance(0.5f);
+        Assert.False(f.Shown(Names.HotspotPanel));
+    }
 }
