@@ -202,4 +202,25 @@ public class WideBoardTests
         f.H.Advance(0.5f);
         Assert.False(f.Shown(Names.HotspotPanel));
     }
+
+    [Fact]
+    public void The_villains_countdown_stays_on_the_taken_chip_across_the_square()
+    {
+        var board = SessionFixture.Board(8, 8, Words);
+        board.hasVillain = true;
+        board.hideInterval = 4f;
+        using var f = new SessionFixture(board);
+        var list = ScrollViewWords.instance!;
+        f.H.WaitUntil(() => list.hasHiddenWord, 30f);
+        f.H.Advance(ScrollViewWords.SnatchSeconds + 0.1f);
+        var bar = list.timeSlider!.transform;
+        Assert.True(bar.gameObject.activeInHierarchy);
+        foreach (var (w, h) in new[] { (1920, 1080), (1080, 1920) })
+        {
+            f.H.Resize(w, h);
+            f.H.Step();
+            var chip = list.Cell(list.curHiddenWord).transform.rect;
+            Assert.True(bar.worldRect.Contains(chip.center), "the countdown is not over the taken chip at " + w + "x" + h);
+        }
+    }
 }
