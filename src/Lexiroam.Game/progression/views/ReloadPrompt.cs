@@ -8,16 +8,12 @@ public static class ReloadPrompt
     private const float Top = 1234f;
     private static readonly Vector2 Size = new(820, 104);
     private const float IconSize = 50f;
-    /// <summary>On the landscape canvas: over the bottom of the screen, clear of its lower edge.</summary>
-    private const float WideLift = 40f;
 
     public sealed record Parts(Image Prompt, Text Text);
 
     public static Parts Build(RectTransform canvas)
     {
         var prompt = Ui.Panel(canvas, Names.ReloadPrompt, BoardLayout.TopCenter, new Vector2(0, Top), Size, Theme.Ink, Size.Y / 2);
-        var bottom = new Vector2(0.5f, 1);
-        prompt.transform.PlaceInLandscape(bottom, new Vector2(0, -WideLift), Size);
         prompt.outlineThickness = 4;
         prompt.outlineColor = Theme.Accent;
         prompt.raycastTarget = false;
