@@ -1,8 +1,12 @@
 #!/bin/sh
 # Screenshots of the trivia quiz under Xvfb, each run on a fresh data folder with the store it needs.
-# Usage: scripts/trivia-shots.sh OUTDIR     (shots land in OUTDIR)
+# Usage: scripts/trivia-shots.sh OUTDIR [WxH]     (shots land in OUTDIR; the window is 540x960 unless WxH is given;
+# LANG=fr_FR.UTF-8 before it plays the quiz in French)
 set -e
 out=${1:-trivia-shots}
+window=${2:-540x960}
+screen=1280x1024
+case $window in 1920x1080) screen=1920x1080;; esac
 mkdir -p "$out"
 root=$(cd "$(dirname "$0")/.." && pwd)
 
@@ -14,8 +18,8 @@ run() { # SCRIPT KEY=VALUE... (integers written to the store first)
         echo "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT) WITHOUT ROWID;"
         for kv in $rows; do echo "INSERT OR REPLACE INTO prefs VALUES ('${kv%%=*}', 0, ${kv#*=}, NULL, NULL);"; done
     } | sqlite3 "$dir/prefs.db"
-    (cd "$out" && xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project "$root/src/Lexiroam.Desktop" -- \
-        --data-dir "$dir" --seed 7 --scene Trivia --script "$root/scripts/$script" >/dev/null 2>&1)
+    (cd "$out" && xvfb-run -a -s "-screen 0 ${screen}x24" dotnet run --no-build --project "$root/src/Lexiroam.Desktop" -- \
+        --data-dir "$dir" --seed 7 --window "$window" --scene Trivia --script "$root/scripts/$script" >/dev/null 2>&1)
     rm -rf "$dir"
 }
 

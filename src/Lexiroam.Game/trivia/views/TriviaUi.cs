@@ -22,18 +22,20 @@ internal static class TriviaUi
     {
         var frame = PopupFrame.Build(layer, name, name + "Card", cardHeight);
         if (unscaled) frame.Card.GetComponent<Animator>()!.useUnscaledTime = true;
+        frame.Dimmer.AddComponent<ReadableInLandscape>();
         frame.Dimmer.SetActive(false);
         return frame;
     }
 
     /// <summary>A round badge with a glyph at the top of a card.</summary>
-    public static void Badge(RectTransform card, string name, string glyph, Color color)
+    public static Image Badge(RectTransform card, string name, string glyph, Color color)
     {
         var badge = Ui.Panel(card, name, TopCenter, new Vector2(0, BadgeTop), new Vector2(BadgeSize, BadgeSize), color, BadgeSize / 2);
         badge.glyph = glyph;
         badge.glyphColor = Theme.TextOnDark;
         badge.glyphScale = 0.5f;
         badge.raycastTarget = false;
+        return badge;
     }
 
     public static Text Body(RectTransform card, string name, string text, float top = BodyTop, float height = 120)
