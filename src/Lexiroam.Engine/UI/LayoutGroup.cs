@@ -51,6 +51,7 @@ public abstract class LayoutGroup : Component, ILayoutController
             if (!k.activeSelf || k.IsDestroyed) continue;
             var le = k.GetComponent<LayoutElement>();
             if (le != null && le.enabled && le.ignoreLayout) continue;
+            k.transform.EnsureArranged();
             into.Add(k.transform);
         }
     }

@@ -27,8 +27,8 @@ public static class TriviaSceneBuilder
         var stats = TriviaStatsView.Build(canvas);
 
         var answers = Ui.Child(canvas, Names.TriviaAnswers);
-        answers.transform.Place(TriviaUi.TopCenter, new Vector2(0, AnswersTop), new Vector2(AnswerButtonView.Width, AnswersHeight(AnswerButtonView.Spacing)));
-        TriviaLandscape.InRightColumn(answers.transform, TriviaLandscape.BodyTop, AnswersHeight(AnswerButtonView.LandscapeSpacing));
+        answers.transform.Place(TriviaUi.TopCenter, new Vector2(0, AnswersTop), new Vector2(AnswerButtonView.Width, AnswersHeight(AnswerButtonView.Height, AnswerButtonView.Spacing)));
+        TriviaLandscape.InRightColumn(answers.transform, TriviaLandscape.BodyTop, AnswersHeight(AnswerButtonView.LandscapeHeight, AnswerButtonView.LandscapeSpacing));
         // Every answer as wide as the column it stands in.
         var stack = answers.AddComponent<VerticalLayoutGroup>(v =>
         {
@@ -156,7 +156,7 @@ public static class TriviaSceneBuilder
         TextScaling.Apply(root, AccessSettings.TextScale);
     }
 
-    private static float AnswersHeight(float spacing) => 4 * AnswerButtonView.Height + 3 * spacing;
+    private static float AnswersHeight(float height, float spacing) => 4 * height + 3 * spacing;
 
     private static void PlayAgain()
     {

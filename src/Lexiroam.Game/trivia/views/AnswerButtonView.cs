@@ -11,8 +11,8 @@ public static class AnswerButtonView
     public const float Spacing = 22;
     public const float KeySize = 86;
     public const float LabelLeft = 136, LabelRight = 48, LabelInset = 12;
-    /// <summary>More air between the answers on a wide canvas, where the column has the height for it.</summary>
-    public const float LandscapeSpacing = 36;
+    /// <summary>Taller answers with more air between them on a wide canvas, where the column has the height for it.</summary>
+    public const float LandscapeHeight = 150, LandscapeSpacing = 40;
 
     /// <summary>The pool's template; each copy shows its own number once it is placed.</summary>
     public static Prefab Template() => new("AnswerButton", parent => Build(parent!).Root);
@@ -45,6 +45,13 @@ public static class AnswerButtonView
         });
         button.onClick.AddListener(answer.HandleClick);
         bg.gameObject.AddComponent<ReadableInLandscape>();
+        // The column sets the width; the height is the button's own.
+        bg.gameObject.AddComponent<Arrangement>(a => a.apply = landscape =>
+        {
+            float height = landscape ? LandscapeHeight : Height;
+            bg.transform.sizeDelta = new Vector2(bg.transform.sizeDelta.X, height);
+            bg.cornerRadius = height / 2;
+        });
         return new AnswerButtonParts(bg.gameObject, button, bg, label, keyText, answer);
     }
 }
