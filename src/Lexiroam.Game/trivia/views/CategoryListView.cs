@@ -20,7 +20,7 @@ public static class CategoryListView
     /// </summary>
     public const int LandscapeColumns = 2;
     public const float LandscapeButtonWidth = 600;
-    public const float LandscapeTitleTop = 60, LandscapeTextTop = 170, LandscapeListTop = 280, LandscapeBottom = 48;
+    public const float LandscapeTitleTop = 60, LandscapeTextTop = 170, LandscapeTextHeight = 100, LandscapeListTop = 290, LandscapeBottom = 48;
     public static readonly Vector2 LandscapeBadgeAt = new(48, 40);
     public const float LandscapeCardWidth = 1400;
     public const int LandscapeRows = 3;
@@ -39,7 +39,8 @@ public static class CategoryListView
         var title = PopupFrame.Title(card, "TriviaCategoryTitleText", Localized.Get("trivia.pick_title"), TriviaUi.TitleTop);
         title.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, LandscapeTitleTop), title.transform.sizeDelta);
         var text = TriviaUi.Body(card, "TriviaCategoryText", Localized.Get("trivia.pick_text"), height: 80);
-        text.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, LandscapeTextTop), text.transform.sizeDelta);
+        // Room for two lines: the longer languages wrap.
+        text.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, LandscapeTextTop), new Vector2(PopupFrame.RowWidth, LandscapeTextHeight));
         var close = Ui.IconButton(card, Names.TriviaCategoryClose, Icons.Close, TriviaUi.TopRight, new Vector2(-CloseInset, CloseInset), CloseSize, Theme.BackgroundLight);
 
         var list = Ui.Child(card, Names.TriviaCategoryButtons);
