@@ -66,6 +66,16 @@ public class LetterboxTests
         Assert.Equal(960f, centre.Y, 0);
     }
 
+    [Theory]
+    // The same units (X11, at any display scale).
+    [InlineData(540, 960, 540, 960, 270f, 480f)]
+    // A framebuffer twice the window's units: the pointer lands on the same spot of the picture.
+    [InlineData(540, 960, 1080, 1920, 540f, 960f)]
+    public void The_pointer_maps_from_window_units_to_framebuffer_pixels(int sw, int sh, int fw, int fh, float x, float y)
+    {
+        Assert.Equal(new Vector2(x, y), RaylibBackend.ToFramebuffer(new Vector2(270, 480), (sw, sh), (fw, fh)));
+    }
+
     [Fact]
     public void A_zero_sized_window_does_not_divide_by_zero()
     {
