@@ -27,3 +27,5 @@ dotnet build "$root/src/Lexiroam.Desktop" >/dev/null
 run trivia-play.txt heartPoints=4 Points=60 skipPoints=1 rightanswer=1 dividePoints=1
 run trivia-resume.txt Trivis_tutorialOpened=1 heartPoints=4 Points=300 currentRound=3 rightanswer=10
 run trivia-empty.txt heartPoints=0
+# Turned across the square; it resizes the window itself, so only a tall start makes sense.
+if [ "$window" = 540x960 ]; then run wide-trivia.txt heartPoints=4 Points=60 skipPoints=1 rightanswer=1 dividePoints=1; fi
