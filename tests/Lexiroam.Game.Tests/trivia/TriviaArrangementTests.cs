@@ -110,4 +110,31 @@ public class TriviaArrangementTests
         f.Answer(right: true);
         Assert.Equal(20, f.Game.PlayerScore);
     }
+
+    [Fact]
+    public void The_category_list_takes_two_columns_when_wide_and_one_when_turned_tall_while_open()
+    {
+        var bank = TriviaFixture.Merged(Enumerable.Range(1, 6).Select(i => TriviaFixture.Bank(3, "Cat" + i, 3)).ToArray());
+        using var f = new TriviaFixture(bankJson: bank);
+        f.Data.allRoundData = [];
+        f.H.Resize(1280, 720);
+        f.H.Load("Trivia");
+        f.H.Advance(1f);
+        var cats = Enumerable.Range(1, 6).Select(i => Rect(f, "Cat" + i)).ToList();
+        Assert.Equal(cats[0].y, cats[1].y);
+        Assert.True(cats[1].x > cats[0].xMax && cats[2].y > cats[0].yMax && cats[2].x == cats[0].x);
+        var card = Rect(f, Names.TriviaCategoryList + "Card");
+        Assert.True(Inside(Canvas.Bounds, card) && card.height < Canvas.Height - 100, $"card {card}");
+
+        f.H.Resize(540, 960);
+        f.H.Step();
+        cats = Enumerable.Range(1, 6).Select(i => Rect(f, "Cat" + i)).ToList();
+        Assert.True(f.Shown(Names.TriviaCategoryList));
+        Assert.All(cats, c => Assert.Equal(cats[0].x, c.x));
+        Assert.All(cats.Skip(1).Zip(cats), p => Assert.True(p.First.y > p.Second.yMax));
+        Assert.Equal(Lexiroam.Game.trivia.views.CategoryListView.ButtonWidth, cats[0].width);
+        f.H.Tap("Cat4");
+        f.WaitForQuestion(8f);
+        Assert.Equal("Cat4", f.Data.chosenCategoryName);
+    }
 }
