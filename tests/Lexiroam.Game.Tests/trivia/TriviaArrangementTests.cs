@@ -39,7 +39,7 @@ public class TriviaArrangementTests
     [InlineData(2560, 1080)] // the widest
     public void The_window_shape_picks_the_question_above_or_beside_the_answers(int width, int height)
     {
-        using var f = new TriviaFixture(store: OneOfEach);
+        using var f = new TriviaFixture(store: OneOfEach, eventMode: true);
         f.H.Resize(width, height);
         f.Open();
         f.H.Advance(0.5f); // the answers' pop settles
@@ -48,6 +48,11 @@ public class TriviaArrangementTests
         var lifelines = Lifelines(f);
         var clock = Rect(f, Names.TriviaClock);
         var flames = Union(Enumerable.Range(0, 4).Select(i => Rect(f, Names.TriviaFlame(i))));
+        var banner = Rect(f, Names.TriviaEventBanner);
+        var stats = Union(new[] { Names.TriviaScore, Names.TriviaBest, Names.TriviaTotal, Names.TriviaClock }.Select(n => Rect(f, n)));
+        Assert.True(f.Shown(Names.TriviaEventBanner));
+        // The event banner under the header, clear of the stats: above them when tall, over the answers when wide.
+        Assert.True(width > height ? banner.y >= stats.yMax && banner.yMax <= answers.y : banner.yMax <= stats.y, $"event banner {banner}, stats {stats}");
         if (width > height)
         {
             // The question on the left, the answers beside it at the same height, the lifelines under the question.
@@ -66,7 +71,7 @@ public class TriviaArrangementTests
         var outside = new List<string>();
         foreach (var go in new[] { Names.TriviaMenuButton, Names.TriviaCategoryTitle, Names.TriviaScore, Names.TriviaBest, Names.TriviaTotal })
             if (!Inside(Canvas.Bounds, Rect(f, go))) outside.Add(go);
-        foreach (var (name, r) in new[] { ("answers", answers), ("lifelines", lifelines), ("flames", flames), ("clock", clock) })
+        foreach (var (name, r) in new[] { ("answers", answers), ("lifelines", lifelines), ("flames", flames), ("clock", clock), ("banner", banner) })
             if (!Inside(Canvas.Bounds, r)) outside.Add(name + " " + r);
         Assert.Empty(outside);
         // What a player reads stays readable on the wide canvas, whose pixels are drawn smaller.
