@@ -5,8 +5,9 @@
 set -e
 out=${1:-trivia-shots}
 window=${2:-540x960}
-screen=1280x1024
-case $window in 1920x1080) screen=1920x1080;; esac
+# The virtual screen holds the window whole (at least 1280x1024, the size the tall shots were made on).
+w=${window%x*}; h=${window#*x}
+screen=$(( w > 1280 ? w : 1280 ))x$(( h > 1024 ? h : 1024 ))
 mkdir -p "$out"
 root=$(cd "$(dirname "$0")/.." && pwd)
 
