@@ -21,10 +21,12 @@ public static class TriviaSceneBuilder
         var canvas = root.transform;
         Backdrop(canvas);
 
-        // The card comes before the header: on a wide canvas the category's name sits on it.
+        // The card comes before the header: on a wide canvas the category's name sits on it. The streak ribbon
+        // still draws over the clock's rim, which it touches on a tall one.
         var question = QuestionCardView.Build(canvas);
         var header = TriviaHeaderView.Build(canvas);
         var stats = TriviaStatsView.Build(canvas);
+        question.Streak.SetAsLastSibling();
 
         var answers = Ui.Child(canvas, Names.TriviaAnswers);
         answers.transform.Place(TriviaUi.TopCenter, new Vector2(0, AnswersTop), new Vector2(AnswerButtonView.Width, AnswersHeight(AnswerButtonView.Height, AnswerButtonView.Spacing)));
