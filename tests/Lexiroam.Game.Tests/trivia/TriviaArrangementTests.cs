@@ -142,4 +142,18 @@ public class TriviaArrangementTests
         f.WaitForQuestion(8f);
         Assert.Equal("Cat4", f.Data.chosenCategoryName);
     }
+
+    [Fact]
+    public void Larger_text_survives_a_turn_across_the_square_and_back()
+    {
+        using var f = new TriviaFixture(store: () => PlayerPrefs.SetInt(AccessSettings.LargeTextKey, 1));
+        f.Open();
+        Text[] texts = [f.H.Get<Text>(Names.TriviaCategoryTitle), f.H.Get<Text>(Names.TriviaQuestion), f.H.Get<Text>(Names.TriviaScore)];
+        var sizes = texts.Select(t => t.fontSize).ToArray();
+        Assert.Equal(Lexiroam.Game.trivia.views.TriviaHeaderView.TitleSize * AccessSettings.LargeTextScale, sizes[0]);
+        f.H.Resize(1280, 720);
+        Assert.All(texts, t => Assert.True(t.fontSize >= Theme.MinTextSize));
+        f.H.Resize(540, 960);
+        Assert.Equal(sizes, texts.Select(t => t.fontSize));
+    }
 }

@@ -12,6 +12,7 @@ public static class TriviaHeaderView
     public const float FlameSize = 62;
     public const float FlamePitch = 70;
     public static readonly Vector2 BannerSize = new(360, 56);
+    public const float TitleSize = Theme.HeadingSize - 12;
     /// <summary>On a wide canvas the category's name heads the question card, beside its mark.</summary>
     public const float LandscapeTitleSize = Theme.HeadingSize - 20;
     public const float LandscapeTitleGap = 24;
@@ -35,7 +36,7 @@ public static class TriviaHeaderView
         menu.transform.pivot = new Vector2(0, 0.5f);
 
         var title = Ui.Label(root.transform, Names.TriviaCategoryTitle, "", TriviaUi.Center, new Vector2(-40, 0), new Vector2(520, 90),
-            Theme.HeadingSize - 12, Theme.TextOnDark, FontStyle.Bold);
+            TitleSize, Theme.TextOnDark, FontStyle.Bold);
         float titleLeft = TriviaLandscape.SideMargin + QuestionCardView.LandscapeMarkAt.X + QuestionCardView.MarkSize + LandscapeTitleGap;
         float titleRight = TriviaLandscape.ColumnGap / 2 + QuestionCardView.LandscapeMarkAt.X;
         float titleTop = TriviaLandscape.BodyTop + QuestionCardView.LandscapeMarkAt.Y - bandTop;
@@ -48,12 +49,14 @@ public static class TriviaHeaderView
             r.sizeDelta = new Vector2(-(titleLeft + titleRight), QuestionCardView.MarkSize);
             r.anchoredPosition = new Vector2(titleLeft, titleTop);
         });
-        var titlePortrait = (title.fontSize, title.color, title.alignment);
+        // Taken at the first arrangement, after the build (larger text included) has set the size.
+        (float Size, Color Color, TextAnchor Alignment)? titlePortrait = null;
         title.gameObject.AddComponent<Arrangement>(a => a.apply = landscape =>
         {
-            title.fontSize = landscape ? LandscapeTitleSize : titlePortrait.fontSize;
-            title.color = landscape ? Theme.InkSoft : titlePortrait.color;
-            title.alignment = landscape ? TextAnchor.MiddleLeft : titlePortrait.alignment;
+            var p = titlePortrait ??= (title.fontSize, title.color, title.alignment);
+            title.fontSize = landscape ? p.Size * LandscapeTitleSize / TitleSize : p.Size;
+            title.color = landscape ? Theme.InkSoft : p.Color;
+            title.alignment = landscape ? TextAnchor.MiddleLeft : p.Alignment;
         });
 
         var flames = new GameObject[4];
