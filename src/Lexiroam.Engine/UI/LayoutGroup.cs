@@ -49,9 +49,10 @@ public abstract class LayoutGroup : Component, ILayoutController
         {
             var k = kids[i];
             if (!k.activeSelf || k.IsDestroyed) continue;
+            // Arranged first: its arrangement may take it out of the layout, or change its size, for this canvas.
+            k.transform.EnsureArranged();
             var le = k.GetComponent<LayoutElement>();
             if (le != null && le.enabled && le.ignoreLayout) continue;
-            k.transform.EnsureArranged();
             into.Add(k.transform);
         }
     }
