@@ -83,9 +83,6 @@ public static class CategoryListView
         TriviaUi.Body(notice.Card, "TriviaEmptyHeartsText", Localized.Get("trivia.no_flames_text"), height: 140);
         var ok = TriviaUi.CardButton(notice.Card, Names.TriviaEmptyHeartsClose, Localized.Get("menu.ok"), 0, 400, Theme.Primary);
 
-        // The list also opens over the main menu, which may still show as a tall column in a wide window.
-        frame.Dimmer.AddComponent<WholeCanvas>();
-        notice.Dimmer.AddComponent<WholeCanvas>();
         return new Parts(frame.Dimmer, list.transform, reference.transform, close, empty.gameObject, notice.Dimmer, ok);
     }
 

@@ -15,23 +15,21 @@ public static class RoundEndView
     /// Wide, the card is laid out across: the trophy, title and text on the left, the four figures on the right,
     /// the buttons under both.
     /// </summary>
-    public static readonly Vector2 LandscapeCard = new(1500, 720);
-    public const float LandscapeTextX = -360, LandscapeTextWidth = 640;
-    public const float LandscapeRowX = 360, LandscapeRowWidth = 680;
+    public const float LandscapeCardHeight = 720;
     public const float LandscapeBadgeTop = 60, LandscapeTitleTop = 260, LandscapeTextTop = 370, LandscapeTextHeight = 140;
     public const float LandscapeFirstRowTop = 70;
 
     public static RoundEndParts Build(RectTransform layer)
     {
-        var frame = TriviaUi.Frame(layer, Names.TriviaRoundEnd, CardHeight);
+        var frame = TriviaUi.Frame(layer, Names.TriviaRoundEnd, CardHeight, wideHeight: LandscapeCardHeight);
         var card = frame.Card;
-        card.PlaceInLandscape(TriviaUi.Center, Vector2.Zero, LandscapeCard);
+        float textX = PopupFrame.ColumnCenter(PopupFrame.Column.Left);
         var badge = TriviaUi.Badge(card, "TriviaRoundEndBadge", Icons.Trophy, Theme.Accent);
-        badge.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(LandscapeTextX, LandscapeBadgeTop), new Vector2(TriviaUi.BadgeSize, TriviaUi.BadgeSize));
+        badge.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(textX, LandscapeBadgeTop), new Vector2(TriviaUi.BadgeSize, TriviaUi.BadgeSize));
         var title = PopupFrame.Title(card, "TriviaRoundEndTitle", Localized.Get("trivia.complete_title"), TriviaUi.TitleTop);
-        title.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(LandscapeTextX, LandscapeTitleTop), new Vector2(LandscapeTextWidth, title.transform.sizeDelta.Y));
+        title.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(textX, LandscapeTitleTop), new Vector2(PopupFrame.ColumnWidth, title.transform.sizeDelta.Y));
         var text = TriviaUi.Body(card, "TriviaRoundEndText", Localized.Get("trivia.complete_text"), TextTop, 70);
-        text.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(LandscapeTextX, LandscapeTextTop), new Vector2(LandscapeTextWidth, LandscapeTextHeight));
+        text.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(textX, LandscapeTextTop), new Vector2(PopupFrame.ColumnWidth, LandscapeTextHeight));
         var rounds = Row(card, Names.TriviaEndRounds, Icons.Check, Theme.Secondary, "trivia.end_rounds", 0);
         var reward = Row(card, Names.TriviaEndReward, Icons.Coin, Theme.AccentDark, "trivia.end_reward", 1);
         var score = Row(card, Names.TriviaEndScore, Icons.Trophy, Theme.Accent, "trivia.best_score", 2);
@@ -43,8 +41,7 @@ public static class RoundEndView
 
     private static Text Row(RectTransform card, string name, string glyph, Color color, string captionKey, int index)
     {
-        var row = FigureRow.Build(card, name, glyph, color, Localized.Get(captionKey), FirstRowTop + index * RowPitch);
-        row.Row.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(LandscapeRowX, LandscapeFirstRowTop + index * RowPitch), new Vector2(LandscapeRowWidth, FigureRow.Height));
-        return row.Value;
+        var wide = new PopupFrame.Slot(PopupFrame.Column.Right, LandscapeFirstRowTop + index * RowPitch);
+        return FigureRow.Build(card, name, glyph, color, Localized.Get(captionKey), FirstRowTop + index * RowPitch, wide).Value;
     }
 }

@@ -18,9 +18,10 @@ internal static class TriviaUi
     public const float ButtonFromBottom = 60;
 
     /// <summary>A popup frame whose card can pop in while the game clock stands still.</summary>
-    public static PopupFrame.Parts Frame(RectTransform layer, string name, float cardHeight, bool unscaled = false)
+    /// <param name="wideHeight">The card's height when laid out across the wide canvas; null keeps the tall card.</param>
+    public static PopupFrame.Parts Frame(RectTransform layer, string name, float cardHeight, bool unscaled = false, float? wideHeight = null)
     {
-        var frame = PopupFrame.Build(layer, name, name + "Card", cardHeight);
+        var frame = PopupFrame.Build(layer, name, name + "Card", cardHeight, wideHeight);
         if (unscaled) frame.Card.GetComponent<Animator>()!.useUnscaledTime = true;
         frame.Dimmer.AddComponent<ReadableInLandscape>();
         frame.Dimmer.SetActive(false);
