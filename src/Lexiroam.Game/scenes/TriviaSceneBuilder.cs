@@ -23,12 +23,13 @@ public static class TriviaSceneBuilder
 
         // The card comes before the header: on a wide canvas the category's name sits on it. The streak ribbon
         // still draws over the clock's rim, which it touches on a tall one.
-        var question = QuestionCardView.Build(canvas);
-        var header = TriviaHeaderView.Build(canvas);
-        var stats = TriviaStatsView.Build(canvas);
+        var stage = Stage(canvas);
+        var question = QuestionCardView.Build(stage);
+        var header = TriviaHeaderView.Build(stage);
+        var stats = TriviaStatsView.Build(stage);
         question.Streak.SetAsLastSibling();
 
-        var answers = Ui.Child(canvas, Names.TriviaAnswers);
+        var answers = Ui.Child(stage, Names.TriviaAnswers);
         answers.transform.Place(TriviaUi.TopCenter, new Vector2(0, AnswersTop), new Vector2(AnswerButtonView.Width, AnswersHeight(AnswerButtonView.Height, AnswerButtonView.Spacing)));
         TriviaLandscape.InRightColumn(answers.transform, TriviaLandscape.BodyTop, AnswersHeight(AnswerButtonView.LandscapeHeight, AnswerButtonView.LandscapeSpacing));
         // Every answer as wide as the column it stands in.
@@ -44,7 +45,7 @@ public static class TriviaSceneBuilder
         poolGo.transform.Stretch();
         var pool = poolGo.AddComponent<AnswerButtonPool>(p => p.prefab = TextScaling.Scaled(AnswerButtonView.Template(), AccessSettings.TextScale));
 
-        var lifelines = LifelineBarView.Build(canvas);
+        var lifelines = LifelineBarView.Build(stage);
 
         var effects = Ui.Child(canvas, "TriviaEffects");
         effects.transform.Stretch();
@@ -159,6 +160,19 @@ public static class TriviaSceneBuilder
     }
 
     private static float AnswersHeight(float height, float spacing) => 4 * height + 3 * spacing;
+
+    /// <summary>
+    /// What the quiz lays out: the whole canvas when tall; when wide, the reference width in the middle, narrowed to
+    /// a narrower canvas, so an ultra-wide window keeps the question and the answers within reach, as the board does.
+    /// </summary>
+    private static RectTransform Stage(RectTransform canvas)
+    {
+        var stage = Ui.Child(canvas, "TriviaStage");
+        stage.transform.Stretch();
+        stage.transform.PlaceInLandscape(TriviaUi.Center, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.LandscapeWidth, Lexiroam.Engine.UI.Canvas.LandscapeHeight));
+        stage.AddComponent<Lexiroam.Game.board.views.CappedWidth>();
+        return stage.transform;
+    }
 
     private static void PlayAgain()
     {

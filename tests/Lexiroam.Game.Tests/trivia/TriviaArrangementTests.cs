@@ -62,7 +62,10 @@ public class TriviaArrangementTests
             // The clock and the flames in the band across the top.
             Assert.True(clock.yMax < card.y && flames.yMax < answers.y && flames.x > answers.x, $"clock {clock} flames {flames} card {card} answers {answers}");
             var column = f.H.Find(Names.AnswerButton(0)).transform.worldRect;
-            Assert.True(column.width > Canvas.Width / 3, $"each answer fills its column: {column} of {Canvas.Width}");
+            Assert.True(column.width >= 700, $"each answer fills its column: {column} of {Canvas.Width}");
+            // An ultra-wide canvas keeps the quiz to the reference width in its middle.
+            float side = (Canvas.Width - MathF.Min(Canvas.Width, Canvas.LandscapeWidth)) / 2;
+            Assert.True(Rect(f, Names.TriviaMenuButton).x >= side && flames.xMax <= Canvas.Width - side, $"the band within {side} of the sides");
         }
         else
         {
