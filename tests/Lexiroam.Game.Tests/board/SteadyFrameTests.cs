@@ -75,5 +75,25 @@ public sealed class SteadyFrameTests
         }, 90);
         h.Release();
         Assert.Empty(held);
+
+        // From the middle toward the left edge (the selection reads from its far end) and up the diagonal
+        // to the corner: a press makes the texts of every run through its cell, in every direction.
+        foreach (var path in new[] { Enumerable.Range(0, 6).Reverse().Select(c => "6-" + c), Enumerable.Range(0, 6).Reverse().Select(k => k + "-" + k) })
+        {
+            h.Advance(1f);
+            var cells = path.Select(n => Testing.Harness.CenterOf(h.Find(n))).ToArray();
+            h.Press("6-6");
+            h.Step();
+            at = 0;
+            var across = Allocating(() =>
+            {
+                if (at % 3 == 0) h.Backend.PointerPosition = cells[at / 3];
+                at++;
+                h.Step();
+            }, cells.Length * 3);
+            Assert.Equal(7, f.Hunt.highlightedObjects.Count);
+            h.Release();
+            Assert.Empty(across);
+        }
     }
 }
