@@ -96,4 +96,28 @@ public sealed class SteadyFrameTests
             Assert.Empty(across);
         }
     }
+
+    [Fact]
+    public void The_briefing_and_a_press_on_its_button_allocate_nothing()
+    {
+        foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Samples;
+        using var f = new BoardFixture(BusiestBoard(), beginPlay: false, beforeLoad: () => Lexiroam.Engine.Storage.PlayerPrefs.SetInt("hasFacedVillain", 1));
+        var h = f.H;
+        h.Advance(1.5f);
+        Assert.True(h.Find(Lexiroam.Game.shell.Names.BriefingPanel).activeSelf);
+        Assert.Empty(Allocating(() => h.Step(), 120));
+
+        // The pointer comes onto the button, then presses it: its look changes, nothing is made.
+        var button = Testing.Harness.CenterOf(h.Find(Lexiroam.Game.shell.Names.LetsGoButton));
+        int frame = 0;
+        var pressing = Allocating(() =>
+        {
+            if (frame == 1) h.Backend.PointerPosition = button;
+            if (frame == 4) h.Backend.PointerDown = true;
+            frame++;
+            h.Step();
+        }, 8);
+        h.Release();
+        Assert.Empty(pressing);
+    }
 }
