@@ -25,7 +25,7 @@ run() { # SCRIPT "OPTIONS" KEY=VALUE...
     seed "$dir" "$@"
     # shellcheck disable=SC2086
     (cd "$out" && xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project "$root/src/Lexiroam.Desktop" -- \
-        --data-dir "$dir" --seed 7 $options --script "$root/scripts/$script" >/dev/null 2>&1)
+        --data-dir "$dir" --seed 7 --window 540x960 $options --script "$root/scripts/$script" >/dev/null 2>&1)
     rm -rf "$dir"
 }
 

@@ -20,7 +20,7 @@ while [ "$i" -lt "$runs" ]; do
         sql="$sql INSERT OR REPLACE INTO prefs VALUES ('${kv%%=*}', 0, ${kv#*=}, NULL, NULL);"
     done
     sqlite3 "$dir/prefs.db" "$sql"
-    xvfb-run -a -s "-screen 0 1280x1024x24" "$pub/lexiroam" --data-dir "$dir" --seed 7 --board "Grand Tour/Old City/5" \
+    xvfb-run -a -s "-screen 0 1280x1024x24" "$pub/lexiroam" --data-dir "$dir" --seed 7 --window 540x960 --board "Grand Tour/Old City/5" \
         --script "$root/scripts/perf-board.txt" --perf "$out" >/dev/null 2>&1 || true
     rm -rf "$dir"
     echo "game $(tail -n 1 "$out")"

@@ -25,7 +25,7 @@ run() { # SCRIPT BOARD KEY=VALUE...   (BOARD "-": the launch screen)
     script=$1; board=$2; shift 2
     dir=$(mktemp -d)
     seed "$dir" "$@"
-    set -- --data-dir "$dir" --seed 7 --script "$root/scripts/$script"
+    set -- --data-dir "$dir" --seed 7 --window 540x960 --script "$root/scripts/$script"
     [ "$board" = "-" ] || set -- "$@" --board "$board"
     (cd "$out" && xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project "$root/src/Lexiroam.Desktop" -- "$@" >/dev/null 2>&1)
     rm -rf "$dir"

@@ -15,7 +15,7 @@ run() { # SCRIPT KEY=VALUE... (integers written to the store first)
         for kv in $rows; do echo "INSERT OR REPLACE INTO prefs VALUES ('${kv%%=*}', 0, ${kv#*=}, NULL, NULL);"; done
     } | sqlite3 "$dir/prefs.db"
     (cd "$out" && xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project "$root/src/Lexiroam.Desktop" -- \
-        --data-dir "$dir" --seed 7 --scene Trivia --script "$root/scripts/$script" >/dev/null 2>&1)
+        --data-dir "$dir" --seed 7 --window 540x960 --scene Trivia --script "$root/scripts/$script" >/dev/null 2>&1)
     rm -rf "$dir"
 }
 

@@ -7,6 +7,10 @@ public static class CommandLine
 {
     public const int ExitUsage = 2;
 
+    /// <summary>The range of a window side the options and scripts accept, in pixels.</summary>
+    public const int MinSide = 100;
+    public const int MaxSide = 8192;
+
     public const string Usage =
         "Usage: lexiroam [options]\n" +
         "\n" +
@@ -15,13 +19,14 @@ public static class CommandLine
         "                          else $XDG_DATA_HOME/lexiroam, else ~/.local/share/lexiroam)\n" +
         "  --seed N                fixed random seed, for repeatable runs\n" +
         "  --script FILE           play the commands in FILE (wait, tap, press, move, release,\n" +
-        "                          drag, key, type, shot, quit), then hand control back\n" +
+        "                          drag, key, type, shot, resize, quit), then hand control back\n" +
         "  --board M/C/I           open one board directly: mission M and category C by name\n" +
         "                          or by position from 1, board index I from 0\n" +
         "  --scene NAME            open a scene directly by name (e.g. Trivia, the quiz; it\n" +
         "                          offers its category list when none is chosen; Leaderboard;\n" +
         "                          Account, the leaderboard opened on the sign-in form)\n" +
-        "  --window WxH            window size in pixels (default 540x960)\n" +
+        "  --window WxH            window size in pixels (default: as the window was last left,\n" +
+        "                          else sized to fit the display, landscape or portrait as it is)\n" +
         "  --cloud URL             use the shared online service at URL (default: the one\n" +
         "                          built into the game, kept in the data folder)\n" +
         "  --insecure-cloud        allow a plain http:// --cloud address on another machine\n" +
@@ -137,7 +142,7 @@ public static class CommandLine
                         error = "--window needs WIDTHxHEIGHT (each 100 to 8192), not '" + value + "'";
                         return false;
                     }
-                    options = options with { WindowWidth = w, WindowHeight = h };
+                    options = options with { WindowSize = (w, h) };
                     break;
                 case "--from-notification":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
@@ -172,6 +177,6 @@ public static class CommandLine
         return x > 0
             && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 100 and <= 8192 && height is >= 100 and <= 8192;
+            && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
     }
 }

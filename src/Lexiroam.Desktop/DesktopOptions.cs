@@ -10,8 +10,8 @@ public sealed record DesktopOptions
     public string? Board { get; init; }
     /// <summary>A scene to open instead of the launch scene.</summary>
     public string? Scene { get; init; }
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
+    /// <summary>The window size asked for in pixels; null to fit the display, or to reopen as the player left it.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     /// <summary>Where to write the per-frame measurements and their summary (null: not measured).</summary>
     public string? PerfFile { get; init; }
     public bool Help { get; init; }

@@ -10,4 +10,8 @@ internal sealed class DesktopScriptEnvironment(RaylibBackend backend) : IScriptE
     public void RequestShot(string path) => backend.RequestShot(path);
 
     public string? LastShotError => backend.LastShotError;
+
+    public void Resize(int width, int height) => backend.ResizeWindow(width, height);
+
+    public (int Width, int Height) WindowSize => backend.FramebufferSize;
 }

@@ -13,4 +13,10 @@ public interface IScriptEnvironment
 
     /// <summary>After that frame: null when the shot was written, else why not.</summary>
     string? LastShotError { get; }
+
+    /// <summary>Asks for a window of this size in pixels (leaving fullscreen); it takes a frame or two.</summary>
+    void Resize(int width, int height);
+
+    /// <summary>The size the window has now, in pixels.</summary>
+    (int Width, int Height) WindowSize { get; }
 }

@@ -79,7 +79,7 @@ public static class Program
         RaylibBackend window;
         try
         {
-            window = new RaylibBackend(Path.Combine(Application.dataPath, "fonts"), Icons.All, options.WindowWidth, options.WindowHeight)
+            window = new RaylibBackend(Path.Combine(Application.dataPath, "fonts"), Icons.All)
             {
                 CanvasColor = Theme.BackgroundDeep,
             };
@@ -97,6 +97,8 @@ public static class Program
             FolderLock = folderLock,
             ConsoleLevel = Log.ConsoleLevel,
         });
+        // The remembered geometry lives in the preference store, open from here on.
+        backend.ShowWindow(options.WindowSize);
         AlsaQuiet.Apply();
         backend.OpenAudio();
         Credentials.UseSecretService = true;
@@ -165,6 +167,7 @@ public static class Program
             host.Step(scripted ? 1f / ScriptParser.FramesPerSecond : Raylib.GetFrameTime());
             perf?.EndFrame(backend.LastFrame);
         }
+        backend.SaveWindow();
         CloudServices.Current?.Close();
         ScreenSaverInhibit.Current?.Release();
         notifications.Drain();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Lexiroam.Engine.Audio;
@@ -10,10 +11,12 @@ using Color = Lexiroam.Engine.UI.Color;
 namespace Lexiroam.Desktop;
 
 /// <summary>
-/// The desktop platform: a resizable portrait window showing the canvas letterboxed, the mouse or a
-/// touch as the pointer, the keyboard, and the sound device. F11 toggles fullscreen.
+/// The desktop platform: a resizable window showing the canvas letterboxed, the mouse or a touch as the
+/// pointer, the keyboard, and the sound device. F11 toggles fullscreen. The window opens hidden and is shown
+/// by <see cref="ShowWindow"/> once the preference store is open, where its last geometry is kept.
+/// Everything is drawn in framebuffer pixels, so a display scaled up gets a framebuffer as sharp as it is.
 /// </summary>
-public sealed class RaylibBackend : IBackend, IDisposable
+public sealed unsafe class RaylibBackend : IBackend, IDisposable
 {
     public const string Title = "Lexiroam";
 
@@ -25,28 +28,34 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly RaylibAudioBackend _audio = new();
     private string? _shotPath;
     private bool _disposed;
+    private WindowSettle? _settle;
+    private PixelRect _windowed;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
 
     /// <param name="fontsDir">Folder holding text-regular.ttf, text-bold.ttf and icons.ttf.</param>
     /// <param name="iconCodepoints">The icon glyphs to bake; the icon font holds nothing else.</param>
-    public RaylibBackend(string fontsDir, IEnumerable<string> iconCodepoints, int windowWidth = 540, int windowHeight = 960)
+    public RaylibBackend(string fontsDir, IEnumerable<string> iconCodepoints)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: every shape and glyph brings its own smoothed edge, and a multisampled
-        // framebuffer costs start-up, memory and fill for nothing.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // framebuffer costs start-up, memory and fill for nothing. Hidden until it is placed, so it never
+        // shows at a size it does not keep.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         // raylib crashes instead of failing when X has no display to open, so ask first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             _disposed = true;
             throw new InvalidOperationException("cannot open a window: DISPLAY is not set (try xvfb-run)");
         }
-        Raylib.InitWindow(windowWidth, windowHeight, Title);
+        Raylib.InitWindow(PlaceholderWidth, PlaceholderHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             _disposed = true;
             throw new InvalidOperationException("cannot open a window (is a display available? try xvfb-run)");
         }
-        Raylib.SetWindowMinSize(180, 320);
+        var dpi = Raylib.GetWindowScaleDPI();
+        int minSide = (int)MathF.Ceiling(WindowPlacement.MinSide * Math.Max(1f, dpi.X));
+        Raylib.SetWindowMinSize(minSide, minSide);
         // Escape belongs to the game (back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -57,6 +66,93 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _bold = new FontFace(Path.Combine(fontsDir, "text-bold.ttf"), text, _atlas);
         _icons = new FontFace(Path.Combine(fontsDir, "icons.ttf"), IconCodepoints(iconCodepoints), _atlas);
         _renderer = new RaylibRenderer(_regular, _bold, _icons, _atlas);
+    }
+
+    // The hidden window's size before it is placed; never seen.
+    private const int PlaceholderWidth = 540;
+    private const int PlaceholderHeight = 960;
+
+    /// <summary>
+    /// Places and shows the window: at the size asked for, else where the player left it (brought onto a
+    /// display that still exists), else at a size that suits the display. Call once the preference store is open.
+    /// </summary>
+    public void ShowWindow((int Width, int Height)? asked)
+    {
+        var areas = WorkAreas();
+        var remembered = asked == null ? WindowMemory.Load() : null;
+        var start = WindowPlacement.Start(areas, asked, remembered);
+        var b = start.Bounds;
+        // Size first, then place: a window manager may move a window that grows past a display's edge.
+        Raylib.SetWindowSize(b.Width, b.Height);
+        Raylib.SetWindowPosition(b.X, b.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // raylib scales the pointer by the display's scale once at start, and keeps doing so after a resize
+        // when the framebuffer and the window no longer differ; the pointer is mapped in PollInput instead.
+        Raylib.SetMouseScale(1f, 1f);
+        _windowed = b;
+        Log.Info("Window " + b + (start.Fullscreen ? ", fullscreen" : "") + " (scale " + Raylib.GetWindowScaleDPI().X.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + (asked != null ? ", as asked" : remembered != null ? ", as last left" : ", fitted to the display") + ")");
+        if (start.Fullscreen) ToggleFullscreen();
+        // Only what the player changes from here is saved.
+        _settle = new WindowSettle(start);
+    }
+
+    /// <summary>The displays' work areas, the one the window is on first.</summary>
+    private static List<PixelRect> WorkAreas()
+    {
+        var desktop = X11WorkArea.TryRead();
+        int count = Raylib.GetMonitorCount(), current = Raylib.GetCurrentMonitor();
+        var list = new List<PixelRect>();
+        for (int i = 0; i < count; i++)
+        {
+            var pos = Raylib.GetMonitorPosition(i);
+            var monitor = new PixelRect((int)pos.X, (int)pos.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            if (monitor.IsEmpty) continue;
+            var area = desktop is { } d && !monitor.Intersect(d).IsEmpty ? monitor.Intersect(d) : monitor;
+            if (i == current) list.Insert(0, area);
+            else list.Add(area);
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// The window as it is now, in screen units (pixels on X11). While fullscreen or minimised it is the windowed
+    /// bounds last seen, which is where leaving either goes back to.
+    /// </summary>
+    private WindowGeometry ReadGeometry()
+    {
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!full && !Raylib.IsWindowMinimized())
+        {
+            var p = Raylib.GetWindowPosition();
+            _windowed = new PixelRect((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        return new WindowGeometry(_windowed, full);
+    }
+
+    /// <summary>The framebuffer's size in pixels.</summary>
+    public (int Width, int Height) FramebufferSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Resizes the window (leaving fullscreen first); it takes effect within a frame or two.</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreen();
+        Raylib.SetWindowSize(width, height);
+    }
+
+    /// <summary>Saves a change to the window not saved yet; call before the preference store closes.</summary>
+    public void SaveWindow()
+    {
+        if (_settle == null) return;
+        var due = _settle.Observe(ReadGeometry(), _clock.Elapsed.TotalSeconds) ?? _settle.TakePending();
+        if (due is { } geometry) WindowMemory.Save(geometry);
+    }
+
+    /// <summary>Saves the geometry once it has held still after a change.</summary>
+    private void TrackWindow()
+    {
+        if (_settle == null || Raylib.IsWindowMinimized()) return;
+        if (_settle.Observe(ReadGeometry(), _clock.Elapsed.TotalSeconds) is { } due) WindowMemory.Save(due);
     }
 
     /// <summary>Colour of the bars around the canvas.</summary>
@@ -114,6 +210,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public void PollInput(InputState state)
     {
+        TrackWindow();
+        Canvas.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var box = CurrentLetterbox();
         // A minimised window is not being played, even where the window manager leaves it the focus.
         state.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
@@ -131,9 +229,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             windowPoint = Raylib.GetMousePosition();
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
-        // Mouse coordinates are in screen units; drawing is in framebuffer pixels.
-        int sw = Math.Max(1, Raylib.GetScreenWidth()), sh = Math.Max(1, Raylib.GetScreenHeight());
-        windowPoint *= new Vector2(box.WindowWidth / (float)sw, box.WindowHeight / (float)sh);
+        windowPoint = ToFramebuffer(windowPoint, (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), (box.WindowWidth, box.WindowHeight));
         state.PointerPosition = box.ToCanvas(windowPoint);
         state.PointerDown = down;
         // Raylib's wheel is positive when turned away from the player, as the engine expects.
@@ -157,6 +253,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (state.KeysDown.Contains(KeyCode.F11)) ToggleFullscreen();
     }
 
+    /// <summary>
+    /// A pointer position in screen units to framebuffer pixels, where drawing happens. They are the same on X11;
+    /// where a scaled display gives the framebuffer more pixels than the window has units, they differ.
+    /// </summary>
+    internal static Vector2 ToFramebuffer(Vector2 point, (int Width, int Height) screen, (int Width, int Height) framebuffer) =>
+        point * new Vector2(framebuffer.Width / (float)Math.Max(1, screen.Width), framebuffer.Height / (float)Math.Max(1, screen.Height));
+
     private static void ToggleFullscreen()
     {
         // Borderless at desktop resolution: no video mode switch, and the letterbox follows.
@@ -171,12 +274,15 @@ public sealed class RaylibBackend : IBackend, IDisposable
         double renderStart = MeasureFrames ? ThreadClock.CpuMs() : 0;
         var box = CurrentLetterbox();
         Raylib.BeginDrawing();
+        // raylib would scale drawing by the display's scale; the letterbox already maps to framebuffer pixels.
+        Rlgl.LoadIdentity();
         Raylib.ClearBackground(RaylibRenderer.ToRl(BarColor));
-        var vp = box.Viewport;
-        Raylib.DrawRectangleRec(new Rectangle(vp.x, vp.y, vp.width, vp.height), RaylibRenderer.ToRl(CanvasColor));
         _renderer.BeginFrame(box);
         try
         {
+            // Drawn by the renderer, after it has bound this frame's atlas: the frame after the atlas grew, raylib's
+            // own rectangle would still sample the texture that was let go.
+            _renderer.FillRect(new RectF(0, 0, box.CanvasWidth, box.CanvasHeight), CanvasColor, 0f, 0f);
             drawTree(_renderer);
         }
         finally
@@ -201,8 +307,17 @@ public sealed class RaylibBackend : IBackend, IDisposable
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            bool ok = Raylib.ExportImage(image, full);
+            // The framebuffer as it is: raylib's own capture sizes it from the window and the display's scale.
+            var (w, h) = FramebufferSize;
+            var image = new Raylib_cs.Image
+            {
+                Data = Rlgl.ReadScreenPixels(w, h),
+                Width = w,
+                Height = h,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            bool ok = image.Data != null && Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             LastShotError = ok ? null : "cannot write " + path;
         }

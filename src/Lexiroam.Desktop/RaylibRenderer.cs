@@ -555,7 +555,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         _boundTexture = 0;
         int x0 = (int)MathF.Floor(r.x), y0 = (int)MathF.Floor(r.y);
         int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        // In framebuffer pixels, from the bottom: raylib's own scissor rescales by the display's scale.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, _box.WindowHeight - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     // ---- tessellation ----

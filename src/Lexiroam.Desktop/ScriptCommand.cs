@@ -3,7 +3,7 @@ using Lexiroam.Engine.UI;
 
 namespace Lexiroam.Desktop;
 
-public enum ScriptVerb { Wait, Tap, Press, Move, Release, Drag, Key, Type, Shot, Quit }
+public enum ScriptVerb { Wait, Tap, Press, Move, Release, Drag, Key, Type, Shot, Resize, Quit }
 
 /// <summary>A pointer target: an object's name, looked up when the step runs, or a fixed canvas point.</summary>
 public readonly record struct ScriptTarget(string? Name, Vector2 Point)
@@ -18,4 +18,6 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
     public IReadOnlyList<ScriptTarget> Targets { get; init; } = [];
     public KeyCode Key { get; init; }
     public string Text { get; init; } = "";
+    /// <summary>The window size a resize asks for, in pixels.</summary>
+    public (int Width, int Height) Size { get; init; }
 }

@@ -103,6 +103,15 @@ public static class ScriptParser
                 Count(1, 1, "shot FILE.png");
                 if (!args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw Fail("shot needs a .png file, not '" + args[0] + "'");
                 return new ScriptCommand(line, ScriptVerb.Shot) { Text = args[0] };
+            case "resize":
+            {
+                Count(2, 2, "resize WIDTH HEIGHT");
+                if (!TryParseSide(args[0], out int w) || !TryParseSide(args[1], out int h))
+                {
+                    throw Fail("resize needs a width and a height in pixels, each " + CommandLine.MinSide + " to " + CommandLine.MaxSide + ", not '" + rest + "'");
+                }
+                return new ScriptCommand(line, ScriptVerb.Resize) { Size = (w, h) };
+            }
             case "quit":
                 Count(0, 0, "quit");
                 return new ScriptCommand(line, ScriptVerb.Quit);
@@ -110,6 +119,9 @@ public static class ScriptParser
                 throw Fail("unknown command '" + verb + "'");
         }
     }
+
+    private static bool TryParseSide(string s, out int side) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side is >= CommandLine.MinSide and <= CommandLine.MaxSide;
 
     /// <summary>"x,y" in canvas pixels, else an object name.</summary>
     private static ScriptTarget Target(string arg, Func<string, ScriptException> fail)

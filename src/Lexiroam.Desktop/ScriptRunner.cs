@@ -16,6 +16,9 @@ public sealed class ScriptRunner
     /// <summary>Canvas pixels covered per frame at most while moving.</summary>
     public const float MoveStep = 60f;
 
+    /// <summary>Frames a resize waits at most for the window to take its new size.</summary>
+    public const int ResizeFrames = 30;
+
     private readonly string _file;
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly ScriptedInput _input;
@@ -114,6 +117,18 @@ public sealed class ScriptRunner
                     yield return true;
                     if (_env.LastShotError is string err) throw new ScriptException(_file, cmd.Line, err);
                     Console.WriteLine("shot " + cmd.Text);
+                    break;
+                case ScriptVerb.Resize:
+                    _env.Resize(cmd.Size.Width, cmd.Size.Height);
+                    for (int i = 0; i < ResizeFrames && _env.WindowSize != cmd.Size; i++) yield return true;
+                    if (_env.WindowSize != cmd.Size)
+                    {
+                        // A window manager may refuse a size (larger than the display): play on at the one it gave.
+                        Console.WriteLine("script " + _file + ":" + cmd.Line + ": the window is " + _env.WindowSize.Width + "x" + _env.WindowSize.Height
+                            + ", not " + cmd.Size.Width + "x" + cmd.Size.Height);
+                    }
+                    // One frame laid out and drawn at the new size before the next step.
+                    yield return true;
                     break;
                 case ScriptVerb.Quit:
                     QuitRequested = true;

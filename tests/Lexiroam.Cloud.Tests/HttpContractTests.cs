@@ -70,6 +70,12 @@ public sealed class HttpContractTests
             (HttpMethod.Get, "v1/db/overallscores?limitToLast=3", null, null, 400, CloudErrors.BadRequest),
             (HttpMethod.Get, "v1/db/overallscores?orderBy=a.b", null, null, 400, CloudErrors.BadKey),
             (HttpMethod.Get, "v1/db/overallscores/" + uid + "?rankBy=points&orderBy=points", null, null, 400, CloudErrors.BadRequest),
+            (HttpMethod.Get, "v1/db/overallscores?orderBy=points&limitToFirst=0", null, null, 400, CloudErrors.BadRequest),
+            (HttpMethod.Get, "v1/db/overallscores?orderBy=points&limitToFirst=3&limitToLast=3", null, null, 400, CloudErrors.BadRequest),
+            (HttpMethod.Get, "v1/db/overallscores?orderBy=points&limitToLast=3&order=asc", null, null, 400, CloudErrors.BadRequest),
+            (HttpMethod.Get, "v1/db/overallscores?orderBy=points&order=up", null, null, 400, CloudErrors.BadRequest),
+            (HttpMethod.Get, "v1/db/overallscores?order=asc", null, null, 400, CloudErrors.BadRequest),
+            (HttpMethod.Put, "v1/db/daily/1999-01-01/" + uid + "/time", "5000", token, 403, CloudErrors.PermissionDenied),
             (HttpMethod.Patch, "v1/me", "{\"displayName\":\"\"}", token, 400, CloudErrors.InvalidDisplayName),
             (HttpMethod.Patch, "v1/me", "{\"displayName\":7}", token, 400, CloudErrors.BadRequest),
         };
@@ -96,6 +102,11 @@ public sealed class HttpContractTests
             await SendAsync(rig, HttpMethod.Get, "v1/db/missions/Grand%20Tour_ws?orderBy=points&limitToLast=20"));
         Assert.Equal((HttpStatusCode.OK, "{\"rank\":1}"), await SendAsync(rig, HttpMethod.Get, path + "?rankBy=points"));
         Assert.Equal((HttpStatusCode.OK, "{\"rank\":null}"), await SendAsync(rig, HttpMethod.Get, "v1/db/missions/Grand%20Tour_ws/x?rankBy=points"));
+        var day = "v1/db/daily/2026-03-01";
+        Assert.Equal((HttpStatusCode.OK, "4200"), await SendAsync(rig, HttpMethod.Put, day + "/" + uid + "/time", "4200", token));
+        Assert.Equal((HttpStatusCode.OK, "[{\"key\":\"" + uid + "\",\"value\":{\"time\":4200}}]"),
+            await SendAsync(rig, HttpMethod.Get, day + "?orderBy=time&limitToFirst=20"));
+        Assert.Equal((HttpStatusCode.OK, "{\"rank\":1}"), await SendAsync(rig, HttpMethod.Get, day + "/" + uid + "?rankBy=time&order=asc"));
         Assert.Equal((HttpStatusCode.OK, "null"), await SendAsync(rig, HttpMethod.Get, "v1/db/missions/Nope_ws"));
         // Decoded once: "%2520" is the key "%20", not a space.
         Assert.Equal((HttpStatusCode.OK, "3"), await SendAsync(rig, HttpMethod.Put, "v1/db/missions/a%2520b_ws/" + uid + "/points", "3", token));

@@ -108,11 +108,37 @@ public sealed class RulesTests
     }
 
     [Theory]
+    // path, value, expected reason (null: allowed); the server's date is 2026-03-01
+    [InlineData("daily/2026-03-01/u1/time", "83250", null)]
+    [InlineData("daily/2026-02-28/u1/time", "1", null)]
+    [InlineData("daily/2026-03-02/u1/username", "\"Ann\"", null)]
+    [InlineData("daily/2026-03-01/u1", "{\"username\":\"Ann\",\"time\":5000,\"TimeStampValue\":{\".sv\":\"timestamp\"}}", null)]
+    [InlineData("daily/2026-03-01/u1/time", "0", CloudErrors.BadValue)]
+    [InlineData("daily/2026-03-01/u1/time", "-40", CloudErrors.BadValue)]
+    [InlineData("daily/2026-03-01/u1/time", "86400001", CloudErrors.BadValue)]
+    [InlineData("daily/2026-03-01/u1/time", "12.5", CloudErrors.BadValue)]
+    [InlineData("daily/2026-03-01/u1/time", "\"1:23\"", CloudErrors.BadValue)]
+    [InlineData("daily/2026-03-01/u1/points", "900", CloudErrors.PermissionDenied)]
+    [InlineData("daily/2026-03-01/u2/time", "5000", CloudErrors.PermissionDenied)]
+    [InlineData("daily/2026-03-01", "{\"u1\":{\"time\":5000}}", CloudErrors.PermissionDenied)]
+    [InlineData("daily/2026-03-03/u1/time", "5000", CloudErrors.PermissionDenied)]
+    [InlineData("daily/2026-02-27/u1/time", "5000", CloudErrors.PermissionDenied)]
+    [InlineData("daily/2026-3-1/u1/time", "5000", CloudErrors.PermissionDenied)]
+    [InlineData("daily/tomorrow/u1/time", "5000", CloudErrors.PermissionDenied)]
+    public void Daily_records_hold_a_time_under_a_date_near_the_servers(string path, string value, string? expected)
+    {
+        var e = Record.Exception(() => AccessRules.CheckWrite(Me, TreePath.Parse(path), Json(value), new DateOnly(2026, 3, 1)));
+        Assert.Equal(expected, (e as CloudException)?.Reason);
+        if (expected is null) Assert.Null(e);
+    }
+
+    [Theory]
     [InlineData(null, "users/u2/email", CloudErrors.PermissionDenied)]
     [InlineData("u1", "users/u2/email", CloudErrors.PermissionDenied)]
     [InlineData("u2", "users/u2/email", null)]
     [InlineData(null, "users", null)]
     [InlineData(null, "missions/Grand Tour_ws", null)]
+    [InlineData(null, "daily/2026-03-01", null)]
     [InlineData(null, "", CloudErrors.PermissionDenied)]
     [InlineData("u1", "secrets", CloudErrors.PermissionDenied)]
     public void Reads_cover_the_three_record_sets_and_own_email(string? uid, string path, string? expected)

@@ -67,6 +67,63 @@ public sealed class TreeTests
 
     [Theory]
     [MemberData(nameof(Rigs))]
+    public async Task Daily_times_come_fastest_first_and_count_the_first_time_only(string rigName)
+    {
+        await using var rig = await Rig.StartAsync(rigName);
+        // The rig's clock stands at 2026-03-01.
+        const string Day = "daily/2026-03-01";
+        var times = new Dictionary<string, int?> { ["ann"] = 90_000, ["bob"] = 61_500, ["cid"] = 90_000, ["dee"] = null, ["eve"] = 200_000 };
+        var uids = new Dictionary<string, string>();
+        var clients = new Dictionary<string, ICloudClient>();
+        foreach (var (name, ms) in times)
+        {
+            var (client, uid) = await PlayerAsync(rig, name);
+            (uids[name], clients[name]) = (uid, client);
+            await client.SetAsync(Day + "/" + uid + "/username", name);
+            if (ms is not null) await client.SetAsync(Day + "/" + uid + "/time", ms);
+            await client.SetAsync(Day + "/" + uid + "/TimeStampValue", ServerValue.Timestamp());
+        }
+        var reader = rig.NewClient();
+
+        // Equal times: the lower key first, the exact reverse of the points order.
+        var ninety = new[] { "ann", "cid" }.OrderBy(n => uids[n], StringComparer.Ordinal);
+        var expected = new[] { "bob" }.Concat(ninety).Append("eve").ToList();
+        var all = await reader.OrderByChildAscendingAsync(Day, "time");
+        Assert.Equal(expected, all.Select(c => (string)c.Value!["username"]!).ToList());
+        Assert.Equal(expected.Take(2), (await reader.OrderByChildAscendingAsync(Day, "time", limitToFirst: 2)).Select(c => (string)c.Value!["username"]!));
+        for (var i = 0; i < expected.Count; i++)
+        {
+            Assert.Equal(i + 1, await reader.RankAsync(Day, uids[expected[i]], "time", ascending: true));
+        }
+        Assert.Null(await reader.RankAsync(Day, uids["dee"], "time", ascending: true));
+
+        // A second finish cannot replace the first time, by any route; the same time again is harmless.
+        var bob = clients["bob"];
+        var bobAt = Day + "/" + uids["bob"];
+        await bob.SetAsync(bobAt + "/time", 61_500);
+        await bob.SetAsync(bobAt + "/username", "bobby");
+        foreach (var (path, value) in new (string, JsonNode?)[]
+        {
+            (bobAt + "/time", 1_000),
+            (bobAt + "/time", null),
+            (bobAt, null),
+            (bobAt, new JsonObject { ["username"] = "bob", ["time"] = 1_000 }),
+            (bobAt, new JsonObject { ["username"] = "bob" }),
+        })
+        {
+            Assert.Equal(CloudErrors.PermissionDenied, await Expect.Reason(() => bob.SetAsync(path, value)));
+        }
+        Assert.Equal(61_500, (int)(await reader.GetAsync(bobAt + "/time"))!);
+        Assert.Equal(CloudErrors.PermissionDenied, await Expect.Reason(() => clients["ann"].SetAsync(bobAt + "/time", 2_000)));
+        Assert.Equal(CloudErrors.PermissionDenied, await Expect.Reason(() => bob.SetAsync("daily/2026-03-09/" + uids["bob"] + "/time", 2_000)));
+
+        // A player who had no time yet sets one once.
+        await clients["dee"].SetAsync(Day + "/" + uids["dee"] + "/time", 30_000);
+        Assert.Equal(1, await reader.RankAsync(Day, uids["dee"], "time", ascending: true));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rigs))]
     public async Task Values_come_back_as_stored_with_server_time_and_keys_in_order(string rigName)
     {
         await using var rig = await Rig.StartAsync(rigName);

@@ -15,7 +15,7 @@ public class CommandLineTests
         Assert.Equal("s.txt", o.ScriptFile);
         Assert.Equal("Paris/Food/2", o.Board);
         Assert.Equal("Trivia", o.Scene);
-        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal((720, 1280), o.WindowSize);
         Assert.Equal("p.jsonl", o.PerfFile);
         Assert.True(o.Verbose);
         Assert.False(o.Help);
@@ -38,7 +38,7 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse([], out var o, out _));
         Assert.Equal(new DesktopOptions(), o);
-        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.WindowSize);
     }
 
     [Fact]

@@ -25,6 +25,19 @@ public class LetterboxTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 1280f / 1920f, 0f, 0f)]
+    // 5:4 takes the narrowest landscape canvas, with bars above and below.
+    [InlineData(1280, 1024, 0.8f, 0f, 80f)]
+    public void A_wide_window_is_filled_by_the_landscape_canvas(int w, int h, float scale, float ox, float oy)
+    {
+        var canvas = Canvas.SizeFor(w, h);
+        var box = Letterbox.For(w, h, canvas.X, canvas.Y);
+        Assert.Equal(scale, box.Scale, 5);
+        Assert.Equal(ox, box.OffsetX);
+        Assert.Equal(oy, box.OffsetY);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 1024)]
     [InlineData(333, 777)]
@@ -51,6 +64,16 @@ public class LetterboxTests
         var centre = box.ToCanvas(new Vector2(640, 512));
         Assert.Equal(540f, centre.X, 0);
         Assert.Equal(960f, centre.Y, 0);
+    }
+
+    [Theory]
+    // The same units (X11, at any display scale).
+    [InlineData(540, 960, 540, 960, 270f, 480f)]
+    // A framebuffer twice the window's units: the pointer lands on the same spot of the picture.
+    [InlineData(540, 960, 1080, 1920, 540f, 960f)]
+    public void The_pointer_maps_from_window_units_to_framebuffer_pixels(int sw, int sh, int fw, int fh, float x, float y)
+    {
+        Assert.Equal(new Vector2(x, y), RaylibBackend.ToFramebuffer(new Vector2(270, 480), (sw, sh), (fw, fh)));
     }
 
     [Fact]

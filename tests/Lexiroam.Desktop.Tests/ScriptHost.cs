@@ -41,6 +41,20 @@ public sealed class ScriptHost : IDisposable, IScriptEnvironment
 
     public string? LastShotError { get; private set; }
 
+    /// <summary>Sizes asked for by resize steps; the pretend window takes each at once unless it refuses.</summary>
+    public List<(int Width, int Height)> Resizes { get; } = new();
+
+    /// <summary>Keeps the window at its size, as a window manager may.</summary>
+    public bool RefusesResize { get; set; }
+
+    public void Resize(int width, int height)
+    {
+        Resizes.Add((width, height));
+        if (!RefusesResize) Backend.WindowSize = (width, height);
+    }
+
+    public (int Width, int Height) WindowSize => Backend.WindowSize;
+
     /// <summary>Runs the script to its end (or quit) the way the program's loop does.</summary>
     public ScriptRunner Run(params string[] lines)
     {
@@ -78,8 +92,12 @@ public sealed class ScriptHost : IDisposable, IScriptEnvironment
 
         public IAudioBackend Audio { get; } = new SilentAudioBackend();
 
+        /// <summary>The pretend window's size; the canvas follows its shape as the real backend's does.</summary>
+        public (int Width, int Height) WindowSize { get; set; } = (540, 960);
+
         public void PollInput(InputState state)
         {
+            Canvas.Fit(WindowSize.Width, WindowSize.Height);
             state.PointerPosition = DevicePointer;
             state.PointerDown = false;
             state.HasFocus = true;

@@ -9,8 +9,9 @@ public class ScriptParserTests
     [Fact]
     public void Blank_lines_and_comments_are_skipped_and_lines_keep_their_numbers()
     {
-        var cmds = ScriptParser.Parse("s.txt", ["# start", "", "  wait 1.5  ", "\t# indented comment", "TAP PlayButton", "drag Cell_0_0 \"Cell 0 1\" 10.5,20", "key f11", "shot shots/a.PNG", "quit"]);
-        Assert.Equal([3, 5, 6, 7, 8, 9], cmds.Select(c => c.Line));
+        var cmds = ScriptParser.Parse("s.txt", ["# start", "", "  wait 1.5  ", "\t# indented comment", "TAP PlayButton", "drag Cell_0_0 \"Cell 0 1\" 10.5,20", "key f11", "shot shots/a.PNG", "quit", "resize 1280  720"]);
+        Assert.Equal([3, 5, 6, 7, 8, 9, 10], cmds.Select(c => c.Line));
+        Assert.Equal((ScriptVerb.Resize, (1280, 720)), (cmds[6].Verb, cmds[6].Size));
         Assert.Equal(90, cmds[0].Frames);
         Assert.Equal(ScriptVerb.Tap, cmds[1].Verb);
         Assert.Equal(["Cell_0_0", "Cell 0 1", null], cmds[2].Targets.Select(t => t.Name));
@@ -49,6 +50,11 @@ public class ScriptParserTests
     [InlineData("tap \"A B", "unclosed quote")]
     [InlineData("type", "usage: type TEXT")]
     [InlineData("quit 3", "usage: quit")]
+    [InlineData("resize 1280", "usage: resize WIDTH HEIGHT")]
+    [InlineData("resize 1280x720", "usage: resize WIDTH HEIGHT")]
+    [InlineData("resize 99 720", "resize needs a width and a height in pixels, each 100 to 8192, not '99 720'")]
+    [InlineData("resize 1280 -720", "resize needs a width and a height in pixels, each 100 to 8192, not '1280 -720'")]
+    [InlineData("resize 8193 720", "resize needs a width and a height in pixels, each 100 to 8192, not '8193 720'")]
     public void Mistakes_name_the_file_and_line(string line, string message)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("dir/s.txt", ["wait 1", "# ok", line]));

@@ -140,6 +140,28 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_resize_waits_for_the_new_size_and_the_canvas_takes_its_shape()
+    {
+        using var h = new ScriptHost(Build);
+        h.Run("resize 1280 720", "shot wide.png", "resize 540 960", "shot tall.png");
+        Assert.Equal([(1280, 720), (540, 960)], h.Resizes);
+        // One frame drawn at the new size before the shot; the pretend window takes a size at once.
+        Assert.Equal([("wide.png", 1), ("tall.png", 3)], h.Shots);
+        Assert.False(Canvas.Landscape);
+        h.Run("resize 1280 720", "wait 0.1");
+        Assert.True(Canvas.Landscape);
+    }
+
+    [Fact]
+    public void A_size_the_window_refuses_is_waited_for_a_while_and_the_script_plays_on()
+    {
+        using var h = new ScriptHost(Build) { RefusesResize = true };
+        h.Run("resize 1280 720", "shot after.png");
+        Assert.Equal((540, 960), h.WindowSize);
+        Assert.Equal([("after.png", ScriptRunner.ResizeFrames + 1)], h.Shots);
+    }
+
+    [Fact]
     public void Quit_stops_before_the_rest()
     {
         using var h = new ScriptHost(Build);

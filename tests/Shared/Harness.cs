@@ -198,6 +198,13 @@ public sealed class Harness : IDisposable
     }
 
     /// <summary>One key press in the next frame.</summary>
+    /// <summary>Resizes the window (pixels) and steps a frame, so the canvas takes the window's shape.</summary>
+    public void Resize(float width, float height)
+    {
+        Backend.WindowSize = new Vector2(width, height);
+        Step();
+    }
+
     public void Key(KeyCode key)
     {
         Backend.PressKey(key);

@@ -120,8 +120,11 @@ public sealed class EmbeddedCloudClient : ICloudClient
     public Task<IReadOnlyList<CloudChild>> OrderByChildAsync(string path, string childKey, int? limitToLast = null) =>
         Run(() => _service.OrderByAsync(Token, TreePath.Parse(path), childKey, limitToLast, LocalClient));
 
-    public Task<long?> RankAsync(string path, string child, string childKey) =>
-        Run(() => _service.RankAsync(Token, TreePath.Parse(path), child, childKey, LocalClient));
+    public Task<IReadOnlyList<CloudChild>> OrderByChildAscendingAsync(string path, string childKey, int? limitToFirst = null) =>
+        Run(() => _service.OrderByAsync(Token, TreePath.Parse(path), childKey, limitToFirst, LocalClient, ascending: true));
+
+    public Task<long?> RankAsync(string path, string child, string childKey, bool ascending = false) =>
+        Run(() => _service.RankAsync(Token, TreePath.Parse(path), child, childKey, LocalClient, ascending));
 
     /// <summary>Runs in order off the caller's thread, so the frame loop only ever polls.</summary>
     private Task<T> Run<T>(Func<Task<T>> work) => _queue.Run(async () =>

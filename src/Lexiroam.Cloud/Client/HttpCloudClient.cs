@@ -106,17 +106,23 @@ public sealed class HttpCloudClient : ICloudClient
 
     public Task<JsonNode?> GetAsync(string path) => SendAsync(HttpMethod.Get, DbUrl(path), null, auth: true);
 
-    public async Task<IReadOnlyList<CloudChild>> OrderByChildAsync(string path, string childKey, int? limitToLast = null)
+    public Task<IReadOnlyList<CloudChild>> OrderByChildAsync(string path, string childKey, int? limitToLast = null) =>
+        OrderedAsync(DbUrl(path) + "?orderBy=" + Uri.EscapeDataString(childKey) + (limitToLast is { } n ? "&limitToLast=" + n : ""));
+
+    public Task<IReadOnlyList<CloudChild>> OrderByChildAscendingAsync(string path, string childKey, int? limitToFirst = null) =>
+        OrderedAsync(DbUrl(path) + "?orderBy=" + Uri.EscapeDataString(childKey) + (limitToFirst is { } n ? "&limitToFirst=" + n : "&order=asc"));
+
+    private async Task<IReadOnlyList<CloudChild>> OrderedAsync(string url)
     {
-        var url = DbUrl(path) + "?orderBy=" + Uri.EscapeDataString(childKey) + (limitToLast is { } n ? "&limitToLast=" + n : "");
         var body = await SendAsync(HttpMethod.Get, url, null, auth: true);
         if (body is not JsonArray list) throw new CloudException(CloudErrors.NetworkError, "the server's answer is not a list");
         return list.Select(item => new CloudChild((string?)item?["key"] ?? "", item?["value"]?.DeepClone())).ToList();
     }
 
-    public async Task<long?> RankAsync(string path, string child, string childKey)
+    public async Task<long?> RankAsync(string path, string child, string childKey, bool ascending = false)
     {
-        var body = await SendAsync(HttpMethod.Get, DbUrl(path) + "/" + Uri.EscapeDataString(child) + "?rankBy=" + Uri.EscapeDataString(childKey), null, auth: true);
+        var url = DbUrl(path) + "/" + Uri.EscapeDataString(child) + "?rankBy=" + Uri.EscapeDataString(childKey) + (ascending ? "&order=asc" : "");
+        var body = await SendAsync(HttpMethod.Get, url, null, auth: true);
         return body?["rank"] is JsonValue v && v.TryGetValue<long>(out var rank) ? rank : null;
     }
 

@@ -46,6 +46,12 @@ public interface ICloudClient : IAsyncDisposable
     /// <summary>Children ordered by their <paramref name="childKey"/> value, highest first; only values above 0 count.</summary>
     Task<IReadOnlyList<CloudChild>> OrderByChildAsync(string path, string childKey, int? limitToLast = null);
 
-    /// <summary>The 1-based place of <paramref name="child"/> in that order, null when it is not listed.</summary>
-    Task<long?> RankAsync(string path, string child, string childKey);
+    /// <summary>Children ordered by their <paramref name="childKey"/> value, lowest first (ties: lower key first); only values above 0 count.</summary>
+    Task<IReadOnlyList<CloudChild>> OrderByChildAscendingAsync(string path, string childKey, int? limitToFirst = null);
+
+    /// <summary>
+    /// The 1-based place of <paramref name="child"/> in that order (lowest first when <paramref name="ascending"/>),
+    /// null when it is not listed.
+    /// </summary>
+    Task<long?> RankAsync(string path, string child, string childKey, bool ascending = false);
 }

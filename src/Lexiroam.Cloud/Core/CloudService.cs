@@ -172,14 +172,28 @@ public sealed class CloudService : IAsyncDisposable
     public async Task<JsonNode?> SetAsync(string? token, TreePath path, JsonElement value)
     {
         var session = await AuthenticateAsync(token);
-        AccessRules.CheckWrite(session.User.Uid, path, value);
+        AccessRules.CheckWrite(session.User.Uid, path, value, DateOnly.FromDateTime(_clock.GetUtcNow().UtcDateTime));
         if (Encoding.UTF8.GetByteCount(value.GetRawText()) > TreeValue.MaxValueBytes)
         {
             throw new CloudException(CloudErrors.BodyTooLarge, "the value is larger than 1 MiB");
         }
         var leaves = TreeValue.Flatten(path, value, NowMs);
+        if (AccessRules.DailyTimeCovered(path) is { } timePath) await CheckDailyTimeOnceAsync(timePath, leaves);
         await _store.SetAsync(path, leaves);
         return TreeValue.Build(path, leaves.Select(l => (l.Path, l.Json)));
+    }
+
+    /// <summary>
+    /// A day's time counts the first time only: once stored it may be sent again as it is (a repeated upload) but
+    /// never changed or removed. Only the record's owner can write it, so the one race left is between two
+    /// uploads of that same player, and either of their times is a first one.
+    /// </summary>
+    private async Task CheckDailyTimeOnceAsync(TreePath timePath, IReadOnlyList<TreeLeaf> leaves)
+    {
+        var stored = (await _store.ReadAsync(timePath)).Find(r => r.Path == timePath.Text);
+        if (stored.Path is null) return;
+        var sent = leaves.FirstOrDefault(l => l.Path == timePath.Text);
+        if (sent?.Json != stored.Json) throw new CloudException(CloudErrors.PermissionDenied, "the day's time is already set");
     }
 
     public Task<JsonNode?> SetAsync(string? token, TreePath path, JsonNode? value) =>
@@ -196,15 +210,16 @@ public sealed class CloudService : IAsyncDisposable
 
     /// <summary>
     /// The children of <paramref name="path"/> whose <paramref name="orderBy"/> value is a number above 0, from the
-    /// highest down (ties: the higher key first), the first <paramref name="limitToLast"/> of them when given.
+    /// highest down (ties: the higher key first), the first <paramref name="limit"/> of them when given;
+    /// <paramref name="ascending"/> turns the order round: from the lowest up, ties the lower key first.
     /// </summary>
-    public async Task<IReadOnlyList<CloudChild>> OrderByAsync(string? token, TreePath path, string orderBy, int? limitToLast, string client)
+    public async Task<IReadOnlyList<CloudChild>> OrderByAsync(string? token, TreePath path, string orderBy, int? limit, string client, bool ascending = false)
     {
         TreePath.CheckKey(orderBy);
-        if (limitToLast is <= 0) throw new CloudException(CloudErrors.BadRequest, "limitToLast must be a positive whole number");
+        if (limit is <= 0) throw new CloudException(CloudErrors.BadRequest, "the limit must be a positive whole number");
         var uid = await ReaderAsync(token, client);
         AccessRules.CheckRead(uid, path);
-        var top = await _store.TopAsync(path, orderBy, limitToLast);
+        var top = await _store.TopAsync(path, orderBy, limit, ascending);
         return top.Select(t =>
         {
             var childPath = path.Child(t.Child);
@@ -213,13 +228,13 @@ public sealed class CloudService : IAsyncDisposable
     }
 
     /// <summary>The 1-based place of <paramref name="child"/> in <see cref="OrderByAsync"/>'s order; null when it is not listed there.</summary>
-    public async Task<long?> RankAsync(string? token, TreePath path, string child, string rankBy, string client)
+    public async Task<long?> RankAsync(string? token, TreePath path, string child, string rankBy, string client, bool ascending = false)
     {
         TreePath.CheckKey(rankBy);
         var childPath = path.Child(child);
         var uid = await ReaderAsync(token, client);
         AccessRules.CheckRead(uid, childPath);
-        return await _store.RankAsync(path, child, rankBy);
+        return await _store.RankAsync(path, child, rankBy, ascending);
     }
 
     public async ValueTask DisposeAsync()

@@ -110,35 +110,44 @@ public static class CloudServer
         var query = c.Request.Query;
         var client = ClientAddress.Resolve(c, proxies);
         var token = Bearer(c);
-        string? orderBy = query["orderBy"], limit = query["limitToLast"], rankBy = query["rankBy"];
+        string? orderBy = query["orderBy"], last = query["limitToLast"], first = query["limitToFirst"], rankBy = query["rankBy"], order = query["order"];
+        if (order is not null and not "asc" and not "desc") throw new CloudException(CloudErrors.BadRequest, "order is asc or desc");
         if (rankBy is not null)
         {
-            if (orderBy is not null || limit is not null || path.Count == 0)
+            if (orderBy is not null || last is not null || first is not null || path.Count == 0)
             {
                 throw new CloudException(CloudErrors.BadRequest, "rankBy goes alone, on a child's path");
             }
-            var rank = await service.RankAsync(token, path.Parent, path[path.Count - 1], rankBy, client);
+            var rank = await service.RankAsync(token, path.Parent, path[path.Count - 1], rankBy, client, order == "asc");
             await WriteAsync(c, 200, new JsonObject { ["rank"] = rank });
             return;
         }
         if (orderBy is not null)
         {
+            // limitToLast reads from the highest down, limitToFirst from the lowest up; order says it without a limit.
+            if (last is not null && first is not null) throw new CloudException(CloudErrors.BadRequest, "one limit at a time");
+            bool ascending = first is not null || order == "asc";
+            if ((last is not null && order == "asc") || (first is not null && order == "desc"))
+            {
+                throw new CloudException(CloudErrors.BadRequest, "the limit and the order disagree");
+            }
             int? n = null;
+            var limit = first ?? last;
             if (limit is not null)
             {
                 if (!int.TryParse(limit, NumberStyles.None, CultureInfo.InvariantCulture, out var parsed) || parsed <= 0)
                 {
-                    throw new CloudException(CloudErrors.BadRequest, "limitToLast must be a positive whole number");
+                    throw new CloudException(CloudErrors.BadRequest, (first is null ? "limitToLast" : "limitToFirst") + " must be a positive whole number");
                 }
                 n = parsed;
             }
-            var children = await service.OrderByAsync(token, path, orderBy, n, client);
+            var children = await service.OrderByAsync(token, path, orderBy, n, client, ascending);
             var list = new JsonArray();
             foreach (var child in children) list.Add(new JsonObject { ["key"] = child.Key, ["value"] = child.Value });
             await WriteAsync(c, 200, list);
             return;
         }
-        if (limit is not null) throw new CloudException(CloudErrors.BadRequest, "limitToLast needs orderBy");
+        if (last is not null || first is not null || order is not null) throw new CloudException(CloudErrors.BadRequest, "limits and order need orderBy");
         await WriteAsync(c, 200, await service.GetAsync(token, path, client));
     }
 

@@ -44,10 +44,11 @@ public interface ICloudStore : IAsyncDisposable
 
     /// <summary>
     /// The children of <paramref name="parent"/> whose <paramref name="key"/> leaf is a number above 0, highest first
-    /// (ties: higher key first), at most <paramref name="limit"/>, each with its subtree rows.
+    /// (ties: higher key first), at most <paramref name="limit"/>, each with its subtree rows. <paramref name="ascending"/>
+    /// reverses the order: lowest first, ties lower key first.
     /// </summary>
-    Task<List<(string Child, List<(string Path, string Json)> Rows)>> TopAsync(TreePath parent, string key, int? limit);
+    Task<List<(string Child, List<(string Path, string Json)> Rows)>> TopAsync(TreePath parent, string key, int? limit, bool ascending = false);
 
     /// <summary>1-based place of <paramref name="child"/> in <see cref="TopAsync"/>'s order; null when it is not in that set.</summary>
-    Task<long?> RankAsync(TreePath parent, string child, string key);
+    Task<long?> RankAsync(TreePath parent, string child, string key, bool ascending = false);
 }

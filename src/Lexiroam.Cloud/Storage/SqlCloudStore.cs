@@ -209,17 +209,19 @@ public abstract class SqlCloudStore : ICloudStore
             ("p", path.Text), ("lo", path.Text + "/"), ("hi", path.Text + "0"));
     }
 
-    public async Task<List<(string Child, List<(string Path, string Json)> Rows)>> TopAsync(TreePath parent, string key, int? limit)
+    public async Task<List<(string Child, List<(string Path, string Json)> Rows)>> TopAsync(TreePath parent, string key, int? limit, bool ascending = false)
     {
         await using var c = await OpenAsync();
         var prefix = parent.Count == 0 ? "" : parent.Text + "/";
+        // Fixed words, never input: the direction only picks one of two texts.
+        var dir = ascending ? "ASC" : "DESC";
         // One round trip: the ordered children from the (base, name, num, child) index, then each child's
         // subtree as a primary-key range.
         await using var cmd = Command(c, null,
             "SELECT top.child, t.path, t.json FROM (SELECT child, num FROM tree WHERE base = @b AND name = @k AND num > 0 " +
-            "ORDER BY num DESC, child DESC" + (limit is null ? "" : " LIMIT " + limit.Value.ToString(CultureInfo.InvariantCulture)) + ") top " +
+            "ORDER BY num " + dir + ", child " + dir + (limit is null ? "" : " LIMIT " + limit.Value.ToString(CultureInfo.InvariantCulture)) + ") top " +
             "JOIN tree t ON t.path >= @pre || top.child || '/' AND t.path < @pre || top.child || '0' " +
-            "ORDER BY top.num DESC, top.child DESC",
+            "ORDER BY top.num " + dir + ", top.child " + dir,
             ("b", parent.Text), ("k", key), ("pre", prefix));
         await using var r = await cmd.ExecuteReaderAsync();
         var result = new List<(string Child, List<(string Path, string Json)> Rows)>();
@@ -232,14 +234,18 @@ public abstract class SqlCloudStore : ICloudStore
         return result;
     }
 
-    public async Task<long?> RankAsync(TreePath parent, string child, string key)
+    public async Task<long?> RankAsync(TreePath parent, string child, string key, bool ascending = false)
     {
         await using var c = await OpenAsync();
         var leafPath = (parent.Count == 0 ? "" : parent.Text + "/") + child + "/" + key;
         // One round trip. num >= own.num bounds the index range to the players ahead; the OR sorts out the ties.
+        // Ascending, the players ahead are those below (and above 0), fixed texts either way.
+        var ahead = ascending
+            ? "t.num > 0 AND t.num <= own.num AND (t.num < own.num OR t.child < @c)"
+            : "t.num >= own.num AND (t.num > own.num OR t.child > @c)";
         await using var cmd = Command(c, null,
-            "SELECT own.num, (SELECT COUNT(*) FROM tree t WHERE t.base = @b AND t.name = @k AND t.num >= own.num " +
-            "AND (t.num > own.num OR t.child > @c)) FROM tree own WHERE own.path = @p",
+            "SELECT own.num, (SELECT COUNT(*) FROM tree t WHERE t.base = @b AND t.name = @k AND " + ahead +
+            ") FROM tree own WHERE own.path = @p",
             ("b", parent.Text), ("k", key), ("c", child), ("p", leafPath));
         await using var r = await cmd.ExecuteReaderAsync();
         if (!await r.ReadAsync() || r.IsDBNull(0) || !(r.GetDouble(0) > 0)) return null;

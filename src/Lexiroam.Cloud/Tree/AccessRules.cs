@@ -5,17 +5,22 @@ namespace Lexiroam.Cloud.Tree;
 
 /// <summary>
 /// Who may read and write what. A signed-in user writes only the leaves of their own records:
-/// "users"/uid, "overallscores"/uid and "missions"/mission/uid, each with a fixed set of typed leaves.
-/// The three record sets are readable by anyone; an e-mail only by its owner.
+/// "users"/uid, "overallscores"/uid, "missions"/mission/uid and "daily"/date/uid, each with a fixed set of typed
+/// leaves. The record sets are readable by anyone; an e-mail only by its owner.
 /// </summary>
 public static class AccessRules
 {
     public const string Users = "users";
     public const string OverallScores = "overallscores";
     public const string Missions = "missions";
+    public const string Daily = "daily";
+    /// <summary>The leaf of a daily record that holds the time, set once and never changed.</summary>
+    public const string DailyTime = "time";
+    /// <summary>The longest daily time taken: a day, in milliseconds.</summary>
+    public const long MaxDailyMs = 86_400_000;
     public const string Email = "email";
 
-    public enum LeafKind { DisplayName, EmailAddress, Count, ServerTime }
+    public enum LeafKind { DisplayName, EmailAddress, Count, ServerTime, Milliseconds }
 
     /// <summary>The writable leaves of a record, by their path below the record's root.</summary>
     private static readonly IReadOnlyDictionary<string, LeafKind> UserLeaves = new Dictionary<string, LeafKind>(StringComparer.Ordinal)
@@ -34,18 +39,36 @@ public static class AccessRules
         ["TimeStampValue"] = LeafKind.ServerTime,
     };
 
+    private static readonly IReadOnlyDictionary<string, LeafKind> DailyLeaves = new Dictionary<string, LeafKind>(StringComparer.Ordinal)
+    {
+        ["username"] = LeafKind.DisplayName,
+        [DailyTime] = LeafKind.Milliseconds,
+        ["TimeStampValue"] = LeafKind.ServerTime,
+    };
+
     public static bool IsReadable(TreePath path) =>
-        path.Count > 0 && path[0] is Users or OverallScores or Missions;
+        path.Count > 0 && path[0] is Users or OverallScores or Missions or Daily;
 
     /// <summary>
     /// Checks a write of <paramref name="value"/> at <paramref name="path"/> by <paramref name="uid"/>:
     /// permission-denied outside the user's own records or at a leaf no record has, bad-value for a
     /// wrong type at a known leaf.
     /// </summary>
-    public static void CheckWrite(string uid, TreePath path, JsonElement value)
+    public static void CheckWrite(string uid, TreePath path, JsonElement value) =>
+        CheckWrite(uid, path, value, DateOnly.FromDateTime(DateTime.UtcNow));
+
+    /// <summary>
+    /// As above, with the server's date: a daily record's date is a real yyyy-MM-dd within a day of
+    /// <paramref name="today"/> (UTC), which every player's local date is.
+    /// </summary>
+    public static void CheckWrite(string uid, TreePath path, JsonElement value, DateOnly today)
     {
         var (rootLength, leaves) = RecordOf(uid, path);
         if (leaves is null) throw new CloudException(CloudErrors.PermissionDenied, "not one of your records");
+        if (ReferenceEquals(leaves, DailyLeaves) && !IsDailyDate(path[1], today))
+        {
+            throw new CloudException(CloudErrors.PermissionDenied, "a daily time goes under the day's date");
+        }
         var below = string.Join('/', path.Segments.Skip(rootLength));
         CheckNode(below, value, leaves);
     }
@@ -56,7 +79,24 @@ public static class AccessRules
         if (path.Count >= 2 && path[0] is Users && path[1] == uid) return (2, UserLeaves);
         if (path.Count >= 2 && path[0] is OverallScores && path[1] == uid) return (2, ScoreLeaves);
         if (path.Count >= 3 && path[0] is Missions && path[2] == uid) return (3, ScoreLeaves);
+        if (path.Count >= 3 && path[0] is Daily && path[2] == uid) return (3, DailyLeaves);
         return (0, null);
+    }
+
+    /// <summary>Whether <paramref name="key"/> is a date written yyyy-MM-dd no more than a day away from <paramref name="today"/>.</summary>
+    public static bool IsDailyDate(string key, DateOnly today) =>
+        DateOnly.TryParseExact(key, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var date)
+        && Math.Abs(date.DayNumber - today.DayNumber) <= 1;
+
+    /// <summary>
+    /// The path of the time leaf that a write at <paramref name="path"/> replaces, when it lies in a daily record
+    /// (the record itself or its time); null otherwise.
+    /// </summary>
+    public static TreePath? DailyTimeCovered(TreePath path)
+    {
+        if (path.Count < 3 || path[0] != Daily) return null;
+        if (path.Count == 3) return path.Child(DailyTime);
+        return path.Count == 4 && path[3] == DailyTime ? path : null;
     }
 
     private static void CheckNode(string below, JsonElement value, IReadOnlyDictionary<string, LeafKind> leaves)
@@ -95,16 +135,19 @@ public static class AccessRules
             LeafKind.EmailAddress => value.ValueKind == JsonValueKind.String && Accounts.IsValidEmail(value.GetString()!),
             LeafKind.Count => IsCount(value),
             LeafKind.ServerTime => ServerValue.IsTimestamp(value),
+            LeafKind.Milliseconds => IsWhole(value, 1, MaxDailyMs),
             _ => false,
         };
         if (!ok) throw new CloudException(CloudErrors.BadValue, "'" + name + "' must be " + Describe(kind));
     }
 
-    private static bool IsCount(JsonElement value)
+    private static bool IsCount(JsonElement value) => IsWhole(value, 0, int.MaxValue);
+
+    private static bool IsWhole(JsonElement value, long min, long max)
     {
         if (value.ValueKind != JsonValueKind.Number) return false;
-        if (value.TryGetInt64(out var l)) return l is >= 0 and <= int.MaxValue;
-        return value.TryGetDouble(out var d) && Math.Floor(d) == d && d is >= 0 and <= int.MaxValue;
+        if (value.TryGetInt64(out var l)) return l >= min && l <= max;
+        return value.TryGetDouble(out var d) && Math.Floor(d) == d && d >= min && d <= max;
     }
 
     private static string Describe(LeafKind kind) => kind switch
@@ -112,6 +155,7 @@ public static class AccessRules
         LeafKind.DisplayName => "a display name of 1 to 64 characters without control characters",
         LeafKind.EmailAddress => "an e-mail address",
         LeafKind.Count => "a whole number from 0 to 2147483647",
+        LeafKind.Milliseconds => "a whole number of milliseconds from 1 to " + MaxDailyMs,
         _ => "the server-time placeholder",
     };
 

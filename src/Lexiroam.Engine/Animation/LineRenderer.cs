@@ -57,6 +57,9 @@ public sealed class LineRenderer : Component, ICustomDraw
 
     public Vector2 GetPosition(int index) => (uint)index < (uint)_count ? _points[index] : Vector2.Zero;
 
+    /// <summary>Where a point is drawn, in canvas pixels, as of the last layout pass.</summary>
+    public Vector2 GetCanvasPosition(int index) => (uint)index < (uint)_count ? CanvasPoint(index) : Vector2.Zero;
+
     public void SetPositions(ReadOnlySpan<Vector2> points)
     {
         positionCount = points.Length;

@@ -20,6 +20,9 @@ public sealed class HeadlessBackend : IBackend
     public bool PointerDown { get; set; }
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>The window's size in pixels; its shape picks the canvas (portrait unless wider than tall).</summary>
+    public Vector2 WindowSize { get; set; } = new(Canvas.PortraitWidth, Canvas.PortraitHeight);
+
     /// <summary>When on, <see cref="DrawnTexts"/> holds every text run of the last frame.</summary>
     public bool RecordTexts
     {
@@ -49,6 +52,7 @@ public sealed class HeadlessBackend : IBackend
 
     public void PollInput(InputState state)
     {
+        Canvas.Fit(WindowSize.X, WindowSize.Y);
         state.PointerPosition = PointerPosition;
         state.PointerDown = PointerDown;
         state.HasFocus = HasFocus;

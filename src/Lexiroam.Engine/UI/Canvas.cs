@@ -10,9 +10,41 @@ namespace Lexiroam.Engine.UI;
 /// </summary>
 public static class Canvas
 {
-    public const float Width = 1080f;
-    public const float Height = 1920f;
-    public static readonly RectF Bounds = new(0, 0, Width, Height);
+    /// <summary>The portrait reference canvas: what every screen was first laid out on.</summary>
+    public const float PortraitWidth = 1080f, PortraitHeight = 1920f;
+
+    /// <summary>
+    /// The landscape reference canvas. Its height is fixed; its width follows the window's shape between
+    /// <see cref="MinLandscapeWidth"/> and <see cref="MaxLandscapeWidth"/>, so a wide window is filled rather than
+    /// letterboxed. Screens are laid out for <see cref="LandscapeWidth"/> and anchored to stretch across the range.
+    /// </summary>
+    public const float LandscapeWidth = 1920f, LandscapeHeight = 1080f;
+    public const float MinLandscapeWidth = 1600f, MaxLandscapeWidth = 2560f;
+
+    private static Vector2 _size = Statics.Reset(() => _size, new Vector2(PortraitWidth, PortraitHeight));
+
+    /// <summary>The canvas's current width in reference pixels (see <see cref="Fit"/>).</summary>
+    public static float Width => _size.X;
+    public static float Height => _size.Y;
+    public static RectF Bounds => new(0, 0, _size.X, _size.Y);
+
+    /// <summary>Whether the window is wider than tall, so screens take their landscape arrangement.</summary>
+    public static bool Landscape => _size.X > _size.Y;
+
+    /// <summary>The canvas for a window of the given size: portrait when it is at least as tall as wide.</summary>
+    public static Vector2 SizeFor(float windowWidth, float windowHeight)
+    {
+        if (windowWidth <= windowHeight || windowHeight <= 0) return new Vector2(PortraitWidth, PortraitHeight);
+        float width = Math.Clamp(LandscapeHeight * windowWidth / windowHeight, MinLandscapeWidth, MaxLandscapeWidth);
+        // Whole reference pixels, so a window that wobbles by a pixel does not move every layout.
+        return new Vector2(MathF.Round(width), LandscapeHeight);
+    }
+
+    /// <summary>
+    /// Follows the window's shape; backends call it as each frame's input is read, before anything is laid out.
+    /// Crossing the square switches every screen's arrangement at the next layout pass, keeping all state.
+    /// </summary>
+    public static void Fit(float windowWidth, float windowHeight) => _size = SizeFor(windowWidth, windowHeight);
 
     private static readonly List<GameObject> _roots = Statics.Cleared(() => _roots, new List<GameObject>());
     private static readonly Comparison<GameObject> _bySorting = CompareRoots;

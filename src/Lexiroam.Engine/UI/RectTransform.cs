@@ -76,9 +76,79 @@ public sealed class RectTransform : Component
         return this;
     }
 
+    /// <summary>The authored placement of the other orientation, swapped in when the canvas crosses the square.</summary>
+    private Placement? _other;
+    /// <summary>Whether the fields above hold the landscape placement.</summary>
+    private bool _holdsLandscape;
+    /// <summary>The orientation this object was last arranged for; null before its first layout.</summary>
+    private bool? _arrangedLandscape;
+
+    /// <summary>Whether this object has a placement of its own for the landscape canvas.</summary>
+    public bool HasLandscapePlacement => _other.HasValue;
+
+    /// <summary>
+    /// Gives this object a placement of its own on the landscape canvas: <paramref name="arrange"/> sets the
+    /// fields (with <see cref="Place"/>, <see cref="Stretch"/> or directly) as they should be in landscape, and the
+    /// portrait ones stay as they were. The two are swapped whenever the canvas crosses the square; what the game
+    /// writes to the fields at run time stays with the orientation it was written in.
+    /// </summary>
+    public RectTransform InLandscape(Action<RectTransform> arrange)
+    {
+        if (_holdsLandscape)
+        {
+            arrange(this);
+            return this;
+        }
+        var portrait = Capture();
+        arrange(this);
+        _other = Capture();
+        Restore(portrait);
+        return this;
+    }
+
+    /// <summary><see cref="Place"/> for the landscape canvas only (see <see cref="InLandscape"/>).</summary>
+    public RectTransform PlaceInLandscape(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivotPoint = null) =>
+        InLandscape(r => r.Place(anchor, position, size, pivotPoint));
+
+    /// <summary><see cref="Stretch"/> for the landscape canvas only (see <see cref="InLandscape"/>).</summary>
+    public RectTransform StretchInLandscape(float left = 0, float top = 0, float right = 0, float bottom = 0) =>
+        InLandscape(r => r.Stretch(left, top, right, bottom));
+
+    private Placement Capture() => new(anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta, localScale, localRotation);
+
+    private void Restore(Placement p)
+    {
+        anchorMin = p.AnchorMin;
+        anchorMax = p.AnchorMax;
+        pivot = p.Pivot;
+        anchoredPosition = p.AnchoredPosition;
+        sizeDelta = p.SizeDelta;
+        localScale = p.LocalScale;
+        localRotation = p.LocalRotation;
+    }
+
+    /// <summary>Takes this object to the canvas's orientation: its own placement, then its components' arrangement.</summary>
+    private void Arrange(bool landscape)
+    {
+        if (_other is { } other && _holdsLandscape != landscape)
+        {
+            _other = Capture();
+            Restore(other);
+            _holdsLandscape = landscape;
+        }
+        _arrangedLandscape = landscape;
+        var comps = gameObject.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is IArranged a && !comps[i].Destroyed) a.Arrange(landscape);
+        }
+    }
+
     /// <summary>Lays out this object from its parent's rectangle, then its children (layout groups first).</summary>
     internal void Layout(RectF parentRect, Vector2 parentScale, Vector2 parentPivotLocal, Vector2 parentPivotWorld, float parentRotation)
     {
+        bool landscape = Canvas.Landscape;
+        if (_arrangedLandscape != landscape) Arrange(landscape);
         var sizeBefore = sizeDelta;
         Place(parentRect, parentScale, parentPivotWorld, parentPivotLocal, parentRotation, out var pivotLocal, out var pivotWorld);
 
@@ -145,6 +215,20 @@ public sealed class RectTransform : Component
         float sx = worldScale.X == 0 ? 1 : worldScale.X, sy = worldScale.Y == 0 ? 1 : worldScale.Y;
         return new Vector2((canvasPoint.X - wr.x) / sx, (canvasPoint.Y - wr.y) / sy);
     }
+}
+
+/// <summary>The fields of a placement, kept for the orientation not shown.</summary>
+internal readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 AnchoredPosition,
+    Vector2 SizeDelta, Vector2 LocalScale, float LocalRotation);
+
+/// <summary>
+/// A component that changes its object for the canvas's orientation (a font size, a layout group's direction, a
+/// grid's columns). Called during the layout pass before the object is first placed, and again each time the canvas
+/// crosses the square; it should change only its own object and that object's children.
+/// </summary>
+public interface IArranged
+{
+    void Arrange(bool landscape);
 }
 
 /// <summary>A component that places its object's children during the layout pass (layout groups, scroll content).</summary>

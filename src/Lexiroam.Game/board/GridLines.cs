@@ -87,8 +87,8 @@ public sealed class GridLines : Component
         if (_block || currentLineStart == null) return;
         _block = true;
         currentLine = CreateLine();
-        currentLine.SetPosition(0, PositionOf(currentLineStart));
-        currentLine.SetPosition(1, PositionOf(currentLineStart));
+        currentLine.SetPosition(0, PositionOf(currentLine, currentLineStart));
+        currentLine.SetPosition(1, PositionOf(currentLine, currentLineStart));
         currentLine.gameObject.SetActive(false);
     }
 
@@ -99,10 +99,10 @@ public sealed class GridLines : Component
         if (currentLineEnd == null)
         {
             currentLineEnd = currentLineStart;
-            if (currentLineEnd != null) currentLine.SetPosition(1, PositionOf(currentLineEnd));
+            if (currentLineEnd != null) currentLine.SetPosition(1, PositionOf(currentLine, currentLineEnd));
         }
         if (WordHunt.instance != null && WordHunt.instance._isAligned && currentLineEnd != null)
-            currentLine.SetPosition(1, PositionOf(currentLineEnd));
+            currentLine.SetPosition(1, PositionOf(currentLine, currentLineEnd));
         currentLine.gameObject.SetActive(true);
     }
 
@@ -119,8 +119,8 @@ public sealed class GridLines : Component
     {
         var line = CreateLine();
         strikeLine = line;
-        line.SetPosition(0, PositionOf(startPoint));
-        line.SetPosition(1, PositionOf(endPoint));
+        line.SetPosition(0, PositionOf(line, startPoint));
+        line.SetPosition(1, PositionOf(line, endPoint));
         line.gameObject.SetActive(true);
         MarkFound(line);
     }
@@ -174,10 +174,18 @@ public sealed class GridLines : Component
         float cell = WordHunt.instance?.GridBoard?.GetComponent<GridLayoutGroup>()?.cellSize.X ?? 0f;
         line.widthMultiplier = cell > 0f ? cell * cellShare : widthUnit;
         line.positionCount = 2;
-        line.useWorldSpace = true;
+        // Points relative to the board, so the lines move and scale with it when the window changes shape.
+        line.useWorldSpace = false;
         return line;
     }
 
-    /// <summary>A cell's centre in the lines' frame (canvas pixels of the unscaled layout).</summary>
-    private static Vector2 PositionOf(LetterObjectScript cell) => cell.transform.worldRect.center;
+    /// <summary>
+    /// A cell's centre as an offset from the line's pivot, in the unscaled layout: the line fills its parent, so its
+    /// pivot is the parent's centre, laid out already even when the line was made this frame.
+    /// </summary>
+    private static Vector2 PositionOf(LineRenderer line, LetterObjectScript cell)
+    {
+        var frame = line.transform.parent?.rect ?? line.transform.rect;
+        return cell.transform.rect.center - frame.center;
+    }
 }

@@ -312,7 +312,12 @@ public sealed class ScrollViewWords : Component
     {
         if (!hasHiddenWord || isPaused) return;
         tempInterval -= Time.deltaTime;
-        if (timeSlider != null) timeSlider.value = tempInterval * 0.1f;
+        if (timeSlider != null)
+        {
+            timeSlider.value = tempInterval * 0.1f;
+            // The list moves when the window changes shape (and when it scrolls): the countdown stays on its chip.
+            if (timeSlider.gameObject.activeSelf && curHiddenWord >= 0 && curHiddenWord < CellCount) LayOver(timeSlider.transform, Cell(curHiddenWord).transform);
+        }
         if (tempInterval <= 0f)
         {
             canIntervene = false;
@@ -334,10 +339,11 @@ public sealed class ScrollViewWords : Component
     private void LayOver(RectTransform bar, RectTransform chip)
     {
         if (theftLayer == null) return;
-        var r = chip.worldRect;
+        // Where the chip stands, not how it is drawn: a taken chip has shrunk away.
+        var r = chip.rect;
         if (r.width <= 0) return;
-        var layer = theftLayer.worldRect;
-        bar.SetParent(theftLayer);
+        var layer = theftLayer.rect;
+        if (bar.parent != theftLayer) bar.SetParent(theftLayer);
         bar.Place(Vector2.Zero, new Vector2(r.center.X - layer.x, r.center.Y - layer.y), new Vector2(Math.Max(r.width, 1f), bar.sizeDelta.Y), new Vector2(0.5f, 0.5f));
     }
 

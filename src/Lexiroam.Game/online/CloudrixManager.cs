@@ -46,6 +46,10 @@ public sealed class CloudrixManager : Component
     /// <summary>Makes a mission's tab: the container, the mission, the width of a tab.</summary>
     public Func<RectTransform, string, float, Button>? LeaderboardNavButton;
     public Func<int, float>? tabWidth;
+    /// <summary>Makes the tab of today's daily board, first in the row: the container and the width of a tab.</summary>
+    public Func<RectTransform, float, Button>? dailyTabFactory;
+    /// <summary>The hint under the no-scores title, which names what to play.</summary>
+    public Text? noDataHint;
     public GameLevelData? gameLevelData;
     public ObjectPooler? pooler;
     public TabGroup? tabGroup;
@@ -56,6 +60,7 @@ public sealed class CloudrixManager : Component
     public int logged, registered;
 
     private readonly List<Button> _tabs = new();
+    private Button? _dailyTab;
     private bool _busy;
 
     private static CloudrixPersistentDataController? Persistent => CloudrixPersistentDataController.instance;
@@ -145,10 +150,12 @@ public sealed class CloudrixManager : Component
         if (cloud != null && registered == 1)
         {
             if (cloud.ScoresInMission && !cloud.Loading) DisplayScoreboardData();
-            // What is shown at once may be from earlier in the run: read the board again.
-            if (online && !cloud.Loading) cloud.LoadPlayerScores(cloud.currentMission);
+            // What is shown at once may be from earlier in the run: read the board again (a day's board is today's).
+            if (online && !cloud.Loading && cloud.showingDaily) cloud.LoadDailyScores(Today);
+            else if (online && !cloud.Loading) cloud.LoadPlayerScores(cloud.currentMission);
         }
-        SelectTab(cloud?.currentMission == null ? overallScoresButton : _tabs.Find(t => t.name == Names.NavButtonPrefix + cloud.currentMission));
+        SelectTab(cloud?.showingDaily == true ? _dailyTab
+            : cloud?.currentMission == null ? overallScoresButton : _tabs.Find(t => t.name == Names.NavButtonPrefix + cloud.currentMission));
         // A refused session asks again, but not over the offline notice, where signing in cannot work.
         if (openSignInOnStart && User == null) AccountButton();
         else if (cloud?.needsSignIn == true && registered == 1 && online) OpenSignIn();
@@ -438,7 +445,15 @@ public sealed class CloudrixManager : Component
         }
         var catalogue = gameLevelData ?? CatalogueLoader.Catalogue;
         if (navButtonContainer == null || LeaderboardNavButton == null) return;
-        float width = tabWidth?.Invoke(catalogue.missionsData.Count) ?? 280f;
+        int count = catalogue.missionsData.Count + (dailyTabFactory != null ? 1 : 0);
+        float width = tabWidth?.Invoke(count) ?? 280f;
+        if (dailyTabFactory != null)
+        {
+            _dailyTab = dailyTabFactory(navButtonContainer, width);
+            var daily = _dailyTab.gameObject.AddComponent<TabButton>();
+            tabGroup?.Subscribe(daily);
+            _dailyTab.onClick.AddListener(LoadDailyScoreboardData);
+        }
         foreach (var mission in catalogue.missionsData)
         {
             var tab = LeaderboardNavButton(navButtonContainer, mission.MissionName, width);
@@ -461,6 +476,15 @@ public sealed class CloudrixManager : Component
         SelectTab(overallScoresButton);
         Persistent?.LoadPlayerScores(null);
     }
+
+    /// <summary>The tab of today's daily board.</summary>
+    public void LoadDailyScoreboardData()
+    {
+        SelectTab(_dailyTab);
+        Persistent?.LoadDailyScores(Today);
+    }
+
+    private static string Today => DailyStreak.Key(DateOnly.FromDateTime(LocalClock.Now().DateTime));
 
     /// <summary>The tab of the board shown takes the group's selected colour, every other one the idle colour.</summary>
     public void SelectTab(Button? selected)
@@ -504,6 +528,7 @@ public sealed class CloudrixManager : Component
         }
         else if (PlayerPrefs.GetInt(OnlineKeys.Registered, 0) != 0)
         {
+            if (noDataHint != null) noDataHint.text = Localized.Get(cloud.showingDaily ? "online.daily_first" : "online.claim_first");
             NoDataObject?.SetActive(true);
             FillOwnRow(cloud);
             loadingIndicator?.SetActive(false);
@@ -517,12 +542,13 @@ public sealed class CloudrixManager : Component
         var cloud = Persistent;
         if (cloud == null || pooler == null) return;
         FillOwnRow(cloud);
-        if (cloud.topPlayerLBStats is { } best && pooler.GetPooledObject(LeaderboardTags.Top) is { } top) Fill(top, Names.TopRow, best);
+        bool daily = cloud.showingDaily;
+        if (cloud.topPlayerLBStats is { } best && pooler.GetPooledObject(LeaderboardTags.Top) is { } top) Fill(top, Names.TopRow, best, daily);
         foreach (var row in cloud.OverallPlayersList)
         {
             var go = pooler.GetPooledObject(LeaderboardTags.Row);
             if (go == null) break;
-            Fill(go, Names.ListRowPrefix + row.position, row);
+            Fill(go, Names.ListRowPrefix + row.position, row, daily);
             // Pooled rows come back in any order; the list shows them by place.
             go.SetAsLastSibling();
         }
@@ -535,7 +561,7 @@ public sealed class CloudrixManager : Component
         if (own != null)
         {
             var me = cloud.curPlayerLBStats;
-            Fill(own, Names.OwnRow, me);
+            Fill(own, Names.OwnRow, me, cloud.showingDaily);
             if (PositionText != null) PositionText.text = LeaderboardRules.PositionLabel(me.position);
         }
         else if (PositionText != null)
@@ -544,10 +570,13 @@ public sealed class CloudrixManager : Component
         }
     }
 
-    private static void Fill(GameObject go, string name, LeaderboardPlayer row)
+    /// <summary>A row of the board; a daily row's figure is its time (milliseconds), shown as minutes and seconds.</summary>
+    private static void Fill(GameObject go, string name, LeaderboardPlayer row, bool daily)
     {
         go.name = name;
-        go.GetComponent<ScoreElement>()?.NewScoreElement(row.position, row.username, row.points, row.level);
+        var element = go.GetComponent<ScoreElement>();
+        element?.NewScoreElement(row.position, row.username, row.points, row.level);
+        if (daily && element?.Points != null) element.Points.text = row.points > 0 ? DailyStreak.Clock(row.points / 1000f) : LeaderboardRules.NoPosition;
         go.SetActive(true);
     }
 

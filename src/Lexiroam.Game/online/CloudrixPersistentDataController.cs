@@ -38,6 +38,9 @@ public sealed class CloudrixPersistentDataController : Component
     public bool ScoresInMission;
     public bool loadingSpecificMission;
     public string? currentMission;
+    /// <summary>The board last requested is a day's board: <see cref="currentDate"/>'s times, fastest first.</summary>
+    public bool showingDaily;
+    public string? currentDate;
     /// <summary>A load is on its way; the board shows its loading indicator.</summary>
     public bool Loading;
     /// <summary>The last load failed (the service could not be reached or refused it).</summary>
@@ -158,6 +161,7 @@ public sealed class CloudrixPersistentDataController : Component
         Log.Info("User signed in successfully: " + User.DisplayName + " (" + User.Email + ")");
         CloudrixManager.instance?.OnSignedInElsewhere(User);
         LoadPlayerScores(null);
+        StartCoroutine(UploadDailyIfMissing());
     }
 
     /// <summary>
@@ -178,6 +182,7 @@ public sealed class CloudrixPersistentDataController : Component
         {
             Log.Warning("The session cannot be kept: the next start asks to sign in again");
         }
+        StartCoroutine(UploadDailyIfMissing());
     }
 
     /// <summary>Ends the sign-in: the session is revoked at the service and forgotten here.</summary>
@@ -265,6 +270,53 @@ public sealed class CloudrixPersistentDataController : Component
         if (!exp.IsCompletedSuccessfully) Log.Warning("Failed to register task with " + Describe(exp.Exception));
     }
 
+    /// <summary>
+    /// The first finish of a day's board goes to that date's board for a signed-in player; a later finish is never
+    /// sent (the service refuses to change a day's time anyway).
+    /// </summary>
+    public void SaveDailyTime(string date, float seconds)
+    {
+        if (User == null || DBreference == null)
+        {
+            Log.Info("Daily time kept on this device only: no player is signed in");
+            return;
+        }
+        StartCoroutine(UpdateDailyTime(date, LeaderboardRules.DailyMs(seconds)));
+    }
+
+    public IEnumerator UpdateDailyTime(string date, int milliseconds)
+    {
+        if (User == null || DBreference == null) yield break;
+        string name = User.DisplayName is { Length: > 0 } shown ? shown : PlayerPrefs.GetString(OnlineKeys.UserName, "");
+        if (name.Length == 0)
+        {
+            Log.Warning("Daily time not sent: the account has no display name");
+            yield break;
+        }
+        string at = LeaderboardRules.DailyBoardPath(date) + "/" + User.Uid + "/";
+        DBreference.SetValueAsync(at + LeaderboardRules.UsernameKey, name);
+        var sent = DBreference.SetValueAsync(at + LeaderboardRules.TimeKey, milliseconds);
+        DBreference.SetValueAsync(at + LeaderboardRules.TimestampKey, GetCurrentTimeStampForCloudrixServer());
+        yield return new WaitUntil(() => sent.IsCompleted);
+        if (sent.IsCompletedSuccessfully) Log.Info("Saved the daily time of " + date);
+        else Log.Warning("Failed to register task with " + Describe(sent.Exception));
+    }
+
+    /// <summary>
+    /// Today's first finish made while signed out (or whose upload was lost) goes up once a player signs in, unless
+    /// the board already holds a time of theirs for the day.
+    /// </summary>
+    private IEnumerator UploadDailyIfMissing()
+    {
+        string today = progression.DailyStreak.Key(DateOnly.FromDateTime(LocalClock.Now().DateTime));
+        float seconds = PlayerPrefs.GetFloat(progression.DailyStreak.TimeKey, 0f);
+        if (PlayerPrefs.GetString(progression.DailyStreak.LastDateKey) != today || seconds <= 0f || User == null || DBreference == null) yield break;
+        string path = LeaderboardRules.DailyBoardPath(today) + "/" + User.Uid + "/" + LeaderboardRules.TimeKey;
+        var own = DBreference.GetValueAsync(path);
+        yield return new WaitUntil(() => own.IsCompleted);
+        if (own.IsCompletedSuccessfully && own.Result == null) yield return UpdateDailyTime(today, LeaderboardRules.DailyMs(seconds));
+    }
+
     public JsonNode GetCurrentTimeStampForCloudrixServer() => DBreference?.ServerTimestamp() ?? new JsonObject();
 
     // ---- Levels ----
@@ -297,16 +349,34 @@ public sealed class CloudrixPersistentDataController : Component
         if (User == null && !_signingIn && !_noSession && registered == 1) LoginUser();
         loadingSpecificMission = missionName != null;
         currentMission = missionName;
+        showingDaily = false;
         StartCoroutine(LoadLeaderboardData(missionName));
     }
 
-    public void ReloadScores() => LoadPlayerScores(currentMission);
+    /// <summary>The times of one date's daily board, fastest first.</summary>
+    public void LoadDailyScores(string date)
+    {
+        if (User == null && !_signingIn && !_noSession && registered == 1) LoginUser();
+        loadingSpecificMission = false;
+        showingDaily = true;
+        currentDate = date;
+        StartCoroutine(LoadBoard(null, date));
+    }
+
+    public void ReloadScores()
+    {
+        if (showingDaily && currentDate != null) LoadDailyScores(currentDate);
+        else LoadPlayerScores(currentMission);
+    }
+
+    public IEnumerator LoadLeaderboardData(string? Mission) => LoadBoard(Mission, null);
 
     /// <summary>
     /// One board: the top rows by the service's ordered read, the player's own place by its rank lookup. When
-    /// loads overlap, only the one requested last is shown.
+    /// loads overlap, only the one requested last is shown. A daily board (<paramref name="date"/>) ranks by time,
+    /// lowest first; the others by points, highest first.
     /// </summary>
-    public IEnumerator LoadLeaderboardData(string? Mission)
+    private IEnumerator LoadBoard(string? Mission, string? date)
     {
         int generation = ++_loadGeneration;
         Loading = true;
@@ -315,11 +385,13 @@ public sealed class CloudrixPersistentDataController : Component
         CloudrixManager.instance?.ClearBoardAndLoad();
         if (DBreference == null) yield break;
 
-        string path = LeaderboardRules.BoardPath(Mission);
+        bool daily = date != null;
+        string path = daily ? LeaderboardRules.DailyBoardPath(date!) : LeaderboardRules.BoardPath(Mission);
+        string key = daily ? LeaderboardRules.TimeKey : LeaderboardRules.PointsKey;
         var user = User;
         // Twice the rows, so records passed over for a missing value still leave a full board.
-        var top = DBreference.OrderByChildAsync(path, LeaderboardRules.PointsKey, LeadersSize * 2);
-        var rank = user == null ? Task.FromResult<long?>(null) : DBreference.RankAsync(path, user.Uid, LeaderboardRules.PointsKey);
+        var top = daily ? DBreference.OrderByChildAscendingAsync(path, key, LeadersSize * 2) : DBreference.OrderByChildAsync(path, key, LeadersSize * 2);
+        var rank = user == null ? Task.FromResult<long?>(null) : DBreference.RankAsync(path, user.Uid, key, ascending: daily);
         var own = user == null ? Task.FromResult<JsonNode?>(null) : DBreference.GetValueAsync(path + "/" + user.Uid);
         yield return new WaitUntil(() => top.IsCompleted && rank.IsCompleted && own.IsCompleted);
         if (generation != _loadGeneration) yield break;
@@ -348,13 +420,18 @@ public sealed class CloudrixPersistentDataController : Component
         }
 
         string ownName = user?.DisplayName ?? PlayerPrefs.GetString(OnlineKeys.UserName, "");
-        var page = LeaderboardRules.Page(top.Result, Mission != null, LeadersSize, user?.Uid, ownName, rank.Result, own.Result, GetPlayerLevel);
+        var page = LeaderboardRules.Page(top.Result, Mission != null, LeadersSize, user?.Uid, ownName, rank.Result, own.Result, GetPlayerLevel, key);
         OverallPlayersList = page.Rows;
         topPlayerLBStats = page.Top;
         curPlayerLBStats = page.Own;
         if (user != null && page.Own.position > 0) Log.Info("current user " + ownName + " found in db");
         Loading = false;
-        if (page.Rows.Count == 0 && Mission != null)
+        if (page.Rows.Count == 0 && daily)
+        {
+            ScoresInMission = false;
+            Log.Info("No time yet on the daily board of " + date);
+        }
+        else if (page.Rows.Count == 0 && Mission != null)
         {
             ScoresInMission = false;
             Log.Info("No user found in " + Mission + "_ws");

@@ -22,6 +22,15 @@ public static class LeaderboardRules
     public const string UsernameKey = "username";
     public const string TimestampKey = "TimeStampValue";
     public const string NoPosition = "--";
+    public const string DailyPath = "daily";
+    /// <summary>A daily record's time, in whole milliseconds; the fastest comes first.</summary>
+    public const string TimeKey = "time";
+
+    /// <summary>The record set of one date's daily board ("daily"/yyyy-MM-dd).</summary>
+    public static string DailyBoardPath(string date) => DailyPath + "/" + date;
+
+    /// <summary>A finishing time as the daily record holds it: whole milliseconds, at least one.</summary>
+    public static int DailyMs(float seconds) => (int)Math.Clamp(MathF.Round(seconds * 1000f), 1f, 86_400_000f);
 
     /// <summary>The record set a board reads: the overall scores, or one mission's.</summary>
     public static string BoardPath(string? mission) => mission == null ? OverallPath : MissionsPath + "/" + mission + "_ws";
@@ -31,13 +40,13 @@ public static class LeaderboardRules
     /// read of the player's own record gave, for a player below the listed rows.
     /// </summary>
     public static LeaderboardPage Page(IReadOnlyList<CloudChild> ordered, bool missionBoard, int leadersSize, string? ownUid, string ownName,
-        long? ownRank, JsonNode? ownRecord, Func<string, int> levelOf)
+        long? ownRank, JsonNode? ownRecord, Func<string, int> levelOf, string valueKey = PointsKey)
     {
         var rows = new List<LeaderboardPlayer>();
         foreach (var child in ordered)
         {
             if (rows.Count >= leadersSize) break;
-            var row = Read(child.Key, child.Value, missionBoard);
+            var row = Read(child.Key, child.Value, missionBoard, valueKey);
             if (row == null || row.points <= 0) continue;
             row.position = rows.Count + 1;
             row.level = levelOf(child.Key);
@@ -46,7 +55,7 @@ public static class LeaderboardRules
         var own = ownUid == null ? null : rows.Find(r => r.uid == ownUid);
         if (own == null)
         {
-            var record = ownUid == null ? null : Read(ownUid, ownRecord, missionBoard);
+            var record = ownUid == null ? null : Read(ownUid, ownRecord, missionBoard, valueKey);
             own = record != null && record.points > 0 && ownRank is > 0
                 ? new LeaderboardPlayer((int)Math.Min(ownRank.Value, int.MaxValue), ownName, record.points, levelOf(ownUid!), record.Timestamp, ownUid!)
                 : new LeaderboardPlayer(0, ownName, 0, ownUid == null ? 0 : levelOf(ownUid), 0, ownUid ?? "");
@@ -60,14 +69,15 @@ public static class LeaderboardRules
 
     /// <summary>
     /// One record, or null when it cannot be used. A mission record without a name counts as 0 points; an overall
-    /// record must have its name, points and time.
+    /// record must have its name, points and time. <paramref name="valueKey"/> names the figure the board ranks by
+    /// (a daily record's milliseconds are read like points and must be there as well).
     /// </summary>
-    public static LeaderboardPlayer? Read(string uid, JsonNode? value, bool missionBoard)
+    public static LeaderboardPlayer? Read(string uid, JsonNode? value, bool missionBoard, string valueKey = PointsKey)
     {
         if (value is not JsonObject o) return null;
         bool named = TryText(o[UsernameKey], out var name);
         if (missionBoard && !named) return new LeaderboardPlayer(0, "", 0, 0, 0, uid);
-        if (!named || !TryInt(o[PointsKey], out int points) || !TryLong(o[TimestampKey], out long time)) return null;
+        if (!named || !TryInt(o[valueKey], out int points) || !TryLong(o[TimestampKey], out long time)) return null;
         return new LeaderboardPlayer(0, name, points, 0, time, uid);
     }
 

@@ -11,6 +11,19 @@ public sealed class SettingsAccountLine : Component
 {
     public Button? button;
     public Text? label;
+    private Action? _languageChanged;
+
+    protected override void Awake()
+    {
+        // The settings screen is where the language is chosen; the caption follows it at once.
+        _languageChanged = Show;
+        Lexiroam.Engine.Localization.LocalizationTable.LanguageChanged += _languageChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_languageChanged != null) Lexiroam.Engine.Localization.LocalizationTable.LanguageChanged -= _languageChanged;
+    }
 
     protected override void OnEnable() => Show();
 

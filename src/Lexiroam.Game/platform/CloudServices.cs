@@ -66,7 +66,11 @@ public abstract class CloudServices : IAuthService, IRealtimeDatabase, IServiceR
     public Task<IReadOnlyList<CloudChild>> OrderByChildAsync(string path, string childKey, int limit) =>
         Call(c => c.OrderByChildAsync(path, childKey, limit));
 
-    public Task<long?> RankAsync(string path, string child, string childKey) => Call(c => c.RankAsync(path, child, childKey));
+    public Task<IReadOnlyList<CloudChild>> OrderByChildAscendingAsync(string path, string childKey, int limit) =>
+        Call(c => c.OrderByChildAscendingAsync(path, childKey, limit));
+
+    public Task<long?> RankAsync(string path, string child, string childKey, bool ascending = false) =>
+        Call(c => c.RankAsync(path, child, childKey, ascending));
 
     public JsonNode ServerTimestamp() => ServerValue.Timestamp();
 

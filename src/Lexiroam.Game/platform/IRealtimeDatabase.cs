@@ -18,8 +18,11 @@ public interface IRealtimeDatabase
     /// <summary>At most <paramref name="limit"/> children ordered by a child's number, highest first; only values above 0 count.</summary>
     Task<IReadOnlyList<CloudChild>> OrderByChildAsync(string path, string childKey, int limit);
 
-    /// <summary>The 1-based place of one child in that order, or null when it is not listed.</summary>
-    Task<long?> RankAsync(string path, string child, string childKey);
+    /// <summary>At most <paramref name="limit"/> children ordered by a child's number, lowest first (ties: lower key first); only values above 0 count.</summary>
+    Task<IReadOnlyList<CloudChild>> OrderByChildAscendingAsync(string path, string childKey, int limit);
+
+    /// <summary>The 1-based place of one child in that order (lowest first when <paramref name="ascending"/>), or null when it is not listed.</summary>
+    Task<long?> RankAsync(string path, string child, string childKey, bool ascending = false);
 
     /// <summary>The value that the service stores as its own time of the write.</summary>
     JsonNode ServerTimestamp();

@@ -26,6 +26,8 @@ public sealed class MagnifyGlass : Component
 
     private Animator? glassAnimation;
     private Vector2 defaultPos;
+    /// <summary>Between leaving its rest and coming back to it: flying, then marking the letter.</summary>
+    private bool _away;
 
     public Vector2 DefaultPosition => defaultPos;
 
@@ -40,7 +42,17 @@ public sealed class MagnifyGlass : Component
 
     protected override void Update()
     {
-        if (!isSearching) return;
+        if (!isSearching)
+        {
+            // The button moves when the window changes shape; the glass resting on it goes along.
+            if (!_away && restOn != null && transform.anchoredPosition != restOn.worldRect.center)
+            {
+                defaultPos = restOn.worldRect.center;
+                transform.anchoredPosition = defaultPos;
+            }
+            return;
+        }
+        _away = true;
         if (letterTarget == null)
         {
             isSearching = false;
@@ -80,7 +92,9 @@ public sealed class MagnifyGlass : Component
         }
         yield return new WaitForSeconds(0.5f);
         glassAnimation?.Play("GlassIdle");
+        if (restOn != null) defaultPos = restOn.worldRect.center;
         transform.anchoredPosition = defaultPos;
+        _away = false;
     }
 
     protected override void OnDestroy()

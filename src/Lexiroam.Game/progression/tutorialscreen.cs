@@ -189,6 +189,9 @@ public sealed class tutorialscreen : Component
             else
             {
                 if (PlayerPrefs.GetInt(TutorialOpenedKey, 0) != 1) PlayerPrefs.SetInt(TutorialOpenedKey, 1);
+                // The countdown hid the list behind the tutorial and its second page shows it again: a tutorial
+                // skipped from its first page must not leave the board without its list.
+                (wordsToFind ?? CountdownTimer.instance?.wordsToFind)?.SetActive(true);
                 if (OnboardingManager.isDoneOnboarding()) briefingPanel?.SetActive(true);
                 else hunt?.BeginGameSession();
             }

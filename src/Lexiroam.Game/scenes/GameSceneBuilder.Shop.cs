@@ -15,14 +15,18 @@ public static partial class GameSceneBuilder
     public const float ShopButtonSize = 86;
     // Third from the left after help and pause; the title narrows to stay clear of it on both sides.
     public const float ShopButtonX = Theme.Margin + 2 * (86 + 20);
-    public const float TitleWidthWithShop = 2 * (Lexiroam.Engine.UI.Canvas.Width / 2 - ShopButtonX - ShopButtonSize - 14);
+    public const float TitleWidthWithShop = 2 * (Lexiroam.Engine.UI.Canvas.PortraitWidth / 2 - ShopButtonX - ShopButtonSize - 14);
     public const float BriefingShopY = 1450;
+    /// <summary>Under the wide briefing card (whose top is at 100 and which is 820 tall).</summary>
+    public const float WideBriefingShopY = 934;
     public static readonly Vector2 BriefingShopSize = new(480, 116);
 
     private static HotspotShopView.Parts BuildShop(RectTransform header, Text title, RectTransform popups, GameObject briefing, Image reloadPrompt)
     {
         var purchases = (IPurchaseService?)DemoPurchaseService.instance ?? DemoPurchaseService.CreateKept();
         var shop = HotspotShopView.Build(popups, purchases);
+        // Taller than the wide canvas: shown whole, its close button in reach.
+        shop.Root.AddComponent<CardsFitHeight>();
         // A tap on the reload prompt opens the shop.
         reloadPrompt.raycastTarget = true;
         reloadPrompt.gameObject.AddComponent<Button>().onClick.AddListener(shop.Shop.OpenHotspot);
@@ -34,6 +38,7 @@ public static partial class GameSceneBuilder
         var fromBriefing = Ui.Button(briefing.transform, Names.BriefingShopButton, Localized.Get("eco.board_shop"), new Vector2(0.5f, 0),
             new Vector2(0, BriefingShopY), BriefingShopSize, Theme.AccentDark, fontSize: Theme.BodySize - 4, onClick: shop.Shop.OpenHotspot);
         fromBriefing.transform.pivot = new Vector2(0.5f, 0);
+        fromBriefing.transform.InLandscape(t => t.anchoredPosition = new Vector2(0, WideBriefingShopY));
         Ui.Icon(fromBriefing.transform, "BriefingShopIcon", Icons.Cart, new Vector2(0, 0.5f), new Vector2(34, 0), 52, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
         fromBriefing.transform.GetChild(0).Stretch(90, 0, 20, 0);
         // The onboarding boards teach the board first; the shop comes with the menu.

@@ -17,6 +17,10 @@ public static partial class GameSceneBuilder
     public static Color[] SelectionColors => AccessSettings.Palette.Lines;
 
     private const float PauseButtonSize = 86f, PauseButtonOffset = 106f;
+    /// <summary>From the canvas's middle to the restock prompt's, over the lower part of the wide board.</summary>
+    private const float WideReloadDrop = 300f;
+    /// <summary>The board's middle, a little to the right: on the narrowest canvas the prompt is wider than the board's region.</summary>
+    private const float WideReloadX = -BoardLayout.ColumnWidth / 2 + 20f;
 
     public static void Build()
     {
@@ -29,14 +33,17 @@ public static partial class GameSceneBuilder
             s.levelData = CatalogueLoader.Catalogue;
         });
         var canvas = Ui.Root(Names.Canvas, Theme.Background).transform;
+        canvas.StretchInLandscape();
         BoardBackdrop.Build(canvas);
 
-        var headerBand = BoardLayout.Band(canvas, Names.Header, BoardLayout.HeaderTop, BoardLayout.HeaderHeight);
-        var clockBand = BoardLayout.Band(canvas, Names.ClockArea, BoardLayout.ClockTop, BoardLayout.ClockHeight);
-        var rackBand = BoardLayout.Band(canvas, Names.RackRow, BoardLayout.RackTop, BoardLayout.RackHeight);
-        var barBand = BoardLayout.Band(canvas, Names.PowerUpBar, BoardLayout.PowerUpBarTop, BoardLayout.PowerUpBarHeight);
-        var bannerBand = BoardLayout.Band(canvas, Names.BannerRow, BoardLayout.BannerTop, BoardLayout.BannerHeight);
-        var listBand = BoardLayout.Band(canvas, Names.WordListArea, BoardLayout.WordListTop, BoardLayout.WordListHeight);
+        // The board and its bands; the popups, the briefing and the effects stay on the whole canvas.
+        var stage = BoardLayout.Stage(canvas);
+        var headerBand = BoardLayout.Band(stage, Names.Header, BoardLayout.HeaderTop, BoardLayout.HeaderHeight, BoardLayout.WideHeaderTop, BoardLayout.WideHeaderHeight);
+        var clockBand = BoardLayout.Band(stage, Names.ClockArea, BoardLayout.ClockTop, BoardLayout.ClockHeight, BoardLayout.WideClockTop, BoardLayout.WideClockHeight);
+        var rackBand = BoardLayout.Band(stage, Names.RackRow, BoardLayout.RackTop, BoardLayout.RackHeight, BoardLayout.WideRackTop, BoardLayout.WideRackHeight);
+        var barBand = BoardLayout.Band(stage, Names.PowerUpBar, BoardLayout.PowerUpBarTop, BoardLayout.PowerUpBarHeight, BoardLayout.WidePowerUpBarTop, BoardLayout.WidePowerUpBarHeight);
+        var bannerBand = BoardLayout.Band(stage, Names.BannerRow, BoardLayout.BannerTop, BoardLayout.BannerHeight, BoardLayout.WideBannerTop, BoardLayout.WideBannerHeight);
+        var listBand = BoardLayout.Band(stage, Names.WordListArea, BoardLayout.WordListTop, BoardLayout.WordListHeight, BoardLayout.WideWordListTop, BoardLayout.WideWordListHeight);
 
         // What a notice must not cover while playing.
         foreach (var needed in new[] { clockBand, rackBand, listBand }) needed.gameObject.AddComponent<KeepClear>();
@@ -45,7 +52,7 @@ public static partial class GameSceneBuilder
         manager.transform.sizeDelta = Vector2.Zero;
 
         string title = TitleFor();
-        var board = BoardGrid.Build(canvas);
+        var board = BoardGrid.Build(stage);
         board.Area.gameObject.AddComponent<KeepClear>();
         var rack = PreviewRack.Build(rackBand);
         var header = BoardHeader.Build(headerBand, title);
@@ -53,7 +60,7 @@ public static partial class GameSceneBuilder
         var hidden = HiddenWordsBanner.Build(bannerBand);
         var villainClock = VillainTimeSlider.Build(bannerBand);
         // Over the rack row, drawn above the board it leans on.
-        var villainBand = BoardLayout.Band(canvas, Names.VillainLayer, BoardLayout.RackTop, BoardLayout.RackHeight);
+        var villainBand = BoardLayout.Band(stage, Names.VillainLayer, BoardLayout.RackTop, BoardLayout.RackHeight, BoardLayout.WideRackTop, BoardLayout.WideRackHeight);
         var villain = VillainView.Build(villainBand);
         var warning = WarningSign.Build(villainBand);
 
@@ -171,6 +178,8 @@ public static partial class GameSceneBuilder
         hunt.StrikeoutTextObj = bar.Strike.Count;
         hunt.BombTextObj = bar.Bomb.Count;
         var reload = ReloadPrompt.Build(canvas);
+        // Wide, the board is left of the column, centred in what the column leaves of the stage.
+        reload.Prompt.transform.InLandscape(t => t.Place(BoardLayout.Center, new Vector2(WideReloadX, WideReloadDrop), t.sizeDelta));
         // Under the popup layer: a help card opened meanwhile covers the prompt instead of being written over.
         reload.Prompt.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
         var powerups = bar.Container.AddComponent<Powerups>(p =>
@@ -208,12 +217,15 @@ public static partial class GameSceneBuilder
 
         var win = WinPopupView.Build(popups, clockBand.gameObject);
         hunt.uncoveredStory = win.Story;
-        GameOverPopupView.Build(popups, board.Area.gameObject, lines.gameObject);
-        UnlockPopupView.Build(popups, clockBand.gameObject);
+        var over = GameOverPopupView.Build(popups, board.Area.gameObject, lines.gameObject);
+        var unlock = UnlockPopupView.Build(popups, clockBand.gameObject);
+        // Every card shows whole on the short wide canvas, whatever height it was authored at.
+        foreach (var dimmer in new[] { win.Dimmer, over.Dimmer, unlock.Dimmer }) dimmer.AddComponent<CardsFitHeight>();
         hunt.TimeLogic = pill.Pill.gameObject;
 
         // Pause: a header button and Esc open the card; during onboarding it offers resume only.
         var pause = PauseCardView.Build(popups);
+        pause.Root.AddComponent<CardsFitHeight>();
         var utility = manager.AddComponent<GameUtility>(g => g.hasTransition = true);
         var pausing = manager.AddComponent<PauseCard>(p =>
         {
@@ -235,6 +247,7 @@ public static partial class GameSceneBuilder
         if (GameData.Shared.daily != null)
         {
             var result = DailyResultView.Build(popups);
+            result.Root.AddComponent<CardsFitHeight>();
             result.Menu.onClick.AddListener(BoardExits.Leave);
             manager.AddComponent<DailyRun>(d =>
             {

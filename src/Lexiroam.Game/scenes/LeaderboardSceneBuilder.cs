@@ -18,6 +18,7 @@ public static class LeaderboardSceneBuilder
         new GameObject(Names.MainCamera);
         GameApp.EnsureKeptObjects();
         var root = Ui.Root(Names.Canvas, Theme.Background);
+        root.transform.StretchInLandscape();
         // First, so the language is chosen before any text of the screen is looked up.
         root.AddComponent<MultiLanguageManager>();
         var board = LeaderboardView.Build(root.transform);
@@ -70,6 +71,8 @@ public static class LeaderboardSceneBuilder
             m.navButtonContainer = board.NavContainer;
             m.LeaderboardNavButton = LeaderboardView.Tab;
             m.tabWidth = LeaderboardView.TabWidthFor;
+            m.dailyTabFactory = LeaderboardView.DailyTab;
+            m.noDataHint = board.NoDataHint;
             m.tabGroup = tabs;
             m.pooler = pooler;
             m.openSignInOnStart = openSignIn;

@@ -26,7 +26,18 @@ public static class MainMenuSceneBuilder
     // Five entries side by side within the margins.
     public static readonly Vector2 EntrySize = new(186, 230);
     public const float EntryButtonSize = 150;
+    public const float CornerButtonSize = 120;
+    private const int EntryCount = 6;
     private const int EntryColumns = 3, EntryRows = 2;
+    // The wide menu: the pills across the top, the title, points and level bar on the left, the modes on the right,
+    // and the six entries in one row along the foot.
+    public const float LandscapeLevelBarY = 540;
+    public const float LandscapeModesY = 210;
+    public const float LandscapeEntriesY = 790;
+    public static readonly Vector2 LandscapeModeButtonSize = new(MenuUi.ColumnWidth, 160);
+    public static readonly Vector2 LandscapeEntrySize = new(210, 250);
+    private const float LandscapeEntryGap = 40, LandscapeCaptionHeight = 92;
+    private const float LandscapeHillBackDrop = 1150, LandscapeHillFrontDrop = 1400;
     // The streak line sits under the caption, clear of the icon disc on the left.
     private const float DailyStreakLift = 30f, DailyStreakHeight = 50f, DailyStreakInset = 230f, DailyStreakShift = 55f;
 
@@ -45,11 +56,13 @@ public static class MainMenuSceneBuilder
         Backdrop(root.transform);
 
         var header = InformerView.Build(root.transform);
-        var level = LevelBarView.Build(root.transform, LevelBarY);
+        var level = LevelBarView.Build(root.transform, LevelBarY, LandscapeLevelBarY);
 
         var modes = new GameObject("Modes", root.transform);
         // One column, so a hidden mode pulls the entries up instead of leaving a hole.
-        modes.transform.Place(MenuUi.TopCenter, new Vector2(0, ModesY), new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, 1000), MenuUi.TopCenter);
+        modes.transform.Place(MenuUi.TopCenter, new Vector2(0, ModesY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, 1000), MenuUi.TopCenter);
+        modes.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(MenuUi.ColumnOffset, LandscapeModesY),
+            new Vector2(MenuUi.ColumnWidth, LandscapeEntriesY - LandscapeModesY), MenuUi.TopCenter);
         modes.AddComponent<VerticalLayoutGroup>(v =>
         {
             v.spacing = Theme.Gap * 1.25f;
@@ -80,14 +93,26 @@ public static class MainMenuSceneBuilder
 
         var entries = new GameObject("Entries", modes.transform);
         // Two rows of three: six entries do not fit side by side on the portrait canvas.
-        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
-        entries.AddComponent<GridLayoutGroup>(g =>
+        entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
+        // On the wide canvas they leave the modes' column for one row along the foot, centred on the canvas: placed
+        // from the modes' top middle, which sits a column's offset right of the canvas's middle.
+        entries.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(-MenuUi.ColumnOffset, LandscapeEntriesY - LandscapeModesY),
+            new Vector2(EntryCount * LandscapeEntrySize.X + (EntryCount - 1) * LandscapeEntryGap, LandscapeEntrySize.Y), MenuUi.TopCenter);
+        var entriesGrid = entries.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = EntrySize;
             g.spacing = new Vector2(Theme.Gap * 3, Theme.Gap);
             g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             g.constraintCount = EntryColumns;
             g.childAlignment = TextAnchor.UpperCenter;
+        });
+        var entriesOutOfColumn = entries.AddComponent<LayoutElement>();
+        entries.AddComponent<Arrangement>(a => a.apply = landscape =>
+        {
+            entriesOutOfColumn.ignoreLayout = landscape;
+            entriesGrid.cellSize = landscape ? LandscapeEntrySize : EntrySize;
+            entriesGrid.spacing = landscape ? new Vector2(LandscapeEntryGap, 0) : new Vector2(Theme.Gap * 3, Theme.Gap);
+            entriesGrid.constraintCount = landscape ? EntryCount : EntryColumns;
         });
         var stories = Entry(entries.transform, Names.StoriesButton, Icons.Book, Theme.Secondary, Localized.Get("menu.stories"));
         var achievements = Entry(entries.transform, Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, Localized.Get("menu.achievements"));
@@ -98,9 +123,12 @@ public static class MainMenuSceneBuilder
         leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(Names.LeaderboardScene));
         foreach (var (entry, key) in new[] { (stories, "menu.stories"), (achievements, "menu.achievements"), (shop, "menu.shop"), (daily, "menu.daily"), (levelRewards, "menu.level_rewards"), (leaderboards, "menu.leaderboards") })
             texts.Add(new LocalText(key, entry.transform.parent!.GetChild(1).GetComponent<Text>()!));
-        // The two corner buttons sit in the corners, clear of the entries' second row.
-        var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin, -Theme.Margin), 120, Theme.BackgroundLight);
-        var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin, -Theme.Margin), 120, Theme.BackgroundLight);
+        // The two corner buttons sit in the corners, clear of the entries' second row; on the wide canvas, in the
+        // top corners beside the pills, clear of the entries' row along the foot.
+        var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin, -Theme.Margin), CornerButtonSize, Theme.BackgroundLight);
+        settings.transform.PlaceInLandscape(new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(CornerButtonSize, CornerButtonSize));
+        var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin, -Theme.Margin), CornerButtonSize, Theme.BackgroundLight);
+        signIn.transform.PlaceInLandscape(Vector2.Zero, new Vector2(Theme.Margin, Theme.Margin), new Vector2(CornerButtonSize, CornerButtonSize));
         signIn.onClick.AddListener(() => MenuSounds.ChangeScene(Names.AccountScene));
 
         var popups = Ui.Child(root.transform, "Popups");
@@ -150,12 +178,14 @@ public static class MainMenuSceneBuilder
         root.AddComponent<MultiLanguageManager>();
         root.AddComponent<LocalTextsManager>(l => l.localizedTexts = texts);
         root.AddComponent<MobileNotificationsManager>();
+        root.transform.StretchInLandscape();
         return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, settingsPanel, quit, back, economy);
     }
 
     private static Button ModeButton(RectTransform parent, string name, string caption, string glyph, Color color)
     {
         var b = Ui.Button(parent, name, caption, MenuUi.TopCenter, Vector2.Zero, ModeButtonSize, color, fontSize: Theme.HeadingSize - 4);
+        b.transform.InLandscape(r => r.sizeDelta = LandscapeModeButtonSize);
         var label = b.transform.GetChild(0);
         label.Stretch(150, 0, 40, 0);
         var disc = Ui.Panel(b.transform, name + "Icon", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(120, 120), Theme.TextOnDark.WithAlpha(0.25f), 60);
@@ -172,15 +202,23 @@ public static class MainMenuSceneBuilder
         var tile = new GameObject(name + "Tile", parent);
         tile.transform.Place(MenuUi.TopCenter, Vector2.Zero, EntrySize);
         var b = Ui.IconButton(tile.transform, name, glyph, MenuUi.TopCenter, Vector2.Zero, EntryButtonSize, color);
-        Ui.Label(tile.transform, name + "Caption", caption, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(EntrySize.X, 56),
+        var label = Ui.Label(tile.transform, name + "Caption", caption, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(EntrySize.X, 56),
             Theme.TinySize + 2, Theme.TextOnDark, FontStyle.Bold);
+        // Two lines of the least readable size on the wide canvas, for the longer captions of other languages.
+        label.transform.InLandscape(r => r.sizeDelta = new Vector2(LandscapeEntrySize.X, LandscapeCaptionHeight));
+        label.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => label.fontSize = landscape ? Theme.MinTextSize : Theme.TinySize + 2);
         return b;
     }
 
     /// <summary>Rolling hills at the foot of the menu, as on the launch screen.</summary>
     private static void Backdrop(RectTransform parent)
     {
-        Ui.Panel(parent, "HillBack", new Vector2(0.85f, 1f), new Vector2(0, 900), new Vector2(1500, 1500), Theme.BackgroundLight.WithAlpha(0.45f), 750).raycastTarget = false;
-        Ui.Panel(parent, "HillFront", new Vector2(0.15f, 1f), new Vector2(0, 1180), new Vector2(1700, 1700), Theme.BackgroundDeep, 850).raycastTarget = false;
+        var back = Ui.Panel(parent, "HillBack", new Vector2(0.85f, 1f), new Vector2(0, 900), new Vector2(1500, 1500), Theme.BackgroundLight.WithAlpha(0.45f), 750);
+        back.raycastTarget = false;
+        // Lower on the short wide canvas, so they roll behind the entries' row only.
+        back.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeHillBackDrop));
+        var front = Ui.Panel(parent, "HillFront", new Vector2(0.15f, 1f), new Vector2(0, 1180), new Vector2(1700, 1700), Theme.BackgroundDeep, 850);
+        front.raycastTarget = false;
+        front.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeHillFrontDrop));
     }
 }

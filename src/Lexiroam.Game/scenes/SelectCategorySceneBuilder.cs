@@ -20,6 +20,12 @@ public static class SelectCategorySceneBuilder
     public const float ArrowSize = 110;
     public const float NavY = 1610;
     public static readonly Vector2 ContinueSize = new(640, 160);
+    // The wide screen: the carousel across the whole width under the top bar, Continue and the hints below it.
+    public const float LandscapeCarouselY = MenuUi.LandscapeTopBarHeight + 10;
+    public const float LandscapeCarouselHeight = 720;
+    public const float LandscapeNavY = LandscapeCarouselY + LandscapeCarouselHeight + 14;
+    public static readonly Vector2 LandscapeContinueSize = new(560, 120);
+    private const float ArrowInset = 6;
 
     public sealed record Parts(GameObject Root, ChapterSelect Chapters, swipeMenu Carousel, NotifierView.Parts Notifier,
         StyleChooserView.Parts? Style, BackKey Back);
@@ -38,16 +44,23 @@ public static class SelectCategorySceneBuilder
         var (back, _) = MenuUi.TopBar(root.transform, Names.ChapterBack, DisplayNames.Mission(mission));
 
         // The carousel: cards side by side, padded so the first and the last can sit in the middle.
-        var view = Ui.Panel(root.transform, Names.Carousel, MenuUi.TopCenter, new Vector2(0, CarouselY), new Vector2(Lexiroam.Engine.UI.Canvas.Width, CarouselHeight), Color.clear, 0);
+        var view = Ui.Panel(root.transform, Names.Carousel, MenuUi.TopCenter, new Vector2(0, CarouselY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, CarouselHeight), Color.clear, 0);
         view.transform.pivot = MenuUi.TopCenter;
+        view.transform.InLandscape(r =>
+        {
+            r.anchorMin = Vector2.Zero;
+            r.anchorMax = new Vector2(1, 0);
+            r.anchoredPosition = new Vector2(0, LandscapeCarouselY);
+            r.sizeDelta = new Vector2(0, LandscapeCarouselHeight);
+        });
         view.raycastTarget = true;
         var content = new GameObject(Names.CarouselContent, view.transform);
         content.transform.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, ChapterCardView.Size.Y), new Vector2(0, 0.5f));
-        float pad = (Lexiroam.Engine.UI.Canvas.Width - ChapterCardView.Size.X) / 2f;
-        content.AddComponent<HorizontalLayoutGroup>(h =>
+        content.transform.InLandscape(r => r.sizeDelta = new Vector2(r.sizeDelta.X, ChapterCardView.LandscapeSize.Y));
+        var row = content.AddComponent<CarouselPadding>();
+        row.group = content.AddComponent<HorizontalLayoutGroup>(h =>
         {
             h.spacing = CardGap;
-            h.padding = new RectOffset { left = pad, right = pad };
             h.childAlignment = TextAnchor.MiddleLeft;
             h.fitContent = true;
         });
@@ -61,8 +74,10 @@ public static class SelectCategorySceneBuilder
             s.scrollSensitivity = 0; // the carousel steps a card per wheel notch itself
         });
         var carousel = view.gameObject.AddComponent<swipeMenu>(m => m.scrollbar = scroll);
-        var prev = Ui.IconButton(root.transform, Names.PreviousChapter, Icons.ChevronLeft, new Vector2(0, 0), new Vector2(6, CarouselY + (CarouselHeight - ArrowSize) / 2), ArrowSize, Theme.BackgroundLight);
-        var next = Ui.IconButton(root.transform, Names.NextChapter, Icons.ChevronRight, new Vector2(1, 0), new Vector2(-6, CarouselY + (CarouselHeight - ArrowSize) / 2), ArrowSize, Theme.BackgroundLight);
+        var prev = Ui.IconButton(root.transform, Names.PreviousChapter, Icons.ChevronLeft, new Vector2(0, 0), new Vector2(ArrowInset, CarouselY + (CarouselHeight - ArrowSize) / 2), ArrowSize, Theme.BackgroundLight);
+        prev.transform.InLandscape(r => r.anchoredPosition = new Vector2(Theme.Gap, LandscapeCarouselY + (LandscapeCarouselHeight - ArrowSize) / 2));
+        var next = Ui.IconButton(root.transform, Names.NextChapter, Icons.ChevronRight, new Vector2(1, 0), new Vector2(-ArrowInset, CarouselY + (CarouselHeight - ArrowSize) / 2), ArrowSize, Theme.BackgroundLight);
+        next.transform.InLandscape(r => r.anchoredPosition = new Vector2(-Theme.Gap, LandscapeCarouselY + (LandscapeCarouselHeight - ArrowSize) / 2));
         prev.onClick.AddListener(carousel.PreviousButton);
         next.onClick.AddListener(carousel.NextButton);
 
@@ -70,9 +85,10 @@ public static class SelectCategorySceneBuilder
         nav.transform.Stretch();
         var cont = Ui.Button(nav.transform, Names.ContinueButton, Localized.Get("chap.continue"), MenuUi.TopCenter, new Vector2(0, NavY + ContinueSize.Y / 2), ContinueSize,
             Theme.Primary, fontSize: Theme.HeadingSize - 4);
+        cont.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeNavY), LandscapeContinueSize);
         var contText = cont.transform.GetChild(0).gameObject.GetComponent<Text>()!;
         cont.transform.GetChild(0).gameObject.name = Names.ContinueText;
-        HintLineView.Build(nav.transform, NavY + ContinueSize.Y + 70);
+        HintLineView.Build(nav.transform, NavY + ContinueSize.Y + 70, LandscapeNavY + LandscapeContinueSize.Y + 6);
 
         var popups = Ui.Child(root.transform, "Popups");
         popups.transform.Stretch();
@@ -100,6 +116,7 @@ public static class SelectCategorySceneBuilder
         var backKey = root.AddComponent<BackKey>(b => b.onBack = () => utility.LoadScene(MainMenuSceneBuilder.SceneName));
         backKey.AddLayer(notifier.Root);
         root.AddComponent<MultiLanguageManager>();
+        root.transform.StretchInLandscape();
         return new Parts(root, chapters, carousel, notifier, style, backKey);
     }
 }

@@ -5,7 +5,8 @@ namespace Lexiroam.Game.shell;
 /// <summary>
 /// The two settings for players who need them: the colour palette ("palette": 0 standard, 1 colour-blind safe,
 /// 2 high contrast) and larger text ("largeText": 0 or 1). Read from the store each time, so a change applies to
-/// everything built from then on; each is one key, written and flushed at once.
+/// everything built from then on; each is one key, written and flushed at once. What is already on the screen and
+/// can follow a change at once listens to <see cref="Changed"/>.
 /// </summary>
 public static class AccessSettings
 {
@@ -13,6 +14,9 @@ public static class AccessSettings
     public const string LargeTextKey = "largeText";
     /// <summary>How much larger the word list, the popups' texts and the quiz's texts get.</summary>
     public const float LargeTextScale = 1.25f;
+
+    /// <summary>Told after either setting changed.</summary>
+    public static Action? Changed = Statics.Reset(() => Changed);
 
     public static int PaletteIndex
     {
@@ -25,6 +29,7 @@ public static class AccessSettings
         {
             PlayerPrefs.SetInt(PaletteKey, Math.Clamp(value, 0, ColourPalette.Count - 1));
             PlayerPrefs.Save();
+            Changed?.Invoke();
         }
     }
 
@@ -37,6 +42,7 @@ public static class AccessSettings
         {
             PlayerPrefs.SetInt(LargeTextKey, value ? 1 : 0);
             PlayerPrefs.Save();
+            Changed?.Invoke();
         }
     }
 

@@ -15,6 +15,13 @@ public static class MenuUi
     public const float BackButtonSize = 120;
     public const float PillHeight = 96;
 
+    // The wide menus read as two columns either side of the canvas's middle, close enough to the middle that the
+    // narrowest landscape canvas (1600) keeps a margin, and the widest (2560) does not push them apart.
+    public const float ColumnOffset = 400;
+    public const float ColumnWidth = 720;
+    /// <summary>The top bar is lower on the wide canvas, whose height is short.</summary>
+    public const float LandscapeTopBarHeight = 140;
+
     /// <summary>A full-screen dimmer that takes every press, with a card that pops in each time it shows. Starts hidden.</summary>
     public static (GameObject Dim, Image Card) Popup(RectTransform parent, string name, Vector2 cardSize)
     {
@@ -40,10 +47,20 @@ public static class MenuUi
 
     public static (Button Back, Text Title) TopBar(RectTransform parent, string backName, string title)
     {
-        var bar = Ui.Panel(parent, backName + "Bar", TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.Width, TopBarHeight), Theme.BackgroundDeep, 0);
+        var bar = Ui.Panel(parent, backName + "Bar", TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, TopBarHeight), Theme.BackgroundDeep, 0);
         bar.raycastTarget = false;
+        // Across the whole width, whatever the wide canvas's width.
+        bar.transform.InLandscape(r =>
+        {
+            r.anchorMin = Vector2.Zero;
+            r.anchorMax = new Vector2(1, 0);
+            r.pivot = TopCenter;
+            r.anchoredPosition = Vector2.Zero;
+            r.sizeDelta = new Vector2(0, LandscapeTopBarHeight);
+        });
         var back = Ui.IconButton(bar.transform, backName, Icons.ArrowLeft, new Vector2(0, 0.5f), new Vector2(Theme.Margin, 0), BackButtonSize, Theme.BackgroundLight);
         var label = Ui.Label(bar.transform, backName + "Title", title, Center, Vector2.Zero, new Vector2(700, 110), Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
+        label.transform.InLandscape(r => r.sizeDelta = new Vector2(1000, 110));
         return (back, label);
     }
 

@@ -16,6 +16,9 @@ public static partial class Names
     public const string BannerRow = "BannerRow";
     public const string WordListArea = "WordListArea";
     public const string VillainLayer = "VillainLayer";
+    // what holds the bands: the whole canvas when tall, a centred stage with the board beside a column when wide
+    public const string BoardStage = "BoardStage";
+    public const string GridRegion = "GridRegion";
     public const string PopupLayer = "PopupLayer";
     public const string EffectsLayer = "EffectsLayer";
 

@@ -16,6 +16,8 @@ public static partial class Names
     public const string OverallScoresButton = "OverallScoresButton";
     public const string NavButtonContainer = "NavButtonContainer";
     public const string NavButtonPrefix = "Tab ";
+    /// <summary>The tab of today's daily board.</summary>
+    public const string DailyTab = "DailyTab";
     public const string TopRowContainer = "TopRowContainer";
     public const string ScoreList = "ScoreList";
     public const string ScoreboardContent = "ScoreboardContent";

@@ -13,6 +13,7 @@ public static partial class Names
     public const string EffectsSwitch = "EffectsSwitch";
     public const string LinesSwitch = "LinesSwitch";
     public const string RemindersSwitch = "RemindersSwitch";
+    public const string LargeTextSwitch = "LargeTextSwitch";
     public const string ShareButton = "ShareButton";
     public const string RateButton = "RateButton";
     public const string WebsiteButton = "WebsiteButton";
@@ -24,4 +25,7 @@ public static partial class Names
 
     /// <summary>A language button: "Language-French".</summary>
     public static string LanguageButton(string language) => "Language-" + language;
+
+    /// <summary>A palette button, by the number the setting stores: "Palette-1".</summary>
+    public static string PaletteButton(int palette) => "Palette-" + palette;
 }

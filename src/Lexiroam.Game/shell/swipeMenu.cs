@@ -11,7 +11,7 @@ namespace Lexiroam.Game.shell;
 /// released, it glides to the nearest card, which grows while the others shrink. The wheel and Left/Right step
 /// it a card at a time.
 /// </summary>
-public sealed class swipeMenu : Component
+public sealed class swipeMenu : Component, IArranged
 {
     public const float SelectedScale = 1.1f;
     public const float OtherScale = 0.8f;
@@ -54,6 +54,17 @@ public sealed class swipeMenu : Component
 
     private bool _snapped;
     private int _framesSinceInit;
+
+    /// <summary>
+    /// The cards change size when the canvas crosses the square: once the row has been laid out again, the card
+    /// the player was on goes back to the middle at once instead of gliding there from where the old sizes left it.
+    /// </summary>
+    public void Arrange(bool landscape)
+    {
+        if (!initialized) return;
+        _snapped = false;
+        _framesSinceInit = 0;
+    }
 
     /// <summary>Puts the carousel on its settled position at once: the screen opens on it without a glide.</summary>
     public void Snap()

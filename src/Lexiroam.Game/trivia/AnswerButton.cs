@@ -43,10 +43,19 @@ public sealed class AnswerButton : Component
         gc.AnswerButtonClicked(answerData.isCorrect);
     }
 
+    /// <summary>
+    /// Colours the answer; its text takes whichever ink reads on an opaque tint (a palette's right or wrong colour
+    /// may be dark), and its authored ink on a see-through one.
+    /// </summary>
     public void Tint(Color color)
     {
         if (image != null) image.color = color;
+        if (answerText == null) return;
+        _ink ??= answerText.color;
+        answerText.color = color.a >= 0.99f ? Contrast.TextOn(color) : _ink.Value;
     }
+
+    private Color? _ink;
 
     public void Wait()
     {

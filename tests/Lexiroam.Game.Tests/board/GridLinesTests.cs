@@ -38,8 +38,8 @@ public class GridLinesTests
         Assert.Equal([Palette[1], Palette[2], Palette[3], Palette[0]], lines.lineList.Select(l => l.startColor));
         Assert.All(lines.lineList, l => Assert.Equal(1f, l.startWidth));
         var first = f.CellsOf(words[0]);
-        Assert.Equal(Harness.CenterOf(first[0].gameObject), lines.lineList[0].GetPosition(0));
-        Assert.Equal(Harness.CenterOf(first[^1].gameObject), lines.lineList[0].GetPosition(1));
+        Assert.Equal(Harness.CenterOf(first[0].gameObject), lines.lineList[0].GetCanvasPosition(0));
+        Assert.Equal(Harness.CenterOf(first[^1].gameObject), lines.lineList[0].GetCanvasPosition(1));
         // With lines on the cells keep their blank background.
         Assert.All(first, c => Assert.Equal(c.blankColor, c._image!.color));
     }
@@ -87,10 +87,10 @@ public class GridLinesTests
         f.H.MoveTo("3-5");
         var line = GridLines.Instance!.currentLine!;
         Assert.True(line.gameObject.activeSelf);
-        Assert.Equal(Harness.CenterOf(f.H.Find("3-3")), line.GetPosition(0));
-        Assert.Equal(Harness.CenterOf(f.H.Find("3-5")), line.GetPosition(1));
+        Assert.Equal(Harness.CenterOf(f.H.Find("3-3")), line.GetCanvasPosition(0));
+        Assert.Equal(Harness.CenterOf(f.H.Find("3-5")), line.GetCanvasPosition(1));
         f.H.MoveTo("5-5");
-        Assert.Equal(Harness.CenterOf(f.H.Find("5-5")), line.GetPosition(1));
+        Assert.Equal(Harness.CenterOf(f.H.Find("5-5")), line.GetCanvasPosition(1));
         f.H.Release();
         Assert.Null(GridLines.Instance.currentLine);
     }
@@ -111,6 +111,6 @@ public class GridLinesTests
         Assert.True(lines.currentLine!.gameObject.activeSelf);
         f.H.Release();
         var kept = Assert.Single(lines.lineList);
-        Assert.Equal(Harness.CenterOf(heron[^1].gameObject), kept.GetPosition(1));
+        Assert.Equal(Harness.CenterOf(heron[^1].gameObject), kept.GetCanvasPosition(1));
     }
 }

@@ -45,7 +45,7 @@ public class SelectionTests
         f.H.MoveTo("4-3", frames: 1); // two down, one right of the pressed cell, in one motion
         Assert.False(f.Hunt._isAligned);
         Assert.Equal(["2-2", "2-3"], f.Hunt.highlightedObjects.Select(c => c.name));
-        var end = lines.currentLine!.GetPosition(1);
+        var end = lines.currentLine!.GetCanvasPosition(1);
         Assert.Equal(Lexiroam.Testing.Harness.CenterOf(f.H.Find("2-3")), end);
         var expected = string.Concat(f.Hunt.highlightedObjects.Select(c => c.letterText!.text));
         f.H.Release();

@@ -154,4 +154,16 @@ public class TutorialTests
             if (page < 3) f.H.Tap(Names.BoardTutorialNext);
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_board_tutorial_skipped_from_its_first_page_leaves_the_word_list_on_the_board(bool onboardingDone)
+    {
+        using var f = FirstBoard(onboardingDone);
+        Assert.False(f.H.Find(Names.WordListArea).activeInHierarchy);
+        f.H.Tap(Names.BoardTutorialSkip);
+        Assert.False(Shown(f, Names.BoardTutorial));
+        Assert.True(Shown(f, Names.WordListArea));
+    }
 }

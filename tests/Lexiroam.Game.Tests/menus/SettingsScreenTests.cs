@@ -157,6 +157,77 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_palette_and_larger_text_are_stored_and_shown_on_the_screen_at_once()
+    {
+        OpenSettings();
+        var star = _f.H.Get<Image>("SettingsPointsIcon");
+        var label = _f.H.Get<Text>(Names.MusicSwitch + "Label");
+        float builtSize = label.fontSize;
+        Assert.Equal(ColourPalette.For(ColourPalette.Standard).Star, star.color);
+
+        _f.H.Tap(Names.PaletteButton(ColourPalette.ColourBlindSafe));
+        Assert.Equal(ColourPalette.ColourBlindSafe, PlayerPrefs.GetInt(AccessSettings.PaletteKey));
+        Assert.Equal(ColourPalette.For(ColourPalette.ColourBlindSafe).Star, star.color);
+        Assert.Equal(Theme.Primary, _f.H.Get<Image>(Names.PaletteButton(ColourPalette.ColourBlindSafe)).color);
+        Assert.Equal(Theme.BackgroundLight, _f.H.Get<Image>(Names.PaletteButton(ColourPalette.Standard)).color);
+
+        _f.H.Tap(Names.LargeTextSwitch);
+        Assert.Equal(1, PlayerPrefs.GetInt(AccessSettings.LargeTextKey));
+        Assert.Equal(builtSize * AccessSettings.LargeTextScale, label.fontSize, 3);
+        _f.H.Tap(Names.LargeTextSwitch);
+        Assert.Equal(0, PlayerPrefs.GetInt(AccessSettings.LargeTextKey));
+        Assert.Equal(builtSize, label.fontSize, 3);
+
+        // A screen built after the change takes it too.
+        _f.H.Tap(Names.PaletteButton(ColourPalette.HighContrast));
+        Assert.Equal(ColourPalette.For(ColourPalette.HighContrast).Lines, Lexiroam.Game.scenes.GameSceneBuilder.SelectionColors);
+    }
+
+    [Fact]
+    public void Across_the_square_the_open_settings_keep_their_choices_in_two_columns_when_wide()
+    {
+        OpenSettings();
+        _f.H.Tap(Names.LargeTextSwitch);
+        _f.H.Tap(Names.PaletteButton(ColourPalette.HighContrast));
+        var label = _f.H.Get<Text>(Names.MusicSwitch + "Label");
+        float grown = label.fontSize;
+
+        _f.H.Resize(1280, 720);
+        Assert.True(_f.Shown(Names.SettingsPanel));
+        RectF Rect(string name) => _f.H.Find(name).transform.worldRect;
+        // The switches on the left, the languages and colours on the right.
+        Assert.True(Rect(Names.MusicSwitch + "Row").xMax < Rect(Names.LanguageButton("English")).x);
+        Assert.True(Rect(Names.LargeTextSwitch + "Row").yMax <= Canvas.Height);
+        Assert.Equal(grown, label.fontSize, 3);
+        Assert.Equal(Theme.Primary, _f.H.Get<Image>(Names.PaletteButton(ColourPalette.HighContrast)).color);
+        // The screen takes the whole wide canvas, also when the window gets wider still.
+        Assert.Equal(Canvas.Width, Rect(Names.SettingsPanel).width, 1);
+        _f.H.Resize(2560, 1080);
+        _f.H.Step();
+        Assert.Equal(Canvas.Width, Rect(Names.SettingsPanel).width, 1);
+        Assert.Equal(Canvas.Height, Rect(Names.SettingsPanel).height, 1);
+
+        _f.H.Resize(540, 960);
+        Assert.True(_f.Shown(Names.SettingsPanel));
+        Assert.True(Rect(Names.MusicSwitch + "Row").yMax <= Rect(Names.LanguageButton("English")).y);
+        Assert.Equal(1, PlayerPrefs.GetInt(AccessSettings.LargeTextKey));
+    }
+
+    [Theory]
+    [InlineData("French", "Daltonien", "Texte plus grand")]
+    [InlineData("Spanish", "Daltónico", "Texto más grande")]
+    public void The_two_settings_read_in_the_language_picked(string language, string palette, string largeText)
+    {
+        OpenSettings();
+        _f.H.Tap(Names.LanguageButton(language));
+        Assert.Equal(palette, _f.H.Find(Names.PaletteButton(ColourPalette.ColourBlindSafe)).GetComponentInChildren<Text>()!.text);
+        Assert.Equal(largeText, _f.H.Get<Text>(Names.LargeTextSwitch + "Label").text);
+        Assert.NotEqual("Create account", _f.H.Find(Names.SettingsAccountButton).GetComponentInChildren<Text>()!.text);
+        // The language outlives the host, and tests without one read it.
+        _f.H.Tap(Names.LanguageButton("English"));
+    }
+
+    [Fact]
     public void The_lines_switch_stores_the_choice()
     {
         OpenSettings();

@@ -79,6 +79,21 @@ public class OnlineFixtureView(Harness h)
         H.Tap(Names.RegisterButton);
     }
 
+    /// <summary>A new player registers on the open leaderboard and waits for the board that follows.</summary>
+    public void RegisterAndWait(string name, string email, string password)
+    {
+        Register(name, email, password);
+        WaitFor(() => Cloud.User != null && !Cloud.Loading);
+    }
+
+    /// <summary>Taps the tab of today's board and waits until it is shown.</summary>
+    public void ShowTodaysBoard()
+    {
+        H.Tap(Names.DailyTab);
+        WaitFor(() => !Cloud.Loading && Cloud.showingDaily);
+        H.Steps(2);
+    }
+
     public void SignIn(string email, string password)
     {
         if (!Shown(Names.LoginUI)) OpenForm(Names.AccountButton);

@@ -3,7 +3,8 @@ namespace Lexiroam.Game.board.views;
 /// <summary>
 /// The square board: its shadow, background, the layer the selection lines draw on, and the grid container that
 /// lays the cells out. The area is the grid's parent: its width decides the cell size, and hiding it hides the
-/// whole board.
+/// whole board. The area sits in a region of its own: on the tall canvas the region is the board's square under
+/// the rack; on the wide one it is the stage left of the column, and the area is scaled to fit its height.
 /// </summary>
 public static class BoardGrid
 {
@@ -15,8 +16,17 @@ public static class BoardGrid
 
     public static Parts Build(RectTransform parent)
     {
-        var area = new GameObject(Names.GridBoardParent, parent);
-        area.transform.Place(BoardLayout.TopCenter, new Vector2(0, BoardLayout.BoardTop), new Vector2(Side, Side));
+        var region = new GameObject(Names.GridRegion, parent);
+        region.transform.Place(BoardLayout.TopCenter, new Vector2(0, BoardLayout.BoardTop), new Vector2(Side, Side));
+        region.transform.StretchInLandscape(0, 0, BoardLayout.ColumnWidth, 0);
+        var area = new GameObject(Names.GridBoardParent, region.transform);
+        area.transform.Place(BoardLayout.Center, Vector2.Zero, new Vector2(Side, Side));
+        region.AddComponent<FitSquare>(f =>
+        {
+            f.child = area.transform;
+            f.side = Side;
+            f.margin = BoardLayout.BoardMargin;
+        });
         var square = new Vector2(Side, Side);
         var shadow = Ui.Panel(area.transform, Names.BoardShadow, BoardLayout.Center, new Vector2(0, ShadowDrop), square, Theme.BackgroundDeep, Theme.CornerLarge);
         shadow.raycastTarget = false;

@@ -14,6 +14,9 @@ public static class BoardHeader
     {
         var titleText = Ui.Label(header, Names.Title, "", BoardLayout.Center, new Vector2(0, Lift), new Vector2(TitleWidth, TitleHeight), Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
         titleText.text = title;
+        // The column is too narrow for the title between the buttons and the counter: it takes the row below them.
+        titleText.transform.PlaceInLandscape(BoardLayout.BottomCenter, new Vector2(0, BoardLayout.WideTitleGap),
+            new Vector2(BoardLayout.ColumnWidth - 2 * Theme.Margin, BoardLayout.WideTitleHeight), BoardLayout.TopCenter);
         var pill = Ui.Panel(header, Names.WordsLeft, BoardLayout.MiddleRight, new Vector2(-Theme.Margin, Lift), new Vector2(PillWidth, PillHeight), Theme.Secondary, PillHeight / 2);
         pill.raycastTarget = false;
         var count = Ui.Label(pill.transform, Names.GoalText, "0", BoardLayout.MiddleLeft, new Vector2(16, 0), new Vector2(80, 70), CountSize, Theme.TextOnDark, FontStyle.Bold);

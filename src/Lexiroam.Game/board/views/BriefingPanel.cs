@@ -14,6 +14,13 @@ public static class BriefingPanel
     /// <summary>What the card loses when no power-up is out of charges: the notes' row and its gap.</summary>
     private const float NotesBand = NoteHeight + 30f;
     private const float LetsGoWidth = 560f, LetsGoLift = 60f;
+    // Wide: a wider, shorter card, so the text takes fewer lines and the card and the shop under it fit the height.
+    private static readonly Vector2 WideCardSize = new(1200, 820);
+    private static readonly Vector2 WideCardOffset = new(0, -30);
+    private const float WideTextWidth = 1080f;
+    private const float WideTitleTop = 100f, WideCategoryTop = 185f, WideTextTop = 250f, WideTextHeight = 140f, WideNotesTop = 400f;
+    private const float WideNotesBand = NoteHeight + 10f;
+    private const float WideLetsGoLift = 40f;
 
     public sealed record Parts(GameObject Root, Text BriefText, Button LetsGo, GameObject Strike, GameObject Bomb, GameObject Scope);
 
@@ -25,6 +32,7 @@ public static class BriefingPanel
         var dim = panel.AddComponent<Image>();
         dim.color = Theme.Dim;
         var card = Ui.Panel(panel.transform, Names.BriefingCard, BoardLayout.Center, CardOffset, CardSize, Theme.Surface, Theme.CornerLarge);
+        card.transform.PlaceInLandscape(BoardLayout.Center, WideCardOffset, WideCardSize);
         card.raycastTarget = true;
         var badge = Ui.Panel(card.transform, Names.BriefingBadge, top, new Vector2(0, -70), new Vector2(BadgeSide, BadgeSide), Theme.Primary, BadgeSide / 2);
         badge.glyph = Icons.Book;
@@ -33,11 +41,15 @@ public static class BriefingPanel
         badge.outlineThickness = 8;
         badge.outlineColor = Theme.Surface;
         var title = Ui.Label(card.transform, Names.BriefingTitle, Localized.Get("board.briefing_title"), top, new Vector2(0, TitleTop), new Vector2(TextWidth, 90), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
+        title.transform.PlaceInLandscape(top, new Vector2(0, WideTitleTop), new Vector2(WideTextWidth, 90));
         var cat = Ui.Label(card.transform, Names.BriefingCategory, category, top, new Vector2(0, CategoryTop), new Vector2(TextWidth, 60), Theme.BodySize, Theme.PrimaryDark, FontStyle.Bold);
+        cat.transform.PlaceInLandscape(top, new Vector2(0, WideCategoryTop), new Vector2(WideTextWidth, 60));
         var text = Ui.Label(card.transform, Names.WayferBriefText, "", top, new Vector2(0, TextTop), new Vector2(TextWidth, 200), Theme.BodySize, Theme.InkSoft);
+        text.transform.PlaceInLandscape(top, new Vector2(0, WideTextTop), new Vector2(WideTextWidth, WideTextHeight));
         text.wrap = true;
         var row = new GameObject(Names.PowerUpNotes, card.transform);
         row.transform.Place(top, new Vector2(0, NotesTop), new Vector2(3 * NoteWidth + 2 * NoteGap, NoteHeight), top);
+        row.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, WideNotesTop));
         // The notes shown sit side by side in the middle of the row.
         row.AddComponent<HorizontalLayoutGroup>(g =>
         {
@@ -47,13 +59,19 @@ public static class BriefingPanel
         var strike = Note(row.transform, Names.StrikeObj, Icons.StrikeOut, "board.pu_strike");
         var bomb = Note(row.transform, Names.BombObj, Icons.Bomb, "board.pu_bomb");
         var scope = Note(row.transform, Names.ScopeObj, Icons.Magnifier, "board.pu_scope");
-        card.gameObject.AddComponent<CollapseWhenEmpty>(c =>
+        var collapse = card.gameObject.AddComponent<CollapseWhenEmpty>(c =>
         {
             c.row = row;
             c.fullHeight = CardSize.Y;
             c.collapsedHeight = CardSize.Y - NotesBand;
         });
+        card.gameObject.AddComponent<Arrangement>(a => a.apply = landscape =>
+        {
+            collapse.fullHeight = landscape ? WideCardSize.Y : CardSize.Y;
+            collapse.collapsedHeight = landscape ? WideCardSize.Y - WideNotesBand : CardSize.Y - NotesBand;
+        });
         var letsGo = Ui.Button(card.transform, Names.LetsGoButton, Localized.Get("board.lets_go"), new Vector2(0.5f, 1), new Vector2(0, -LetsGoLift), new Vector2(LetsGoWidth, Theme.ButtonHeight), Theme.Primary);
+        letsGo.transform.InLandscape(t => t.anchoredPosition = new Vector2(0, -WideLetsGoLift));
         panel.SetActive(false);
         return new Parts(panel, text, letsGo, strike, bomb, scope);
     }

@@ -6,6 +6,9 @@ public static class PreviewRack
     private const float Width = 600f, Height = 96f, LetterSize = 64f, Inset = 10f;
     // Right of centre, so the villain's taunt on the left leaves the letters in view.
     private static readonly Vector2 Offset = new(50, 0);
+    // In the column: clear of the villain on the left and of the warning sign on the right.
+    private static readonly Vector2 WideOffset = new(20, 0);
+    private const float WideWidth = 440f;
 
     public sealed record Parts(Image Pill, Text Letters, Animator Animation);
 
@@ -13,6 +16,7 @@ public static class PreviewRack
     {
         var go = new GameObject(Names.PreviewRack, rackRow);
         go.transform.Place(BoardLayout.Center, Offset, new Vector2(Width, Height));
+        go.transform.PlaceInLandscape(BoardLayout.Center, WideOffset, new Vector2(WideWidth, Height));
         var pill = go.AddComponent<Image>();
         pill.color = Theme.BackgroundDeep with { a = 0.7f };
         pill.cornerRadius = Height / 2;

@@ -15,6 +15,11 @@ public static class VillainView
     private static readonly Vector2 BubbleOffset = new(BubbleCentreX - (Theme.Margin + 80), BoardLayout.HeaderHeight / 2 - BoardLayout.RackTop - BoardLayout.RackHeight / 2 + 4);
     private static readonly Vector2 BubbleSize = new(380, 104);
     private const float TauntSize = 38f;
+    // In the column the title has a row of its own, above the rack: the bubble covers that row.
+    private const float WideVillainX = Theme.Margin + 80;
+    private static readonly Vector2 WideBubbleOffset = new(BoardLayout.ColumnWidth / 2 - WideVillainX,
+        BoardLayout.WideHeaderTop + BoardLayout.WideHeaderHeight + BoardLayout.WideTitleGap + BoardLayout.WideTitleHeight / 2 - BoardLayout.WideRackTop - BoardLayout.WideRackHeight / 2);
+    private static readonly Vector2 WideBubbleSize = new(560, 76);
 
     public sealed record Parts(GameObject Root, Animator Animation, Text Taunt);
 
@@ -31,6 +36,7 @@ public static class VillainView
         var face = Ui.Icon(head.transform, Names.VillainFace, Icons.Villain, BoardLayout.Center, new Vector2(0, 4), FaceSize, Theme.Surface);
         face.raycastTarget = false;
         var bubble = Ui.Panel(villain.transform, Names.TauntBubble, BoardLayout.Center, BubbleOffset, BubbleSize, Theme.Surface, 30);
+        bubble.transform.PlaceInLandscape(BoardLayout.Center, WideBubbleOffset, WideBubbleSize);
         bubble.raycastTarget = false;
         bubble.outlineThickness = 4;
         bubble.outlineColor = Theme.Villain;

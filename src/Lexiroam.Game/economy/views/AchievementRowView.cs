@@ -10,6 +10,11 @@ public static class AchievementRowView
 {
     public static readonly Vector2 Size = new(960, 170);
     public const float IconSize = 116;
+    /// <summary>Two or more to a row on the wide canvas; a little taller, for the description's larger type.</summary>
+    public static readonly Vector2 LandscapeSize = new(730, 196);
+    private const float IconLeft = 34, TextRight = 30, TitleLift = 30, DescriptionDrop = 34, LandscapeTitleLift = 50, LandscapeDescriptionDrop = 30;
+    // Tighter about the icon on the wide row, so a description takes two lines at the least readable size.
+    private const float LandscapeIconLeft = 24;
 
     public sealed record Parts(GameObject Root, AchievementItemController Item);
 
@@ -17,8 +22,9 @@ public static class AchievementRowView
     {
         var bg = Ui.Panel(parent!, "AchievementRow", MenuUi.TopCenter, Vector2.Zero, Size, Theme.Surface, Theme.Corner);
         bg.raycastTarget = false;
-        var x = new Vector2(34, 0);
+        var x = new Vector2(IconLeft, 0);
         var on = Ui.Panel(bg.transform, "UnlockedIcon", new Vector2(0, 0.5f), x, new Vector2(IconSize, IconSize), Theme.Accent, IconSize / 2);
+        on.transform.InLandscape(r => r.anchoredPosition = new Vector2(LandscapeIconLeft, 0));
         on.glyph = Icons.Trophy;
         on.glyphColor = Theme.TextOnDark;
         on.glyphScale = 0.55f;
@@ -28,13 +34,27 @@ public static class AchievementRowView
         off.glyphColor = Theme.SurfaceDim;
         off.glyphScale = 0.5f;
         off.raycastTarget = false;
-        float textX = 34 + IconSize + 34;
-        var title = Ui.Label(bg.transform, "AchievementTitle", "", new Vector2(0, 0.5f), new Vector2(textX, -30), new Vector2(Size.X - textX - 30, 60),
+        off.transform.InLandscape(r => r.anchoredPosition = new Vector2(LandscapeIconLeft, 0));
+        float textX = IconLeft + IconSize + IconLeft;
+        float landscapeX = LandscapeIconLeft + IconSize + LandscapeIconLeft;
+        float landscapeText = LandscapeSize.X - landscapeX - LandscapeIconLeft;
+        var title = Ui.Label(bg.transform, "AchievementTitle", "", new Vector2(0, 0.5f), new Vector2(textX, -TitleLift), new Vector2(Size.X - textX - TextRight, 60),
             Theme.BodySize - 4, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         title.transform.pivot = new Vector2(0, 0.5f);
-        var desc = Ui.Label(bg.transform, "AchievementDescription", "", new Vector2(0, 0.5f), new Vector2(textX, 34), new Vector2(Size.X - textX - 30, 70),
+        title.transform.InLandscape(r =>
+        {
+            r.anchoredPosition = new Vector2(landscapeX, -LandscapeTitleLift);
+            r.sizeDelta = new Vector2(landscapeText, 60);
+        });
+        var desc = Ui.Label(bg.transform, "AchievementDescription", "", new Vector2(0, 0.5f), new Vector2(textX, DescriptionDrop), new Vector2(Size.X - textX - TextRight, 70),
             Theme.TinySize + 2, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
         desc.transform.pivot = new Vector2(0, 0.5f);
+        desc.transform.InLandscape(r =>
+        {
+            r.anchoredPosition = new Vector2(landscapeX, LandscapeDescriptionDrop);
+            r.sizeDelta = new Vector2(landscapeText, 96);
+        });
+        desc.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => desc.fontSize = landscape ? Theme.MinTextSize : Theme.TinySize + 2);
         var item = bg.gameObject.AddComponent<AchievementItemController>(i =>
         {
             i.unlockedIcon = on.gameObject;

@@ -14,6 +14,12 @@ public static class InformerView
     public const float TitleY = 330;
     public const float TitleTile = 104;
     public const float PointsY = 500;
+    // On the wide canvas the pills stay across the top and the title and points head the left column.
+    public const float LandscapeTitleY = 240;
+    public const float LandscapeTitleScale = 0.78f;
+    private const float LandscapeSunLift = 40;
+    public const float LandscapePointsY = 400;
+    private static readonly Vector2 SunSize = new(760, 420), LandscapeSunSize = new(640, 330);
 
     public sealed record Parts(GameObject Root, informer Informer, Text Coins, Text Hearts, Text Books, Text Points, Animator Title);
 
@@ -26,8 +32,16 @@ public static class InformerView
         var hearts = MenuUi.Pill(root.transform, Names.HeartsText, Icons.Heart, Theme.Heart, top, new Vector2(0, PillsY + MenuUi.PillHeight / 2), PillWidth);
         var books = MenuUi.Pill(root.transform, Names.BooksText, Icons.Book, Theme.Secondary, top, new Vector2(PillWidth + Theme.Gap, PillsY + MenuUi.PillHeight / 2), PillWidth);
 
-        Ui.Panel(root.transform, "TitleSun", top, new Vector2(0, TitleY), new Vector2(760, 420), Theme.BackgroundLight.WithAlpha(0.45f), 210).raycastTarget = false;
+        var sun = Ui.Panel(root.transform, "TitleSun", top, new Vector2(0, TitleY), SunSize, Theme.BackgroundLight.WithAlpha(0.45f), SunSize.Y / 2);
+        sun.raycastTarget = false;
+        sun.transform.PlaceInLandscape(top, new Vector2(-MenuUi.ColumnOffset, LandscapeTitleY - LandscapeSunLift), LandscapeSunSize);
+        sun.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => sun.cornerRadius = (landscape ? LandscapeSunSize : SunSize).Y / 2);
         var logo = Ui.Logo(root.transform, Names.MenuTitle, top, new Vector2(0, TitleY), TitleTile);
+        logo.transform.InLandscape(r =>
+        {
+            r.anchoredPosition = new Vector2(-MenuUi.ColumnOffset, LandscapeTitleY);
+            r.localScale = new Vector2(LandscapeTitleScale, LandscapeTitleScale);
+        });
         var title = logo.AddComponent<Animator>(a =>
         {
             // The intro drops the title in once per run; afterwards it only floats.
@@ -37,6 +51,7 @@ public static class InformerView
 
         var pointsRow = Ui.Panel(root.transform, "PointsRow", top, new Vector2(0, PointsY), new Vector2(520, 84), Theme.BackgroundDeep.WithAlpha(0.7f), 42);
         pointsRow.raycastTarget = false;
+        pointsRow.transform.InLandscape(r => r.anchoredPosition = new Vector2(-MenuUi.ColumnOffset, LandscapePointsY));
         Ui.Icon(pointsRow.transform, "PointsIcon", Icons.Trophy, new Vector2(0, 0.5f), new Vector2(30, 0), 52, Theme.Accent);
         var points = Ui.Label(pointsRow.transform, Names.OverallPointsText, "0", new Vector2(0, 0.5f), new Vector2(98, 0), new Vector2(180, 70),
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);

@@ -4,14 +4,24 @@ namespace Lexiroam.Game.online.views;
 public static class FormField
 {
     public const float Width = 780f, LabelHeight = 56f, FieldHeight = 110f;
+    /// <summary>A field's width on a wide form, where two stand side by side.</summary>
+    public const float WideWidth = 660f;
+    /// <summary>The centres of the two columns of a wide form.</summary>
+    public const float WideLeft = -365f, WideRight = 365f;
     private const float TextInset = 28f;
 
-    public static InputField Build(RectTransform card, string name, string caption, string hint, float top, bool password = false)
+    /// <summary>A field at <paramref name="top"/> in the middle of a tall card; on a wide card at <paramref name="wide"/> (x, top).</summary>
+    public static InputField Build(RectTransform card, string name, string caption, string hint, float top, bool password = false, Vector2? wide = null)
     {
         var at = new Vector2(0.5f, 0f);
-        Ui.Label(card, name + "Label", caption, at, new Vector2(0, top), new Vector2(Width, LabelHeight), Theme.SmallSize, Theme.InkSoft,
+        var label = Ui.Label(card, name + "Label", caption, at, new Vector2(0, top), new Vector2(Width, LabelHeight), Theme.SmallSize, Theme.InkSoft,
             FontStyle.Bold, TextAnchor.MiddleLeft);
         var box = Ui.Panel(card, name, at, new Vector2(0, top + LabelHeight + 6), new Vector2(Width, FieldHeight), Color.Hex("#FFFFFF"), Theme.Corner);
+        if (wide is { } w)
+        {
+            label.transform.PlaceInLandscape(at, w, new Vector2(WideWidth, LabelHeight));
+            box.transform.PlaceInLandscape(at, w + new Vector2(0, LabelHeight + 6), new Vector2(WideWidth, FieldHeight));
+        }
         box.outlineThickness = 4;
         box.outlineColor = Theme.SurfaceLine;
         box.raycastTarget = true;

@@ -2,7 +2,8 @@ namespace Lexiroam.Game.online.views;
 
 /// <summary>
 /// The leaderboard screen, top to bottom: the header (back, title, refresh, account), the account line, the board
-/// tabs, the top player's row, the scrolling list, and the player's own row with their place.
+/// tabs, the top player's row, the scrolling list, and the player's own row with their place. Wide, the account
+/// line and the tabs (one under another) make a side column, and the board takes the rest of the width.
 /// </summary>
 public static class LeaderboardView
 {
@@ -16,11 +17,18 @@ public static class LeaderboardView
     private const float ListPadding = 20f, RowSpacing = 12f, IconSize = 110f, TabWidth = 280f, TabHeight = 100f;
     private const float TabsLeft = TabWidth + Theme.Gap, TabsViewWidth = 1080f - 40f - TabsLeft, MinTabWidth = 200f, MaxTabWidth = 320f;
 
+    // Wide: a side column and the board, anchored to the middle so they hold from 1600 to 2560 wide.
+    public const float SideX = -540f, SideWidth = 480f, MainX = 260f;
+    public const float WideTop = 200f, WideAccountHeight = 150f, WideOverallTop = 380f, WideTabsTop = 490f, WideTabsHeight = 570f;
+    public const float WideListTop = 330f, WideListHeight = 500f, WideOwnTop = 845f, WideOwnHeight = 220f;
+    private const float WideTabSpacing = 14f;
+    private static readonly Vector2 WidePromptSize = new(960, 480);
+
     public sealed record Parts(
         Button Back, Button Refresh, Button Account, Text AccountLine, Button SignOut,
         Button Overall, RectTransform NavContainer, ScrollRect TabsScroll,
         RectTransform TopRowContainer, MyScrollView List, RectTransform Content, RectTransform OwnRowContainer, Text PositionText,
-        GameObject NoData, GameObject EmptyList, GameObject Loading, GameObject RefreshSpinner, GameObject RegisterPrompt, Button PromptRegister, Button PromptSignIn);
+        GameObject NoData, Text NoDataHint, GameObject EmptyList, GameObject Loading, GameObject RefreshSpinner, GameObject RegisterPrompt, Button PromptRegister, Button PromptSignIn);
 
     public static Parts Build(RectTransform root)
     {
@@ -34,24 +42,46 @@ public static class LeaderboardView
 
         // Account line: who is signed in, and the way out.
         var line = Ui.Panel(root, Names.AccountLine + "Bar", top, new Vector2(0, AccountTop), new Vector2(PanelWidth, AccountHeight), Theme.BackgroundDeep, AccountHeight / 2);
+        line.transform.PlaceInLandscape(top, new Vector2(SideX, WideTop), new Vector2(SideWidth, WideAccountHeight));
+        line.gameObject.AddComponent<Arrangement>(a => a.apply = wide => line.cornerRadius = wide ? Theme.CornerLarge : AccountHeight / 2);
         line.raycastTarget = false;
         var accountLine = Ui.Label(line.transform, Names.AccountLine, "", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(660, AccountHeight - 16),
             Theme.SmallSize, Theme.TextOnDarkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
+        // Wide, the line reads from the top of its card, a long one on two lines, above the sign-out button.
+        accountLine.shrinkToFit = true;
+        accountLine.transform.PlaceInLandscape(new Vector2(0, 0.5f), new Vector2(30, -4), new Vector2(SideWidth - 60, WideAccountHeight - 30));
+        accountLine.gameObject.AddComponent<Arrangement>(a => a.apply = wide => accountLine.alignment = wide ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft);
         var signOut = Ui.Button(line.transform, Names.SignOutButton, Localized.Get("online.sign_out"), new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(240, AccountHeight - 20),
             Theme.BackgroundLight, Theme.TextOnDark, Theme.SmallSize);
+        signOut.transform.PlaceInLandscape(new Vector2(1, 0.5f), new Vector2(-16, 34), new Vector2(240, AccountHeight - 24));
 
         // Tabs: the overall board, then one per mission in a sideways scroll.
-        var overall = Ui.Button(root, Names.OverallScoresButton, Localized.Get("online.overall"), new Vector2(0, 0), new Vector2(40, TabsTop + 10), new Vector2(TabWidth - 40, TabHeight), Theme.Primary);
+        // In the tabs' own colours and type, so the row (or the column) reads as one whichever tab is chosen.
+        var overall = Ui.Button(root, Names.OverallScoresButton, Localized.Get("online.overall"), new Vector2(0, 0), new Vector2(40, TabsTop + 10), new Vector2(TabWidth - 40, TabHeight),
+            Theme.BackgroundLight, Theme.TextOnDark, Theme.SmallSize + 2);
+        overall.transform.PlaceInLandscape(top, new Vector2(SideX, WideOverallTop), new Vector2(SideWidth, TabHeight));
         var tabsView = Ui.Panel(root, Names.NavButtonContainer + "View", new Vector2(0, 0), new Vector2(TabsLeft, TabsTop), new Vector2(TabsViewWidth, TabsHeight), Theme.Background, 0);
+        tabsView.transform.PlaceInLandscape(top, new Vector2(SideX, WideTabsTop), new Vector2(SideWidth, WideTabsHeight));
         tabsView.gameObject.AddComponent<RectMask>();
         tabsView.raycastTarget = true;
         var nav = new GameObject(Names.NavButtonContainer, tabsView.transform);
         nav.transform.Place(new Vector2(0, 0), Vector2.Zero, new Vector2(10, TabsHeight));
-        nav.AddComponent<HorizontalLayoutGroup>(l =>
+        nav.transform.PlaceInLandscape(new Vector2(0, 0), Vector2.Zero, new Vector2(SideWidth, 10));
+        // A row of tabs that scrolls sideways when tall, a column that scrolls down when wide.
+        var row = nav.AddComponent<HorizontalLayoutGroup>(l =>
         {
             l.spacing = Theme.Gap;
             l.padding = new RectOffset(0, 0, 10, 10);
             l.childAlignment = TextAnchor.MiddleLeft;
+            l.childControlWidth = true;
+            l.fitContent = true;
+        });
+        var column = nav.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.spacing = WideTabSpacing;
+            l.childAlignment = TextAnchor.UpperCenter;
+            l.childControlWidth = l.childForceExpandWidth = true;
+            l.childControlHeight = true;
             l.fitContent = true;
         });
         var tabsScroll = tabsView.gameObject.AddComponent<ScrollRect>(s =>
@@ -61,13 +91,22 @@ public static class LeaderboardView
             s.vertical = false;
             s.movementType = ScrollRect.MovementType.Clamped;
         });
+        nav.AddComponent<Arrangement>(a => a.apply = wide =>
+        {
+            row.enabled = !wide;
+            column.enabled = wide;
+            tabsScroll.horizontal = !wide;
+            tabsScroll.vertical = wide;
+        });
 
         // The top player.
         var topRow = new GameObject(Names.TopRowContainer, root);
         topRow.transform.Place(top, new Vector2(0, TopRowTop), new Vector2(PanelWidth, 120));
+        topRow.transform.PlaceInLandscape(top, new Vector2(MainX, WideTop), new Vector2(PanelWidth, 120));
 
         // The list.
         var panel = Ui.Panel(root, Names.ScoreList, top, new Vector2(0, ListTop), new Vector2(PanelWidth, ListHeight), Theme.BackgroundDeep, Theme.CornerLarge);
+        panel.transform.PlaceInLandscape(top, new Vector2(MainX, WideListTop), new Vector2(PanelWidth, WideListHeight));
         panel.raycastTarget = true;
         panel.gameObject.AddComponent<RectMask>();
         var empty = Ui.Label(panel.transform, Names.EmptyBoardHint, Localized.Get("online.empty_board"), new Vector2(0.5f, 0.5f), Vector2.Zero,
@@ -95,7 +134,7 @@ public static class LeaderboardView
         var noData = Ui.Panel(panel.transform, Names.NoDataObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 420), Theme.BackgroundLight, Theme.CornerLarge);
         Ui.Icon(noData.transform, "Icon", Icons.Trophy, top, new Vector2(0, 40), 120, Theme.Accent);
         Ui.Label(noData.transform, "Title", Localized.Get("online.no_scores"), top, new Vector2(0, 180), new Vector2(760, 80), Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold);
-        Ui.Label(noData.transform, "Hint", Localized.Get("online.claim_first"), top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
+        var noDataHint = Ui.Label(noData.transform, "Hint", Localized.Get("online.claim_first"), top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
         noData.gameObject.SetActive(false);
 
         var loading = Spinner.Build(panel.transform, Names.LoadingIndicator, new Vector2(0.5f, 0.5f), Vector2.Zero, 120, Theme.TextOnDarkSoft, Localized.Get("online.loading"));
@@ -103,17 +142,25 @@ public static class LeaderboardView
 
         var prompt = Ui.Panel(panel.transform, Names.LeaderboardRegisterPrompt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 620), Theme.Surface, Theme.CornerLarge);
         prompt.raycastTarget = true;
-        Ui.Icon(prompt.transform, "Icon", Icons.Users, top, new Vector2(0, 50), 120, Theme.Secondary);
-        Ui.Label(prompt.transform, "Title", Localized.Get("online.join"), top, new Vector2(0, 190), new Vector2(780, 80), Theme.HeadingSize - 10, Theme.Ink, FontStyle.Bold);
+        // Wide, the list is short: the picture goes to the left of the words and the two buttons side by side.
+        prompt.transform.PlaceInLandscape(new Vector2(0.5f, 0.5f), Vector2.Zero, WidePromptSize);
+        var left = new Vector2(0, 0);
+        Ui.Icon(prompt.transform, "Icon", Icons.Users, top, new Vector2(0, 50), 120, Theme.Secondary).transform
+            .PlaceInLandscape(new Vector2(0, 0.5f), new Vector2(50, -40), new Vector2(140, 140));
+        Ui.Label(prompt.transform, "Title", Localized.Get("online.join"), top, new Vector2(0, 190), new Vector2(780, 80), Theme.HeadingSize - 10, Theme.Ink, FontStyle.Bold).transform
+            .PlaceInLandscape(left, new Vector2(220, 50), new Vector2(700, 80));
         Ui.Label(prompt.transform, "Hint", Localized.Get("online.join_hint"), top, new Vector2(0, 275), new Vector2(760, 110),
-            Theme.SmallSize, Theme.InkSoft);
+            Theme.SmallSize, Theme.InkSoft).transform.PlaceInLandscape(left, new Vector2(220, 140), new Vector2(700, 110));
         var promptRegister = Ui.Button(prompt.transform, Names.PromptRegisterButton, Localized.Get("online.create_account"), top, new Vector2(0, 405), new Vector2(640, 120), Theme.Primary);
+        promptRegister.transform.PlaceInLandscape(left, new Vector2(60, 310), new Vector2(440, 120));
         var promptSignIn = Ui.Button(prompt.transform, Names.PromptSignInButton, Localized.Get("online.have_account"), top, new Vector2(0, 540), new Vector2(640, 64),
             Theme.Surface, Theme.SecondaryDark, Theme.SmallSize);
+        promptSignIn.transform.PlaceInLandscape(left, new Vector2(520, 310), new Vector2(380, 120));
         prompt.gameObject.SetActive(false);
 
         // The player's own row and place.
         var own = Ui.Panel(root, Names.OwnRowContainer + "Card", top, new Vector2(0, OwnTop), new Vector2(PanelWidth, OwnHeight), Theme.BackgroundLight, Theme.CornerLarge);
+        own.transform.PlaceInLandscape(top, new Vector2(MainX, WideOwnTop), new Vector2(PanelWidth, WideOwnHeight));
         own.raycastTarget = false;
         Ui.Label(own.transform, "Caption", Localized.Get("online.your_place"), new Vector2(0, 0), new Vector2(40, 14), new Vector2(400, 60), Theme.SmallSize, Theme.TextOnDarkSoft,
             FontStyle.Bold, TextAnchor.MiddleLeft);
@@ -123,12 +170,25 @@ public static class LeaderboardView
         ownRow.transform.Place(top, new Vector2(0, 100), new Vector2(ScoreRowView.Width, ScoreRowView.Height + 20));
 
         return new Parts(back, refresh, account, accountLine, signOut, overall, nav.transform, tabsScroll, topRow.transform, list, content.transform,
-            ownRow.transform, positionText, noData.gameObject, empty.gameObject, loading.Root, pullSpinner.Root, prompt.gameObject, promptRegister, promptSignIn);
+            ownRow.transform, positionText, noData.gameObject, noDataHint, empty.gameObject, loading.Root, pullSpinner.Root, prompt.gameObject, promptRegister, promptSignIn);
     }
 
     /// <summary>The width of each of <paramref name="count"/> tabs: all in view when they fit, else they scroll sideways.</summary>
     public static float TabWidthFor(int count) =>
         Math.Clamp((TabsViewWidth - (Math.Max(count, 1) - 1) * Theme.Gap) / Math.Max(count, 1), MinTabWidth, MaxTabWidth);
+
+    /// <summary>The tab of today's daily board, first in the row.</summary>
+    public static Button DailyTab(RectTransform nav, float width)
+    {
+        var b = Ui.Button(nav, Names.DailyTab, Localized.Get("online.daily_tab"), Vector2.Zero, Vector2.Zero, new Vector2(width, TabHeight), Theme.BackgroundLight,
+            Theme.TextOnDark, Theme.SmallSize + 2);
+        b.gameObject.AddComponent<LayoutElement>(e =>
+        {
+            e.preferredWidth = width;
+            e.preferredHeight = TabHeight;
+        });
+        return b;
+    }
 
     /// <summary>A mission's tab, built into the tab row by the screen when it fills its tabs.</summary>
     public static Button Tab(RectTransform nav, string mission, float width)

@@ -8,12 +8,15 @@ public static class BombBadge
     // Narrow and tucked to the right edge, a clear gap from the stars box of the draining bar.
     private static readonly Vector2 Size = new(140, 84);
     private const float Inset = 12f, IconSize = 44f;
+    /// <summary>The wide column ends at the stage's edge: a little further in, still clear of the stars.</summary>
+    private const float WideInset = 20f;
 
     public sealed record Parts(Image Badge, Text Countdown, Animator Animation);
 
     public static Parts Build(RectTransform clockArea)
     {
         var badge = Ui.Panel(clockArea, Names.BombBadge, BoardLayout.MiddleRight, new Vector2(-Inset, 0), Size, Theme.DangerDark, Size.Y / 2);
+        badge.transform.InLandscape(t => t.anchoredPosition = new Vector2(-WideInset, 0));
         badge.raycastTarget = false;
         badge.outlineThickness = 4;
         badge.outlineColor = Theme.Accent;

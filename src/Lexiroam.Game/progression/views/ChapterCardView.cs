@@ -20,6 +20,15 @@ public static class ChapterCardView
     private const float RibbonInset = 30f, RibbonTilt = 8f, PadlockSide = 260f, GridMargin = 30f, GridBottom = 40f;
     private static readonly Vector2 RibbonSize = new(230, 76), GridCellGap = new(18, 26);
 
+    // The wide card is shorter than the wide canvas even when chosen and grown, and narrow enough that its two
+    // neighbours show beside it at 1920; its boards lie in two rows of five.
+    public static readonly Vector2 LandscapeSize = new(600, 650);
+    public const int LandscapeGridColumns = 5;
+    private const float LandscapeNumberTop = 28f, LandscapeTitleTop = 78f, LandscapeNameTop = 200f, LandscapeStarsTop = 256f;
+    private const float LandscapeGridTop = 350f, LandscapeTapHintTop = 390f, LandscapePadlockTop = 380f, LandscapeGridMargin = 24f;
+    private const float LandscapeTitleSize = 52f, LandscapePadlockSide = 220f;
+    private static readonly Vector2 LandscapeTextSize = new(540, 52), LandscapeTitleBox = new(560, 120), LandscapeGridCellGap = new(16, 16);
+
     public sealed record Parts(GameObject Root, SelectPuzzleButton Card);
 
     public static Parts Build(RectTransform? parent)
@@ -31,11 +40,17 @@ public static class ChapterCardView
         var button = img.gameObject.AddComponent<Button>();
         button.pressedScale = 0.98f;
         var t = img.transform;
+        t.InLandscape(r => r.sizeDelta = LandscapeSize);
         var chapter = Ui.Label(t, "ChapterNumber", "", MenuUi.TopCenter, new Vector2(0, NumberTop), new Vector2(TextWidth, 60), Theme.SmallSize, Theme.PrimaryDark, FontStyle.Bold);
+        chapter.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeNumberTop), LandscapeTextSize);
         var title = Ui.Label(t, "ChapterTitle", "", MenuUi.TopCenter, new Vector2(0, TitleTop), new Vector2(TitleWidth, TitleHeight), Theme.HeadingSize - 4, Theme.Ink, FontStyle.Bold);
+        title.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeTitleTop), LandscapeTitleBox);
+        title.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => title.fontSize = landscape ? LandscapeTitleSize : Theme.HeadingSize - 4);
         var name = Ui.Label(t, "ChapterName", "", MenuUi.TopCenter, new Vector2(0, NameTop), new Vector2(TextWidth, 56), Theme.SmallSize, Theme.InkSoft);
+        name.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeNameTop), LandscapeTextSize);
         var starsPill = Ui.Panel(t, "ChapterStars", MenuUi.TopCenter, new Vector2(0, StarsTop), new Vector2(StarsPillWidth, StarsPillHeight), Theme.Background, StarsPillHeight / 2);
         starsPill.raycastTarget = false;
+        starsPill.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeStarsTop));
         Ui.Icon(starsPill.transform, "ChapterStarIcon", Icons.Star, new Vector2(0, 0.5f), new Vector2(StarIconLeft, 0), StarIconSize, Theme.Star);
         var progress = Ui.Label(starsPill.transform, "ChapterProgress", "0/30", new Vector2(0, 0.5f), new Vector2(StarTextLeft, 0), new Vector2(StarsPillWidth - StarTextLeft - 20, 70),
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
@@ -51,8 +66,11 @@ public static class ChapterCardView
         // Shown while the grid is folded, so an open card says what a press does.
         var tapHint = Ui.Label(t, "ChapterTapHint", Localized.Get("chap.tap_hint"), MenuUi.TopCenter, new Vector2(0, TapHintTop), new Vector2(TextWidth, 120),
             Theme.BodySize - 6, Theme.InkSoft);
+        tapHint.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeTapHintTop));
         var holder = new GameObject("BoardPanel", t);
         holder.transform.Place(MenuUi.TopCenter, new Vector2(0, GridY), new Vector2(Size.X - 2 * GridMargin, Size.Y - GridY - GridBottom), MenuUi.TopCenter);
+        holder.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeGridTop),
+            new Vector2(LandscapeSize.X - 2 * LandscapeGridMargin, LandscapeSize.Y - LandscapeGridTop - LandscapeGridMargin), MenuUi.TopCenter);
         holder.AddComponent<Image>(i =>
         {
             i.color = Theme.SurfaceDim;
@@ -61,13 +79,20 @@ public static class ChapterCardView
         });
         var grid = new GameObject("BoardGrid", holder.transform);
         grid.transform.Stretch(20, 30, 20, 20);
-        grid.AddComponent<GridLayoutGroup>(g =>
+        grid.transform.StretchInLandscape(14, 16, 14, 14);
+        var boards = grid.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = BoardButtonView.Size;
             g.spacing = GridCellGap;
             g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             g.constraintCount = GridColumns;
             g.childAlignment = TextAnchor.UpperCenter;
+        });
+        grid.AddComponent<Arrangement>(a => a.apply = landscape =>
+        {
+            boards.cellSize = landscape ? BoardButtonView.LandscapeSize : BoardButtonView.Size;
+            boards.spacing = landscape ? LandscapeGridCellGap : GridCellGap;
+            boards.constraintCount = landscape ? LandscapeGridColumns : GridColumns;
         });
         holder.SetActive(false);
 
@@ -77,6 +102,8 @@ public static class ChapterCardView
         padlock.glyphColor = Theme.TextOnDark;
         padlock.glyphScale = 0.5f;
         padlock.gameObject.SetActive(false);
+        padlock.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapePadlockTop), new Vector2(LandscapePadlockSide, LandscapePadlockSide));
+        padlock.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => padlock.cornerRadius = (landscape ? LandscapePadlockSide : PadlockSide) / 2);
 
         var card = img.gameObject.AddComponent<SelectPuzzleButton>(c =>
         {

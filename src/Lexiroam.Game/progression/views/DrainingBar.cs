@@ -13,6 +13,9 @@ public static class DrainingBar
     private static readonly Vector2 TrackSize = new(420, 44);
     private static readonly Vector2 StarsBoxSize = new(176, 70);
     private const float StarSize = 44f, StarGap = 50f, TickWidth = 5f;
+    // The column is narrower: a shorter bar keeps the stars clear of the freeze and bomb badges.
+    private const float WideElapsedRight = 234f, WideTrackLeft = 246f, WideStarsLeft = 456f;
+    private static readonly Vector2 WideTrackSize = new(200, 44);
     /// <summary>Stars are lost at 100 s and 50 s of the 150 s bar: ticks at a third and two thirds.</summary>
     private const int Ticks = 2;
 
@@ -26,7 +29,9 @@ public static class DrainingBar
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleRight);
         // Right-aligned against the bar: it grows leftwards as the minutes come.
         elapsed.transform.pivot = BoardLayout.MiddleRight;
+        elapsed.transform.PlaceInLandscape(BoardLayout.MiddleLeft, new Vector2(WideElapsedRight, 0), ElapsedSize, BoardLayout.MiddleRight);
         var track = Ui.Panel(root.transform, Names.BarTrack, BoardLayout.MiddleLeft, new Vector2(TrackLeft, 0), TrackSize, Theme.BackgroundDeep, TrackSize.Y / 2);
+        track.transform.PlaceInLandscape(BoardLayout.MiddleLeft, new Vector2(WideTrackLeft, 0), WideTrackSize);
         track.outlineThickness = 3;
         track.outlineColor = Theme.BackgroundLight;
         var fill = Ui.Fill(track.transform, Names.BarFill, Theme.Accent, 6, 16);
@@ -39,6 +44,7 @@ public static class DrainingBar
             tick.raycastTarget = false;
         }
         var box = Ui.Panel(root.transform, Names.StarIndicator, BoardLayout.MiddleLeft, new Vector2(StarsLeft, 0), StarsBoxSize, Theme.BackgroundDeep, StarsBoxSize.Y / 2);
+        box.transform.PlaceInLandscape(BoardLayout.MiddleLeft, new Vector2(WideStarsLeft, 0), StarsBoxSize);
         var groups = new GameObject[CompletionPlan.StarsPerBoard];
         for (int n = 1; n <= groups.Length; n++)
         {

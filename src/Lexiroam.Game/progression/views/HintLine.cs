@@ -1,3 +1,5 @@
+using Lexiroam.Game.board.views;
+
 namespace Lexiroam.Game.progression.views;
 
 /// <summary>The line of tips under the power-up bar, one every few seconds.</summary>
@@ -20,6 +22,7 @@ public static class HintLine
         var line = Ui.Label(powerUpBar, Names.HintLine, "", new Vector2(0.5f, 1f), new Vector2(0, Gap), new Vector2(Width, Height),
             Theme.MinTextSize, Theme.TextOnDarkSoft, FontStyle.Normal);
         line.transform.pivot = new Vector2(0.5f, 0f);
+        line.transform.InLandscape(t => t.sizeDelta = new Vector2(BoardLayout.ColumnWidth - 2 * Theme.Margin, Height));
         line.wrap = false; // one line, shrunk to fit: a tip never spills into the banner row
         var hints = line.gameObject.AddComponent<HintSystem>(h =>
         {

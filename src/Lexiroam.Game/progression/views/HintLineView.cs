@@ -13,9 +13,14 @@ public static class HintLineView
 
     public sealed record Parts(Text Text, chapterSelectHintSystem Hints);
 
-    public static Parts Build(RectTransform parent, float y)
+    private static readonly Vector2 Size = new(960, 70), LandscapeSize = new(1400, 52);
+
+    /// <param name="landscapeY">The line's top on the wide canvas.</param>
+    public static Parts Build(RectTransform parent, float y, float landscapeY)
     {
-        var text = Ui.Label(parent, Names.HintText, "", MenuUi.TopCenter, new Vector2(0, y), new Vector2(960, 70), Theme.SmallSize - 2, Theme.TextOnDarkSoft);
+        var text = Ui.Label(parent, Names.HintText, "", MenuUi.TopCenter, new Vector2(0, y), Size, Theme.SmallSize - 2, Theme.TextOnDarkSoft);
+        text.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, landscapeY), LandscapeSize);
+        text.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => text.fontSize = landscape ? Theme.MinTextSize : Theme.SmallSize - 2);
         var anim = text.gameObject.AddComponent<Animator>(a =>
         {
             a.AddState("PopIn", Clips.FadeIn("PopIn", 0.35f));

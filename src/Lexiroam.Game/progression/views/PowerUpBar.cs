@@ -6,6 +6,8 @@ namespace Lexiroam.Game.progression.views;
 public static class PowerUpBar
 {
     private const float ButtonSide = 100f, Pitch = 186f;
+    /// <summary>Closer in the wide column, the outer badges still inside it.</summary>
+    private const float WidePitch = 150f;
     private static readonly Vector2 BadgeSize = new(72, 54);
     private static readonly Vector2 BadgeOffset = new(22, -2);
     private static readonly Color FreezeColor = Color.Hex("#4FA9E0");
@@ -32,6 +34,7 @@ public static class PowerUpBar
     {
         string id = name[..^Names.ButtonSuffix.Length];
         var b = Ui.IconButton(container, name, glyph, new Vector2(0.5f, 0f), new Vector2((slot - 2) * Pitch, 0), ButtonSide, color, Theme.TextOnDark);
+        b.transform.InLandscape(t => t.anchoredPosition = new Vector2((slot - 2) * WidePitch, 0));
         var img = (Image)b.targetGraphic!;
         img.outlineThickness = 5;
         img.outlineColor = Theme.Surface.WithAlpha(0.85f);

@@ -9,6 +9,8 @@ namespace Lexiroam.Game.progression.views;
 public static class StoryCardView
 {
     public static readonly Vector2 Size = new(450, 300);
+    /// <summary>A little smaller on the wide canvas, so four sit side by side at 1920.</summary>
+    public static readonly Vector2 LandscapeSize = new(420, 290);
 
     public sealed record Parts(GameObject Root, CollectionsButton Card);
 

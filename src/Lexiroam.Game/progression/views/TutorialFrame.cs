@@ -18,6 +18,14 @@ public static class TutorialFrame
     private const float DotSide = 24f, DotGap = 20f, DotsLift = 200f;
     private const float SkipLift = ButtonInset + 15f;
     private static readonly Vector2 SkipSize = new(200, 90);
+    // Wide: the picture on the left of its caption, in a card wide and short enough for the landscape canvas.
+    private static readonly Vector2 WideCardSize = new(1500, 900);
+    private static readonly Vector2 WideSlidesSize = new(1400, 520);
+    private static readonly Vector2 WidePictureSize = new(800, 520);
+    private const float WideCaptionLeft = 840f;
+    /// <summary>A little higher than when tall, clear of the start button on the last page.</summary>
+    private const float WideDotsLift = 216f;
+    private static readonly Vector2 WideCaptionSize = new(560, 520);
 
     public sealed record Parts(GameObject Panel, RectTransform Card, RectTransform SlideArea);
 
@@ -28,9 +36,11 @@ public static class TutorialFrame
         var dim = panel.AddComponent<Image>();
         dim.color = Theme.Dim;
         var card = Ui.Panel(panel.transform, Names.TutorialCard, BoardLayout.Center, Vector2.Zero, CardSize, Theme.Surface, Theme.CornerLarge);
+        card.transform.PlaceInLandscape(BoardLayout.Center, Vector2.Zero, WideCardSize);
         Ui.Label(card.transform, Names.TutorialTitle, Localized.Get(titleKey), BoardLayout.TopCenter, new Vector2(0, TitleTop), new Vector2(820, 90), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
         var area = new GameObject(Names.TutorialSlides, card.transform);
         area.transform.Place(BoardLayout.TopCenter, new Vector2(0, SlidesTop), SlidesSize);
+        area.transform.PlaceInLandscape(BoardLayout.TopCenter, new Vector2(0, SlidesTop), WideSlidesSize);
         return new Parts(panel, card.transform, area.transform);
     }
 
@@ -68,6 +78,7 @@ public static class TutorialFrame
     {
         var row = new GameObject(name + Names.DotsSuffix, card);
         row.transform.Place(new Vector2(0.5f, 1f), new Vector2(0, -DotsLift), new Vector2(pages * (2 * DotSide + DotGap), DotSide));
+        row.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, -WideDotsLift));
         row.AddComponent<HorizontalLayoutGroup>(g =>
         {
             g.spacing = DotGap;
@@ -88,6 +99,13 @@ public static class TutorialFrame
         });
     }
 
+    /// <summary>On the wide canvas a slide's picture stands on the left of the slide area and its text on the right.</summary>
+    public static void SideBySide(RectTransform picture, RectTransform caption)
+    {
+        picture.PlaceInLandscape(BoardLayout.TopLeft, Vector2.Zero, WidePictureSize);
+        caption.PlaceInLandscape(BoardLayout.TopLeft, new Vector2(WideCaptionLeft, 0), WideCaptionSize);
+    }
+
     /// <summary>One slide: a picture drawn by <paramref name="picture"/> and its caption; hidden until its turn.</summary>
     public static GameObject Slide(RectTransform area, string name, string captionKey, Action<RectTransform> picture)
     {
@@ -98,6 +116,7 @@ public static class TutorialFrame
         picture(pic.transform);
         var caption = Ui.Label(slide.transform, Names.Caption, Localized.Get(captionKey), BoardLayout.TopCenter, new Vector2(0, CaptionTop), CaptionSize, Theme.BodySize, Theme.InkSoft);
         caption.wrap = true;
+        SideBySide(pic.transform, caption.transform);
         slide.SetActive(false);
         return slide;
     }

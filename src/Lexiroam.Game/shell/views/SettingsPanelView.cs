@@ -9,20 +9,29 @@ namespace Lexiroam.Game.shell.views;
 /// </summary>
 public static class SettingsPanelView
 {
+    // Tall: one column, top to bottom. Wide: the player's card and the switches on the left, the languages, the
+    // colours and the links on the right, each column anchored to the middle so it holds from 1600 to 2560 wide.
     public const float CardY = MenuUi.TopBarHeight + 36;
     public static readonly Vector2 CardSize = new(984, 220);
     public static readonly Vector2 AccountSlotSize = new(400, 130);
-    public const float SwitchesY = CardY + 220 + 44;
     public const float NameLeft = 210;
-    public const float RowHeight = 112;
-    public const float HeadingGap = 60;
-    public const float RowGap = 14;
-    public const float LanguagesY = SwitchesY + 4 * (RowHeight + RowGap) + 30;
-    public static readonly Vector2 LanguageSize = new(316, 112);
-    public const float LinksY = LanguagesY + HeadingGap + 112 + 40;
-    public static readonly Vector2 LinkSize = new(484, 112);
+    public const float RowHeight = 96;
+    public const float RowGap = 10;
+    public const float HeadingGap = 56;
+    public const float SectionGap = 22;
+    public const int SwitchCount = 5;
+    public const float SwitchesY = CardY + 220 + 30;
+    public const float LanguagesY = SwitchesY + SwitchCount * (RowHeight + RowGap) + SectionGap;
+    public const float PalettesY = LanguagesY + HeadingGap + RowHeight + SectionGap;
+    public const float LinksY = PalettesY + HeadingGap + RowHeight + SectionGap;
     public const float NoticeSeconds = 3f;
     public static readonly Vector2 NoticeSize = new(940, 150);
+
+    public const float WideLeftX = -385, WideLeftWidth = 820, WideRightX = 445, WideRightWidth = 700;
+    public const float WideSwitchesY = CardY + 220 + 30;
+    public const float WideLanguagesY = CardY;
+    public const float WidePalettesY = WideLanguagesY + HeadingGap + RowHeight + SectionGap;
+    public const float WideLinksY = WidePalettesY + HeadingGap + RowHeight + SectionGap;
 
     /// <summary>The game's own pages, under a domain that can belong to no one else.</summary>
     public const string StoreLink = "https://lexiroam.example/play";
@@ -34,9 +43,12 @@ public static class SettingsPanelView
     public static readonly IReadOnlyList<(string Language, string Caption)> LanguageCaptions =
         [("English", "English"), ("French", "Français"), ("Spanish", "Español")];
 
+    /// <summary>Each palette's caption key, in the order the setting stores them.</summary>
+    public static readonly IReadOnlyList<string> PaletteKeys = ["settings.palette_standard", "settings.palette_colourblind", "settings.palette_contrast"];
+
     public sealed record Parts(GameObject Root, Button Back, SettingsMenu Menu, Text Username, Text Points, RectTransform AccountSlot,
-        SoundToggleButton Music, SoundToggleButton Effects, SoundToggleButton Lines, ReminderToggle Reminders,
-        IReadOnlyList<Button> Languages, Button Share, Button Rate, Button Website, Button Follow, Button Privacy, Button Feedback,
+        SoundToggleButton Music, SoundToggleButton Effects, SoundToggleButton Lines, ReminderToggle Reminders, LargeTextToggle LargeText,
+        IReadOnlyList<Button> Languages, IReadOnlyList<Button> Palettes, Button Share, Button Rate, Button Website, Button Follow, Button Privacy, Button Feedback,
         GameObject Notice, Text NoticeText);
 
     public static Parts Build(RectTransform parent)
@@ -46,7 +58,12 @@ public static class SettingsPanelView
         // The screen where the language is chosen follows the choice at once.
         var texts = new List<LocalText> { new("settings.title", title) };
 
+        // Wide, the screen takes the whole canvas even over a menu still shown as a portrait column.
+        panel.AddComponent<WholeCanvas>();
+        // The top bar spans the width on a wide canvas too.
+        back.transform.parent?.StretchInLandscape(0, 0, 0, Canvas.LandscapeHeight - MenuUi.TopBarHeight);
         var card = Ui.Panel(t, "SettingsCard", MenuUi.TopCenter, new Vector2(0, CardY), CardSize, Theme.BackgroundDeep, Theme.CornerLarge);
+        card.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideLeftX, CardY), new Vector2(WideLeftWidth, CardSize.Y));
         card.raycastTarget = false;
         var avatar = Ui.Panel(card.transform, "SettingsAvatar", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(140, 140), Theme.Secondary, 70);
         avatar.glyph = Icons.User;
@@ -62,6 +79,10 @@ public static class SettingsPanelView
         // The account line (sign-in, or who is signed in) is placed here by the online screens.
         var slot = new GameObject(Names.SettingsAccountSlot, card.transform);
         slot.transform.Place(new Vector2(1, 0.5f), new Vector2(-36, 0), AccountSlotSize);
+        // A long name shrinks before it reaches the account button.
+        name.shrinkToFit = true;
+        name.transform.sizeDelta = new Vector2(CardSize.X - 36 - AccountSlotSize.X - NameLeft - 10, 80);
+        name.transform.InLandscape(r => r.sizeDelta = new Vector2(WideLeftWidth - 36 - AccountSlotSize.X - NameLeft - 10, 80));
 
         var music = SoundRow(t, texts, 0, Names.MusicSwitch, Icons.Music, "settings.music", SoundToggleButton.ToggleType.BackGroundMusic);
         var effects = SoundRow(t, texts, 1, Names.EffectsSwitch, Icons.VolumeOn, "settings.effects", SoundToggleButton.ToggleType.SoundFx);
@@ -73,17 +94,44 @@ public static class SettingsPanelView
             r.offButtonPosition = reminderSwitch.OffPosition;
         });
         reminderSwitch.Track.onClick.AddListener(reminders.Toggle);
+        var largeSwitch = Row(t, texts, 4, Names.LargeTextSwitch, Icons.Magnifier, "settings.large_text");
+        var largeText = largeSwitch.Track.gameObject.AddComponent<LargeTextToggle>(l =>
+        {
+            l.button = largeSwitch.Knob;
+            l.offButtonPosition = largeSwitch.OffPosition;
+        });
+        largeSwitch.Track.onClick.AddListener(largeText.Toggle);
 
-        Heading(t, texts, "SettingsLanguageHeading", "settings.language", LanguagesY - 6);
+        Heading(t, texts, "SettingsLanguageHeading", "settings.language", LanguagesY, WideLanguagesY);
         var languages = new List<Button>();
         for (int i = 0; i < LanguageCaptions.Count; i++)
         {
             var (language, caption) = LanguageCaptions[i];
-            float x = (i - 1) * (LanguageSize.X + Theme.Gap);
-            languages.Add(Ui.Button(t, Names.LanguageButton(language), caption, MenuUi.TopCenter, new Vector2(x, LanguagesY + HeadingGap), LanguageSize, Theme.BackgroundLight));
+            languages.Add(ChoiceButton(t, Names.LanguageButton(language), caption, i, LanguagesY + HeadingGap, WideLanguagesY + HeadingGap));
         }
 
-        Heading(t, texts, "SettingsLinksHeading", "settings.about", LinksY - 6);
+        Heading(t, texts, "SettingsPaletteHeading", "settings.palette", PalettesY, WidePalettesY);
+        var palettes = new List<Button>();
+        for (int i = 0; i < PaletteKeys.Count; i++)
+        {
+            var b = ChoiceButton(t, Names.PaletteButton(i), Localized.Get(PaletteKeys[i]), i, PalettesY + HeadingGap, WidePalettesY + HeadingGap);
+            texts.Add(new LocalText(PaletteKeys[i], b.GetComponentInChildren<Text>(includeInactive: true)!));
+            Swatches(b, ColourPalette.For(i));
+            palettes.Add(b);
+        }
+        var paletteChoice = panel.AddComponent<PaletteChoice>(c =>
+        {
+            c.buttons = palettes.Select(b => b.GetComponent<Image>()!).ToList();
+            c.chosenColor = Theme.Primary;
+            c.idleColor = Theme.BackgroundLight;
+        });
+        for (int i = 0; i < palettes.Count; i++)
+        {
+            int palette = i;
+            palettes[i].onClick.AddListener(() => paletteChoice.Choose(palette));
+        }
+
+        Heading(t, texts, "SettingsLinksHeading", "settings.about", LinksY, WideLinksY);
         var share = Link(t, texts, Names.ShareButton, Icons.Share, "settings.share", 0, 0, Theme.Primary);
         var rate = Link(t, texts, Names.RateButton, Icons.Star, "settings.rate", 1, 0, Theme.AccentDark);
         var site = Link(t, texts, Names.WebsiteButton, Icons.Globe, "settings.website", 0, 1, Theme.Secondary);
@@ -98,6 +146,8 @@ public static class SettingsPanelView
         noticeBox.gameObject.AddComponent<HideAfter>(h => h.seconds = NoticeSeconds);
 
         panel.AddComponent<LocalTextsManager>(l => l.localizedTexts = texts);
+        // The screen where the two settings are chosen shows them at once: its own texts grow, its star recolours.
+        panel.AddComponent<AccessFollower>(a => a.tints.Add((star, p => p.Star)));
         panel.AddComponent<LanguageChoice>(c =>
         {
             c.buttons = languages.Select(b => b.GetComponent<Image>()!).ToList();
@@ -134,7 +184,7 @@ public static class SettingsPanelView
             languages[i].onClick.AddListener(() => menu.ChangeLanguage(language));
         }
         panel.SetActive(false);
-        return new Parts(panel, back, menu, name, points, slot.transform, music, effects, lines, reminders, languages,
+        return new Parts(panel, back, menu, name, points, slot.transform, music, effects, lines, reminders, largeText, languages, palettes,
             share, rate, site, follow, privacy, feedback, noticeBox.gameObject, noticeText);
     }
 
@@ -166,30 +216,69 @@ public static class SettingsPanelView
     private static SwitchView.Parts Row(RectTransform parent, List<LocalText> texts, int index, string name, string glyph, string key)
     {
         var row = Ui.Panel(parent, name + "Row", MenuUi.TopCenter, new Vector2(0, SwitchesY + index * (RowHeight + RowGap)), new Vector2(CardSize.X, RowHeight), Theme.BackgroundLight, Theme.Corner);
+        row.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideLeftX, WideSwitchesY + index * (RowHeight + RowGap)), new Vector2(WideLeftWidth, RowHeight));
         row.raycastTarget = false;
-        Ui.Icon(row.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(50, 0), 56, Theme.Accent).raycastTarget = false;
-        var label = Ui.Label(row.transform, name + "Label", Localized.Get(key), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(600, RowHeight - 20),
+        Ui.Icon(row.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(50, 0), 52, Theme.Accent).raycastTarget = false;
+        var label = Ui.Label(row.transform, name + "Label", Localized.Get(key), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(560, RowHeight - 16),
             Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        label.shrinkToFit = true;
         texts.Add(new LocalText(key, label));
         return SwitchView.Build(row.transform, name, new Vector2(1, 0.5f), new Vector2(-36, 0));
     }
 
-    private static void Heading(RectTransform parent, List<LocalText> texts, string name, string key, float y)
+    private static void Heading(RectTransform parent, List<LocalText> texts, string name, string key, float y, float wideY)
     {
         var label = Ui.Label(parent, name, Localized.Get(key), MenuUi.TopCenter, new Vector2(0, y), new Vector2(CardSize.X, 50),
             Theme.SmallSize, Theme.TextOnDarkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
+        label.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideRightX, wideY), new Vector2(WideRightWidth, 50));
         texts.Add(new LocalText(key, label));
     }
 
+    /// <summary>One of three buttons side by side (a language, a palette).</summary>
+    private static Button ChoiceButton(RectTransform parent, string name, string caption, int column, float y, float wideY)
+    {
+        float width = (CardSize.X - 2 * Theme.Gap) / 3, wideWidth = (WideRightWidth - 2 * Theme.Gap) / 3;
+        var b = Ui.Button(parent, name, caption, MenuUi.TopCenter, new Vector2((column - 1) * (width + Theme.Gap), y), new Vector2(width, RowHeight), Theme.BackgroundLight,
+            fontSize: Theme.BodySize - 6);
+        b.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideRightX + (column - 1) * (wideWidth + Theme.Gap), wideY), new Vector2(wideWidth, RowHeight));
+        var caption0 = b.GetComponentInChildren<Text>(includeInactive: true)!;
+        caption0.shrinkToFit = true;
+        return b;
+    }
+
+    /// <summary>A palette's first line colours as small dots under its caption, each with the palette's edge.</summary>
+    private static void Swatches(Button button, ColourPalette palette)
+    {
+        var caption = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        caption.transform.Stretch(12, 2, 12, SwatchSize + 2 * SwatchInset);
+        caption.fontSize = Theme.BodySize - 10;
+        for (int i = 0; i < SwatchCount; i++)
+        {
+            float x = (i - (SwatchCount - 1) / 2f) * (SwatchSize + 8);
+            var edge = Ui.Panel(button.transform, "Swatch" + i, new Vector2(0.5f, 1), new Vector2(x, -SwatchSize / 2 - SwatchInset), new Vector2(SwatchSize, SwatchSize), palette.Edge, SwatchSize / 2);
+            edge.raycastTarget = false;
+            var dot = Ui.Panel(edge.transform, "Dot", MenuUi.Center, Vector2.Zero, new Vector2(SwatchSize - 6, SwatchSize - 6), palette.Lines[i], (SwatchSize - 6) / 2);
+            dot.raycastTarget = false;
+        }
+    }
+
+    private const float SwatchSize = 20, SwatchInset = 10;
+    // The link's icon, then its caption with a clear gap, also when larger text fills the caption's box.
+    private const float LinkIconLeft = 40, LinkTextLeft = 104;
+    private const int SwatchCount = 4;
+
     private static Button Link(RectTransform parent, List<LocalText> texts, string name, string glyph, string key, int column, int row, Color color)
     {
-        float x = (column - 0.5f) * (LinkSize.X + Theme.Gap);
-        float y = LinksY + HeadingGap + row * (LinkSize.Y + RowGap);
-        var b = Ui.Button(parent, name, Localized.Get(key), MenuUi.TopCenter, new Vector2(x, y), LinkSize, color, fontSize: Theme.BodySize - 6);
+        float width = (CardSize.X - Theme.Gap) / 2, wideWidth = (WideRightWidth - Theme.Gap) / 2;
+        var b = Ui.Button(parent, name, Localized.Get(key), MenuUi.TopCenter,
+            new Vector2((column - 0.5f) * (width + Theme.Gap), LinksY + HeadingGap + row * (RowHeight + RowGap)), new Vector2(width, RowHeight), color, fontSize: Theme.BodySize - 6);
+        b.transform.PlaceInLandscape(MenuUi.TopCenter,
+            new Vector2(WideRightX + (column - 0.5f) * (wideWidth + Theme.Gap), WideLinksY + HeadingGap + row * (RowHeight + RowGap)), new Vector2(wideWidth, RowHeight));
         var caption = b.transform.GetChild(0);
-        caption.Stretch(96, 0, 20, 0);
+        caption.Stretch(LinkTextLeft, 0, 16, 0);
+        caption.GetComponent<Text>()!.shrinkToFit = true;
         texts.Add(new LocalText(key, caption.GetComponent<Text>()!));
-        var icon = Ui.Icon(b.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(56, 0), 50, Theme.TextOnDark);
+        var icon = Ui.Icon(b.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(LinkIconLeft, 0), 46, Theme.TextOnDark);
         icon.raycastTarget = false;
         return b;
     }

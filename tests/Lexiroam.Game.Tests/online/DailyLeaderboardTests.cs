@@ -1,0 +1,125 @@
+using Lexiroam.Cloud.Client;
+using Lexiroam.Cloud.Tree;
+using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
+using Lexiroam.Game.board;
+using Lexiroam.Game.online;
+using Lexiroam.Game.platform;
+using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
+
+namespace Lexiroam.Game.Tests.online;
+
+public class DailyLeaderboardTests
+{
+    private static readonly DateOnly Today = DateOnly.FromDateTime(LocalClock.Now().DateTime);
+    private static string Day => LeaderboardRules.DailyBoardPath(DailyStreak.Key(Today));
+
+    /// <summary>Another player on the same service, who already has a time for today.</summary>
+    private static async Task<bool> OtherPlayerAsync(ICloudClient client, string name, int ms)
+    {
+        var user = await client.CreateUserAsync(name.ToLowerInvariant() + "@example.com", "secret1");
+        await client.SetAsync(Day + "/" + user.Uid, new System.Text.Json.Nodes.JsonObject
+        {
+            ["username"] = name,
+            ["time"] = ms,
+            ["TimeStampValue"] = ServerValue.Timestamp(),
+        });
+        await client.SignOutAsync();
+        return true;
+    }
+
+    // The host's frames run on this thread, so the service's answers are waited for here.
+    private static T Wait<T>(Task<T> task) => task.GetAwaiter().GetResult();
+
+    private static int TimeOf(ICloudClient client, string uid) => (int)Wait(client.GetAsync(Day + "/" + uid + "/time"))!;
+
+    private static void PlayTodaysBoard(OnlineFixture f)
+    {
+        var choice = DailyBoard.For(Today, DailyPool.Themes)!;
+        GameData.Shared.daily = choice;
+        GameData.Shared.selectedBoardData = choice.Board;
+        PlayerPrefs.SetInt("tutorialOpened", 1);
+        f.H.Load(WordHunt.GameSceneName);
+        if (f.H.Find(Names.BriefingPanel).activeSelf) f.H.Tap(Names.LetsGoButton);
+        f.H.Advance(1f);
+        foreach (var entry in WordHunt.instance!.wordScopes.entries.ToList()) f.H.Drag(entry.letterCells.Select(c => c.name).ToArray());
+        f.WaitFor(() => f.Shown(Names.DailyResult), 5f);
+    }
+
+    [Fact]
+    public void A_signed_in_players_first_finish_of_the_day_is_ranked_among_the_times_fastest_first()
+    {
+        using var f = new OnlineFixture();
+        f.H.ExpectLog("finished in");
+        f.H.ExpectLog("Finished board's mission");
+        f.Open();
+        f.RegisterAndWait("Ada", "ada@example.com", "secret1");
+        string ada = f.Cloud.User!.Uid;
+        var others = Wait(EmbeddedCloudClient.OpenAsync(Path.Combine(f.H.DataDir, EmbeddedCloudClient.FileName)));
+        Wait(OtherPlayerAsync(others, "Bob", 250_000));
+        Wait(OtherPlayerAsync(others, "Cid", 270_000));
+
+        f.H.Step("the day's board, finished twice", () =>
+        {
+            PlayTodaysBoard(f);
+            f.WaitFor(() => Log.Contains("Saved the daily time of " + DailyStreak.Key(Today)));
+            int first = TimeOf(others, ada);
+            Assert.Equal(LeaderboardRules.DailyMs(PlayerPrefs.GetFloat(DailyStreak.TimeKey)), first);
+
+            f.H.Advance(3f);
+            DailyRun.instance!.Complete();
+            f.H.Steps(30);
+            Assert.Equal(1, Log.Captured.Count(l => l.Text.StartsWith("Saved the daily time", StringComparison.Ordinal)));
+            Assert.Equal(first, TimeOf(others, ada));
+        });
+        f.H.Step("the leaderboard's tab of the day", () =>
+        {
+            f.Open();
+            f.WaitFor(() => !f.Cloud.Loading);
+            f.ShowTodaysBoard();
+            // Ada took seconds, the others minutes: the fastest first, the time shown as minutes and seconds.
+            Assert.Equal("Ada", f.Row(Names.ListRowPrefix + 1).Name);
+            Assert.Equal(("2", "Bob", "4:10", "Lvl 0"), f.Row(Names.ListRowPrefix + 2));
+            Assert.Equal(("3", "Cid", "4:30", "Lvl 0"), f.Row(Names.ListRowPrefix + 3));
+            Assert.Equal("1", f.TextOf(Names.PositionText));
+            Assert.Equal(DailyStreak.Clock(PlayerPrefs.GetFloat(DailyStreak.TimeKey)), f.Row(Names.OwnRow).Points);
+        });
+        Wait(others.DisposeAsync().AsTask().ContinueWith(_ => true, TaskScheduler.Default));
+    }
+
+    [Fact]
+    public void A_finish_made_without_an_account_goes_up_when_the_player_registers_that_day()
+    {
+        using var f = new OnlineFixture();
+        f.H.ExpectLog("finished in");
+        f.H.ExpectLog("Finished board's mission");
+        f.H.Step("the day's board without an account", () =>
+        {
+            PlayTodaysBoard(f);
+            f.H.Steps(5);
+            Assert.True(Log.Contains("Daily time kept on this device only"));
+        });
+        f.H.Step("an account made later that day", () =>
+        {
+            f.Open();
+            f.Register("Ada", "ada@example.com", "secret1");
+            f.WaitFor(() => Log.Contains("Saved the daily time of " + DailyStreak.Key(Today)));
+            f.ShowTodaysBoard();
+            Assert.Equal("1", f.TextOf(Names.PositionText));
+            Assert.Equal(DailyStreak.Clock(PlayerPrefs.GetFloat(DailyStreak.TimeKey)), f.Row(Names.OwnRow).Points);
+        });
+    }
+
+    [Fact]
+    public void A_day_without_times_says_how_to_claim_the_first_spot()
+    {
+        using var f = new OnlineFixture();
+        f.Open();
+        f.RegisterAndWait("Ada", "ada@example.com", "secret1");
+        f.ShowTodaysBoard();
+        Assert.True(f.Shown(Names.NoDataObject));
+        Assert.Equal(Localized.Get("online.daily_first"), f.H.Find(Names.NoDataObject).FindDescendant("Hint")!.GetComponent<Lexiroam.Engine.UI.Text>()!.text);
+        Assert.Equal(LeaderboardRules.NoPosition, f.TextOf(Names.PositionText));
+    }
+}
