@@ -134,7 +134,7 @@ public sealed class BoardGenerator
 
     // Draws are taken from the generator a block at a time (computed side by side); a placement usually needs
     // a few dozen, and the ones left when it ends cost nothing else.
-    private const int DrawBlock = 16;
+    private const int DrawBlock = 32;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Draw(ref SeededRandom rng, Span<int> block, ref int at)
