@@ -1,9 +1,14 @@
 #!/bin/sh
 # Screenshots of the shops, the demo purchase and advertisement cards and the reward cards under Xvfb. Each run gets
 # a fresh data folder seeded past the onboarding with a few coins, so the scripts start on the menu or the board.
-# Usage: scripts/economy-shots.sh OUTDIR     (shots land in OUTDIR)
+# Usage: scripts/economy-shots.sh OUTDIR [WxH] [fr]   (shots land in OUTDIR; the window defaults to 540x960, and
+# fr plays them on a French desktop)
 set -e
 out=${1:-economy-shots}
+window=${2:-540x960}
+if [ "${3:-}" = fr ]; then export LANG=fr_FR.UTF-8; fi
+# The virtual screen holds the window whole, and the other shape a script resizes it to.
+screen=2560x1440
 mkdir -p "$out"
 root=$(cd "$(dirname "$0")/.." && pwd)
 
@@ -24,8 +29,8 @@ run() { # SCRIPT "OPTIONS" KEY=VALUE...
     dir=$(mktemp -d)
     seed "$dir" "$@"
     # shellcheck disable=SC2086
-    (cd "$out" && xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project "$root/src/Lexiroam.Desktop" -- \
-        --data-dir "$dir" --seed 7 --window 540x960 $options --script "$root/scripts/$script" >/dev/null 2>&1)
+    (cd "$out" && xvfb-run -a -s "-screen 0 ${screen}x24" dotnet run --no-build --project "$root/src/Lexiroam.Desktop" -- \
+        --data-dir "$dir" --seed 7 --window "$window" $options --script "$root/scripts/$script" >/dev/null 2>&1)
     rm -rf "$dir"
 }
 
@@ -33,3 +38,4 @@ dotnet build "$root/src/Lexiroam.Desktop" >/dev/null
 run economy-menu.txt "" "Reward_Claim_Datetime=s:2026-01-01T10:00:00.0000000+00:00"
 run economy-rewards.txt "" second_time_opening=0 level_reward_ready=1
 run economy-board.txt "--board 1/2/0"
+run wide-economy.txt "" "Reward_Claim_Datetime=s:2026-01-01T10:00:00.0000000+00:00"

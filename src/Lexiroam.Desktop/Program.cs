@@ -85,6 +85,8 @@ public static class Program
             window = new RaylibBackend(Path.Combine(Application.dataPath, "fonts"), Icons.All)
             {
                 CanvasColor = Theme.BackgroundDeep,
+                // Bars left by a window of an odd shape read as the screen's own dark edge, not a hole.
+                BarColor = Theme.BackgroundDeep,
             };
         }
         catch (InvalidOperationException e)

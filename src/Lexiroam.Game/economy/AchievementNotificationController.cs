@@ -95,7 +95,7 @@ public sealed class AchievementNotificationController : Component
         var keep = new List<RectF>();
         foreach (var k in FindObjectsOfType<KeepClear>()) keep.Add(k.transform.worldRect);
         var size = views.AchievementNotice.CardSize;
-        float top = NoticePlacement.Choose(slots, views.AchievementNotice.CanvasWidth, size.X, size.Y, keep);
+        float top = NoticePlacement.Choose(slots, Canvas.Width, size.X, size.Y, keep);
         notificationObj.transform.anchoredPosition = new Vector2(0, top);
         return top;
     }

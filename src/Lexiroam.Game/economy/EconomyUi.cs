@@ -16,11 +16,19 @@ public static class EconomyUi
     public static readonly Vector2 BottomCenter = new(0.5f, 1f);
     public const float CardWidth = 960;
     public const float RowWidth = 880;
+    /// <summary>The widest card on the landscape canvas: it still leaves a margin on the narrowest one (1600).</summary>
+    public const float WideCardWidth = 1520;
+    /// <summary>Space kept around a card on the landscape canvas (1080 tall).</summary>
+    public const float WideMargin = 40;
 
-    /// <summary>A full-screen dimmed layer that swallows presses, hidden until shown.</summary>
+    /// <summary>
+    /// A full-screen dimmed layer that swallows presses, hidden until shown. It covers the whole canvas, so a card
+    /// laid out for the wide canvas keeps its size over a scene still shown as a portrait column.
+    /// </summary>
     public static GameObject Dimmer(RectTransform parent, string name)
     {
         var dim = Ui.Fill(parent, name, Theme.Dim);
+        dim.gameObject.AddComponent<WholeCanvas>();
         dim.raycastTarget = true;
         return dim.gameObject;
     }
@@ -76,6 +84,44 @@ public static class EconomyUi
         var b = Ui.IconButton(card, name, Icons.Close, TopRight, new Vector2(-36, 36), 100, Theme.BackgroundLight);
         b.transform.pivot = TopRight;
         return b;
+    }
+
+    /// <summary>Gives a card its own size on the landscape canvas, centred like the portrait one.</summary>
+    public static RectTransform WideCard(RectTransform card, float width, float height) =>
+        card.PlaceInLandscape(Center, Vector2.Zero, new Vector2(width, height));
+
+    /// <summary>Places an object by its top-left corner in landscape, measured from its parent's top-left.</summary>
+    public static RectTransform WideAt(RectTransform t, float x, float y, float width, float height, Vector2? pivot = null) =>
+        t.PlaceInLandscape(TopLeft, new Vector2(x, y), new Vector2(width, height), pivot);
+
+    /// <summary>
+    /// A text's size on the landscape canvas, where the portrait one would be too small to read. It scales with the
+    /// screen's text scaling: the size a screen's scaling left at the first layout is the portrait one.
+    /// </summary>
+    public static void FontInLandscape(Text text, float size, bool wrap = false)
+    {
+        float authored = text.fontSize;
+        bool portraitWrap = text.wrap;
+        float? basis = null;
+        text.gameObject.AddComponent<Arrangement>(a => a.apply = landscape =>
+        {
+            basis ??= text.fontSize;
+            text.fontSize = landscape ? basis.Value * size / authored : basis.Value;
+            text.wrap = landscape ? wrap || portraitWrap : portraitWrap;
+        });
+    }
+
+    /// <summary>
+    /// Fills the parent's width less <paramref name="inset"/> on each side, <paramref name="top"/> down from its top:
+    /// the same box as a top-centred one of that width, for a parent of any width.
+    /// </summary>
+    public static void TopBand(RectTransform t, float top, float inset, float height)
+    {
+        t.anchorMin = Vector2.Zero;
+        t.anchorMax = new Vector2(1, 0);
+        t.pivot = TopCenter;
+        t.anchoredPosition = new Vector2(0, top);
+        t.sizeDelta = new Vector2(-2 * inset, height);
     }
 
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

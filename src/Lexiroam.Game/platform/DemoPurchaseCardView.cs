@@ -38,6 +38,8 @@ public static class DemoPurchaseCardView
         noteBox.raycastTarget = false;
         var note = Ui.FillLabel(noteBox.transform, "PurchaseNote", Localized.Get("eco.demo_purchase_note"), Theme.SmallSize - 4, Theme.SecondaryDark, FontStyle.Bold, 16);
         note.wrap = true;
+        // The card fits the landscape canvas as it is; only the fine print grows to a readable size there.
+        FontInLandscape(note, Theme.MinTextSize);
         var cancel = Ui.Button(card, Names.PurchaseCancelButton, Localized.Get("eco.cancel"), new Vector2(0, 1), new Vector2(60, -50), new Vector2(ButtonWidth, 120), Theme.BackgroundLight);
         cancel.transform.pivot = new Vector2(0, 1);
         var confirm = Ui.Button(card, Names.PurchaseConfirmButton, Localized.Get("eco.confirm"), new Vector2(1, 1), new Vector2(-60, -50), new Vector2(ButtonWidth, 120), Theme.Success);

@@ -40,6 +40,8 @@ public static partial class Names
     public const string StoryDialogTitle = "StoryDialogTitle";
     public const string StoryDialogText = "StoryDialogText";
     public const string StoryDialogClose = "StoryDialogClose";
+    /// <summary>The halves of the story on a wide card: "StoryDialogColumn0", "StoryDialogColumn1".</summary>
+    public const string StoryDialogColumn = "StoryDialogColumn";
 
     // Achievements
     public const string AchievementsPanel = "AchievementsPanel";

@@ -7,15 +7,17 @@ namespace Lexiroam.Game.economy.views;
 public static class AchievementNotice
 {
     public const int SortingOrder = 900;
-    public const float CanvasWidth = 1080f, CanvasHeight = 1920f;
     public static readonly Vector2 CardSize = new(940, 104);
     private const float SlotMargin = 8f;
     private const float BadgeSide = 80f, CaptionLeft = 124f, CaptionWidth = 410f, TitleLeft = 540f, TitleWidth = 380f;
     /// <summary>How far the card slides: from beyond the nearest edge to its place.</summary>
     private const float SlideDistance = -240f;
 
-    /// <summary>The tops the card may take, in order of preference.</summary>
-    public static IReadOnlyList<float> SlotTops => [SlotMargin, CanvasHeight - CardSize.Y - SlotMargin];
+    /// <summary>The tops the card may take on the canvas as it is now, in order of preference.</summary>
+    public static IReadOnlyList<float> SlotTops => SlotTopsFor(Canvas.Height);
+
+    /// <summary>The top strip, then the bottom edge, of a canvas that tall.</summary>
+    public static IReadOnlyList<float> SlotTopsFor(float canvasHeight) => [SlotMargin, canvasHeight - CardSize.Y - SlotMargin];
 
     public const string Leave = "leave", LowAppear = "appearLow", LowLeave = "leaveLow";
 
@@ -44,6 +46,12 @@ public static class AchievementNotice
             Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         title.raycastTarget = false;
 
+        // A card shown at the bottom edge stays there when the canvas changes shape under it.
+        card.gameObject.AddComponent<Arrangement>(a => a.apply = _ =>
+        {
+            var t = card.transform;
+            if (t.anchoredPosition.Y > SlotMargin) t.anchoredPosition = new Vector2(t.anchoredPosition.X, SlotTops[^1]);
+        });
         var anim = card.gameObject.AddComponent<Animator>();
         anim.useUnscaledTime = true; // also shown while the game is paused
         anim.AddState("idle");

@@ -10,7 +10,10 @@ using static Lexiroam.Game.economy.EconomyUi;
 
 namespace Lexiroam.Game.economy.views;
 
-/// <summary>The board's shop: the board's four charges and the heart refill, and coins when they run short.</summary>
+/// <summary>
+/// The board's shop: the board's four charges and the heart refill, and coins when they run short. On the landscape
+/// canvas the charges are a column on the left and the balance, the coins button and the coins hint one on the right.
+/// </summary>
 public static class HotspotShopView
 {
     public const float Height = 1500;
@@ -20,16 +23,25 @@ public static class HotspotShopView
     public const float HintHeight = 400;
     public static readonly Vector2 CoinTileSize = new(256, 240);
 
+    public const float WideHeight = 980;
+    public const float WideRowsY = 170;
+    public const float WideSideX = 40 + RowWidth + 40, WideSideWidth = WideCardWidth - WideSideX - 40;
+    public const float WideHintY = WideRowsY + 200, WideHintHeight = 5 * RowPitch - 14 + 56 - 200;
+    public const float WideCoinPitch = 124;
+
     public sealed record Parts(GameObject Root, HotspotShop Shop, Text Coins, Button Close, Button BuyCoins, GameObject Hint);
 
     public static Parts Build(RectTransform parent, IPurchaseService purchases)
     {
         var dim = Dimmer(parent, Names.HotspotPanel);
         var card = PopCard(dim, "HotspotCard", Height);
+        WideCard(card, WideCardWidth, WideHeight);
         Title(card, "HotspotTitle", Localized.Get("eco.board_shop"));
         var close = CloseButton(card, Names.HotspotCloseButton);
         var coins = CoinPill(card, Names.HotspotCoinsText, TopLeft, new Vector2(40, HeaderY), 300);
+        WideAt(coins.transform.parent!, WideSideX, WideRowsY, 300, 84);
         var buyCoins = Ui.Button(card, Names.BuyCoinsButton, Localized.Get("eco.buy_coins"), TopRight, new Vector2(-40, HeaderY), new Vector2(320, 84), Theme.AccentDark, fontSize: Theme.SmallSize);
+        WideAt(buyCoins.transform, WideSideX, WideRowsY + 100, WideSideWidth, 84);
         Ui.Icon(buyCoins.transform, "BuyCoinsIcon", Icons.Plus, new Vector2(0, 0.5f), new Vector2(22, 0), 40, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
         buyCoins.transform.GetChild(0).Stretch(60, 0, 12, 0);
 
@@ -52,6 +64,7 @@ public static class HotspotShopView
                 (Names.ShopBuy(item.Id, ShopPrices.SmallAmount), "x" + ShopPrices.SmallAmount, shop.PriceOf(item, ShopPrices.SmallAmount)),
                 (Names.ShopBuy(item.Id, ShopPrices.BigAmount), "x" + ShopPrices.BigAmount, shop.PriceOf(item, ShopPrices.BigAmount)),
             ]);
+            WideAt(row.Root.transform, 40, y - RowsY + WideRowsY, RowWidth, ShopItemRowView.Height);
             row.Buy[0].onClick.AddListener(() => Buy(shop, captured, ShopPrices.SmallAmount));
             row.Buy[1].onClick.AddListener(() => Buy(shop, captured, ShopPrices.BigAmount));
             switch (item.Id)
@@ -65,6 +78,7 @@ public static class HotspotShopView
         }
         var hearts = ShopItemRowView.Build(card, "Hearts", y, Icons.Heart, Theme.Heart, Localized.Get("eco.item.hearts"),
             [(Names.HotspotHeartsButton, "", ShopPrices.HeartRefill)]);
+        WideAt(hearts.Root.transform, 40, y - RowsY + WideRowsY, RowWidth, ShopItemRowView.Height);
         hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));
         shop.EnergyFlames = hearts.Buy[0];
         shop.heartsText = hearts.Owned;
@@ -73,22 +87,28 @@ public static class HotspotShopView
         var note = Ui.Label(card, "HotspotNote", Localized.Get("eco.shop_closed_board"), TopCenter, new Vector2(0, y + 6), new Vector2(RowWidth, 50),
             Theme.TinySize, Theme.InkSoft, FontStyle.Normal);
         note.transform.pivot = TopCenter;
+        WideAt(note.transform, 40, y - RowsY + WideRowsY + 6, RowWidth, 50);
+        FontInLandscape(note, Theme.MinTextSize);
 
         // The hint that coins are missing: shakes in with the coin purchases.
         var hint = Ui.Panel(card, Names.EmptyPacketHint, BottomCenter, new Vector2(0, -40), new Vector2(RowWidth, HintHeight), Theme.Accent.WithAlpha(0.22f), Theme.Corner);
         hint.transform.pivot = BottomCenter;
+        WideAt(hint.transform, WideSideX, WideHintY, WideSideWidth, WideHintHeight);
         hint.outlineThickness = 4;
         hint.outlineColor = Theme.AccentDark;
         var hintText = Ui.Label(hint.transform, "EmptyPacketText", Localized.Get("eco.empty_packet"), TopCenter, new Vector2(0, 20), new Vector2(RowWidth - 60, 60),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold);
         hintText.transform.pivot = TopCenter;
+        WideAt(hintText.transform, 20, 16, WideSideWidth - 40, 100);
+        FontInLandscape(hintText, Theme.SmallSize, wrap: true);
         var catalogue = StoreProducts.All();
         float left = (RowWidth - 3 * CoinTileSize.X - 2 * 24) / 2;
         for (int i = 0; i < StoreProducts.CoinAmounts.Length; i++)
         {
             int amount = StoreProducts.CoinAmounts[i];
             var product = catalogue.First(p => p.Id == StoreProducts.CoinsId(amount));
-            ProductTileView.Build(hint.transform, product, new Vector2(left + i * (CoinTileSize.X + 24), 100), CoinTileSize, Theme.AccentDark, showContents: false)
+            var wide = (new Vector2(20, 130 + i * WideCoinPitch), new Vector2(WideSideWidth - 40, WideCoinPitch - 12));
+            ProductTileView.Build(hint.transform, product, new Vector2(left + i * (CoinTileSize.X + 24), 100), CoinTileSize, Theme.AccentDark, showContents: false, landscape: wide)
                 .onClick.AddListener(() => shop.BuyProduct(product, () => shop.rewardPurchase(amount)));
         }
         var anim = hint.gameObject.AddComponent<Animator>();

@@ -10,13 +10,20 @@ using static Lexiroam.Game.economy.EconomyUi;
 
 namespace Lexiroam.Game.economy.views;
 
-/// <summary>The one-time offers pack panel: three offers, shown once on the game's third opening until closed.</summary>
+/// <summary>
+/// The one-time offers pack panel: three offers, shown once on the game's third opening until closed. On the
+/// landscape canvas the three stand side by side.
+/// </summary>
 public static class OffersPackView
 {
     public const float TilesY = 230;
     public static readonly Vector2 TileSize = new(RowWidth, 270);
     public const float TilePitch = 300;
     public const float Height = TilesY + 3 * TilePitch + 30;
+
+    public const float WideGap = 24;
+    public static readonly Vector2 WideTileSize = new((WideCardWidth - 80 - 2 * WideGap) / 3, 300);
+    public const float WideHeight = TilesY + 300 + 40;
 
     public sealed record Parts(GameObject Root, Button Close, Button[] Offers);
 
@@ -25,6 +32,7 @@ public static class OffersPackView
     {
         var dim = Dimmer(parent, Names.OffersPackPanel);
         var card = PopCard(dim, "OffersCard", Height);
+        WideCard(card, WideCardWidth, WideHeight);
         Title(card, "OffersTitle", Localized.Get("eco.offers"));
         var sub = Ui.Label(card, "OffersSubtitle", Localized.Get("eco.offers_note"), TopCenter, new Vector2(0, 140), new Vector2(RowWidth, 56), Theme.SmallSize, Theme.InkSoft);
         sub.transform.pivot = TopCenter;
@@ -36,7 +44,8 @@ public static class OffersPackView
         {
             int amount = StoreProducts.OfferAmounts[i];
             var product = catalogue.First(p => p.Id == StoreProducts.OffersId(amount));
-            buttons[i] = ProductTileView.Build(card, product, new Vector2((CardWidth - RowWidth) / 2, TilesY + i * TilePitch), TileSize, colors[i]);
+            var wide = new Vector2(40 + i * (WideTileSize.X + WideGap), TilesY);
+            buttons[i] = ProductTileView.Build(card, product, new Vector2((CardWidth - RowWidth) / 2, TilesY + i * TilePitch), TileSize, colors[i], landscape: (wide, WideTileSize));
             buttons[i].onClick.AddListener(() => purchases.Purchase(product, () => rewards()?.rewardPurchase(amount)));
         }
         close.onClick.AddListener(() =>

@@ -11,12 +11,18 @@ namespace Lexiroam.Game.economy.views;
 
 /// <summary>
 /// A reward card, shared by the daily and the level reward: a title, the reward's icon in a glowing disc, its amount,
-/// the claim button, and a line shown in place of the reward while none waits.
+/// the claim button, and a line shown in place of the reward while none waits. On the landscape canvas the disc
+/// stands on the left and the words and the button beside it.
 /// </summary>
 public static class RewardPanelView
 {
     public const float Height = 1040;
     public const float DiscSize = 300;
+
+    public const float WideWidth = 1400, WideHeight = 640;
+    /// <summary>The centre line of the landscape card's right-hand side, and its width.</summary>
+    public const float WideSideCentre = 920, WideSideWidth = 720, WideTitleWidth = 600;
+    public const float WideDiscCentre = 290;
 
     public sealed record Parts(GameObject Root, Animator Anim, Image Icon, Text Amount, Button Claim, GameObject None, Text NoneText, Button? Close, ParticleBurst Burst);
 
@@ -24,16 +30,21 @@ public static class RewardPanelView
     {
         var dim = Dimmer(parent, name);
         var card = Card(dim, name + "Card", Height);
+        WideCard(card, WideWidth, WideHeight);
         var anim = card.gameObject.AddComponent<Animator>();
         anim.AddState("pop").AddState("DailyPopup", Clips.Pop("DailyPopup")).AddState("DailyClose", Clips.Idle("DailyClose"));
         card.gameObject.AddComponent<PopOnEnable>();
-        Title(card, name + "Title", title);
+        var heading = Title(card, name + "Title", title);
+        // Narrower than the side, clear of the close button.
+        WideAt(heading.transform, WideSideCentre, 60, WideTitleWidth, 96, TopCenter);
         var sub = Ui.Label(card, name + "Subtitle", subtitle, TopCenter, new Vector2(0, 140), new Vector2(RowWidth - 80, 60), Theme.SmallSize, Theme.InkSoft);
         sub.transform.pivot = TopCenter;
+        Side(sub.transform, 160, 60);
         Button? close = closeName == null ? null : CloseButton(card, closeName);
 
         var glow = Ui.Panel(card, name + "Glow", TopCenter, new Vector2(0, 220), new Vector2(DiscSize + 80, DiscSize + 80), Theme.Accent.WithAlpha(0.25f), (DiscSize + 80) / 2);
         glow.transform.pivot = TopCenter;
+        WideAt(glow.transform, WideDiscCentre, (WideHeight - DiscSize - 80) / 2, DiscSize + 80, DiscSize + 80, TopCenter);
         glow.raycastTarget = false;
         glow.gameObject.AddComponent<Animator>(a => a.AddState("pulse", Clips.Pulse("pulse", 1.06f, 1.6f)));
         var disc = Ui.Panel(glow.transform, name + "Icon", Center, Vector2.Zero, new Vector2(DiscSize, DiscSize), Theme.BackgroundDeep, DiscSize / 2);
@@ -45,21 +56,26 @@ public static class RewardPanelView
         disc.outlineColor = Theme.Accent;
         var amount = Ui.Label(card, amountName, "", TopCenter, new Vector2(0, 640), new Vector2(RowWidth, 110), Theme.TitleSize, Theme.Ink, FontStyle.Bold);
         amount.transform.pivot = TopCenter;
+        Side(amount.transform, 240, 110);
 
         var claim = Ui.Button(card, claimName, Localized.Get("eco.claim"), BottomCenter, new Vector2(0, -60), new Vector2(520, 140), Theme.Success, fontSize: Theme.BodySize + 4);
         claim.transform.pivot = BottomCenter;
+        WideAt(claim.transform, WideSideCentre, WideHeight - 60 - 140, 520, 140, TopCenter);
 
         var none = Ui.Panel(card, noneName, TopCenter, new Vector2(0, 640), new Vector2(RowWidth, 260), Theme.SurfaceDim, Theme.Corner);
         none.transform.pivot = TopCenter;
+        Side(none.transform, 250, 260);
         none.raycastTarget = false;
         Ui.Icon(none.transform, noneName + "Icon", Icons.Clock, TopCenter, new Vector2(0, 24), 80, Theme.Secondary).transform.pivot = TopCenter;
         var noneText = Ui.Label(none.transform, noneName + "Text", "", TopCenter, new Vector2(0, 120), new Vector2(RowWidth - 60, 120), Theme.BodySize - 6, Theme.Ink, FontStyle.Bold);
         noneText.transform.pivot = TopCenter;
         noneText.wrap = true;
+        TopBand(noneText.transform, 120, 30, 120);
         none.gameObject.SetActive(false);
 
         var burstGo = Ui.Child(card, name + "Burst");
         burstGo.transform.Place(TopCenter, new Vector2(0, 400), new Vector2(10, 10));
+        WideAt(burstGo.transform, WideDiscCentre, WideHeight / 2, 10, 10, TopCenter);
         var burst = burstGo.AddComponent<ParticleBurst>(p =>
         {
             p.count = 60;
@@ -75,4 +91,7 @@ public static class RewardPanelView
         dim.SetActive(false);
         return new Parts(dim, anim, disc, amount, claim, none.gameObject, noneText, close, burst);
     }
+
+    /// <summary>A box of the landscape card's right-hand side, centred on its centre line.</summary>
+    private static void Side(RectTransform t, float top, float height) => WideAt(t, WideSideCentre, top, WideSideWidth, height, TopCenter);
 }

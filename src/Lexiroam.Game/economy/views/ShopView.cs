@@ -10,7 +10,11 @@ using static Lexiroam.Game.economy.EconomyUi;
 
 namespace Lexiroam.Game.economy.views;
 
-/// <summary>The main-menu shop: a power-ups page (charges and the heart refill) and a packs page (packs and coins).</summary>
+/// <summary>
+/// The main-menu shop: a power-ups page (charges and the heart refill) and a packs page (packs and coins). On the
+/// landscape canvas the card is wide: the power-ups are a grid of tiles, the packs stand two by two with the coins
+/// in a column beside them.
+/// </summary>
 public static class ShopView
 {
     public const float BottomMargin = 40;
@@ -24,6 +28,22 @@ public static class ShopView
     public static readonly Vector2 CoinTileSize = new(272, 250);
     public const float TileGap = 40;
 
+    public const float WideHeight = 1010;
+    public const float WideHeaderY = 52;
+    public const float WideTabsY = 158;
+    public const float WidePageY = 272;
+    public const float WidePageWidth = WideCardWidth - 2 * 40;
+    public const int WideColumns = 4;
+    public const float WideColumnGap = 24, WideRowGap = 16;
+    public const float WidePackWidth = 480, WidePackHeight = 300;
+    public static readonly Vector2 WidePackSize = new(WidePackWidth, WidePackHeight);
+    /// <summary>Where the coins' column starts, beside the two columns of packs.</summary>
+    public const float WideCoinsX = 2 * WidePackWidth + WideColumnGap + 40;
+    public const float WideCaptionHeight = 50;
+    public const float WideCoinPitch = 190;
+    public const float WideNoticeHeight = 84;
+    public static float WidePageHeight => 2 * ShopItemRowView.TileSize.Y + WideRowGap;
+
     public sealed record Parts(GameObject Root, Shop Shop, PurchaseCompleteModifier Packs, Text Coins, Button Close,
         Button FreeCoins, GameObject Notice, GameObject PowerUpsPage, GameObject PacksPage, Button PowerUpsTab, Button PacksTab);
 
@@ -36,16 +56,21 @@ public static class ShopView
         float pageHeight = Math.Max(rows * RowPitch, packsHeight);
         float height = PageY + pageHeight + NoticeHeight + 2 * BottomMargin;
         var card = PopCard(dim, "ShopCard", height);
+        WideCard(card, WideCardWidth, WideHeight);
         Title(card, "ShopTitle", Localized.Get("eco.shop"));
         var close = CloseButton(card, Names.ShopCloseButton);
         var coins = CoinPill(card, Names.ShopCoinsText, TopLeft, new Vector2(40, HeaderY), 300);
+        WideAt(coins.transform.parent!, 40, WideHeaderY, 300, 84);
         var free = Ui.Button(card, Names.FreeCoinsButton, Localized.Get("eco.free_coins") + "  +" + ResourceManager.FreeCoinsReward, TopRight, new Vector2(-40, HeaderY),
             new Vector2(420, 84), Theme.Villain, fontSize: Theme.SmallSize);
+        free.transform.PlaceInLandscape(TopRight, new Vector2(-40, WideTabsY + (TabHeight - 84) / 2), new Vector2(420, 84));
         Ui.Icon(free.transform, "FreeCoinsIcon", Icons.Video, new Vector2(0, 0.5f), new Vector2(20, 0), 44, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
         free.transform.GetChild(0).Stretch(64, 0, 12, 0);
 
         var tabPowerUps = Tab(card, Names.ShopPowerUpsTab, Localized.Get("eco.tab_powerups"), new Vector2(-220, TabsY));
         var tabPacks = Tab(card, Names.ShopPacksTab, Localized.Get("eco.tab_packs"), new Vector2(220, TabsY));
+        WideAt(tabPowerUps.transform, 40, WideTabsY, 420, TabHeight);
+        WideAt(tabPacks.transform, 480, WideTabsY, 420, TabHeight);
 
         var shop = dim.AddComponent<Shop>(s =>
         {
@@ -57,6 +82,7 @@ public static class ShopView
 
         var powerUps = Page(card, "ShopPowerUpsPage", pageHeight);
         float y = 0;
+        int index = 0;
         foreach (var item in ShopItem.All)
         {
             if (!item.Board && !withQuiz) continue;
@@ -66,14 +92,14 @@ public static class ShopView
             [
                 (Names.ShopBuy(item.Id, ShopPrices.SmallAmount), "x" + ShopPrices.SmallAmount, shop.PriceOf(item, ShopPrices.SmallAmount)),
                 (Names.ShopBuy(item.Id, ShopPrices.BigAmount), "x" + ShopPrices.BigAmount, shop.PriceOf(item, ShopPrices.BigAmount)),
-            ]);
+            ], WideTile(index++, rows));
             row.Buy[0].onClick.AddListener(() => Buy(shop, captured, ShopPrices.SmallAmount));
             row.Buy[1].onClick.AddListener(() => Buy(shop, captured, ShopPrices.BigAmount));
             shop.ownedTexts[item.Key] = row.Owned;
             y += RowPitch;
         }
         var hearts = ShopItemRowView.Build(powerUps.transform, "Hearts", y, Icons.Heart, Theme.Heart, Localized.Get("eco.item.hearts"),
-            [(Names.ShopHeartsButton, "", ShopPrices.HeartRefill)]);
+            [(Names.ShopHeartsButton, "", ShopPrices.HeartRefill)], WideTile(index, rows));
         hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));
         shop.EnergyFlames = hearts.Buy[0];
         shop.ownedTexts[ResourceManager.HeartsKey] = hearts.Owned;
@@ -87,25 +113,32 @@ public static class ShopView
         {
             var product = catalogue.First(p => p.Id == packIds[i]);
             var pos = new Vector2(left + (i % 2) * (PackSize.X + TileGap), (i / 2) * (PackSize.Y + TileGap));
+            var widePos = new Vector2((i % 2) * (WidePackSize.X + WideColumnGap), (i / 2) * (WidePackSize.Y + WideRowGap));
             var handler = packs.HandlerFor(product.Id)!;
-            ProductTileView.Build(packsPage.transform, product, pos, PackSize, packColors[i]).onClick.AddListener(() => shop.BuyProduct(product, handler));
+            ProductTileView.Build(packsPage.transform, product, pos, PackSize, packColors[i], landscape: (widePos, WidePackSize))
+                .onClick.AddListener(() => shop.BuyProduct(product, handler));
         }
         float coinsY = 2 * (PackSize.Y + TileGap) + 10;
         var coinsCaption = Ui.Label(packsPage.transform, "ShopCoinsCaption", Localized.Get("eco.item.coins"), TopCenter, new Vector2(0, coinsY), new Vector2(RowWidth, 60),
             Theme.BodySize, Theme.Ink, FontStyle.Bold);
         coinsCaption.transform.pivot = TopCenter;
+        var coinSize = new Vector2(WidePageWidth - WideCoinsX, WideCoinPitch - 14);
+        WideAt(coinsCaption.transform, WideCoinsX, 0, coinSize.X, WideCaptionHeight);
         float coinLeft = (CardWidth - 3 * CoinTileSize.X - 2 * 32) / 2;
         for (int i = 0; i < StoreProducts.CoinAmounts.Length; i++)
         {
             int amount = StoreProducts.CoinAmounts[i];
             var product = catalogue.First(p => p.Id == StoreProducts.CoinsId(amount));
             var pos = new Vector2(coinLeft + i * (CoinTileSize.X + 32), coinsY + 80);
-            ProductTileView.Build(packsPage.transform, product, pos, CoinTileSize, Theme.AccentDark, showContents: false).onClick.AddListener(() => shop.BuyProduct(product, () => shop.rewardPurchase(amount)));
+            var widePos = new Vector2(WideCoinsX, WideCaptionHeight + 10 + i * WideCoinPitch);
+            ProductTileView.Build(packsPage.transform, product, pos, CoinTileSize, Theme.AccentDark, showContents: false, landscape: (widePos, coinSize))
+                .onClick.AddListener(() => shop.BuyProduct(product, () => shop.rewardPurchase(amount)));
         }
         packsPage.SetActive(false);
 
         var notice = Ui.Panel(card, Names.ShopNotice, BottomCenter, new Vector2(0, -BottomMargin), new Vector2(RowWidth, NoticeHeight), Theme.Danger, Theme.Corner);
         notice.transform.pivot = BottomCenter;
+        notice.transform.PlaceInLandscape(BottomCenter, new Vector2(0, -(WideHeight - WidePageY - WidePageHeight - WideNoticeHeight) / 2), new Vector2(RowWidth, WideNoticeHeight));
         notice.raycastTarget = false;
         Ui.Icon(notice.transform, "ShopNoticeIcon", Icons.Warning, new Vector2(0, 0.5f), new Vector2(28, 0), 50, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
         Ui.Label(notice.transform, "ShopNoticeText", Localized.Get("eco.not_enough"), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(RowWidth - 130, 70),
@@ -152,7 +185,21 @@ public static class ShopView
     {
         var page = new GameObject(name, card);
         page.transform.Place(TopCenter, new Vector2(0, PageY), new Vector2(CardWidth, height));
+        page.transform.PlaceInLandscape(TopCenter, new Vector2(0, WidePageY), new Vector2(WidePageWidth, WidePageHeight));
         return page;
+    }
+
+    /// <summary>
+    /// The top-left corner of tile <paramref name="index"/> of <paramref name="count"/> in the landscape grid: rows of
+    /// <see cref="WideColumns"/>, a short last row centred.
+    /// </summary>
+    public static Vector2 WideTile(int index, int count)
+    {
+        var size = ShopItemRowView.TileSize;
+        int row = index / WideColumns, inRow = Math.Min(WideColumns, count - row * WideColumns);
+        float rowWidth = inRow * size.X + (inRow - 1) * WideColumnGap;
+        float left = (WidePageWidth - rowWidth) / 2;
+        return new Vector2(left + (index % WideColumns) * (size.X + WideColumnGap), row * (size.Y + WideRowGap));
     }
 
     private static Button Tab(RectTransform card, string name, string caption, Vector2 position)

@@ -8,24 +8,28 @@ namespace Lexiroam.Game.progression.views;
 /// </summary>
 public static class HeartRewardRow
 {
-    private const float Height = 110f, HeartSize = 72f;
+    private const float Height = 110f, HeartSize = 72f, FlamesX = 190f, FlamesHeight = 80f, RewardInset = 20f, WideGap = 16f;
     private static readonly Vector2 PlusSize = new(72, 48);
     private static readonly Vector2 RewardSize = new(170, 84);
 
     public sealed record Parts(Image Row, GameObject HeartPlus, Text Flames, Button Reward);
 
     /// <param name="prefix">Names the row (prefix + "HeartRow") and the heart (prefix + "Heart", prefix + "HeartPlus").</param>
-    public static Parts Build(RectTransform card, string prefix, float top, string flamesName, string caption, string rewardName)
+    /// <param name="wide">Its place on the wide card; null keeps the portrait placement.</param>
+    public static Parts Build(RectTransform card, string prefix, float top, string flamesName, string caption, string rewardName, PopupFrame.Slot? wide = null)
     {
         var row = Ui.Panel(card, prefix + Names.HeartRowSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
+        PopupFrame.PlaceInColumn(row.transform, wide, Height);
         var r = row.transform;
         Ui.Icon(r, prefix + Names.HeartSuffix, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(40, 0), HeartSize, Theme.Heart);
         var plus = Ui.Panel(r, prefix + Names.HeartPlusSuffix, BoardLayout.MiddleLeft, new Vector2(100, -18), PlusSize, Theme.Heart, PlusSize.Y / 2);
         plus.raycastTarget = false;
         Ui.FillLabel(plus.transform, prefix + Names.HeartPlusTextSuffix, "+1", Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 2);
-        var flames = Ui.Label(r, flamesName, caption, BoardLayout.MiddleLeft, new Vector2(190, 0), new Vector2(420, 80),
+        var flames = Ui.Label(r, flamesName, caption, BoardLayout.MiddleLeft, new Vector2(FlamesX, 0), new Vector2(420, FlamesHeight),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
-        var reward = Ui.Button(r, rewardName, "+2", BoardLayout.MiddleRight, new Vector2(-20, 0), RewardSize, Theme.Secondary);
+        var reward = Ui.Button(r, rewardName, "+2", BoardLayout.MiddleRight, new Vector2(-RewardInset, 0), RewardSize, Theme.Secondary);
+        // On the narrower row the caption ends short of the button.
+        PopupFrame.ResizeInColumn(flames.transform, wide, new Vector2(PopupFrame.ColumnWidth - FlamesX - RewardInset - RewardSize.X - WideGap, FlamesHeight));
         return new Parts(row, plus.gameObject, flames, reward);
     }
 }

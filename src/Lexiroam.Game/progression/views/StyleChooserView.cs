@@ -14,38 +14,41 @@ public static class StyleChooserView
     private const float QuestionTop = 60f, HeadingTop = 280f, PreviewTop = 560f, ArrowTop = 565f, NoteTop = 750f, SelectLift = 110f;
     private const float ArrowInset = 16f, ArrowSide = 120f, TileGap = 16f;
     private static readonly Vector2 QuestionSize = new(780, 150), HeadingSize = new(500, 100), NoteSize = new(760, 90), SelectSize = new(480, 140);
-    // The wide card is shorter than the wide canvas: the same rows closer together, the arrows beside the preview.
-    public static readonly Vector2 LandscapeCardSize = new(1200, 820);
-    private const float LandscapeQuestionTop = 50f, LandscapeHeadingTop = 190f, LandscapePreviewTop = 330f, LandscapeNoteTop = 520f, LandscapeSelectLift = 80f;
-    private const float LandscapeArrowGap = 40f;
-    private static readonly Vector2 LandscapeQuestionSize = new(1080, 110), LandscapeNoteSize = new(1080, 80);
 
-    private static float PreviewWidth => PreviewWord.Length * Tile + (PreviewWord.Length - 1) * TileGap;
+    // The wide card: the question and the note on the left, the style's name, its preview between the arrows and
+    // Choose on the right.
+    public static readonly Vector2 WideCardSize = new(1500, 600);
+    private const float WideTextX = 50f, WideTextWidth = 560f, WideQuestionTop = 90f, WideQuestionHeight = 250f, WideNoteTop = 360f, WideNoteHeight = 150f;
+    private const float WideRightCenter = 330f, WideRightWidth = 760f, WideHeadingTop = 40f, WidePreviewTop = 190f, WidePreviewScale = 0.85f;
+    private const float WideArrowTop = 185f, WideSelectLift = 60f;
 
     public sealed record Parts(GameObject Root, UserSelectPanel Chooser);
 
     public static Parts Build(RectTransform parent, GameObject chapSelectNav)
     {
         var (dim, card) = MenuUi.Popup(parent, Names.StylePanel, CardSize);
+        // Wide, the popup takes the whole canvas even over a menu still shown as a portrait column.
+        dim.AddComponent<WholeCanvas>();
         var t = card.transform;
-        t.InLandscape(r => r.sizeDelta = LandscapeCardSize);
+        t.PlaceInLandscape(MenuUi.Center, Vector2.Zero, WideCardSize);
+        var topLeft = Vector2.Zero;
         var ask = Ui.Label(t, "StyleQuestion", Localized.Get("style.question"), MenuUi.TopCenter, new Vector2(0, QuestionTop), QuestionSize, Theme.BodySize, Theme.Ink, FontStyle.Bold);
         ask.transform.pivot = MenuUi.TopCenter;
-        ask.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeQuestionTop), LandscapeQuestionSize);
+        ask.transform.PlaceInLandscape(topLeft, new Vector2(WideTextX, WideQuestionTop), new Vector2(WideTextWidth, WideQuestionHeight));
         var heading = Ui.Label(t, Names.StyleHeading, "", MenuUi.TopCenter, new Vector2(0, HeadingTop), HeadingSize, Theme.TitleSize - 10, Theme.PrimaryDark, FontStyle.Bold);
-        heading.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeHeadingTop));
+        heading.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideRightCenter, WideHeadingTop), HeadingSize);
         var dots = Preview(t, Names.StyleDots, line: false);
         var line = Preview(t, Names.StyleLine, line: true);
-        float arrowX = PreviewWidth / 2 + LandscapeArrowGap + ArrowSide / 2;
         var prev = Ui.IconButton(t, Names.StylePrevious, Icons.ChevronLeft, new Vector2(0, 0), new Vector2(ArrowInset, ArrowTop), ArrowSide, Theme.BackgroundLight);
-        prev.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(-arrowX, LandscapePreviewTop + (Tile - ArrowSide) / 2), new Vector2(ArrowSide, ArrowSide));
+        prev.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideRightCenter - WideRightWidth / 2, WideArrowTop), new Vector2(ArrowSide, ArrowSide), topLeft);
         var next = Ui.IconButton(t, Names.StyleNext, Icons.ChevronRight, new Vector2(1, 0), new Vector2(-ArrowInset, ArrowTop), ArrowSide, Theme.BackgroundLight);
-        next.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(arrowX, LandscapePreviewTop + (Tile - ArrowSide) / 2), new Vector2(ArrowSide, ArrowSide));
+        next.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideRightCenter + WideRightWidth / 2, WideArrowTop), new Vector2(ArrowSide, ArrowSide), new Vector2(1, 0));
         var note = Ui.Label(t, "StyleNote", Localized.Get("style.note"), MenuUi.TopCenter, new Vector2(0, NoteTop), NoteSize, Theme.SmallSize - 4, Theme.InkSoft);
-        note.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeNoteTop), LandscapeNoteSize);
+        note.transform.PlaceInLandscape(topLeft, new Vector2(WideTextX, WideNoteTop), new Vector2(WideTextWidth, WideNoteHeight));
+        // The wide card has the room to keep the note at a readable size.
         note.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => note.fontSize = landscape ? Theme.MinTextSize : Theme.SmallSize - 4);
         var select = Ui.Button(t, Names.StyleSelect, Localized.Get("style.choose"), new Vector2(0.5f, 1), new Vector2(0, -SelectLift), SelectSize, Theme.Primary);
-        select.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, -LandscapeSelectLift));
+        select.transform.PlaceInLandscape(new Vector2(0.5f, 1), new Vector2(WideRightCenter, -WideSelectLift), SelectSize);
         var chooser = dim.AddComponent<UserSelectPanel>(u =>
         {
             u.HeadingText = heading;
@@ -64,9 +67,13 @@ public static class StyleChooserView
     private static GameObject Preview(RectTransform card, string name, bool line)
     {
         var row = new GameObject(name, card);
-        float gap = TileGap, width = PreviewWidth;
+        float gap = TileGap, width = PreviewWord.Length * Tile + (PreviewWord.Length - 1) * gap;
         row.transform.Place(MenuUi.TopCenter, new Vector2(0, PreviewTop), new Vector2(width, Tile));
-        row.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapePreviewTop));
+        row.transform.InLandscape(r =>
+        {
+            r.Place(MenuUi.TopCenter, new Vector2(WideRightCenter, WidePreviewTop), new Vector2(width, Tile));
+            r.localScale = new Vector2(WidePreviewScale, WidePreviewScale);
+        });
         if (line)
         {
             var bar = Ui.Panel(row.transform, name + "Bar", MenuUi.Center, Vector2.Zero, new Vector2(width - 30, Tile * 0.62f), Theme.WordColors[0], Tile * 0.31f);

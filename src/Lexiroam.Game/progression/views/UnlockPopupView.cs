@@ -10,10 +10,19 @@ public static class UnlockPopupView
     private const float CardHeight = 1600f;
     private const float TitleTop = 44f, BookTop = 150f, StarsTop = 250f, ProgressTop = 480f;
     private const float TimeTop = 608f, XpTop = 710f, PowerUpsTop = 812f, CoinsTop = 914f, HeartTop = 1018f, StoryTop = 1148f;
-    private const float CelebrationTop = 330f, ContinueLift = 60f;
+    private const float CelebrationTop = 330f, ContinueLift = 60f, BookTextX = 116f, BookTextHeight = 60f, WideBookEndPad = 30f;
     private static readonly Vector2 BookSize = new(780, 70);
     private static readonly Vector2 CoinsRewardSize = new(140, 70);
     private static readonly Vector2 ContinueSize = new(520, 140);
+
+    // The wide card: the stars and the four figures on the left; the new story, the heart, the story piece and
+    // Continue on the right. The figures are a little shorter there so the column holds all four.
+    private const float WideHeight = 910f, WideTitleTop = 40f, WideColumnsTop = 150f, WideProgressTop = 360f;
+    private const float WideFiguresTop = 486f, WideFigureHeight = 86f, WideFigureStep = 94f;
+    private const float WideHeartTop = 246f, WideStoryTop = 382f, WideContinueLift = 56f, WideCelebrationTop = 250f;
+    private static float WideStoryHeight => WideHeight - WideContinueLift - ContinueSize.Y - 26f - WideStoryTop;
+    private static PopupFrame.Slot Left(float top) => new(PopupFrame.Column.Left, top);
+    private static PopupFrame.Slot Right(float top) => new(PopupFrame.Column.Right, top);
 
     public sealed record Parts(UnlockLevelPopup Popup, GameObject Dimmer, GameObject[] Stars, Text Story, Button Continue, Button CoinsReward, Button FlamesReward, ParticleBurst Celebration);
 
@@ -22,28 +31,39 @@ public static class UnlockPopupView
     public static Parts Build(RectTransform layer, GameObject clock)
     {
         var top = BoardLayout.TopCenter;
-        var frame = PopupFrame.Build(layer, Names.UnlockPopup, Names.UnlockCard, CardHeight);
+        var frame = PopupFrame.Build(layer, Names.UnlockPopup, Names.UnlockCard, CardHeight, WideHeight);
         var card = frame.Card;
-        PopupFrame.Title(card, Names.UnlockTitle, Localized.Get("popup.chapter_complete"), TitleTop);
+        PopupFrame.Title(card, Names.UnlockTitle, Localized.Get("popup.chapter_complete"), TitleTop, WideTitleTop);
         var book = Ui.Panel(card, Names.UnlockBook, top, new Vector2(0, BookTop), BookSize, Theme.BackgroundLight, BookSize.Y / 2);
+        PopupFrame.PlaceInColumn(book.transform, Right(WideColumnsTop), BookSize.Y);
         Ui.Icon(book.transform, Names.UnlockBookIcon, Icons.Book, BoardLayout.MiddleLeft, new Vector2(50, 0), 44, Theme.TextOnDark);
-        var bookText = Ui.Label(book.transform, Names.UnlockBookText, Localized.Get("game.story_unlocked"), BoardLayout.MiddleLeft, new Vector2(116, 0), new Vector2(640, 60),
+        var bookText = Ui.Label(book.transform, Names.UnlockBookText, Localized.Get("game.story_unlocked"), BoardLayout.MiddleLeft, new Vector2(BookTextX, 0), new Vector2(640, BookTextHeight),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
-        var stars = StarsRow.Build(card, Names.UnlockPrefix, StarsTop);
-        var progress = ProgressLine.Build(card, Names.UnlockPrefix, ProgressTop);
-        var time = FigureRow.Build(card, Names.UnlockTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop);
-        var xp = FigureRow.Build(card, Names.UnlockXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), XpTop);
-        var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop);
-        var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, Localized.Get("popup.coins"), CoinsTop);
+        PopupFrame.ResizeInColumn(bookText.transform, Right(WideColumnsTop), new Vector2(PopupFrame.ColumnWidth - BookTextX - WideBookEndPad, BookTextHeight));
+        var stars = StarsRow.Build(card, Names.UnlockPrefix, StarsTop, Left(WideColumnsTop));
+        var progress = ProgressLine.Build(card, Names.UnlockPrefix, ProgressTop, Left(WideProgressTop));
+        var time = FigureRow.Build(card, Names.UnlockTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop,
+            Left(WideFiguresTop), WideFigureHeight);
+        var xp = FigureRow.Build(card, Names.UnlockXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), XpTop,
+            Left(WideFiguresTop + WideFigureStep), WideFigureHeight);
+        var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop,
+            Left(WideFiguresTop + 2 * WideFigureStep), WideFigureHeight);
+        var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, Localized.Get("popup.coins"), CoinsTop,
+            Left(WideFiguresTop + 3 * WideFigureStep), WideFigureHeight);
         var coinsReward = Ui.Button(coins.Row.transform, Names.CoinsRewardButton, "x2", BoardLayout.Center, new Vector2(60, 0), CoinsRewardSize, Theme.Secondary);
-        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, Localized.Get("popup.free_heart"), Names.FlamesRewardButton);
-        var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop);
+        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, Localized.Get("popup.free_heart"), Names.FlamesRewardButton,
+            Right(WideHeartTop));
+        var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop, Right(WideStoryTop), WideStoryHeight);
 
-        var next = Ui.Button(card, Names.UnlockContinueButton, Localized.Get("chap.continue"), new Vector2(0.5f, 1), new Vector2(0, -ContinueLift), ContinueSize, Theme.Primary, fontSize: Theme.BodySize + 4);
+        var bottom = new Vector2(0.5f, 1);
+        var next = Ui.Button(card, Names.UnlockContinueButton, Localized.Get("chap.continue"), bottom, new Vector2(0, -ContinueLift), ContinueSize, Theme.Primary, fontSize: Theme.BodySize + 4);
+        next.transform.PlaceInLandscape(bottom, new Vector2(PopupFrame.ColumnCenter(PopupFrame.Column.Right), -WideContinueLift), ContinueSize);
         next.onClick.AddListener(BoardExits.Leave);
 
         var burst = Ui.Child(card, Names.Celebration);
         burst.transform.Place(top, new Vector2(0, CelebrationTop), new Vector2(10, 10));
+        // On the wide card the confetti bursts from the stars.
+        burst.transform.PlaceInLandscape(top, new Vector2(PopupFrame.ColumnCenter(PopupFrame.Column.Left), WideCelebrationTop), new Vector2(10, 10));
         var celebration = burst.AddComponent<ParticleBurst>(ParticlePresets.Celebration.Apply);
         // First child of the card: the confetti flies behind every text of it.
         burst.SetSiblingIndex(0);

@@ -11,27 +11,36 @@ public static class WinPopupView
     private const float RoundButtonSide = ButtonRow.Height, ButtonLift = 60f;
     private static readonly Vector2 NextSize = new(440, ButtonRow.Height);
 
+    // The wide card: the stars and figures on the left, the heart, the story and the buttons on the right.
+    private const float WideHeight = 866f, WideTitleTop = 40f, WideColumnsTop = 160f, WideRowStep = 104f;
+    private const float WideProgressTop = 376f, WideStoryTop = 300f, WideStoryHeight = 330f;
+    private static readonly Vector2 WideNextSize = new(PopupFrame.ColumnWidth - 2 * RoundButtonSide - 2 * ButtonRow.Spacing, ButtonRow.Height);
+    private static PopupFrame.Slot Left(float top) => new(PopupFrame.Column.Left, top);
+    private static PopupFrame.Slot Right(float top) => new(PopupFrame.Column.Right, top);
+
     public sealed record Parts(WinPopUp Popup, GameObject Dimmer, Text Title, GameObject[] Stars, Text Story, Button Exit, Button Retry, Button Next, Button Reward);
 
     /// <param name="layer">The popup layer; it carries the popup's component.</param>
     /// <param name="clock">What the popup hides while it shows.</param>
     public static Parts Build(RectTransform layer, GameObject clock)
     {
-        var frame = PopupFrame.Build(layer, Names.WinPopup, Names.WinCard, CardHeight);
+        var frame = PopupFrame.Build(layer, Names.WinPopup, Names.WinCard, CardHeight, WideHeight);
         var card = frame.Card;
-        var title = PopupFrame.Title(card, Names.LevelDoneText, "", TitleTop);
-        var stars = StarsRow.Build(card, Names.WinPrefix, StarsTop);
-        var progress = ProgressLine.Build(card, Names.WinPrefix, ProgressTop);
-        var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop);
-        var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), XpTop);
-        var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop);
-        var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, Localized.Get("popup.free_heart"), Names.WinRewardButton);
-        var story = StoryPiece.Build(card, Names.WinStory, StoryTop);
+        var title = PopupFrame.Title(card, Names.LevelDoneText, "", TitleTop, WideTitleTop);
+        var stars = StarsRow.Build(card, Names.WinPrefix, StarsTop, Left(WideColumnsTop));
+        var progress = ProgressLine.Build(card, Names.WinPrefix, ProgressTop, Left(WideProgressTop));
+        float figures = WideProgressTop + WideRowStep + 26;
+        var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop, Left(figures));
+        var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), XpTop, Left(figures + WideRowStep));
+        var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop, Left(figures + 2 * WideRowStep));
+        var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, Localized.Get("popup.free_heart"), Names.WinRewardButton, Right(WideColumnsTop));
+        var story = StoryPiece.Build(card, Names.WinStory, StoryTop, Right(WideStoryTop), WideStoryHeight);
 
-        var buttons = ButtonRow.Build(card, Names.WinButtons, ButtonLift);
+        var buttons = ButtonRow.Build(card, Names.WinButtons, ButtonLift, PopupFrame.Column.Right);
         var exit = Ui.IconButton(buttons, Names.WinExitButton, Icons.Home, BoardLayout.TopLeft, Vector2.Zero, RoundButtonSide, Theme.BackgroundLight);
         var retry = Ui.IconButton(buttons, Names.WinRetryButton, Icons.Refresh, BoardLayout.TopLeft, Vector2.Zero, RoundButtonSide, Theme.SecondaryDark);
         var next = Ui.Button(buttons, Names.WinNextButton, Localized.Get("popup.next_board"), BoardLayout.TopLeft, Vector2.Zero, NextSize, Theme.Primary, fontSize: Theme.BodySize + 4);
+        next.transform.InLandscape(r => r.sizeDelta = WideNextSize);
 
         var popup = layer.gameObject.AddComponent<WinPopUp>(w =>
         {
