@@ -19,8 +19,8 @@ namespace Lexiroam.Engine.Core;
 /// multiplication, and no draw waits for the one before it. Past the tables the generator builds the 55
 /// numbers it would hold and carries on as System.Random does. Two steps of the seeding do not stay inside
 /// the modulus when the seed's starting value is negative (they overflow 32 bits and land 2 away); which of
-/// them did is known from two entries, and picks one of four q tables. The four seeds where a value lands
-/// exactly on 2^31 - 1 or -1 (eight of them) take the original seeding step by step.
+/// them did is known from two entries, and picks one of four q tables. The eight seeds (four magnitudes) where
+/// a value lands exactly on 2^31 - 1 or -1 take the original seeding step by step.
 /// </remarks>
 public struct SeededRandom : ISeedSource
 {
