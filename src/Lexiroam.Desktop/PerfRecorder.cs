@@ -53,7 +53,11 @@ public sealed class PerfRecorder : IDisposable
     {
         double end = ThreadClock.CpuMs();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _frameStartBytes;
-        if (_firstFrameMs < 0) _firstFrameMs = (DateTime.UtcNow - _processStart).TotalMilliseconds;
+        if (_firstFrameMs < 0)
+        {
+            _firstFrameMs = (DateTime.UtcNow - _processStart).TotalMilliseconds;
+            StartupMarks.Mark("firstFrame");
+        }
 
         long churn = GameHost.ObjectChurn;
         if (churn != _lastChurn)
@@ -135,7 +139,8 @@ public sealed class PerfRecorder : IDisposable
         return string.Create(inv,
             $"{{\"firstFrameMs\":{Math.Max(0, _firstFrameMs):F0},\"cpuMsP50\":{p50:F3},\"cpuMsP99\":{p99:F3},\"peakRssKb\":{Status("VmHWM:")}," +
             $"\"bytesPerSteadyFrameMax\":{_steadyBytesMax},\"verticesMax\":{_verticesMax},\"drawCallsMax\":{_drawCallsMax},\"frames\":{_frame}," +
-            $"\"rssAnonKb\":{Status("RssAnon:")},\"rssFileKb\":{Status("RssFile:")},\"gcHeapKb\":{gc.HeapSizeBytes / 1024},\"gcCommittedKb\":{gc.TotalCommittedBytes / 1024}}}");
+            $"\"rssAnonKb\":{Status("RssAnon:")},\"rssFileKb\":{Status("RssFile:")},\"gcHeapKb\":{gc.HeapSizeBytes / 1024},\"gcCommittedKb\":{gc.TotalCommittedBytes / 1024}," +
+            $"\"startupMs\":{StartupMarks.Json(_processStart)}}}");
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupMarks.Mark("main");
         if (!CommandLine.TryParse(args, out var options, out string error))
         {
             Console.Error.WriteLine("lexiroam: " + error);
@@ -43,6 +44,7 @@ public static class Program
             }
         }
 
+        StartupMarks.Mark("options");
         Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
         // Everything the options name is checked before the save folder, the window or the audio is opened.
         string? wrongChoice = options.Board != null ? GameApp.CheckBoard(options.Board)
@@ -52,6 +54,7 @@ public static class Program
             Console.Error.WriteLine("lexiroam: " + wrongChoice);
             return CommandLine.ExitUsage;
         }
+        StartupMarks.Mark("checked");
         DataFolderLock folderLock;
         try
         {
@@ -82,6 +85,8 @@ public static class Program
             window = new RaylibBackend(Path.Combine(Application.dataPath, "fonts"), Icons.All)
             {
                 CanvasColor = Theme.BackgroundDeep,
+                // Bars left by a window of an odd shape read as the screen's own dark edge, not a hole.
+                BarColor = Theme.BackgroundDeep,
             };
         }
         catch (InvalidOperationException e)
@@ -90,6 +95,7 @@ public static class Program
             return ExitNoWindow;
         }
         using var backend = window;
+        StartupMarks.Mark("window");
         using var host = new GameHost(backend, new HostOptions
         {
             DataDir = folderLock.Folder,
@@ -99,6 +105,7 @@ public static class Program
         });
         // The remembered geometry lives in the preference store, open from here on.
         backend.ShowWindow(options.WindowSize);
+        StartupMarks.Mark("host");
         AlsaQuiet.Apply();
         backend.OpenAudio();
         Credentials.UseSecretService = true;
@@ -121,6 +128,7 @@ public static class Program
             GameApp.Boot();
         }
 
+        StartupMarks.Mark("booted");
         PerfRecorder? perf = null;
         if (options.PerfFile != null)
         {

@@ -21,8 +21,21 @@ public static class EventSystem
     private static GameObject? _clickTarget = Statics.Reset(() => _clickTarget);
     private static GameObject? _dragTarget = Statics.Reset(() => _dragTarget);
     private static bool _dragBegun = Statics.Reset(() => _dragBegun);
-    private static readonly List<GameObject> _hovered = Statics.Cleared(() => _hovered, new List<GameObject>());
-    private static readonly List<GameObject> _newHovered = Statics.Cleared(() => _newHovered, new List<GameObject>());
+    // Room for a deep hover chain from the start: the first hover of a run must not grow them.
+    private static readonly List<GameObject> _hovered = Statics.Cleared(() => _hovered, new List<GameObject>(HoverChain));
+    private static readonly List<GameObject> _newHovered = Statics.Cleared(() => _newHovered, new List<GameObject>(HoverChain));
+    private const int HoverChain = 16;
+
+    // The handlers' calls, made with the type: a lambda's delegate would be made at its first use, in the
+    // frame of a run's first press or hover.
+    private static readonly Action<IPointerDownHandler, PointerEventData> Down = static (h, d) => h.OnPointerDown(d);
+    private static readonly Action<IPointerUpHandler, PointerEventData> Up = static (h, d) => h.OnPointerUp(d);
+    private static readonly Action<IPointerClickHandler, PointerEventData> Click = static (h, d) => h.OnPointerClick(d);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> Enter = static (h, d) => h.OnPointerEnter(d);
+    private static readonly Action<IPointerExitHandler, PointerEventData> Exit = static (h, d) => h.OnPointerExit(d);
+    private static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, d) => h.OnBeginDrag(d);
+    private static readonly Action<IDragHandler, PointerEventData> Drag = static (h, d) => h.OnDrag(d);
+    private static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, d) => h.OnEndDrag(d);
 
     /// <summary>The object that holds keyboard focus (input fields).</summary>
     public static GameObject? currentSelected { get; set; } = Statics.Reset(() => currentSelected);
@@ -52,9 +65,9 @@ public static class EventSystem
                 _dragBegun = true;
                 _data.dragging = true;
                 _data.eligibleForClick = false;
-                Send<IBeginDragHandler>(_dragTarget, static (h, d) => h.OnBeginDrag(d));
+                Send<IBeginDragHandler>(_dragTarget, BeginDrag);
             }
-            if (_dragBegun && pos != _lastPos) Send<IDragHandler>(_dragTarget, static (h, d) => h.OnDrag(d));
+            if (_dragBegun && pos != _lastPos) Send<IDragHandler>(_dragTarget, Drag);
         }
 
         if (!down && _wasDown) Release(hit);
@@ -75,17 +88,17 @@ public static class EventSystem
         _dragTarget = Find<IDragHandler>(hit) ?? Find<IBeginDragHandler>(hit);
         _data.pointerPress = _pressTarget ?? _clickTarget;
         if (currentSelected != null && (hit == null || !IsUnder(hit, currentSelected))) currentSelected = null;
-        if (_pressTarget != null) Send<IPointerDownHandler>(_pressTarget, static (h, d) => h.OnPointerDown(d));
+        if (_pressTarget != null) Send<IPointerDownHandler>(_pressTarget, Down);
     }
 
     private static void Release(GameObject? hit)
     {
-        if (_pressTarget != null) Send<IPointerUpHandler>(_pressTarget, static (h, d) => h.OnPointerUp(d));
+        if (_pressTarget != null) Send<IPointerUpHandler>(_pressTarget, Up);
         if (_clickTarget != null && _data.eligibleForClick && hit != null && Find<IPointerClickHandler>(hit) == _clickTarget)
         {
-            Send<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d));
+            Send<IPointerClickHandler>(_clickTarget, Click);
         }
-        if (_dragBegun && _dragTarget != null) Send<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
+        if (_dragBegun && _dragTarget != null) Send<IEndDragHandler>(_dragTarget, EndDrag);
         _data.dragging = false;
         _dragBegun = false;
         _pressTarget = _clickTarget = _dragTarget = null;
@@ -108,12 +121,12 @@ public static class EventSystem
         for (int i = 0; i < _hovered.Count; i++)
         {
             var o = _hovered[i];
-            if (!_newHovered.Contains(o) && !o.IsDestroyed) Send<IPointerExitHandler>(o, static (h, d) => h.OnPointerExit(d), onlySelf: true);
+            if (!_newHovered.Contains(o) && !o.IsDestroyed) Send<IPointerExitHandler>(o, Exit, onlySelf: true);
         }
         for (int i = _newHovered.Count - 1; i >= 0; i--)
         {
             var o = _newHovered[i];
-            if (!_hovered.Contains(o)) Send<IPointerEnterHandler>(o, static (h, d) => h.OnPointerEnter(d), onlySelf: true);
+            if (!_hovered.Contains(o)) Send<IPointerEnterHandler>(o, Enter, onlySelf: true);
         }
         _hovered.Clear();
         _hovered.AddRange(_newHovered);

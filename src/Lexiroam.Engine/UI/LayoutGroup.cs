@@ -49,6 +49,8 @@ public abstract class LayoutGroup : Component, ILayoutController
         {
             var k = kids[i];
             if (!k.activeSelf || k.IsDestroyed) continue;
+            // Arranged first: its arrangement may take it out of the layout, or change its size, for this canvas.
+            k.transform.EnsureArranged();
             var le = k.GetComponent<LayoutElement>();
             if (le != null && le.enabled && le.ignoreLayout) continue;
             into.Add(k.transform);

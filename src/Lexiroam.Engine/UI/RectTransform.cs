@@ -144,11 +144,20 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Lays out this object from its parent's rectangle, then its children (layout groups first).</summary>
-    internal void Layout(RectF parentRect, Vector2 parentScale, Vector2 parentPivotLocal, Vector2 parentPivotWorld, float parentRotation)
+    /// <summary>
+    /// Takes this object to the canvas's orientation now, if it is not there yet: a layout group calls it on the
+    /// children it is about to place, so one added since the last pass is measured in its arranged size.
+    /// </summary>
+    internal void EnsureArranged()
     {
         bool landscape = Canvas.Landscape;
         if (_arrangedLandscape != landscape) Arrange(landscape);
+    }
+
+    /// <summary>Lays out this object from its parent's rectangle, then its children (layout groups first).</summary>
+    internal void Layout(RectF parentRect, Vector2 parentScale, Vector2 parentPivotLocal, Vector2 parentPivotWorld, float parentRotation)
+    {
+        EnsureArranged();
         var sizeBefore = sizeDelta;
         Place(parentRect, parentScale, parentPivotWorld, parentPivotLocal, parentRotation, out var pivotLocal, out var pivotWorld);
 

@@ -18,7 +18,7 @@ public sealed class Text : Graphic
     private readonly List<Run> _runs = new();
     private readonly List<(int RunIndex, float Width)> _lineStarts = new();
     private bool _parsed;
-    private float _laidWidth = -1, _laidHeight = -1, _laidSize = -1, _usedSize;
+    private float _laidWidth = -1, _laidHeight = -1, _laidSize = -1, _laidMin = -1, _usedSize;
     private TextAnchor _laidAlign;
     private bool _laidWrap, _laidFit;
     private ITextMeasurer? _laidMeasurer;
@@ -174,14 +174,15 @@ public sealed class Text : Graphic
         EnsureParsed();
         var r = transform.rect;
         // Sizes are compared with a tolerance: a stretched label's width picks up rounding as its parent moves.
-        if (MathF.Abs(_laidWidth - r.width) < 0.01f && MathF.Abs(_laidHeight - r.height) < 0.01f && _laidSize == fontSize && _laidAlign == alignment
-            && _laidWrap == wrap && _laidFit == shrinkToFit && ReferenceEquals(_laidMeasurer, Measurer))
+        if (MathF.Abs(_laidWidth - r.width) < 0.01f && MathF.Abs(_laidHeight - r.height) < 0.01f && _laidSize == fontSize && _laidMin == minFontSize
+            && _laidAlign == alignment && _laidWrap == wrap && _laidFit == shrinkToFit && ReferenceEquals(_laidMeasurer, Measurer))
         {
             return;
         }
         _laidWidth = r.width;
         _laidHeight = r.height;
         _laidSize = fontSize;
+        _laidMin = minFontSize;
         _laidAlign = alignment;
         _laidWrap = wrap;
         _laidFit = shrinkToFit;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lexiroam.Engine.Core;
 
 namespace Lexiroam.Game.board;
@@ -20,6 +21,7 @@ public sealed class BoardGenerator
     private char[] _grid = [];
     private int[] _order = [];
     private Placement[] _placed = [];
+    private int[] _empty = [];
 
     public int Rows { get; private set; }
     public int Columns { get; private set; }
@@ -106,24 +108,20 @@ public sealed class BoardGenerator
     {
         var rng = new SeededRandom(seeds.NextSeed());
         if (!allowed) return null;
+        Span<int> block = stackalloc int[DrawBlock];
+        int at = DrawBlock;
+        // Steps of -1, 0 or 1 when inverted words are valid, else 0 or 1.
+        int steps = invertedWordsAreValid ? 3 : 2, back = invertedWordsAreValid ? 1 : 0;
         for (int attempt = 0; attempt < PlacementAttempts; attempt++)
         {
-            int r = rng.Range(0, Rows);
-            int c = rng.Range(0, Columns);
+            int r = SeededRandom.Scale(Draw(ref rng, block, ref at), 0, Rows);
+            int c = SeededRandom.Scale(Draw(ref rng, block, ref at), 0, Columns);
             int dx, dy;
             do
             {
-                if (invertedWordsAreValid)
-                {
-                    dx = rng.Range(0, 3) - 1;
-                    dy = rng.Range(0, 3) - 1;
-                }
-                else
-                {
-                    dx = rng.Range(0, 2);
-                    dy = rng.Range(0, 2);
-                }
-            } while (dx == 0 && dy == 0);
+                dx = SeededRandom.Scale(Draw(ref rng, block, ref at), 0, steps) - back;
+                dy = SeededRandom.Scale(Draw(ref rng, block, ref at), 0, steps) - back;
+            } while ((dx | dy) == 0);
             if (!Fits(word, r, c, dx, dy)) continue;
             var p = new Placement(index, r, c, dx, dy);
             Write(word, r, c, dx, dy);
@@ -134,26 +132,44 @@ public sealed class BoardGenerator
         return null;
     }
 
+    // Draws are taken from the generator a block at a time (computed side by side); a placement usually needs
+    // a few dozen, and the ones left when it ends cost nothing else.
+    private const int DrawBlock = 32;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Draw(ref SeededRandom rng, Span<int> block, ref int at)
+    {
+        if (at == block.Length)
+        {
+            rng.Next(block);
+            at = 0;
+        }
+        return block[at++];
+    }
+
     /// <summary>
-    /// Whether the word fits from (row, column) stepping (dirX, dirY). Toward lower indices the start must be
-    /// at least the word's length, so the last letter never reaches index 0. A cell is shared only by the same
-    /// letter (ordinal, case-sensitive).
+    /// Whether the word fits from (row, column) stepping (dirX, dirY), each step -1, 0 or 1 (any other never
+    /// fits). The start must lie in the grid; toward lower indices the start must be at least the word's
+    /// length, so the last letter never reaches index 0. A cell is shared only by the same letter (ordinal,
+    /// case-sensitive).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Fits(string word, int row, int column, int dirX, int dirY)
     {
         int len = word.Length;
-        if (dirX == 1 && row + len > Rows) return false;
-        if (dirX == -1 && row < len) return false;
-        if (dirY == 1 && column + len > Columns) return false;
-        if (dirY == -1 && column < len) return false;
-        int x = row, y = column;
+        // One past the last letter stays within [0, side]: forward the word ends inside the grid, backward its
+        // last letter stops at index 1 or above. One test for all of it, as its outcome is a coin toss.
+        bool outside = ((uint)row >= (uint)Rows) | ((uint)column >= (uint)Columns)
+            | ((uint)(row + dirX * len) > (uint)Rows) | ((uint)(column + dirY * len) > (uint)Columns)
+            | ((uint)(dirX + 1) > 2u) | ((uint)(dirY + 1) > 2u);
+        if (outside) return false;
+        var grid = _grid;
+        int cell = row * Columns + column, step = dirX * Columns + dirY;
         for (int i = 0; i < len; i++)
         {
-            if (x < 0 || y < 0 || x >= Rows || y >= Columns) return false;
-            char have = _grid[x * Columns + y];
+            char have = grid[cell];
             if (have != '\0' && have != word[i]) return false;
-            x += dirX;
-            y += dirY;
+            cell += step;
         }
         return true;
     }
@@ -179,9 +195,22 @@ public sealed class BoardGenerator
         if (alphabet.Length == 0) alphabet = Alphabet;
         var filler = new SeededRandom(seeds.NextSeed());
         int cells = Rows * Columns;
+        if (_empty.Length < cells) _empty = new int[cells];
+        var empty = _empty;
+        var grid = _grid;
+        // The empty cells first, without a branch on each (which is empty is anyone's guess), then their letters.
+        int count = 0;
         for (int i = 0; i < cells; i++)
         {
-            if (_grid[i] == '\0') _grid[i] = alphabet[filler.Range(0, alphabet.Length)];
+            empty[count] = i;
+            count += grid[i] == '\0' ? 1 : 0;
+        }
+        Span<int> block = stackalloc int[DrawBlock];
+        for (int k = 0; k < count; k += DrawBlock)
+        {
+            var part = block[..Math.Min(DrawBlock, count - k)];
+            filler.Next(part);
+            for (int j = 0; j < part.Length; j++) grid[empty[k + j]] = alphabet[SeededRandom.Scale(part[j], 0, alphabet.Length)];
         }
     }
 

@@ -19,39 +19,47 @@ public sealed class RackTexts
     public string Of(IReadOnlyList<LetterObjectScript> cells, bool reversed)
     {
         int n = 0;
-        for (int k = 0; k < cells.Count; k++)
-        {
-            var cell = cells[reversed ? cells.Count - 1 - k : k];
-            var letter = cell.letterText?.text ?? "";
-            if (n + letter.Length > _buffer.Length) Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, n + letter.Length));
-            for (int i = 0; i < letter.Length; i++) _buffer[n++] = char.ToUpperInvariant(letter[i]);
-        }
+        for (int k = 0; k < cells.Count; k++) n = Append(cells[reversed ? cells.Count - 1 - k : k], n);
         return Get(_buffer.AsSpan(0, n));
     }
 
     /// <summary>
-    /// Makes, up front, the text of every straight run of cells in a grid, both ways, so a drag finds them
-    /// all made. <paramref name="letterAt"/> gives a cell's shown letter.
+    /// Makes, as a selection starts on cell (x, y), the text of every straight run with an end on that cell,
+    /// read either way, so the drag that follows finds them all made. A selection always has its first cell at
+    /// one end, so these are all the texts it can show; made at the press (a frame that builds the selection's
+    /// line anyway) rather than for every run of the grid when the board is built.
     /// </summary>
-    public void PrepareGrid(int rows, int cols, Func<int, int, char> letterAt)
+    public void PrepareFrom(LetterObjectScript?[,] cells, int x, int y)
     {
-        Span<char> run = stackalloc char[Math.Max(rows, cols)];
+        int rows = cells.GetLength(0), cols = cells.GetLength(1);
+        if (x < 0 || y < 0 || x >= rows || y >= cols) return;
         ReadOnlySpan<(int Dx, int Dy)> directions = [(0, 1), (1, 0), (1, 1), (1, -1), (0, -1), (-1, 0), (-1, -1), (-1, 1)];
-        for (int x = 0; x < rows; x++)
+        foreach (var (dx, dy) in directions)
         {
-            for (int y = 0; y < cols; y++)
+            int length = 0;
+            for (int cx = x, cy = y; cx >= 0 && cy >= 0 && cx < rows && cy < cols; cx += dx, cy += dy)
             {
-                foreach (var (dx, dy) in directions)
-                {
-                    int n = 0;
-                    for (int cx = x, cy = y; cx >= 0 && cy >= 0 && cx < rows && cy < cols; cx += dx, cy += dy)
-                    {
-                        run[n++] = char.ToUpperInvariant(letterAt(cx, cy));
-                        Get(run[..n]);
-                    }
-                }
+                length++;
+                // First to last, then last to first, as Of reads a selection's cells.
+                int n = 0;
+                for (int k = 0; k < length; k++) n = Append(cells[x + k * dx, y + k * dy], n);
+                Get(_buffer.AsSpan(0, n));
+                n = 0;
+                for (int k = length - 1; k >= 0; k--) n = Append(cells[x + k * dx, y + k * dy], n);
+                Get(_buffer.AsSpan(0, n));
             }
         }
+    }
+
+    /// <summary>Forgets every text: the grid's letters have changed.</summary>
+    public void Clear() => _texts.Clear();
+
+    private int Append(LetterObjectScript? cell, int n)
+    {
+        var letter = cell?.letterText?.text ?? "";
+        if (n + letter.Length > _buffer.Length) Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, n + letter.Length));
+        for (int i = 0; i < letter.Length; i++) _buffer[n++] = char.ToUpperInvariant(letter[i]);
+        return n;
     }
 
     public string Get(ReadOnlySpan<char> letters)

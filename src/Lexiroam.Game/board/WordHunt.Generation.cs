@@ -191,7 +191,7 @@ public partial class WordHunt
         int x = row, y = column;
         foreach (char ch in word)
         {
-            lettersGrid[x, y] = ch.ToString();
+            lettersGrid[x, y] = LetterText(ch);
             var cell = cellGrid[x, y];
             if (linesOff && cell._image != null) cell._image.color = PlainColor;
             entry.letterCells.Add(cell);
@@ -219,17 +219,22 @@ public partial class WordHunt
             for (int y = 0; y < cols; y++)
             {
                 char ch = _generator[x, y];
-                lettersGrid[x, y] = ch.ToString();
-                cellGrid[x, y].SetLetter(char.ToUpperInvariant(ch).ToString());
+                lettersGrid[x, y] = LetterText(ch);
+                cellGrid[x, y].SetLetter(LetterText(char.ToUpperInvariant(ch)));
             }
         }
-        // Every text a drag can show, and room for the longest selection, made now, before play: the drag
-        // itself then makes nothing.
-        _rackTexts.PrepareGrid(rows, cols, (x, y) => _generator[x, y]);
+        // New letters: the texts of the last grid's selections are no use. Room for the longest selection is
+        // made now, before play, and each press makes the texts its drag can show: the drag itself makes nothing.
+        _rackTexts.Clear();
         int longest = Math.Max(rows, cols);
         if (highlightedObjects.Capacity < longest) highlightedObjects.Capacity = longest;
         if (_pathCells.Capacity < longest) _pathCells.Capacity = longest;
     }
+
+    // One string per letter for every cell that shows it, made the first time the letter comes up.
+    private readonly string?[] _letterTexts = new string?[128];
+
+    private string LetterText(char ch) => ch < _letterTexts.Length ? _letterTexts[ch] ??= ch.ToString() : ch.ToString();
 
     public void DisplaySelectedWords()
     {

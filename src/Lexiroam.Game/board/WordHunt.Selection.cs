@@ -41,6 +41,7 @@ public partial class WordHunt
             ClearWordSelection();
             activated = true;
             orig = new Vector2(x, y);
+            _rackTexts.PrepareFrom(cellGrid, x, y);
             PreviewRackAnim?.Play("idleRack");
         }
         else

@@ -17,25 +17,35 @@ public static class TriviaSceneBuilder
         GameApp.EnsureKeptObjects();
         var data = DataController.CreateKept();
         var root = Ui.Root(Names.Canvas, Theme.Background);
+        root.transform.StretchInLandscape();
         var canvas = root.transform;
         Backdrop(canvas);
 
-        var header = TriviaHeaderView.Build(canvas);
-        var stats = TriviaStatsView.Build(canvas);
-        var question = QuestionCardView.Build(canvas);
+        // The card comes before the header: on a wide canvas the category's name sits on it. The streak ribbon
+        // still draws over the clock's rim, which it touches on a tall one.
+        var stage = Stage(canvas);
+        var question = QuestionCardView.Build(stage);
+        var header = TriviaHeaderView.Build(stage);
+        var stats = TriviaStatsView.Build(stage);
+        question.Streak.SetAsLastSibling();
 
-        var answers = Ui.Child(canvas, Names.TriviaAnswers);
-        answers.transform.Place(TriviaUi.TopCenter, new Vector2(0, AnswersTop), new Vector2(AnswerButtonView.Width, 4 * AnswerButtonView.Height + 3 * AnswerButtonView.Spacing));
-        answers.AddComponent<VerticalLayoutGroup>(v =>
+        var answers = Ui.Child(stage, Names.TriviaAnswers);
+        answers.transform.Place(TriviaUi.TopCenter, new Vector2(0, AnswersTop), new Vector2(AnswerButtonView.Width, AnswersHeight(AnswerButtonView.Height, AnswerButtonView.Spacing)));
+        TriviaLandscape.InRightColumn(answers.transform, TriviaLandscape.BodyTop, AnswersHeight(AnswerButtonView.LandscapeHeight, AnswerButtonView.LandscapeSpacing));
+        // Every answer as wide as the column it stands in.
+        var stack = answers.AddComponent<VerticalLayoutGroup>(v =>
         {
             v.spacing = AnswerButtonView.Spacing;
             v.childAlignment = TextAnchor.UpperCenter;
+            v.childControlWidth = true;
+            v.childForceExpandWidth = true;
         });
+        answers.AddComponent<Arrangement>(a => a.apply = landscape => stack.spacing = landscape ? AnswerButtonView.LandscapeSpacing : AnswerButtonView.Spacing);
         var poolGo = Ui.Child(canvas, "AnswerButtonPool");
         poolGo.transform.Stretch();
         var pool = poolGo.AddComponent<AnswerButtonPool>(p => p.prefab = TextScaling.Scaled(AnswerButtonView.Template(), AccessSettings.TextScale));
 
-        var lifelines = LifelineBarView.Build(canvas);
+        var lifelines = LifelineBarView.Build(stage);
 
         var effects = Ui.Child(canvas, "TriviaEffects");
         effects.transform.Stretch();
@@ -53,6 +63,7 @@ public static class TriviaSceneBuilder
         var spawner = logic.AddComponent<RandomSpawner>(s =>
         {
             s.spawnPoint = TriviaEffects.CelebrationPoints();
+            s.pointSpace = TriviaEffects.CelebrationSpace;
             s.particleFx = TriviaEffects.Celebration();
             s.RoundEndDisplay = end.Root;
             s.effectsParent = effects.transform;
@@ -148,6 +159,21 @@ public static class TriviaSceneBuilder
         TextScaling.Apply(root, AccessSettings.TextScale);
     }
 
+    private static float AnswersHeight(float height, float spacing) => 4 * height + 3 * spacing;
+
+    /// <summary>
+    /// What the quiz lays out: the whole canvas when tall; when wide, the reference width in the middle, narrowed to
+    /// a narrower canvas, so an ultra-wide window keeps the question and the answers within reach, as the board does.
+    /// </summary>
+    private static RectTransform Stage(RectTransform canvas)
+    {
+        var stage = Ui.Child(canvas, "TriviaStage");
+        stage.transform.Stretch();
+        stage.transform.PlaceInLandscape(TriviaUi.Center, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.LandscapeWidth, Lexiroam.Engine.UI.Canvas.LandscapeHeight));
+        stage.AddComponent<Lexiroam.Game.board.views.CappedWidth>();
+        return stage.transform;
+    }
+
     private static void PlayAgain()
     {
         var scene = SceneManager.GetActiveScene().name;
@@ -155,10 +181,15 @@ public static class TriviaSceneBuilder
         else SceneManager.LoadScene(scene);
     }
 
-    // Soft circles behind the quiz, so the screen reads as the game's own rather than a form.
+    // Soft circles behind the quiz, so the screen reads as the game's own rather than a form; on a wide canvas
+    // they sit behind the question's corner and the answers' foot.
     private static void Backdrop(RectTransform canvas)
     {
-        Ui.Panel(canvas, "TriviaGlowTop", TriviaUi.TopCenter, new Vector2(-360, -260), new Vector2(900, 900), Theme.BackgroundLight.WithAlpha(0.45f), 450).raycastTarget = false;
-        Ui.Panel(canvas, "TriviaGlowBottom", TriviaUi.BottomCenter, new Vector2(420, 300), new Vector2(800, 800), Theme.BackgroundDeep.WithAlpha(0.6f), 400).raycastTarget = false;
+        var top = Ui.Panel(canvas, "TriviaGlowTop", TriviaUi.TopCenter, new Vector2(-360, -260), new Vector2(900, 900), Theme.BackgroundLight.WithAlpha(0.45f), 450);
+        top.transform.PlaceInLandscape(TriviaUi.TopLeft, new Vector2(-200, -320), new Vector2(900, 900));
+        top.raycastTarget = false;
+        var bottom = Ui.Panel(canvas, "TriviaGlowBottom", TriviaUi.BottomCenter, new Vector2(420, 300), new Vector2(800, 800), Theme.BackgroundDeep.WithAlpha(0.6f), 400);
+        bottom.transform.PlaceInLandscape(new Vector2(1, 1), new Vector2(200, 300), new Vector2(800, 800));
+        bottom.raycastTarget = false;
     }
 }

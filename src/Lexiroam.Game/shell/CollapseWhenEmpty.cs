@@ -14,8 +14,9 @@ public sealed class CollapseWhenEmpty : Component
     {
         if (row == null) return;
         bool any = false;
-        foreach (var child in row.children)
-            if (child.activeSelf) { any = true; break; }
+        // By index: a foreach over the read-only view would box its enumerator every frame.
+        var children = row.children;
+        for (int i = 0; i < children.Count && !any; i++) any = children[i].activeSelf;
         var size = transform.sizeDelta;
         transform.sizeDelta = new Vector2(size.X, any ? fullHeight : collapsedHeight);
     }

@@ -79,6 +79,42 @@ public class ArrangementTests
     }
 
     [Fact]
+    public void A_layout_group_places_a_child_added_while_wide_in_its_arranged_size_at_once()
+    {
+        using var h = new Harness();
+        h.Resize(1920, 1080);
+        var root = new GameObject("root");
+        root.transform.Stretch();
+        root.AddComponent<VerticalLayoutGroup>(v => v.spacing = 10);
+        h.Step();
+        // Rows made during the frame (as a pool hands out buttons) are drawn after one layout pass only.
+        root.AddComponent<RowMaker>();
+        h.Step();
+        Assert.Equal(90, h.Find("row1").transform.rect.y); // below the first row's arranged 80, not its built 50
+        Assert.Equal(new RectF(500, 600, 100, 40), h.Find("aside").transform.rect); // out of the group when wide, where it was put
+    }
+
+    private sealed class RowMaker : Component
+    {
+        protected internal override void Update()
+        {
+            if (transform.childCount > 0) return;
+            // Two rows that grow when wide, and one that leaves the group when wide.
+            for (int i = 0; i < 2; i++)
+            {
+                var row = new GameObject("row" + i, transform);
+                row.transform.sizeDelta = new Vector2(100, 50);
+                row.AddComponent<Arrangement>(a => a.apply = landscape => row.transform.sizeDelta = new Vector2(100, landscape ? 80 : 50));
+            }
+            var aside = new GameObject("aside", transform);
+            aside.transform.sizeDelta = new Vector2(100, 40);
+            aside.transform.PlaceInLandscape(Vector2.Zero, new Vector2(500, 600), new Vector2(100, 40), Vector2.Zero);
+            var element = aside.AddComponent<LayoutElement>();
+            aside.AddComponent<Arrangement>(a => a.apply = landscape => element.ignoreLayout = landscape);
+        }
+    }
+
+    [Fact]
     public void A_drag_in_progress_survives_a_resize_across_the_square()
     {
         using var h = new Harness();

@@ -83,6 +83,11 @@ public class TextTests
 
         Assert.InRange(shrunk.usedFontSize, 10, 39);
         Assert.True(Draw(shrunk).Runs.All(r => r.Size == shrunk.usedFontSize));
+
+        // A floor raised later (a text kept readable on a wide canvas) is honoured at once.
+        float before = shrunk.usedFontSize;
+        shrunk.minFontSize = before + 5;
+        Assert.Equal(before + 5, shrunk.usedFontSize);
     }
 
     [Theory]

@@ -75,5 +75,49 @@ public sealed class SteadyFrameTests
         }, 90);
         h.Release();
         Assert.Empty(held);
+
+        // From the middle toward the left edge (the selection reads from its far end) and up the diagonal
+        // to the corner: a press makes the texts of every run through its cell, in every direction.
+        foreach (var path in new[] { Enumerable.Range(0, 6).Reverse().Select(c => "6-" + c), Enumerable.Range(0, 6).Reverse().Select(k => k + "-" + k) })
+        {
+            h.Advance(1f);
+            var cells = path.Select(n => Testing.Harness.CenterOf(h.Find(n))).ToArray();
+            h.Press("6-6");
+            h.Step();
+            at = 0;
+            var across = Allocating(() =>
+            {
+                if (at % 3 == 0) h.Backend.PointerPosition = cells[at / 3];
+                at++;
+                h.Step();
+            }, cells.Length * 3);
+            Assert.Equal(7, f.Hunt.highlightedObjects.Count);
+            h.Release();
+            Assert.Empty(across);
+        }
+    }
+
+    [Fact]
+    public void The_briefing_and_a_press_on_its_button_allocate_nothing()
+    {
+        foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Samples;
+        using var f = new BoardFixture(BusiestBoard(), beginPlay: false, beforeLoad: () => Lexiroam.Engine.Storage.PlayerPrefs.SetInt("hasFacedVillain", 1));
+        var h = f.H;
+        h.Advance(1.5f);
+        Assert.True(h.Find(Lexiroam.Game.shell.Names.BriefingPanel).activeSelf);
+        Assert.Empty(Allocating(() => h.Step(), 120));
+
+        // The pointer comes onto the button, then presses it: its look changes, nothing is made.
+        var button = Testing.Harness.CenterOf(h.Find(Lexiroam.Game.shell.Names.LetsGoButton));
+        int frame = 0;
+        var pressing = Allocating(() =>
+        {
+            if (frame == 1) h.Backend.PointerPosition = button;
+            if (frame == 4) h.Backend.PointerDown = true;
+            frame++;
+            h.Step();
+        }, 8);
+        h.Release();
+        Assert.Empty(pressing);
     }
 }

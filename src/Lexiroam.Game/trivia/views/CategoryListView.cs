@@ -13,6 +13,17 @@ public static class CategoryListView
     public const float Spacing = 26;
     public const float CloseSize = 96, CloseInset = 34;
     public const float NoticeHeight = 760;
+    public const float EmptyListLift = 70;
+
+    /// <summary>
+    /// Wide, the card is laid out across: the badge in its corner beside the title, the categories in two columns.
+    /// </summary>
+    public const int LandscapeColumns = 2;
+    public const float LandscapeButtonWidth = 600;
+    public const float LandscapeTitleTop = 60, LandscapeTextTop = 170, LandscapeTextHeight = 100, LandscapeListTop = 290, LandscapeBottom = 48;
+    public static readonly Vector2 LandscapeBadgeAt = new(48, 40);
+    public const float LandscapeCardWidth = 1400;
+    public const int LandscapeRows = 3;
 
     public sealed record Parts(GameObject Root, RectTransform Container, RectTransform ReferenceButton,
         Button Close, GameObject EmptyList, GameObject EmptyHearts, Button EmptyHeartsClose);
@@ -21,25 +32,49 @@ public static class CategoryListView
     {
         var frame = TriviaUi.Frame(layer, Names.TriviaCategoryList, CardHeight);
         var card = frame.Card;
-        TriviaUi.Badge(card, "TriviaCategoryBadge", Icons.Question, Theme.Secondary);
-        PopupFrame.Title(card, "TriviaCategoryTitleText", Localized.Get("trivia.pick_title"), TriviaUi.TitleTop);
-        TriviaUi.Body(card, "TriviaCategoryText", Localized.Get("trivia.pick_text"), height: 80);
+        var gridSize = new Vector2(LandscapeColumns * LandscapeButtonWidth + (LandscapeColumns - 1) * Spacing, LandscapeRows * ButtonHeight + (LandscapeRows - 1) * Spacing);
+        card.PlaceInLandscape(TriviaUi.Center, Vector2.Zero, new Vector2(LandscapeCardWidth, LandscapeListTop + gridSize.Y + LandscapeBottom));
+        var badge = TriviaUi.Badge(card, "TriviaCategoryBadge", Icons.Question, Theme.Secondary);
+        badge.transform.PlaceInLandscape(TriviaUi.TopLeft, LandscapeBadgeAt, new Vector2(TriviaUi.BadgeSize, TriviaUi.BadgeSize));
+        var title = PopupFrame.Title(card, "TriviaCategoryTitleText", Localized.Get("trivia.pick_title"), TriviaUi.TitleTop);
+        title.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, LandscapeTitleTop), title.transform.sizeDelta);
+        var text = TriviaUi.Body(card, "TriviaCategoryText", Localized.Get("trivia.pick_text"), height: 80);
+        // Room for two lines: the longer languages wrap.
+        text.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, LandscapeTextTop), new Vector2(PopupFrame.RowWidth, LandscapeTextHeight));
         var close = Ui.IconButton(card, Names.TriviaCategoryClose, Icons.Close, TriviaUi.TopRight, new Vector2(-CloseInset, CloseInset), CloseSize, Theme.BackgroundLight);
 
         var list = Ui.Child(card, Names.TriviaCategoryButtons);
         list.transform.Place(TriviaUi.TopCenter, new Vector2(0, ListTop), new Vector2(ButtonWidth, CardHeight - ListTop - 50));
-        list.AddComponent<VerticalLayoutGroup>(v =>
+        list.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, LandscapeListTop), gridSize);
+        // A column when tall, two columns when wide; the column sets each button's width back as it takes them.
+        var column = list.AddComponent<VerticalLayoutGroup>(v =>
         {
             v.spacing = Spacing;
             v.childAlignment = TextAnchor.UpperCenter;
+            v.childControlWidth = true;
+            v.childForceExpandWidth = true;
+        });
+        var grid = list.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.cellSize = new Vector2(LandscapeButtonWidth, ButtonHeight);
+            g.spacing = new Vector2(Spacing, Spacing);
+            g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+            g.constraintCount = LandscapeColumns;
+            g.childAlignment = TextAnchor.UpperCenter;
+        });
+        list.AddComponent<Arrangement>(a => a.apply = landscape =>
+        {
+            column.enabled = !landscape;
+            grid.enabled = landscape;
         });
         // The height every category button takes (the list's reference).
         var reference = Ui.Child(card, "TriviaCategoryReference");
         reference.transform.Place(TriviaUi.TopCenter, Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight));
         reference.SetActive(false);
 
-        var empty = Ui.Label(card, Names.TriviaEmptyList, Localized.Get("trivia.empty_list"), TriviaUi.TopCenter, new Vector2(0, ListTop + 70), new Vector2(PopupFrame.RowWidth, 120),
+        var empty = Ui.Label(card, Names.TriviaEmptyList, Localized.Get("trivia.empty_list"), TriviaUi.TopCenter, new Vector2(0, ListTop + EmptyListLift), new Vector2(PopupFrame.RowWidth, 120),
             Theme.BodySize, Theme.InkSoft, FontStyle.Bold);
+        empty.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, LandscapeListTop + EmptyListLift), empty.transform.sizeDelta);
         empty.gameObject.SetActive(false);
 
         var notice = TriviaUi.Frame(layer, Names.TriviaEmptyHearts, NoticeHeight);
@@ -58,6 +93,7 @@ public static class CategoryListView
         var label = b.GetComponentInChildren<Text>()!;
         var select = b.gameObject.AddComponent<TriviaSelectBtn>(s => s.categoryNameText = label);
         b.onClick.AddListener(select.OnButtonClick);
+        b.gameObject.AddComponent<ReadableInLandscape>();
         var img = (Image)b.targetGraphic!;
         img.outlineThickness = 5;
         img.outlineColor = Theme.SecondaryDark;

@@ -13,20 +13,28 @@ public static class LifelineBarView
     public const float Size = 150;
     public const float Pitch = 300;
     public const float BadgeSize = 58;
+    public const float BarHeight = 260;
+    public const float LabelWidth = 280, LabelGap = 16;
+    /// <summary>Under the question card of a wide canvas, whose column may be as narrow as 700.</summary>
+    public const float LandscapePitch = 230, LandscapeLabelWidth = 220;
 
     public static LifelineBarParts Build(RectTransform parent)
     {
         var root = Ui.Child(parent, "TriviaLifelines");
-        root.transform.Place(TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(1080, 260), TriviaUi.TopCenter);
-        var skip = Make(root.transform, Names.TriviaSkipButton, Icons.StepForward, "", -Pitch, Theme.Secondary, Localized.Get("trivia.skip_hint"));
+        root.transform.Place(TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(1080, BarHeight), TriviaUi.TopCenter);
+        TriviaLandscape.InLeftColumn(root.transform, TriviaLandscape.LifelinesTop, BarHeight);
+        var skip = Make(root.transform, Names.TriviaSkipButton, Icons.StepForward, "", -1, Theme.Secondary, Localized.Get("trivia.skip_hint"));
         var right = Make(root.transform, Names.TriviaRightAnswerButton, Icons.Magic, "", 0, Theme.Success, Localized.Get("trivia.answer_hint"));
-        var divide = Make(root.transform, Names.TriviaDivideButton, "", "50:50", Pitch, Theme.Villain, "50:50  [D]");
+        var divide = Make(root.transform, Names.TriviaDivideButton, "", "50:50", 1, Theme.Villain, "50:50  [D]");
+        root.AddComponent<ReadableInLandscape>();
         return new LifelineBarParts(root, skip, right, divide);
     }
 
-    private static LifelineParts Make(RectTransform parent, string name, string glyph, string caption, float x, Color color, string label)
+    /// <param name="slot">-1, 0 or 1: left of, on or right of the bar's middle.</param>
+    private static LifelineParts Make(RectTransform parent, string name, string glyph, string caption, int slot, Color color, string label)
     {
-        var b = Ui.IconButton(parent, name, glyph, TriviaUi.TopCenter, new Vector2(x, 0), Size, color, Theme.TextOnDark);
+        var b = Ui.IconButton(parent, name, glyph, TriviaUi.TopCenter, new Vector2(slot * Pitch, 0), Size, color, Theme.TextOnDark);
+        b.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(slot * LandscapePitch, 0), new Vector2(Size, Size));
         var img = (Image)b.targetGraphic!;
         img.outlineThickness = 6;
         img.outlineColor = Theme.Surface.WithAlpha(0.85f);
@@ -48,9 +56,10 @@ public static class LifelineBarView
         lockMark.outlineColor = Theme.BackgroundDeep;
         lockMark.gameObject.SetActive(false);
 
-        var under = Ui.Label(parent, name + "Label", label, TriviaUi.TopCenter, new Vector2(x, Size + 16), new Vector2(280, 50),
+        var under = Ui.Label(parent, name + "Label", label, TriviaUi.TopCenter, new Vector2(slot * Pitch, Size + LabelGap), new Vector2(LabelWidth, 50),
             Theme.SmallSize - 4, Theme.TextOnDarkSoft, FontStyle.Bold);
         under.transform.pivot = TriviaUi.TopCenter;
+        under.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(slot * LandscapePitch, Size + LabelGap), new Vector2(LandscapeLabelWidth, 50));
         return new LifelineParts(b, count.gameObject, countText, lockMark.gameObject);
     }
 }

@@ -10,6 +10,16 @@ public static class QuestionCardView
     public const float Width = 960;
     public const float Height = 430;
     public const float Inset = 56;
+    public const float MarkSize = 72;
+    public static readonly Vector2 MarkAt = new(36, 30);
+    public static readonly Vector2 StreakSize = new(440, 88);
+
+    /// <summary>
+    /// On a wide canvas the card's top row holds the mark and the category's name (placed by the header), clear of the
+    /// ribbon over the edge; the question fills the rest.
+    /// </summary>
+    public static readonly Vector2 LandscapeMarkAt = new(36, 56);
+    public const float LandscapeQuestionTop = 150, LandscapeQuestionBottom = 40;
 
     public static QuestionCardParts Build(RectTransform parent)
     {
@@ -17,17 +27,22 @@ public static class QuestionCardView
         card.outlineThickness = 6;
         card.outlineColor = Theme.SurfaceLine;
         card.raycastTarget = false;
-        var mark = Ui.Panel(card.transform, "TriviaQuestionMark", TriviaUi.TopLeft, new Vector2(36, 30), new Vector2(72, 72), Theme.Accent, 36);
+        TriviaLandscape.InLeftColumn(card.transform, TriviaLandscape.BodyTop, TriviaLandscape.CardHeight);
+        var mark = Ui.Panel(card.transform, "TriviaQuestionMark", TriviaUi.TopLeft, MarkAt, new Vector2(MarkSize, MarkSize), Theme.Accent, MarkSize / 2);
+        mark.transform.PlaceInLandscape(TriviaUi.TopLeft, LandscapeMarkAt, new Vector2(MarkSize, MarkSize));
         mark.glyph = Icons.Question;
         mark.glyphColor = Theme.Ink;
         mark.glyphScale = 0.55f;
         mark.raycastTarget = false;
         var question = Ui.Label(card.transform, Names.TriviaQuestion, "", TriviaUi.Center, new Vector2(0, 20), new Vector2(Width - 2 * Inset, Height - 130),
             Theme.HeadingSize - 6, Theme.Ink, FontStyle.Bold);
+        question.transform.StretchInLandscape(Inset, LandscapeQuestionTop, Inset, LandscapeQuestionBottom);
         question.wrap = true;
         question.minFontSize = 34;
+        card.gameObject.AddComponent<ReadableInLandscape>();
 
-        var streak = Ui.Panel(parent, Names.TriviaStreak, TriviaUi.TopCenter, new Vector2(0, Top - 44), new Vector2(440, 88), Theme.Accent, 44);
+        var streak = Ui.Panel(parent, Names.TriviaStreak, TriviaUi.TopCenter, new Vector2(0, Top - StreakSize.Y / 2), StreakSize, Theme.Accent, StreakSize.Y / 2);
+        TriviaLandscape.CentredOnLeftColumn(streak.transform, TriviaLandscape.BodyTop - StreakSize.Y / 2, StreakSize);
         streak.outlineThickness = 5;
         streak.outlineColor = Theme.Surface;
         streak.raycastTarget = false;

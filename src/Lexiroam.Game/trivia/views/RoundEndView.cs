@@ -11,19 +11,37 @@ public static class RoundEndView
     public const float CardHeight = 1180;
     public const float TextTop = 350, FirstRowTop = 450, RowPitch = 110;
 
+    /// <summary>
+    /// Wide, the card is laid out across: the trophy, title and text on the left, the four figures on the right,
+    /// the buttons under both.
+    /// </summary>
+    public const float LandscapeCardHeight = 720;
+    public const float LandscapeBadgeTop = 60, LandscapeTitleTop = 260, LandscapeTextTop = 370, LandscapeTextHeight = 140;
+    public const float LandscapeFirstRowTop = 70;
+
     public static RoundEndParts Build(RectTransform layer)
     {
-        var frame = TriviaUi.Frame(layer, Names.TriviaRoundEnd, CardHeight);
+        var frame = TriviaUi.Frame(layer, Names.TriviaRoundEnd, CardHeight, wideHeight: LandscapeCardHeight);
         var card = frame.Card;
-        TriviaUi.Badge(card, "TriviaRoundEndBadge", Icons.Trophy, Theme.Accent);
-        PopupFrame.Title(card, "TriviaRoundEndTitle", Localized.Get("trivia.complete_title"), TriviaUi.TitleTop);
-        TriviaUi.Body(card, "TriviaRoundEndText", Localized.Get("trivia.complete_text"), TextTop, 70);
-        var rounds = FigureRow.Build(card, Names.TriviaEndRounds, Icons.Check, Theme.Secondary, Localized.Get("trivia.end_rounds"), FirstRowTop).Value;
-        var reward = FigureRow.Build(card, Names.TriviaEndReward, Icons.Coin, Theme.AccentDark, Localized.Get("trivia.end_reward"), FirstRowTop + RowPitch).Value;
-        var score = FigureRow.Build(card, Names.TriviaEndScore, Icons.Trophy, Theme.Accent, Localized.Get("trivia.best_score"), FirstRowTop + 2 * RowPitch).Value;
-        var total = FigureRow.Build(card, Names.TriviaEndTotal, Icons.Star, Theme.Secondary, Localized.Get("trivia.total_score"), FirstRowTop + 3 * RowPitch).Value;
+        float textX = PopupFrame.ColumnCenter(PopupFrame.Column.Left);
+        var badge = TriviaUi.Badge(card, "TriviaRoundEndBadge", Icons.Trophy, Theme.Accent);
+        badge.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(textX, LandscapeBadgeTop), new Vector2(TriviaUi.BadgeSize, TriviaUi.BadgeSize));
+        var title = PopupFrame.Title(card, "TriviaRoundEndTitle", Localized.Get("trivia.complete_title"), TriviaUi.TitleTop);
+        title.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(textX, LandscapeTitleTop), new Vector2(PopupFrame.ColumnWidth, title.transform.sizeDelta.Y));
+        var text = TriviaUi.Body(card, "TriviaRoundEndText", Localized.Get("trivia.complete_text"), TextTop, 70);
+        text.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(textX, LandscapeTextTop), new Vector2(PopupFrame.ColumnWidth, LandscapeTextHeight));
+        var rounds = Row(card, Names.TriviaEndRounds, Icons.Check, Theme.Secondary, "trivia.end_rounds", 0);
+        var reward = Row(card, Names.TriviaEndReward, Icons.Coin, Theme.AccentDark, "trivia.end_reward", 1);
+        var score = Row(card, Names.TriviaEndScore, Icons.Trophy, Theme.Accent, "trivia.best_score", 2);
+        var total = Row(card, Names.TriviaEndTotal, Icons.Star, Theme.Secondary, "trivia.total_score", 3);
         var menu = TriviaUi.CardButton(card, Names.TriviaEndMenuButton, Localized.Get("trivia.menu"), -220, 340, Theme.BackgroundLight);
         var replay = TriviaUi.CardButton(card, Names.TriviaEndReplayButton, Localized.Get("trivia.play_again"), 190, 400, Theme.Primary);
         return new RoundEndParts(frame.Dimmer, rounds, reward, score, total, menu, replay);
+    }
+
+    private static Text Row(RectTransform card, string name, string glyph, Color color, string captionKey, int index)
+    {
+        var wide = new PopupFrame.Slot(PopupFrame.Column.Right, LandscapeFirstRowTop + index * RowPitch);
+        return FigureRow.Build(card, name, glyph, color, Localized.Get(captionKey), FirstRowTop + index * RowPitch, wide).Value;
     }
 }

@@ -10,6 +10,9 @@ public static class TriviaEffects
 
     public static Prefab Celebration() => new("CelebrationBurst", parent => Burst(parent!, "CelebrationBurst", BurstSeconds, ParticlePresets.TriviaConfetti));
 
+    /// <summary>The tall canvas the celebration's points are laid out on.</summary>
+    public static readonly Vector2 CelebrationSpace = new(Canvas.PortraitWidth, Canvas.PortraitHeight);
+
     /// <summary>The burst positions of the celebration, over the upper half of the screen.</summary>
     public static List<Vector2> CelebrationPoints() =>
     [

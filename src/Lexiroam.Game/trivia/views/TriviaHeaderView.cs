@@ -11,17 +11,53 @@ public static class TriviaHeaderView
     public const float Height = 132;
     public const float FlameSize = 62;
     public const float FlamePitch = 70;
+    public static readonly Vector2 BannerSize = new(360, 56);
+    public const float TitleSize = Theme.HeadingSize - 12;
+    /// <summary>On a wide canvas the category's name heads the question card, beside its mark.</summary>
+    public const float LandscapeTitleSize = Theme.HeadingSize - 20;
+    public const float LandscapeTitleGap = 24;
 
     public static TriviaHeaderParts Build(RectTransform parent)
     {
         var root = Ui.Child(parent, "TriviaHeader");
         root.transform.Place(TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(1080, Height), TriviaUi.TopCenter);
+        // Wide: the band runs across the whole canvas, the home button at its left end and the flames at its right.
+        float bandTop = TriviaLandscape.BandMiddle - Height / 2;
+        root.transform.InLandscape(r =>
+        {
+            r.anchorMin = TriviaUi.TopLeft;
+            r.anchorMax = TriviaUi.TopRight;
+            r.pivot = TriviaUi.TopCenter;
+            r.sizeDelta = new Vector2(0, Height);
+            r.anchoredPosition = new Vector2(0, bandTop);
+        });
 
         var menu = Ui.IconButton(root.transform, Names.TriviaMenuButton, Icons.Home, new Vector2(0, 0.5f), new Vector2(48, 0), 116, Theme.BackgroundLight);
         menu.transform.pivot = new Vector2(0, 0.5f);
 
         var title = Ui.Label(root.transform, Names.TriviaCategoryTitle, "", TriviaUi.Center, new Vector2(-40, 0), new Vector2(520, 90),
-            Theme.HeadingSize - 12, Theme.TextOnDark, FontStyle.Bold);
+            TitleSize, Theme.TextOnDark, FontStyle.Bold);
+        float titleLeft = TriviaLandscape.SideMargin + QuestionCardView.LandscapeMarkAt.X + QuestionCardView.MarkSize + LandscapeTitleGap;
+        float titleRight = TriviaLandscape.ColumnGap / 2 + QuestionCardView.LandscapeMarkAt.X;
+        float titleTop = TriviaLandscape.BodyTop + QuestionCardView.LandscapeMarkAt.Y - bandTop;
+        title.transform.InLandscape(r =>
+        {
+            // From beside the card's mark to the card's right edge, which follows the canvas's centre.
+            r.anchorMin = TriviaUi.TopLeft;
+            r.anchorMax = TriviaUi.TopCenter;
+            r.pivot = TriviaUi.TopLeft;
+            r.sizeDelta = new Vector2(-(titleLeft + titleRight), QuestionCardView.MarkSize);
+            r.anchoredPosition = new Vector2(titleLeft, titleTop);
+        });
+        // Taken at the first arrangement, after the build (larger text included) has set the size.
+        (float Size, Color Color, TextAnchor Alignment)? titlePortrait = null;
+        title.gameObject.AddComponent<Arrangement>(a => a.apply = landscape =>
+        {
+            var p = titlePortrait ??= (title.fontSize, title.color, title.alignment);
+            title.fontSize = landscape ? p.Size * LandscapeTitleSize / TitleSize : p.Size;
+            title.color = landscape ? Theme.InkSoft : p.Color;
+            title.alignment = landscape ? TextAnchor.MiddleLeft : p.Alignment;
+        });
 
         var flames = new GameObject[4];
         var row = Ui.Panel(root.transform, "TriviaFlames", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(4 * FlamePitch + 28, 96), Theme.BackgroundDeep, 48);
@@ -36,11 +72,14 @@ public static class TriviaHeaderView
             flames[i] = flame.gameObject;
         }
 
-        var banner = Ui.Panel(parent, Names.TriviaEventBanner, TriviaUi.TopCenter, new Vector2(0, Top + Height + 4), new Vector2(360, 56), Theme.Villain, 28);
+        var banner = Ui.Panel(parent, Names.TriviaEventBanner, TriviaUi.TopCenter, new Vector2(0, Top + Height + 4), BannerSize, Theme.Villain, BannerSize.Y / 2);
         banner.transform.pivot = TriviaUi.TopCenter;
+        TriviaLandscape.CentredOnRightColumn(banner.transform, TriviaLandscape.EventBannerTop, BannerSize);
         banner.raycastTarget = false;
         Ui.FillLabel(banner.transform, "TriviaEventText", Localized.Get("trivia.event"), Theme.TinySize + 2, Theme.TextOnDark, FontStyle.Bold, 6);
         banner.gameObject.SetActive(false);
+        root.AddComponent<ReadableInLandscape>();
+        banner.gameObject.AddComponent<ReadableInLandscape>();
         return new TriviaHeaderParts(root, menu, title, flames, banner.gameObject);
     }
 }

@@ -12,13 +12,20 @@ public static class TriviaStatsView
     public const float PillWidth = 300;
     public const float PillHeight = 150;
     public const float ClockSize = 190;
+    public const float PillInset = 48;
+    /// <summary>Between each pill and the clock when the three stand in the wide canvas's top band.</summary>
+    public const float LandscapeGap = 24;
+    public const float LineCaptionWidth = 110, LandscapeLineCaptionWidth = 140;
 
     public static TriviaStatsParts Build(RectTransform parent)
     {
         var root = Ui.Child(parent, "TriviaStats");
         root.transform.Place(TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(1080, Height), TriviaUi.TopCenter);
+        // Wide: the same three, closer together, in the middle of the top band between the home button and the flames.
+        float bandWidth = 2 * (PillInset + PillWidth + LandscapeGap) + ClockSize;
+        root.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, TriviaLandscape.BandMiddle - Height / 2), new Vector2(bandWidth, Height), TriviaUi.TopCenter);
 
-        var scorePill = Pill(root.transform, "TriviaScorePill", new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(0, 0.5f));
+        var scorePill = Pill(root.transform, "TriviaScorePill", new Vector2(0, 0.5f), new Vector2(PillInset, 0), new Vector2(0, 0.5f));
         Caption(scorePill, Localized.Get("trivia.score"), 20);
         var score = Ui.Label(scorePill, Names.TriviaScore, "0", TriviaUi.TopCenter, new Vector2(0, 58), new Vector2(PillWidth - 40, 80),
             Theme.HeadingSize, Theme.Accent, FontStyle.Bold);
@@ -32,9 +39,10 @@ public static class TriviaStatsView
         var clock = Ui.Label(dial.transform, Names.TriviaClock, "0", TriviaUi.Center, new Vector2(0, 18), new Vector2(ClockSize - 30, 100),
             Theme.TitleSize - 10, Theme.TextOnDark, FontStyle.Bold);
 
-        var bestPill = Pill(root.transform, "TriviaBestPill", new Vector2(1, 0.5f), new Vector2(-48, 0), new Vector2(1, 0.5f));
+        var bestPill = Pill(root.transform, "TriviaBestPill", new Vector2(1, 0.5f), new Vector2(-PillInset, 0), new Vector2(1, 0.5f));
         var best = Line(bestPill, Names.TriviaBest, Icons.Trophy, Theme.Accent, Localized.Get("trivia.best"), 22);
         var total = Line(bestPill, Names.TriviaTotal, Icons.Star, Theme.Secondary, Localized.Get("trivia.total"), 82);
+        root.AddComponent<ReadableInLandscape>();
         return new TriviaStatsParts(root, score, clock, best, total);
     }
 
@@ -58,9 +66,11 @@ public static class TriviaStatsView
     private static Text Line(RectTransform pill, string name, string glyph, Color color, string caption, float y)
     {
         Ui.Icon(pill, name + "Icon", glyph, TriviaUi.TopLeft, new Vector2(44, y + 23), 36, color).transform.pivot = TriviaUi.Center;
-        var c = Ui.Label(pill, name + "Caption", caption, TriviaUi.TopLeft, new Vector2(76, y), new Vector2(110, 46),
+        var c = Ui.Label(pill, name + "Caption", caption, TriviaUi.TopLeft, new Vector2(76, y), new Vector2(LineCaptionWidth, 46),
             Theme.TinySize, Theme.TextOnDarkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
         c.transform.pivot = TriviaUi.TopLeft;
+        // The caption grows to the least readable size there; its box makes room.
+        c.transform.PlaceInLandscape(TriviaUi.TopLeft, new Vector2(76, y), new Vector2(LandscapeLineCaptionWidth, 46));
         var v = Ui.Label(pill, name, "0", TriviaUi.TopRight, new Vector2(-24, y), new Vector2(110, 46),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleRight);
         v.transform.pivot = TriviaUi.TopRight;

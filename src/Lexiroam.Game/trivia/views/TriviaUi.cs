@@ -18,22 +18,25 @@ internal static class TriviaUi
     public const float ButtonFromBottom = 60;
 
     /// <summary>A popup frame whose card can pop in while the game clock stands still.</summary>
-    public static PopupFrame.Parts Frame(RectTransform layer, string name, float cardHeight, bool unscaled = false)
+    /// <param name="wideHeight">The card's height when laid out across the wide canvas; null keeps the tall card.</param>
+    public static PopupFrame.Parts Frame(RectTransform layer, string name, float cardHeight, bool unscaled = false, float? wideHeight = null)
     {
-        var frame = PopupFrame.Build(layer, name, name + "Card", cardHeight);
+        var frame = PopupFrame.Build(layer, name, name + "Card", cardHeight, wideHeight);
         if (unscaled) frame.Card.GetComponent<Animator>()!.useUnscaledTime = true;
+        frame.Dimmer.AddComponent<ReadableInLandscape>();
         frame.Dimmer.SetActive(false);
         return frame;
     }
 
     /// <summary>A round badge with a glyph at the top of a card.</summary>
-    public static void Badge(RectTransform card, string name, string glyph, Color color)
+    public static Image Badge(RectTransform card, string name, string glyph, Color color)
     {
         var badge = Ui.Panel(card, name, TopCenter, new Vector2(0, BadgeTop), new Vector2(BadgeSize, BadgeSize), color, BadgeSize / 2);
         badge.glyph = glyph;
         badge.glyphColor = Theme.TextOnDark;
         badge.glyphScale = 0.5f;
         badge.raycastTarget = false;
+        return badge;
     }
 
     public static Text Body(RectTransform card, string name, string text, float top = BodyTop, float height = 120)
