@@ -46,40 +46,12 @@ public static class Program
 
         StartupMarks.Mark("options");
         Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
-        // Everything the options name is checked before the save folder, the window or the audio is opened.
-        string? wrongChoice = options.Board != null ? GameApp.CheckBoard(options.Board)
-            : options.Scene != null ? GameApp.CheckScene(options.Scene) : null;
-        if (wrongChoice != null)
-        {
-            Console.Error.WriteLine("lexiroam: " + wrongChoice);
-            return CommandLine.ExitUsage;
-        }
-        StartupMarks.Mark("checked");
-        DataFolderLock folderLock;
-        try
-        {
-            folderLock = DataFolderLock.Acquire(DataPaths.Resolve(options.DataDir));
-        }
-        catch (DataFolderException e)
-        {
-            Console.Error.WriteLine("lexiroam: " + e.Message);
-            return CommandLine.ExitUsage;
-        }
-        catch (ArgumentException)
-        {
-            Console.Error.WriteLine("lexiroam: cannot use the data folder '" + options.DataDir + "': it is not a valid path");
-            return CommandLine.ExitUsage;
-        }
-        catch (DataFolderInUseException e)
-        {
-            Console.Error.WriteLine("lexiroam: " + e.Message);
-            return ExitAlreadyRunning;
-        }
-        using var heldLock = folderLock;
-
-        // Only a run that got past every check warms up for the window.
-        _ = StartupWarmUp.Start(Application.dataPath);
-        RaylibBackend window;
+        // Everything the options name is checked before the save folder is opened or anything is shown. The
+        // check (which reads the whole catalogue) runs on a worker while the window opens hidden, which mostly
+        // waits on the display and the GL driver; a wrong choice closes the window unseen.
+        var check = Task.Run(() => CheckChoice(options));
+        RaylibBackend? window = null;
+        string? noWindow = null;
         try
         {
             window = new RaylibBackend(Path.Combine(Application.dataPath, "fonts"), Icons.All)
@@ -91,11 +63,47 @@ public static class Program
         }
         catch (InvalidOperationException e)
         {
+            noWindow = e.Message;
+        }
+        StartupMarks.Mark("window");
+        string? wrongChoice = check.GetAwaiter().GetResult();
+        if (wrongChoice != null)
+        {
+            window?.Dispose();
+            Console.Error.WriteLine("lexiroam: " + wrongChoice);
+            return CommandLine.ExitUsage;
+        }
+        StartupMarks.Mark("checked");
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Acquire(DataPaths.Resolve(options.DataDir));
+        }
+        catch (DataFolderException e)
+        {
+            window?.Dispose();
             Console.Error.WriteLine("lexiroam: " + e.Message);
+            return CommandLine.ExitUsage;
+        }
+        catch (ArgumentException)
+        {
+            window?.Dispose();
+            Console.Error.WriteLine("lexiroam: cannot use the data folder '" + options.DataDir + "': it is not a valid path");
+            return CommandLine.ExitUsage;
+        }
+        catch (DataFolderInUseException e)
+        {
+            window?.Dispose();
+            Console.Error.WriteLine("lexiroam: " + e.Message);
+            return ExitAlreadyRunning;
+        }
+        using var heldLock = folderLock;
+        if (window == null)
+        {
+            Console.Error.WriteLine("lexiroam: " + noWindow);
             return ExitNoWindow;
         }
         using var backend = window;
-        StartupMarks.Mark("window");
         using var host = new GameHost(backend, new HostOptions
         {
             DataDir = folderLock.Folder,
@@ -180,5 +188,15 @@ public static class Program
         ScreenSaverInhibit.Current?.Release();
         notifications.Drain();
         return 0;
+    }
+
+    /// <summary>What is wrong with the board or scene the options name, or null. A run that passes warms up
+    /// for the window (SQLite and the JSON reader) on a worker.</summary>
+    private static string? CheckChoice(DesktopOptions options)
+    {
+        string? wrong = options.Board != null ? GameApp.CheckBoard(options.Board)
+            : options.Scene != null ? GameApp.CheckScene(options.Scene) : null;
+        if (wrong == null) _ = StartupWarmUp.Start(Application.dataPath);
+        return wrong;
     }
 }
