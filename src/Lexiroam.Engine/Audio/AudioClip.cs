@@ -1,19 +1,18 @@
 namespace Lexiroam.Engine.Audio;
 
 /// <summary>
-/// Mono 16-bit samples at a sample rate; backends upload them once and cache the handle. Clips are made
-/// as -1..1 floats and kept as 16-bit, the device's own format, so a clip holds half the memory.
+/// Mono 16-bit-range float samples at a sample rate; backends upload it once and cache the handle.
 /// A clip can be made from a recipe instead of samples: the samples are then made once, on first need
 /// or ahead of it on a worker thread (<see cref="PrepareInBackground"/>), never twice.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<short[]> _pcm;
+    private readonly Lazy<float[]> _samples;
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
         this.name = name;
-        _pcm = new Lazy<short[]>(ToPcm(samples));
+        _samples = new Lazy<float[]>(samples);
         SampleRate = sampleRate;
     }
 
@@ -21,19 +20,17 @@ public sealed class AudioClip
     public AudioClip(string name, Func<float[]> make, int sampleRate = 44100)
     {
         this.name = name;
-        _pcm = new Lazy<short[]>(() => ToPcm(make()), LazyThreadSafetyMode.ExecutionAndPublication);
+        _samples = new Lazy<float[]>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         SampleRate = sampleRate;
     }
 
     public string name { get; }
-
-    /// <summary>The samples as 16-bit frames (-32767..32767).</summary>
-    public short[] Pcm => _pcm.Value;
+    public float[] Samples => _samples.Value;
     public int SampleRate { get; }
-    public float length => SampleRate > 0 ? Pcm.Length / (float)SampleRate : 0f;
+    public float length => SampleRate > 0 ? Samples.Length / (float)SampleRate : 0f;
 
     /// <summary>True once the samples exist (asking for them then costs nothing).</summary>
-    public bool IsReady => _pcm.IsValueCreated;
+    public bool IsReady => _samples.IsValueCreated;
 
     /// <summary>Whatever the backend made of this clip (a device sound); null until first played.</summary>
     public object? BackendHandle { get; set; }
@@ -44,14 +41,6 @@ public sealed class AudioClip
     /// </summary>
     public static Task PrepareInBackground(IReadOnlyList<AudioClip> clips) => Task.Run(() =>
     {
-        foreach (var clip in clips) _ = clip.Pcm;
+        foreach (var clip in clips) _ = clip.Samples;
     });
-
-    /// <summary>-1..1 floats to 16-bit frames, rounded and clipped symmetrically.</summary>
-    public static short[] ToPcm(float[] samples)
-    {
-        var pcm = new short[samples.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32767f, 32767f);
-        return pcm;
-    }
 }

@@ -42,7 +42,7 @@ public sealed class SteadyFrameTests
     {
         // Sounds are made on a worker: one finishing mid-measure would start its waiting voice at a frame
         // chosen by the thread's timing. Making them all first keeps the measured frames the same every run.
-        foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Pcm;
+        foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Samples;
         // The villain's first-meeting popup would cover the grid.
         using var f = new BoardFixture(BusiestBoard(), beforeLoad: () => Lexiroam.Engine.Storage.PlayerPrefs.SetInt("hasFacedVillain", 1));
         var h = f.H;
@@ -100,7 +100,7 @@ public sealed class SteadyFrameTests
     [Fact]
     public void The_briefing_and_a_press_on_its_button_allocate_nothing()
     {
-        foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Pcm;
+        foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Samples;
         using var f = new BoardFixture(BusiestBoard(), beginPlay: false, beforeLoad: () => Lexiroam.Engine.Storage.PlayerPrefs.SetInt("hasFacedVillain", 1));
         var h = f.H;
         h.Advance(1.5f);

@@ -54,7 +54,7 @@ public class SoundManagerTests
         var (h, _, m) = Start();
         using var __ = h;
         // The worker may still be making the tunes; an effect only starts its length once its samples exist.
-        _ = SoundSynth.Get("gridButton")!.Pcm;
+        _ = SoundSynth.Get("gridButton")!.Samples;
         m.PlaySound("gridButton");
         h.Advance(0.3f);
         Assert.False(Named(m, "gridButton").isPlaying());

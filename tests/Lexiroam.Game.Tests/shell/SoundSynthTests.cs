@@ -18,11 +18,11 @@ public class SoundSynthTests
 
         Assert.NotNull(clip);
         Assert.Equal(44100, clip.SampleRate);
-        var s = clip.Pcm;
+        var s = clip.Samples;
         Assert.NotEmpty(s);
-        Assert.All(s, x => Assert.True(x is >= -32767 and <= 32767));
-        Assert.True(s.Max(x => Math.Abs((int)x)) > 16384, "normalised to a useful level");
-        Assert.True(Math.Abs((int)s[0]) < 328 && Math.Abs((int)s[^1]) < 328, "silent at both ends, so no click");
+        Assert.All(s, x => Assert.True(float.IsFinite(x) && MathF.Abs(x) <= 1f));
+        Assert.True(s.Max(MathF.Abs) > 0.5f, "normalised to a useful level");
+        Assert.True(MathF.Abs(s[0]) < 0.01f && MathF.Abs(s[^1]) < 0.01f, "silent at both ends, so no click");
         Assert.Single(SoundManager.DefaultSounds(), x => x.ClipName == name && x.clip == clip);
     }
 
@@ -43,7 +43,7 @@ public class SoundSynthTests
     {
         var effects = SoundSynth.Names.Where(n => n is not ("MainBG" or "InGame")).Select(n => SoundSynth.Get(n)!).ToList();
         Assert.All(effects, c => Assert.InRange(c.length, 0.03f, 2f));
-        Assert.Equal(effects.Count, effects.Select(c => (c.Pcm.Length, c.Pcm[c.Pcm.Length / 3])).Distinct().Count());
+        Assert.Equal(effects.Count, effects.Select(c => (c.Samples.Length, c.Samples[c.Samples.Length / 3])).Distinct().Count());
     }
 
     [Fact]
