@@ -29,6 +29,9 @@ public sealed class PerfRecorder : IDisposable
     private int _framesSinceChurn;
     private int _frame;
     private double _firstFrameMs = -1;
+    // Methods the main thread compiled at run time before the first frame, and the time it spent on them.
+    private long _firstFrameJitMethods;
+    private double _firstFrameJitMs;
     private long _steadyBytesMax;
     private int _verticesMax, _drawCallsMax;
     private bool _disposed;
@@ -57,6 +60,8 @@ public sealed class PerfRecorder : IDisposable
         {
             _firstFrameMs = (DateTime.UtcNow - _processStart).TotalMilliseconds;
             StartupMarks.Mark("firstFrame");
+            _firstFrameJitMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            _firstFrameJitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
         }
 
         long churn = GameHost.ObjectChurn;
@@ -140,7 +145,7 @@ public sealed class PerfRecorder : IDisposable
             $"{{\"firstFrameMs\":{Math.Max(0, _firstFrameMs):F0},\"cpuMsP50\":{p50:F3},\"cpuMsP99\":{p99:F3},\"peakRssKb\":{Status("VmHWM:")}," +
             $"\"bytesPerSteadyFrameMax\":{_steadyBytesMax},\"verticesMax\":{_verticesMax},\"drawCallsMax\":{_drawCallsMax},\"frames\":{_frame}," +
             $"\"rssAnonKb\":{Status("RssAnon:")},\"rssFileKb\":{Status("RssFile:")},\"gcHeapKb\":{gc.HeapSizeBytes / 1024},\"gcCommittedKb\":{gc.TotalCommittedBytes / 1024}," +
-            $"\"startupMs\":{StartupMarks.Json(_processStart)}}}");
+            $"\"startupMs\":{StartupMarks.Json(_processStart)},\"jitMethodsToFirstFrame\":{_firstFrameJitMethods},\"jitMsToFirstFrame\":{_firstFrameJitMs:F0}}}");
     }
 
     /// <summary>

@@ -116,6 +116,7 @@ public static class Program
         StartupMarks.Mark("host");
         AlsaQuiet.Apply();
         backend.OpenAudio();
+        StartupMarks.Mark("audio");
         Credentials.UseSecretService = true;
         if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
         string dataDir = DataPaths.Resolve(options.DataDir);
@@ -123,6 +124,7 @@ public static class Program
             new ReminderTimer(ReminderTimer.UserUnitDirectory(Environment.GetEnvironmentVariable), program, dataDir), options.FromNotification);
         LocalNotifications.Current = notifications;
         ScreenSaverInhibit.Current = new ScreenSaverInhibit();
+        StartupMarks.Mark("services");
         if (options.Board != null)
         {
             GameApp.BootOnBoard(options.Board);
