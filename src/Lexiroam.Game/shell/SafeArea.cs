@@ -36,12 +36,9 @@ public sealed class SafeArea : Component
     {
         var screen = screenSize();
         if (screen.X <= 0 || parentLayoutRect == null) return;
-        var t = transform;
-        // The insets are offsets of a stretched panel; a panel placed as a box (a portrait column on a wide window)
-        // has none to keep clear.
-        if (t.anchorMin != Vector2.Zero || t.anchorMax != Vector2.One) return;
         float layoutWidth = parentLayoutRect.rect.width > 0 ? parentLayoutRect.rect.width : Canvas.Width;
         float ratio = layoutWidth / screen.X;
+        var t = transform;
         var offsetMin = t.anchoredPosition - t.sizeDelta * t.pivot;
         var offsetMax = t.anchoredPosition + t.sizeDelta * (Vector2.One - t.pivot);
         // The right and top insets follow the safe area; the left and bottom ones stay as authored.

@@ -14,31 +14,10 @@ namespace Lexiroam.Game.Tests.economy;
 /// The game in a child process paying again and again, killed at random moments: the store always holds the wallet
 /// as it was before a payment or after it, never between, and a purchase whose receipt was kept is granted once.
 /// </summary>
-public sealed class PaymentCrashTests : IDisposable
+public sealed class PaymentCrashTests(ITestOutputHelper output) : ChildFolderTest("lexiroam-paycrash-", output)
 {
     private const int Rounds = 5;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "lexiroam-paycrash-" + Guid.NewGuid().ToString("N"));
-    private readonly ITestOutputHelper _output;
-
-    public PaymentCrashTests(ITestOutputHelper output)
-    {
-        _output = output;
-        Log.Capture = true;
-        Log.ToConsole = false;
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 
     private static string Child() => ChildProcess.BuiltPath(typeof(PaymentCrashTests).Assembly, "EconomyChildPath");
 
@@ -48,7 +27,7 @@ public sealed class PaymentCrashTests : IDisposable
 
     private Stored Read()
     {
-        using var store = PreferenceStore.Open(Path.Combine(_dir, "prefs.db"));
+        using var store = PreferenceStore.Open(Path.Combine(Dir, "prefs.db"));
         Assert.Null(store.MovedAsidePath);
         return new Stored(store.HasKey("crash_seeded"), WalletKeys.All.Select(k => store.GetInt(k, 0)).ToArray(),
             store.GetString(DailyRewards.ClaimDatetimeKey, ""), store.GetString(DemoPurchaseService.ReceiptKey, ""));
@@ -110,7 +89,7 @@ public sealed class PaymentCrashTests : IDisposable
         int expected = 0, granted = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            using var run = new ChildProcess(child, _dir, mode);
+            using var run = new ChildProcess(child, Dir, mode);
             string? ready = run.WaitForLine("ready ", Patience);
             Assert.True(ready != null, "the child never started: " + string.Join(" | ", run.Lines) + " " + run.Errors);
             // The start carries on from what the last kill left, a kept receipt granted exactly once.
@@ -127,10 +106,10 @@ public sealed class PaymentCrashTests : IDisposable
             if (stored.Receipt.Length > 0) Assert.Equal(StoreProducts.WayferPack, stored.Receipt);
             expected = payments + (stored.Receipt.Length > 0 ? 1 : 0);
             granted += stored.Receipt.Length > 0 ? 1 : 0;
-            _output.WriteLine(mode + " round " + round + ": killed " + wait + " ms after the start with " + payments + " payments" +
+            Output.WriteLine(mode + " round " + round + ": killed " + wait + " ms after the start with " + payments + " payments" +
                 (stored.Receipt.Length > 0 ? " and a kept receipt" : ""));
         }
         Assert.True(expected > 0, "no round got as far as a payment");
-        _output.WriteLine(granted + " receipts granted at a later start");
+        Output.WriteLine(granted + " receipts granted at a later start");
     }
 }

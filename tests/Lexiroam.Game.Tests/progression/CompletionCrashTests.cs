@@ -15,33 +15,12 @@ namespace Lexiroam.Game.Tests.progression;
 /// The game's own host in a child process, killed at random moments around a board's win: the win's keys are
 /// stored all together or not at all, and the next start plays on from what was stored.
 /// </summary>
-public sealed class CompletionCrashTests : IDisposable
+public sealed class CompletionCrashTests(ITestOutputHelper output) : ChildFolderTest("lexiroam-crash-", output)
 {
     /// <summary>Each round plays the next board of the first category, so the rounds stay few.</summary>
     private const int Rounds = 10;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "lexiroam-crash-" + Guid.NewGuid().ToString("N"));
-    private readonly ITestOutputHelper _output;
-
-    public CompletionCrashTests(ITestOutputHelper output)
-    {
-        _output = output;
-        Log.Capture = true;
-        Log.ToConsole = false;
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 
     private static string Child() => ChildProcess.BuiltPath(typeof(CompletionCrashTests).Assembly, "GameChildPath");
 
@@ -55,7 +34,7 @@ public sealed class CompletionCrashTests : IDisposable
     /// <summary>The checked keys as stored, and the mission's current category.</summary>
     private (int[] Values, string Current) Stored(int board)
     {
-        using var store = PreferenceStore.Open(Path.Combine(_dir, "prefs.db"));
+        using var store = PreferenceStore.Open(Path.Combine(Dir, "prefs.db"));
         Assert.Null(store.MovedAsidePath);
         Assert.Equal(SaveProblem.None, store.Problem);
         return (WinKeys.Keys(board).Select(k => store.GetInt(k, -1)).ToArray(), store.GetString(DataSaver.CurrentCategoryKey(WinKeys.Mission)));
@@ -67,8 +46,8 @@ public sealed class CompletionCrashTests : IDisposable
     /// <summary>The first category with its first boards won with three stars each.</summary>
     private void SeedProgress()
     {
-        Directory.CreateDirectory(_dir);
-        using var store = PreferenceStore.Open(Path.Combine(_dir, "prefs.db"));
+        Directory.CreateDirectory(Dir);
+        using var store = PreferenceStore.Open(Path.Combine(Dir, "prefs.db"));
         using var batch = store.BeginBatch();
         for (int i = 0; i < Played; i++) store.SetInt(DataSaver.LevelStarsKey(WinKeys.Mission, WinKeys.Category, i), 3);
         store.SetInt(DataSaver.CategoryStarsKey(WinKeys.Mission, WinKeys.Category), 3 * Played);
@@ -111,7 +90,7 @@ public sealed class CompletionCrashTests : IDisposable
             // written), or just after the win shows (the write done), whatever the speed of the machine.
             bool early = round % 2 == 0;
             int killAfter = early ? rng.Next(0, 16) : rng.Next(0, 5);
-            using var run = new ChildProcess(child, _dir, "play");
+            using var run = new ChildProcess(child, Dir, "play");
             string? last = run.WaitForLine("last ", Patience);
             Assert.True(last != null, "the child never reached the last word: " + string.Join(" | ", run.Lines) + " " + run.Errors);
             if (!early) Assert.NotNull(run.WaitForLine("done ", Patience));
@@ -136,12 +115,12 @@ public sealed class CompletionCrashTests : IDisposable
                 Assert.Null(done);
                 lost++;
             }
-            _output.WriteLine("round " + round + ": board " + board + ", killed " + killAfter + " ms after " + (early ? "the last word" : "the win showed") + ": " + (unchanged ? "not stored" : "stored"));
+            Output.WriteLine("round " + round + ": board " + board + ", killed " + killAfter + " ms after " + (early ? "the last word" : "the win showed") + ": " + (unchanged ? "not stored" : "stored"));
         }
         Assert.True(kept > 0, "no win was stored, not even those killed after they showed");
 
         // After every kill the game still starts and plays on from what was stored, and saves that win whole.
-        using var next = new ChildProcess(child, _dir, "play");
+        using var next = new ChildProcess(child, Dir, "play");
         string? again = next.WaitForLine("done ", Patience);
         Assert.True(again != null, string.Join(" | ", next.Lines) + " " + next.Errors);
         Assert.Equal(0, next.WaitForExit(Patience));
@@ -151,26 +130,26 @@ public sealed class CompletionCrashTests : IDisposable
         // Past the last board, a finished category plays a board drawn at random and its progress stays.
         if (nextBoard < boards) AssertWholeWin(nextBoard, nextBefore, nextStored, nextCurrent, boards);
         else Assert.Equal(boards, nextStored[WinKeys.Progress]);
-        _output.WriteLine(kept + " wins stored, " + lost + " lost whole");
+        Output.WriteLine(kept + " wins stored, " + lost + " lost whole");
     }
 
     [Fact]
     public void A_second_copy_is_refused_while_the_first_runs_and_starts_once_it_was_killed()
     {
         string child = Child();
-        using (var first = new ChildProcess(child, _dir, "hold"))
+        using (var first = new ChildProcess(child, Dir, "hold"))
         {
             Assert.NotNull(first.WaitForLine("ready", Patience));
-            var entries = Directory.GetFileSystemEntries(_dir, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
-            using (var second = new ChildProcess(child, _dir, "hold"))
+            var entries = Directory.GetFileSystemEntries(Dir, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
+            using (var second = new ChildProcess(child, Dir, "hold"))
             {
                 Assert.Equal(4, second.WaitForExit(Patience));
                 Assert.Contains("in-use", second.Lines);
             }
-            Assert.Equal(entries, Directory.GetFileSystemEntries(_dir, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray());
+            Assert.Equal(entries, Directory.GetFileSystemEntries(Dir, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray());
             first.Kill();
         }
-        using var third = new ChildProcess(child, _dir, "hold");
+        using var third = new ChildProcess(child, Dir, "hold");
         Assert.NotNull(third.WaitForLine("ready", Patience));
     }
 }
