@@ -23,12 +23,10 @@ public static class EconomyUi
 
     /// <summary>
     /// A full-screen dimmed layer that swallows presses, hidden until shown. It covers the whole canvas, so a card
-    /// laid out for the wide canvas keeps its size over a scene still shown as a portrait column.
     /// </summary>
     public static GameObject Dimmer(RectTransform parent, string name)
     {
         var dim = Ui.Fill(parent, name, Theme.Dim);
-        dim.gameObject.AddComponent<WholeCanvas>();
         dim.raycastTarget = true;
         return dim.gameObject;
     }

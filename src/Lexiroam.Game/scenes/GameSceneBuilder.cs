@@ -33,7 +33,6 @@ public static partial class GameSceneBuilder
             s.levelData = CatalogueLoader.Catalogue;
         });
         var canvas = Ui.Root(Names.Canvas, Theme.Background).transform;
-        canvas.StretchInLandscape();
         BoardBackdrop.Build(canvas);
 
         // The board and its bands; the popups, the briefing and the effects stay on the whole canvas.

@@ -23,7 +23,6 @@ public static class LaunchSceneBuilder
             l.slider = loading.Bar;
             l.progressText = loading.Status;
         });
-        root.transform.StretchInLandscape();
     }
 
     /// <summary>The overlay that covers the screen while scenes change; kept for the whole run, built once.</summary>

@@ -18,7 +18,6 @@ public static class LeaderboardSceneBuilder
         new GameObject(Names.MainCamera);
         GameApp.EnsureKeptObjects();
         var root = Ui.Root(Names.Canvas, Theme.Background);
-        root.transform.StretchInLandscape();
         // First, so the language is chosen before any text of the screen is looked up.
         root.AddComponent<MultiLanguageManager>();
         var board = LeaderboardView.Build(root.transform);

@@ -178,7 +178,6 @@ public static class MainMenuSceneBuilder
         root.AddComponent<MultiLanguageManager>();
         root.AddComponent<LocalTextsManager>(l => l.localizedTexts = texts);
         root.AddComponent<MobileNotificationsManager>();
-        root.transform.StretchInLandscape();
         return new Parts(root, header, level, holder, storiesPanel, achievementsPanel, settingsPanel, quit, back, economy);
     }
 

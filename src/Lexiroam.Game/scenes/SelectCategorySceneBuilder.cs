@@ -116,7 +116,6 @@ public static class SelectCategorySceneBuilder
         var backKey = root.AddComponent<BackKey>(b => b.onBack = () => utility.LoadScene(MainMenuSceneBuilder.SceneName));
         backKey.AddLayer(notifier.Root);
         root.AddComponent<MultiLanguageManager>();
-        root.transform.StretchInLandscape();
         return new Parts(root, chapters, carousel, notifier, style, backKey);
     }
 }

@@ -17,7 +17,6 @@ public static class TriviaSceneBuilder
         GameApp.EnsureKeptObjects();
         var data = DataController.CreateKept();
         var root = Ui.Root(Names.Canvas, Theme.Background);
-        root.transform.StretchInLandscape();
         var canvas = root.transform;
         Backdrop(canvas);
 

@@ -11,14 +11,6 @@ public static class Ui
     {
         var root = new GameObject(name);
         root.transform.Stretch();
-        // Until a screen is given a landscape arrangement of its own (StretchInLandscape on its root), a wide
-        // window shows its portrait arrangement whole, as a column in the middle.
-        root.transform.InLandscape(r =>
-        {
-            r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Canvas.PortraitWidth, Canvas.PortraitHeight));
-            float fit = Canvas.LandscapeHeight / Canvas.PortraitHeight;
-            r.localScale = new Vector2(fit, fit);
-        });
         root.sortingOrder = sortingOrder;
         var img = root.AddComponent<Image>();
         img.color = background;

@@ -37,8 +37,6 @@ public static class PopupFrame
     {
         var dim = Ui.Fill(layer, name, Theme.Dim);
         dim.raycastTarget = true;
-        // Wide, the popup dims the whole canvas even over a board still shown as a portrait column.
-        dim.gameObject.AddComponent<WholeCanvas>();
         var card = Ui.Panel(dim.transform, cardName, BoardLayout.Center, Vector2.Zero, new Vector2(CardWidth, cardHeight), Theme.Surface, Theme.CornerLarge);
         if (wideHeight is { } h) card.transform.PlaceInLandscape(BoardLayout.Center, Vector2.Zero, new Vector2(WideCardWidth, h));
         card.outlineThickness = 6;

@@ -25,8 +25,6 @@ public static class StoryDialogView
     public static Parts Build(RectTransform parent)
     {
         var (dim, card) = MenuUi.Popup(parent, Names.StoryDialog, CardSize);
-        // Wide, the popup takes the whole canvas even over a menu still shown as a portrait column.
-        dim.AddComponent<WholeCanvas>();
         card.transform.PlaceInLandscape(MenuUi.Center, Vector2.Zero, WideCardSize);
         var title = Ui.Label(card.transform, Names.StoryDialogTitle, "", MenuUi.TopCenter, new Vector2(0, TitleTop), TitleSize,
             Theme.HeadingSize - 8, Theme.PrimaryDark, FontStyle.Bold);

@@ -27,8 +27,6 @@ public static class StyleChooserView
     public static Parts Build(RectTransform parent, GameObject chapSelectNav)
     {
         var (dim, card) = MenuUi.Popup(parent, Names.StylePanel, CardSize);
-        // Wide, the popup takes the whole canvas even over a menu still shown as a portrait column.
-        dim.AddComponent<WholeCanvas>();
         var t = card.transform;
         t.PlaceInLandscape(MenuUi.Center, Vector2.Zero, WideCardSize);
         var topLeft = Vector2.Zero;

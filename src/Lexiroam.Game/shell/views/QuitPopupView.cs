@@ -15,8 +15,6 @@ public static class QuitPopupView
     public static Parts Build(RectTransform parent)
     {
         var (dim, card) = MenuUi.Popup(parent, Names.QuitPopup, CardSize);
-        // Wide, the popup takes the whole canvas even over a menu still shown as a portrait column.
-        dim.AddComponent<WholeCanvas>();
         var q = Ui.Label(card.transform, "QuitQuestion", Localized.Get("menu.quit_question"), MenuUi.TopCenter, new Vector2(0, 70), new Vector2(740, 200),
             Theme.HeadingSize - 6, Theme.Ink, FontStyle.Bold);
         q.transform.pivot = MenuUi.TopCenter;

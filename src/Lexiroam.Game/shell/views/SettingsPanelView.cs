@@ -58,8 +58,6 @@ public static class SettingsPanelView
         // The screen where the language is chosen follows the choice at once.
         var texts = new List<LocalText> { new("settings.title", title) };
 
-        // Wide, the screen takes the whole canvas even over a menu still shown as a portrait column.
-        panel.AddComponent<WholeCanvas>();
         // The top bar spans the width on a wide canvas too.
         back.transform.parent?.StretchInLandscape(0, 0, 0, Canvas.LandscapeHeight - MenuUi.TopBarHeight);
         var card = Ui.Panel(t, "SettingsCard", MenuUi.TopCenter, new Vector2(0, CardY), CardSize, Theme.BackgroundDeep, Theme.CornerLarge);
