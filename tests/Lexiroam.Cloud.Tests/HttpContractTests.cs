@@ -6,7 +6,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Lexiroam.Cloud.Client;
 using Lexiroam.Cloud.Core;
-using Lexiroam.Cloud.Http;
+using Lexiroam.Cloud.Server.Http;
 using Lexiroam.Cloud.Tests.Support;
 
 namespace Lexiroam.Cloud.Tests;

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Lexiroam.Cloud.Server.Storage;
 using Lexiroam.Cloud.Storage;
 using Lexiroam.Cloud.Tests.Support;
 using Microsoft.Data.Sqlite;

@@ -1,7 +1,8 @@
 using System.Net;
 using Lexiroam.Cloud.Client;
 using Lexiroam.Cloud.Core;
-using Lexiroam.Cloud.Http;
+using Lexiroam.Cloud.Server.Http;
+using Lexiroam.Cloud.Server.Storage;
 using Lexiroam.Cloud.Storage;
 using Microsoft.AspNetCore.Builder;
 

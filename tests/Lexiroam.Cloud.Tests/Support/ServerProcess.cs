@@ -18,7 +18,7 @@ public sealed class ServerProcess : IDisposable
     /// <summary>Starts the server with <paramref name="args"/> (a database option) and waits until it listens.</summary>
     public static async Task<ServerProcess> StartAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Lexiroam.Cloud.dll");
+        var program = Path.Combine(AppContext.BaseDirectory, "Lexiroam.Cloud.Server.dll");
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,

@@ -120,7 +120,7 @@ public class LeaderboardScreenTests
     private static (Process Process, Uri Url) StartServer(string dir)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lexiroam.Cloud.dll"), "--urls", "http://127.0.0.1:0", "--quiet", "--db", Path.Combine(dir, "server.db") })
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lexiroam.Cloud.Server.dll"), "--urls", "http://127.0.0.1:0", "--quiet", "--db", Path.Combine(dir, "server.db") })
         {
             info.ArgumentList.Add(a);
         }

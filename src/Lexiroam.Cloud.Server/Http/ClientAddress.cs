@@ -1,7 +1,7 @@
 using System.Net;
 using Microsoft.AspNetCore.Http;
 
-namespace Lexiroam.Cloud.Http;
+namespace Lexiroam.Cloud.Server.Http;
 
 /// <summary>
 /// The address a request is counted under: the connection's peer, or, only when that peer is a trusted

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net;
 
-namespace Lexiroam.Cloud.Http;
+namespace Lexiroam.Cloud.Server.Http;
 
 /// <summary>The server's command line: where it listens, which database, TLS, and whom to believe about client addresses.</summary>
 public sealed record ServerSettings

@@ -11,7 +11,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Logging;
 
-namespace Lexiroam.Cloud.Http;
+namespace Lexiroam.Cloud.Server.Http;
 
 /// <summary>
 /// The HTTP face of <see cref="CloudService"/>: a minimal API whose routes, bodies and error reasons are a

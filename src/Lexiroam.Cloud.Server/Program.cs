@@ -1,11 +1,12 @@
 using System.Security.Cryptography;
 using Lexiroam.Cloud.Core;
-using Lexiroam.Cloud.Http;
+using Lexiroam.Cloud.Server.Http;
+using Lexiroam.Cloud.Server.Storage;
 using Lexiroam.Cloud.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Logging;
 
-namespace Lexiroam.Cloud;
+namespace Lexiroam.Cloud.Server;
 
 public static class Program
 {

@@ -1,7 +1,8 @@
 using System.Data.Common;
+using Lexiroam.Cloud.Storage;
 using Npgsql;
 
-namespace Lexiroam.Cloud.Storage;
+namespace Lexiroam.Cloud.Server.Storage;
 
 /// <summary>
 /// PostgreSQL engine, for many server copies on one database. Plain SQL only, so a PostgreSQL-compatible
