@@ -9,9 +9,17 @@ using Lexiroam.Cloud.Tests.Support;
 
 namespace Lexiroam.Cloud.Tests;
 
-/// <summary>Faults only real processes show: a kill in the middle of writes, and two servers on one database.</summary>
+/// <summary>Faults only real processes show: a kill in the middle of writes, two servers on one database, the runtime it gets.</summary>
 public sealed class ProcessTests
 {
+    [Fact]
+    public void The_server_program_runs_on_icu()
+    {
+        // Invariant mode leaves string.Normalize a no-op and casing to a fixed table; text rules need the real thing.
+        var config = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Lexiroam.Cloud.Server.runtimeconfig.json")))!;
+        Assert.NotEqual(true, (bool?)config["runtimeOptions"]?["configProperties"]?["System.Globalization.Invariant"]);
+    }
+
     [Fact]
     public async Task Acknowledged_writes_survive_a_kill_on_sqlite()
     {
