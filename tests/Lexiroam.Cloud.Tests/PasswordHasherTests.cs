@@ -7,7 +7,7 @@ public sealed class PasswordHasherTests
     [Fact]
     public async Task Hashes_are_salted_argon2id_and_verify_only_the_right_password()
     {
-        using var hasher = new PasswordHasher(2, 4);
+        using var hasher = new PasswordHasher(2, TimeSpan.FromSeconds(5));
         var first = await hasher.HashAsync("secret1");
         var second = await hasher.HashAsync("secret1");
         Assert.StartsWith("argon2id$m=19456,t=2,p=1$", first, StringComparison.Ordinal);
@@ -20,14 +20,27 @@ public sealed class PasswordHasherTests
     }
 
     [Fact]
-    public async Task A_burst_past_the_running_and_waiting_hashes_is_refused()
+    public async Task A_busy_address_is_refused_by_its_wait_while_another_still_gets_the_next_turn()
     {
-        using var hasher = new PasswordHasher(1, 1);
-        var running = hasher.HashAsync("a-password");
-        var waiting = hasher.HashAsync("b-password");
-        var refused = hasher.HashAsync("c-password");
-        Assert.Equal(CloudErrors.TooManyRequests, (await Assert.ThrowsAsync<CloudException>(() => refused)).Reason);
-        await Task.WhenAll(running, waiting);
-        await hasher.HashAsync("d-password");
+        // One slot, and a wait allowed of about two hashes at the starting estimate: one address's flood fills its own line only.
+        using var hasher = new PasswordHasher(1, TimeSpan.FromMilliseconds(hasherMs() * 2.5));
+        var flood = Enumerable.Range(0, 12).Select(i => hasher.HashAsync("flood-" + i, "203.0.113.1")).ToList();
+        var other = hasher.HashAsync("other", "198.51.100.7");
+
+        var refused = flood.Where(t => t.IsFaulted).ToList();
+        Assert.True(refused.Count >= 8, refused.Count + " of the flood's 12 were refused");
+        foreach (var t in refused)
+        {
+            var e = Assert.IsType<CloudException>(t.Exception!.InnerException);
+            Assert.Equal(CloudErrors.TooManyRequests, e.Reason);
+            Assert.NotNull(e.RetryAfter);
+        }
+        // The other address went in at the next turn, ahead of the flood's waiting ones.
+        await other;
+        var admitted = flood.Except(refused).ToList();
+        Assert.Contains(admitted, t => !t.IsCompleted);
+        await Task.WhenAll(admitted);
+
+        static double hasherMs() => new PasswordHasher(1, TimeSpan.FromSeconds(1)).HashMs;
     }
 }

@@ -24,14 +24,14 @@ public sealed class ProcessTests
     public async Task Acknowledged_writes_survive_a_kill_on_sqlite()
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("lexiroam-crash-").FullName, "cloud.db");
-        await KillDuringWritesAsync(["--db", file], null);
+        await KillDuringWritesAsync(["--db", file, "--mission-records", "100000"], null);
         await using var store = new SqliteCloudStore(file);
         Assert.Equal("ok", await store.IntegrityCheckAsync());
     }
 
     [PostgresFact]
     public Task Acknowledged_writes_survive_a_kill_on_postgres() =>
-        KillDuringWritesAsync([], new Dictionary<string, string> { ["LEXIROAM_POSTGRES"] = Postgres.FreshSchema() });
+        KillDuringWritesAsync(["--mission-records", "100000"], new Dictionary<string, string> { ["LEXIROAM_POSTGRES"] = Postgres.FreshSchema() });
 
     /// <summary>
     /// Four writers stream distinct records; the server is killed while they run; after a restart every write
@@ -79,9 +79,10 @@ public sealed class ProcessTests
         }
         Assert.True(acknowledged.Count >= 50, "only " + acknowledged.Count + " writes were acknowledged before the kill");
 
+        // The whole set at once is an operator's read.
+        var missions = JsonNode.Parse(await ServerProcess.RunAsync(["read", "missions", .. args], env))!.AsObject();
         using var again = await ServerProcess.StartAsync(args, env);
         await using var reader = new HttpCloudClient(again.Url);
-        var missions = (await reader.GetAsync("missions"))!.AsObject();
         foreach (var (mission, points) in acknowledged)
         {
             Assert.True(missions.ContainsKey(mission), mission + " was acknowledged but is missing");
@@ -101,6 +102,7 @@ public sealed class ProcessTests
 
         var uid = (await onA.CreateUserAsync("ann@example.com", "secret1")).Uid;
         Assert.Equal(uid, (await onB.SignInAsync("Ann@Example.com", "secret1")).Uid);
+        await onA.UpdateDisplayNameAsync("Ann");
         await onB.SetAsync("overallscores/" + uid + "/points", 77);
         await onB.SetAsync("overallscores/" + uid + "/username", "Ann");
         Assert.Equal(77, (int)(await onB.GetAsync("overallscores/" + uid + "/points"))!);
@@ -111,7 +113,7 @@ public sealed class ProcessTests
         // A session opened on one copy is known to, and revoked by, the other.
         using var http = new HttpClient();
         using var signIn = await http.PostAsync(new Uri(a.Url, "v1/sessions"),
-            new StringContent("{\"email\":\"ann@example.com\",\"password\":\"secret1\"}"));
+            new StringContent("{\"email\":\"ann@example.com\",\"password\":\"secret1\"}", System.Text.Encoding.UTF8, "application/json"));
         var token = (string)JsonNode.Parse(await signIn.Content.ReadAsStringAsync())!["token"]!;
         Assert.Equal(HttpStatusCode.OK, await StatusAsync(http, HttpMethod.Get, new Uri(b.Url, "v1/me"), token));
         Assert.Equal(HttpStatusCode.NoContent, await StatusAsync(http, HttpMethod.Delete, new Uri(b.Url, "v1/sessions/current"), token));

@@ -53,6 +53,27 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>Runs the server program with <paramref name="args"/> (an operator command) to its end; its output, or a failure with its errors.</summary>
+    public static async Task<string> RunAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lexiroam.Cloud.Server.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>()) info.Environment[k] = v;
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await process.WaitForExitAsync(timeout.Token);
+        if (process.ExitCode != 0) throw new InvalidOperationException("the server program ended with " + process.ExitCode + ": " + await errors + await output);
+        return await output;
+    }
+
     /// <summary>SIGKILL: no shutdown hooks, no flushing; what the disk has is what survives.</summary>
     public void Kill()
     {
