@@ -129,6 +129,40 @@ public sealed class ProcessTests
         Assert.Equal(CloudErrors.TooManyRequests, await Expect.Reason(() => late.SignInAsync("ann@example.com", "secret1")));
     }
 
+    [PostgresFact]
+    public async Task Two_servers_acknowledge_exactly_one_first_daily_time()
+    {
+        var env = new Dictionary<string, string> { ["LEXIROAM_POSTGRES"] = Postgres.FreshSchema() };
+        string[] args = ["--accounts-per-hour", "0"];
+        using var a = await ServerProcess.StartAsync(args, env);
+        using var b = await ServerProcess.StartAsync(args, env);
+        var today = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        for (var trial = 0; trial < 20; trial++)
+        {
+            await using var onA = new HttpCloudClient(a.Url);
+            await using var onB = new HttpCloudClient(b.Url);
+            var uid = (await onA.CreateUserAsync("racer" + trial + "@example.com", "secret1")).Uid;
+            await onB.SignInAsync("racer" + trial + "@example.com", "secret1");
+            var path = "daily/" + today + "/" + uid + "/time";
+            // Two different first times at once, one through each server.
+            var sent = new[] { (Client: onA, Ms: 40_000 + trial), (Client: onB, Ms: 50_000 + trial) };
+            var answers = await Task.WhenAll(sent.Select(s => Task.Run(async () =>
+            {
+                try
+                {
+                    await s.Client.SetAsync(path, s.Ms);
+                    return (s.Ms, Ok: true);
+                }
+                catch (CloudException e) when (e.Reason == CloudErrors.PermissionDenied)
+                {
+                    return (s.Ms, Ok: false);
+                }
+            })));
+            var acknowledged = Assert.Single(answers, x => x.Ok);
+            Assert.Equal(acknowledged.Ms, (int)(await onA.GetAsync(path))!);
+        }
+    }
+
     private static async Task<HttpStatusCode> StatusAsync(HttpClient http, HttpMethod method, Uri url, string token)
     {
         using var request = new HttpRequestMessage(method, url);

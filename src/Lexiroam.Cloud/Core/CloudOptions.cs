@@ -31,7 +31,7 @@ public sealed record CloudOptions
     public int HashConcurrency { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>A sign-in whose hash would wait longer than this for its turn is refused with too-many-requests.</summary>
-    public TimeSpan MaxHashWait { get; init; } = TimeSpan.FromSeconds(2);
+    public TimeSpan MaxHashWait { get; init; } = TimeSpan.FromSeconds(3);
 
     /// <summary>Writes one user may have running at once on one server copy; more are too-many-requests.</summary>
     public int MaxConcurrentWritesPerUser { get; init; } = 16;
