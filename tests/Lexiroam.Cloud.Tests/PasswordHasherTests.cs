@@ -22,25 +22,29 @@ public sealed class PasswordHasherTests
     [Fact]
     public async Task A_busy_address_is_refused_by_its_wait_while_another_still_gets_the_next_turn()
     {
-        // One slot, and a wait allowed of about two hashes at the starting estimate: one address's flood fills its own line only.
-        using var hasher = new PasswordHasher(1, TimeSpan.FromMilliseconds(hasherMs() * 2.5));
-        var flood = Enumerable.Range(0, 12).Select(i => hasher.HashAsync("flood-" + i, "203.0.113.1")).ToList();
-        var other = hasher.HashAsync("other", "198.51.100.7");
+        // One slot, and a wait allowed of about two turns at the starting estimate of a hash: one address's flood
+        // fills its own line only.
+        using var hasher = new PasswordHasher(1, TimeSpan.FromMilliseconds(new PasswordHasher(1, TimeSpan.Zero).HashMs * 2.5));
+        var started = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        async Task<int> Work(string name, string client) => await hasher.RunAsync(client, () =>
+        {
+            started.Enqueue(name);
+            Thread.Sleep(20);
+            return 0;
+        });
+        var flood = Enumerable.Range(0, 12).Select(i => Work("flood" + i, "203.0.113.1")).ToList();
+        var other = Work("other", "198.51.100.7");
 
         var refused = flood.Where(t => t.IsFaulted).ToList();
-        Assert.True(refused.Count >= 8, refused.Count + " of the flood's 12 were refused");
+        Assert.Equal(9, refused.Count);
         foreach (var t in refused)
         {
             var e = Assert.IsType<CloudException>(t.Exception!.InnerException);
             Assert.Equal(CloudErrors.TooManyRequests, e.Reason);
             Assert.NotNull(e.RetryAfter);
         }
-        // The other address went in at the next turn, ahead of the flood's waiting ones.
-        await other;
-        var admitted = flood.Except(refused).ToList();
-        Assert.Contains(admitted, t => !t.IsCompleted);
-        await Task.WhenAll(admitted);
-
-        static double hasherMs() => new PasswordHasher(1, TimeSpan.FromSeconds(1)).HashMs;
+        await Task.WhenAll(flood.Except(refused).Append(other));
+        // The other address went in at the next turn, ahead of the flood's last waiting one.
+        Assert.Equal(["flood0", "flood1", "other", "flood2"], started);
     }
 }

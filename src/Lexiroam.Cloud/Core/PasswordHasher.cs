@@ -60,7 +60,7 @@ public sealed class PasswordHasher : IDisposable
         return ok && stored is not null;
     }
 
-    private Task<T> RunAsync<T>(string client, Func<T> work)
+    internal Task<T> RunAsync<T>(string client, Func<T> work)
     {
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (_gate)
