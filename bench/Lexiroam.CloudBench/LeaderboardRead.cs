@@ -44,7 +44,7 @@ public static class LeaderboardRead
             }
             worst = Math.Max(worst, both.Percentile(99));
             parts.Add(string.Create(CultureInfo.InvariantCulture,
-                $"\"{name}\":{{\"rank\":{rankSeen},{both.Members()},{top.Members("top20_")},{rank.Members("rank_")},\"maxMs\":{both.Max():0.00}}}"));
+                $"\"{name}\":{{\"rank\":{rankSeen},{both.Members()},{top.Members("top20_")},{rank.Members("rank_")}}}"));
         }
         return string.Create(CultureInfo.InvariantCulture,
             $"{{\"run\":\"leaderboard\",\"engine\":\"{target.Engine}\",\"players\":{options.Players},\"rankBound\":{CloudService.RankBound}," +

@@ -39,8 +39,16 @@ public static class Program
         await using var target = options.Command == "signin"
             ? await Target.OpenAsync(options, Target.Unlimited with { MaxFailures = int.MaxValue, MaxAddressFailures = int.MaxValue, MaxEmailFailures = int.MaxValue })
             : await Target.OpenAsync(options);
-        if (options.Players > 0) Console.Error.WriteLine(await Seeder.RunAsync(options, options.Players));
-        if (options.Command == "seed") return 0;
+        if (options.Players > 0)
+        {
+            var seeded = await Seeder.RunAsync(options, options.Players);
+            if (options.Command == "seed")
+            {
+                Console.WriteLine(seeded);
+                return 0;
+            }
+            Console.Error.WriteLine(seeded);
+        }
         var line = options.Command switch
         {
             "load" => await new LoadRun(options, target.Url).RunAsync(target.Engine),

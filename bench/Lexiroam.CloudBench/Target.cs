@@ -34,7 +34,12 @@ public sealed class Target : IAsyncDisposable
     /// Every client comes from 127.0.0.1 here, so the per-address limits (reads, tries, new accounts) would only
     /// measure themselves; the rest are the served ones.
     /// </summary>
-    public static CloudOptions Unlimited => new() { ReadsPerMinute = 0, MaxAddressFailures = 100_000, AccountsPerAddressPerHour = 0 };
+    public static CloudOptions Unlimited => new()
+    {
+        ReadsPerMinute = 0, MaxAddressFailures = 100_000, AccountsPerAddressPerHour = 0,
+        // All the run's players register at its start: let their hashes wait their turn.
+        MaxHashWait = TimeSpan.FromSeconds(60),
+    };
 
     public static async Task<Target> OpenAsync(Options options, CloudOptions? service = null)
     {

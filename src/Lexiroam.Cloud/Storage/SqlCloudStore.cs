@@ -436,28 +436,35 @@ public abstract class SqlCloudStore : ICloudStore
                 if (stored is not null && sent?.Json != stored) throw new CloudException(CloudErrors.PermissionDenied, "the day's time is already set");
             }
 
-            // The new leaves first, in path order; nothing is deleted before them.
-            var written = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var leaf in all.OrderBy(l => l.Path, StringComparer.Ordinal))
+            // The new leaves first, in one statement, in path order; nothing is deleted before them.
+            var written = all.GroupBy(l => l.Path, StringComparer.Ordinal).Select(g => g.Last()).OrderBy(l => l.Path, StringComparer.Ordinal).ToList();
+            if (written.Count > 0)
             {
-                if (!written.Add(leaf.Path)) continue;
-                await Exec(c, tx,
-                    "INSERT INTO tree(path, base, child, name, json, num, owner) VALUES(@p, @b, @c, @n, @j, @v, @o) ON CONFLICT(path) DO UPDATE SET " +
-                    "json = excluded.json, num = excluded.num",
-                    ("p", leaf.Path), ("b", leaf.Base), ("c", leaf.Child), ("n", leaf.Name), ("j", leaf.Json), ("v", leaf.Number), ("o", guard.Owner));
+                var values = string.Join(", ", written.Select((_, i) => string.Create(CultureInfo.InvariantCulture, $"(@p{i}, @b{i}, @c{i}, @n{i}, @j{i}, @v{i}, @o)")));
+                var args = written.SelectMany((l, i) => new (string, object?)[]
+                {
+                    ("p" + i, l.Path), ("b" + i, l.Base), ("c" + i, l.Child), ("n" + i, l.Name), ("j" + i, l.Json), ("v" + i, l.Number),
+                }).Append(("o", guard.Owner)).ToArray();
+                await Exec(c, tx, "INSERT INTO tree(path, base, child, name, json, num, owner) VALUES " + values +
+                    " ON CONFLICT(path) DO UPDATE SET json = excluded.json, num = excluded.num", args);
             }
-            // Then what the value no longer holds: the node itself when it became a record, whatever lay below it and
-            // is gone now, and any ancestor inside the record that was a leaf.
-            if (!written.Contains(path.Text)) await Exec(c, tx, "DELETE FROM tree WHERE path = @p", ("p", path.Text));
-            var keep = written.Where(p => p.StartsWith(path.Text + "/", StringComparison.Ordinal)).ToList();
-            var range = "DELETE FROM tree WHERE path >= @lo AND path < @hi" + (keep.Count == 0 ? "" : " AND path NOT IN (" + InList("k", keep.Count) + ")");
-            await Exec(c, tx, range, [("lo", path.Text + "/"), ("hi", path.Text + "0"), .. keep.Select((k, i) => ("k" + i, (object?)k))]);
-            var ancestors = Enumerable.Range(1, path.Count - 1).Select(n => string.Join('/', path.Segments.Take(n)))
-                .Where(a => a.Length >= guard.Record.Length).ToList();
-            if (ancestors.Count > 0)
+            var paths = written.Select(l => l.Path).ToHashSet(StringComparer.Ordinal);
+            // Then what the value no longer holds: the node itself when it became a record or went, whatever lay below it
+            // and is gone now, and any ancestor inside the record that was a leaf. Below a leaf of a record nothing
+            // can lie, and no inner node of a record can be a leaf: the access rules let no write make either.
+            if (!paths.Contains(path.Text)) await Exec(c, tx, "DELETE FROM tree WHERE path = @p", ("p", path.Text));
+            if (!guard.LeafOnly)
             {
-                await Exec(c, tx, "DELETE FROM tree WHERE path IN (" + InList("a", ancestors.Count) + ")",
-                    ancestors.Select((a, i) => ("a" + i, (object?)a)).ToArray());
+                var keep = paths.Where(p => p.StartsWith(path.Text + "/", StringComparison.Ordinal)).ToList();
+                var range = "DELETE FROM tree WHERE path >= @lo AND path < @hi" + (keep.Count == 0 ? "" : " AND path NOT IN (" + InList("k", keep.Count) + ")");
+                await Exec(c, tx, range, [("lo", path.Text + "/"), ("hi", path.Text + "0"), .. keep.Select((k, i) => ("k" + i, (object?)k))]);
+                var ancestors = Enumerable.Range(1, path.Count - 1).Select(n => string.Join('/', path.Segments.Take(n)))
+                    .Where(a => a.Length >= guard.Record.Length).ToList();
+                if (ancestors.Count > 0)
+                {
+                    await Exec(c, tx, "DELETE FROM tree WHERE path IN (" + InList("a", ancestors.Count) + ")",
+                        ancestors.Select((a, i) => ("a" + i, (object?)a)).ToArray());
+                }
             }
             // A record left empty gives its lock row back, so it no longer counts toward the owner's cap.
             if (leaves.Count == 0 && await Scalar(c, tx, "SELECT 1 FROM tree WHERE path >= @lo AND path < @hi LIMIT 1",

@@ -16,6 +16,7 @@ public sealed record Reservation(IReadOnlyList<(string Bucket, long WindowStart)
 /// What a tree write must hold to: the record it lies in and its owner (the write first takes that record's lock
 /// row), a cap on how many records of its set the owner may hold, a leaf that may be set once only, and the leaf
 /// that carries the owner's display name (written by the store from the account, never taken from the client).
+/// <paramref name="LeafOnly"/>: the write is of one leaf of the record, so nothing lies below it.
 /// </summary>
 public sealed record WriteGuard(string Record, string Owner, string Set, int? MaxRecords = null, string? OncePath = null,
-    string? NamePath = null);
+    string? NamePath = null, bool LeafOnly = false);

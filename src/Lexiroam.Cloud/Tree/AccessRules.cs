@@ -60,14 +60,15 @@ public static class AccessRules
     /// <summary>The record a write by <paramref name="uid"/> at <paramref name="path"/> lies in, with what the store must hold it to.</summary>
     public static WriteGuard GuardOf(string uid, TreePath path, int maxMissionRecords)
     {
-        var (rootLength, _) = RecordOf(uid, path);
-        if (rootLength == 0) throw new CloudException(CloudErrors.PermissionDenied, "not one of your records");
+        var (rootLength, leaves) = RecordOf(uid, path);
+        if (rootLength == 0 || leaves is null) throw new CloudException(CloudErrors.PermissionDenied, "not one of your records");
         var record = string.Join('/', path.Segments.Take(rootLength));
         var set = path[0];
         return new WriteGuard(record, uid, set,
             MaxRecords: set == Missions ? maxMissionRecords : null,
             OncePath: DailyTimeCovered(path)?.Text,
-            NamePath: record + "/" + UserName);
+            NamePath: record + "/" + UserName,
+            LeafOnly: leaves.ContainsKey(string.Join('/', path.Segments.Skip(rootLength))));
     }
 
     /// <summary>The leaf every record holds its owner's display name in.</summary>
