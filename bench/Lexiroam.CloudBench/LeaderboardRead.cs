@@ -18,7 +18,7 @@ public static class LeaderboardRead
     {
         using var http = new HttpClient { BaseAddress = target.Url };
         var run = DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture);
-        var places = new (string Name, int Points)[] { ("first", Seeder.MaxPoints + 1), ("middle", Seeder.MaxPoints / 2), ("last", 1) };
+        var places = new (string Name, int Points)[] { ("first", int.MaxValue), ("middle", Seeder.MaxPoints / 2), ("last", 1) };
         var parts = new List<string>();
         var worst = 0.0;
         foreach (var (name, points) in places)
