@@ -38,7 +38,9 @@ public sealed class PostgresCloudStore : SqlCloudStore
         builder.MinPoolSize = Math.Min(builder.MinPoolSize, poolSize);
         builder.Timeout = PoolWaitSeconds;
         builder.CommandTimeout = StatementTimeoutMs / 1000 + 1;
-        builder.Options = ((builder.Options ?? "") + " -c lock_timeout=" + LockTimeoutMs + " -c statement_timeout=" + StatementTimeoutMs).Trim();
+        // No JIT: the planner prices a board's subtree ranges by a guess far above what they read, and compiling
+        // them (tens of milliseconds) would cost a hundred times the query at a million players.
+        builder.Options = ((builder.Options ?? "") + " -c lock_timeout=" + LockTimeoutMs + " -c statement_timeout=" + StatementTimeoutMs + " -c jit=off").Trim();
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
         _maintenance = NpgsqlDataSource.Create(maintenance.ConnectionString);
     }
