@@ -14,7 +14,7 @@ public sealed record Options(string Command, int Clients, int Seconds, int Reque
     public static Options Parse(string[] args)
     {
         if (args.Length == 0 || args[0] is not ("load" or "leaderboard" or "signin" or "seed")) throw new ArgumentException("first argument: load, leaderboard, signin or seed");
-        var o = new Options(args[0], 50, 60, 20_000, args[0] == "load" ? 0 : 10_000, 2_000, null, null,
+        var o = new Options(args[0], 50, 60, 20_000, args[0] == "leaderboard" ? 10_000 : 0, 2_000, null, null,
             Environment.GetEnvironmentVariable("LEXIROAM_POSTGRES") is { Length: > 0 } pg ? pg : null);
         for (var i = 1; i < args.Length; i += 2)
         {

@@ -31,9 +31,9 @@ public static class Program
         {
             options = options with { Db = Path.Combine(Directory.CreateTempSubdirectory("lexiroam-bench-").FullName, "cloud.db") };
         }
-        if (options.Command == "seed" && options.Url is not null)
+        if (options.Command == "seed" && (options.Url is not null || options.Players == 0))
         {
-            Console.Error.WriteLine("seed writes straight into a store: give --db or --postgres");
+            Console.Error.WriteLine("seed writes straight into a store: give --players N and --db or --postgres");
             return 2;
         }
         await using var target = options.Command == "signin"

@@ -92,14 +92,14 @@ public sealed class CloudService : IAsyncDisposable
         try
         {
             if (await _store.FindUserByEmailAsync(key) is not null) throw new CloudException(CloudErrors.EmailAlreadyInUse);
-            user = new StoredUser(Tokens.NewUid(), Accounts.DisplayEmail(email!)!, null, await HashAsync(password!, address, reservation), key,
+            user = new StoredUser(Tokens.NewUid(), Accounts.DisplayEmail(email!)!, null, await _hasher.HashAsync(password!, address), key,
                 LastAddress: AddressHash(address));
             if (!await _store.InsertUserAsync(user, NowMs)) throw new CloudException(CloudErrors.EmailAlreadyInUse);
         }
-        catch (CloudException)
+        catch (CloudException e)
         {
-            // No account came of it: that allowance goes back; the try stays counted.
-            await _store.ReleaseAsync(account);
+            // No account came of it: that allowance goes back; the try stays counted, unless the hash never got its turn.
+            await _store.ReleaseAsync(e.Reason == CloudErrors.TooManyRequests ? reservation : account);
             throw;
         }
         await _store.ReleaseAsync(counted);
@@ -244,19 +244,6 @@ public sealed class CloudService : IAsyncDisposable
         try
         {
             return await _hasher.VerifyAsync(password, stored, address);
-        }
-        catch (CloudException e) when (e.Reason == CloudErrors.TooManyRequests)
-        {
-            await _store.ReleaseAsync(reservation);
-            throw;
-        }
-    }
-
-    private async Task<string> HashAsync(string password, string address, Reservation reservation)
-    {
-        try
-        {
-            return await _hasher.HashAsync(password, address);
         }
         catch (CloudException e) when (e.Reason == CloudErrors.TooManyRequests)
         {
