@@ -34,49 +34,35 @@ public sealed class ConcurrentWriteTests
         return clients;
     }
 
-    private static async Task<long> DeadlocksAsync()
-    {
-        await using var c = new NpgsqlConnection(Postgres.ConnectionString);
-        await c.OpenAsync();
-        await using var cmd = new NpgsqlCommand("SELECT deadlocks FROM pg_stat_database WHERE datname = current_database()", c);
-        return (long)(await cmd.ExecuteScalarAsync())!;
-    }
-
     [Theory]
     [MemberData(nameof(Rigs))]
     public async Task Sixteen_writers_on_one_record_all_land_without_a_deadlock(string rigName)
     {
-        var deadlocksBefore = rigName.StartsWith("postgres", StringComparison.Ordinal) ? await DeadlocksAsync() : 0;
-        string record;
-        await using (var rig = await Rig.StartAsync(rigName))
+        await using var rig = await Rig.StartAsync(rigName);
+        var clients = await SessionsAsync(rig, 16);
+        var record = "missions/Grand Tour_ws/" + clients[0].CurrentUser!.Uid;
+        // Half write the whole record, half leaf by leaf, as two copies of the game would.
+        var writers = clients.Select((c, k) => Task.Run(async () =>
         {
-            var clients = await SessionsAsync(rig, 16);
-            record = "missions/Grand Tour_ws/" + clients[0].CurrentUser!.Uid;
-            // Half write the whole record, half leaf by leaf, as two copies of the game would.
-            var writers = clients.Select((c, k) => Task.Run(async () =>
+            for (var round = 0; round < 10; round++)
             {
-                for (var round = 0; round < 10; round++)
+                var points = k * 100 + round + 1;
+                if (k % 2 == 0)
                 {
-                    var points = k * 100 + round + 1;
-                    if (k % 2 == 0)
-                    {
-                        await c.SetAsync(record, new JsonObject { ["points"] = points, ["TimeStampValue"] = ServerValue.Timestamp() });
-                    }
-                    else
-                    {
-                        await c.SetAsync(record + "/points", points);
-                        await c.SetAsync(record + "/TimeStampValue", ServerValue.Timestamp());
-                    }
+                    await c.SetAsync(record, new JsonObject { ["points"] = points, ["TimeStampValue"] = ServerValue.Timestamp() });
                 }
-            })).ToList();
-            await Task.WhenAll(writers);
-            var stored = (await rig.NewClient().GetAsync(record))!.AsObject();
-            Assert.Equal(["TimeStampValue", "points", "username"], stored.Select(p => p.Key));
-        }
-        if (!rigName.StartsWith("postgres", StringComparison.Ordinal)) return;
-        // The rig's connections are closed now, so their servers have reported what they met.
-        await Task.Delay(1500);
-        Assert.Equal(deadlocksBefore, await DeadlocksAsync());
+                else
+                {
+                    await c.SetAsync(record + "/points", points);
+                    await c.SetAsync(record + "/TimeStampValue", ServerValue.Timestamp());
+                }
+            }
+        })).ToList();
+        await Task.WhenAll(writers);
+        var stored = (await rig.NewClient().GetAsync(record))!.AsObject();
+        Assert.Equal(["TimeStampValue", "points", "username"], stored.Select(p => p.Key));
+        // Not one transaction was aborted for a deadlock and run again.
+        Assert.Equal(0, rig.Service.Store.Retries);
     }
 
     [Theory]

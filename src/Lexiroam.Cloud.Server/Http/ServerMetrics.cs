@@ -73,6 +73,9 @@ public sealed class ServerMetrics
         Line("# HELP lexiroam_db_connections_max The most database connections the server opens at once (0: no pool).");
         Line("# TYPE lexiroam_db_connections_max gauge");
         Line("lexiroam_db_connections_max " + max.ToString(CultureInfo.InvariantCulture));
+        Line("# HELP lexiroam_db_retries_total Transactions run again after the database aborted them (serialization failure, deadlock).");
+        Line("# TYPE lexiroam_db_retries_total counter");
+        Line("lexiroam_db_retries_total " + _store.Retries.ToString(CultureInfo.InvariantCulture));
         return sb.ToString();
     }
 

@@ -21,6 +21,9 @@ public interface ICloudStore : IAsyncDisposable
     /// <summary>Connections open now and the most the store opens at once, for the metrics.</summary>
     (int InUse, int Max) Connections { get; }
 
+    /// <summary>Transactions run again after the engine aborted them (a serialization failure or a deadlock); none is expected.</summary>
+    long Retries { get; }
+
     /// <summary>False when the e-mail key is taken.</summary>
     Task<bool> InsertUserAsync(StoredUser user, long nowMs);
 

@@ -21,12 +21,15 @@ public abstract class SqlCloudStore : ICloudStore
 
     private readonly List<string> _notes = [];
     private int _inUse;
+    private long _retries;
 
     public abstract string Engine { get; }
 
     public IReadOnlyList<string> MigrationNotes => _notes;
 
     public (int InUse, int Max) Connections => (Volatile.Read(ref _inUse), MaxConnections);
+
+    public long Retries => Interlocked.Read(ref _retries);
 
     protected abstract int MaxConnections { get; }
 
@@ -119,6 +122,7 @@ public abstract class SqlCloudStore : ICloudStore
             }
             catch (DbException e) when (attempt < 3 && IsTransient(e))
             {
+                Interlocked.Increment(ref _retries);
                 await Task.Delay(Random.Shared.Next(5, 20 * attempt));
             }
             catch (Exception e) when (e is not CloudException && IsTimeout(e))
