@@ -114,6 +114,18 @@ public sealed class HttpContractTests
         Assert.Equal(3, (int)(await rig.NewClient().GetAsync("missions/a%20b_ws/" + uid + "/points"))!);
         Assert.Equal((HttpStatusCode.NoContent, ""), await SendAsync(rig, HttpMethod.Delete, "v1/sessions/current", null, token));
         Assert.Equal(HttpStatusCode.Unauthorized, (await SendAsync(rig, HttpMethod.Get, "v1/me", null, token)).Status);
+
+        // The account's own actions: a new password, every session out, the account gone.
+        var signIn = JsonNode.Parse((await SendAsync(rig, HttpMethod.Post, "v1/sessions", "{\"email\":\"ann@example.com\",\"password\":\"secret1\"}")).Body)!;
+        var again = (string)signIn["token"]!;
+        Assert.Equal((HttpStatusCode.NoContent, ""),
+            await SendAsync(rig, HttpMethod.Patch, "v1/me/password", "{\"password\":\"secret1\",\"newPassword\":\"better22\"}", again));
+        Assert.Equal((HttpStatusCode.NoContent, ""), await SendAsync(rig, HttpMethod.Delete, "v1/sessions", null, again));
+        Assert.Equal(HttpStatusCode.Unauthorized, (await SendAsync(rig, HttpMethod.Get, "v1/me", null, again)).Status);
+        var last = (string)JsonNode.Parse((await SendAsync(rig, HttpMethod.Post, "v1/sessions", "{\"email\":\"ann@example.com\",\"password\":\"better22\"}")).Body)!["token"]!;
+        Assert.Equal((HttpStatusCode.BadRequest, "{\"error\":\"wrong-password\"}"), await SendAsync(rig, HttpMethod.Delete, "v1/me", "{\"password\":\"secret1\"}", last));
+        Assert.Equal((HttpStatusCode.NoContent, ""), await SendAsync(rig, HttpMethod.Delete, "v1/me", "{\"password\":\"better22\"}", last));
+        Assert.Equal((HttpStatusCode.OK, "null"), await SendAsync(rig, HttpMethod.Get, path + "/points"));
     }
 
     [Fact]
