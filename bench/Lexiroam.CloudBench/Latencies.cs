@@ -32,7 +32,12 @@ public sealed class Latencies
         }
     }
 
+    public double Max()
+    {
+        lock (_gate) return _ms.Count == 0 ? double.NaN : _ms.Max();
+    }
+
     /// <summary>"count":N,"p50Ms":…,"p95Ms":…,"p99Ms":… as JSON members.</summary>
     public string Members(string prefix = "") => string.Create(CultureInfo.InvariantCulture,
-        $"\"{prefix}count\":{Count},\"{prefix}p50Ms\":{Percentile(50):0.00},\"{prefix}p95Ms\":{Percentile(95):0.00},\"{prefix}p99Ms\":{Percentile(99):0.00}");
+        $"\"{prefix}count\":{Count},\"{prefix}p50Ms\":{Percentile(50):0.00},\"{prefix}p95Ms\":{Percentile(95):0.00},\"{prefix}p99Ms\":{Percentile(99):0.00},\"{prefix}maxMs\":{Max():0.00}");
 }

@@ -88,7 +88,8 @@ public sealed class LoadRun
             var text = await response.Content.ReadAsStringAsync();
             var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             kind.Add(ms);
-            _all.Add(ms);
+            // The figures of the whole run are of the play loop; the sign-ups at its start have their own.
+            if (kind != _accounts) _all.Add(ms);
             var status = (int)response.StatusCode;
             if (status >= 500) Interlocked.Increment(ref _server5xx);
             else if (status >= 400) Interlocked.Increment(ref _client4xx);

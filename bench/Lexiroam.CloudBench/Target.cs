@@ -30,6 +30,17 @@ public sealed class Target : IAsyncDisposable
 
     public CloudService? Service => _service;
 
+    /// <summary>
+    /// Every client comes from 127.0.0.1 here, so the per-address limits (reads, tries, new accounts) would only
+    /// measure themselves; the rest are the served ones.
+    /// </summary>
+    public static CloudOptions Unlimited => new()
+    {
+        ReadsPerMinute = 0, MaxAddressFailures = 100_000, AccountsPerAddressPerHour = 0,
+        // All the run's players register at its start: let their hashes wait their turn.
+        MaxHashWait = TimeSpan.FromSeconds(60),
+    };
+
     public static async Task<Target> OpenAsync(Options options, CloudOptions? service = null)
     {
         if (options.Url is not null)
@@ -41,8 +52,7 @@ public sealed class Target : IAsyncDisposable
         ICloudStore store = options.Postgres is not null
             ? new PostgresCloudStore(options.Postgres)
             : new SqliteCloudStore(options.Db ?? Path.Combine(Directory.CreateTempSubdirectory("lexiroam-bench-").FullName, "cloud.db"));
-        // Every client comes from 127.0.0.1 here, so the per-address read limit would only measure itself.
-        var cloud = await CloudService.OpenAsync(store, service ?? new CloudOptions { ReadsPerMinute = 0 });
+        var cloud = await CloudService.OpenAsync(store, service ?? Unlimited);
         var app = CloudServer.Build(new ServerSettings { Urls = ["http://127.0.0.1:0"], SqlitePath = "-", LogRequests = false }, cloud);
         await app.StartAsync();
         return new Target(new Uri(app.Urls.First() + "/"), store.Engine, cloud, app);

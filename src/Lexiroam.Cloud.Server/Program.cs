@@ -18,9 +18,11 @@ public static class Program
             return 0;
         }
         ServerSettings settings;
+        OperatorCommand? command;
         try
         {
-            settings = ServerSettings.Parse(args);
+            command = OperatorCommand.Split(args, out var options);
+            settings = ServerSettings.Parse(options);
         }
         catch (ArgumentException e)
         {
@@ -34,13 +36,13 @@ public static class Program
             o.SingleLine = true;
             o.TimestampFormat = "HH:mm:ss ";
         }));
-        ICloudStore store = settings.Postgres is not null ? new PostgresCloudStore(settings.Postgres) : new SqliteCloudStore(settings.SqlitePath!);
+        ICloudStore store = settings.Postgres is not null
+            ? new PostgresCloudStore(settings.Postgres, settings.PoolSize)
+            : new SqliteCloudStore(settings.SqlitePath!);
         CloudService service;
         try
         {
-            var options = new CloudOptions();
-            if (settings.ReadsPerMinute is { } reads) options = options with { ReadsPerMinute = reads };
-            service = await CloudService.OpenAsync(store, options, log: logs.CreateLogger("Lexiroam.Cloud"));
+            service = await CloudService.OpenAsync(store, settings.Apply(new CloudOptions()), log: logs.CreateLogger("Lexiroam.Cloud"));
         }
         catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException or IOException or ArgumentException)
         {
@@ -51,11 +53,19 @@ public static class Program
 
         await using (service)
         {
+            if (command is not null) return await command.RunAsync(store, Console.Out);
+            var metrics = new ServerMetrics(store);
             WebApplication app;
+            WebApplication? metricsApp = null;
             try
             {
-                app = CloudServer.Build(settings, service);
+                app = CloudServer.Build(settings, service, metrics);
                 await app.StartAsync();
+                if (settings.MetricsUrls.Count > 0)
+                {
+                    metricsApp = metrics.BuildApp(settings.MetricsUrls);
+                    await metricsApp.StartAsync();
+                }
             }
             catch (Exception e) when (e is IOException or CryptographicException or InvalidOperationException or ArgumentException)
             {
@@ -63,9 +73,18 @@ public static class Program
                 Console.Error.WriteLine("cannot start the server: " + e.Message);
                 return 1;
             }
+            if (metricsApp is not null)
+            {
+                foreach (var url in metricsApp.Urls) Console.WriteLine("metrics on " + url + "/metrics");
+            }
             foreach (var url in app.Urls) Console.WriteLine("listening on " + url + " (" + store.Engine + ")");
             await app.WaitForShutdownAsync();
             await app.DisposeAsync();
+            if (metricsApp is not null)
+            {
+                await metricsApp.StopAsync();
+                await metricsApp.DisposeAsync();
+            }
         }
         return 0;
     }

@@ -65,7 +65,8 @@ public sealed class AccountTests
         await using var rig = await Rig.StartAsync(rigName);
         var ann = rig.NewClient();
         var created = await ann.CreateUserAsync("  Ann@Example.COM ", "secret1");
-        Assert.Equal("ann@example.com", created.Email);
+        // Kept as typed; any case signs in.
+        Assert.Equal("Ann@Example.COM", created.Email);
         Assert.Null(created.DisplayName);
         Assert.Equal("Ann", (await ann.UpdateDisplayNameAsync("Ann")).DisplayName);
         await ann.SetAsync("overallscores/" + created.Uid + "/points", 42);
@@ -74,7 +75,7 @@ public sealed class AccountTests
 
         var again = rig.NewClient();
         var user = await again.SignInAsync("ANN@example.com", "secret1");
-        Assert.Equal(new CloudUser(created.Uid, "ann@example.com", "Ann"), user);
+        Assert.Equal(new CloudUser(created.Uid, "Ann@Example.COM", "Ann"), user);
         Assert.Equal(user, await again.ReloadUserAsync());
         Assert.Equal(42, (int)(await again.GetAsync("overallscores/" + created.Uid + "/points"))!);
     }
@@ -101,6 +102,7 @@ public sealed class AccountTests
         var first = rig.NewClient();
         var second = rig.NewClient();
         var uid = (await first.CreateUserAsync("ann@example.com", "secret1")).Uid;
+        await first.UpdateDisplayNameAsync("Ann");
         await second.SignInAsync("ann@example.com", "secret1");
 
         // Signing out revokes that session only.
@@ -121,7 +123,7 @@ public sealed class AccountTests
     [MemberData(nameof(Rigs))]
     public async Task Failed_sign_ins_are_limited_per_email_until_the_window_passes(string rigName)
     {
-        await using var rig = await Rig.StartAsync(rigName, Rig.Relaxed with { MaxFailures = 5 });
+        await using var rig = await Rig.StartAsync(rigName, Rig.Relaxed with { MaxFailures = 5, MaxEmailFailures = 5 });
         await rig.NewClient().CreateUserAsync("ann@example.com", "secret1");
         for (var i = 0; i < 5; i++)
         {
@@ -132,7 +134,7 @@ public sealed class AccountTests
         // Over HTTP another address registers meanwhile; the embedded copy has one address for all, so it waits too.
         if (rig.IsHttp) await rig.NewClient().CreateUserAsync("bob@example.com", "secret1");
 
-        rig.Clock.Advance(TimeSpan.FromSeconds(61));
+        rig.Clock.Advance(rig.Options.EmailFailureWindow + TimeSpan.FromSeconds(1));
         Assert.Equal("ann@example.com", (await rig.NewClient().SignInAsync("ann@example.com", "secret1")).Email);
     }
 }

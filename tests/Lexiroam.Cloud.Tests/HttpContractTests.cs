@@ -98,27 +98,40 @@ public sealed class HttpContractTests
             await SendAsync(rig, HttpMethod.Patch, "v1/me", "{\"displayName\":\"Ann\"}", token));
         var path = "v1/db/missions/Grand%20Tour_ws/" + uid;
         Assert.Equal((HttpStatusCode.OK, "12"), await SendAsync(rig, HttpMethod.Put, path + "/points", "12", token));
-        Assert.Equal((HttpStatusCode.OK, "[{\"key\":\"" + uid + "\",\"value\":{\"points\":12}}]"),
+        // The record carries the owner's display name, written by the server.
+        Assert.Equal((HttpStatusCode.OK, "[{\"key\":\"" + uid + "\",\"value\":{\"points\":12,\"username\":\"Ann\"}}]"),
             await SendAsync(rig, HttpMethod.Get, "v1/db/missions/Grand%20Tour_ws?orderBy=points&limitToLast=20"));
         Assert.Equal((HttpStatusCode.OK, "{\"rank\":1}"), await SendAsync(rig, HttpMethod.Get, path + "?rankBy=points"));
         Assert.Equal((HttpStatusCode.OK, "{\"rank\":null}"), await SendAsync(rig, HttpMethod.Get, "v1/db/missions/Grand%20Tour_ws/x?rankBy=points"));
         var day = "v1/db/daily/2026-03-01";
         Assert.Equal((HttpStatusCode.OK, "4200"), await SendAsync(rig, HttpMethod.Put, day + "/" + uid + "/time", "4200", token));
-        Assert.Equal((HttpStatusCode.OK, "[{\"key\":\"" + uid + "\",\"value\":{\"time\":4200}}]"),
+        Assert.Equal((HttpStatusCode.OK, "[{\"key\":\"" + uid + "\",\"value\":{\"time\":4200,\"username\":\"Ann\"}}]"),
             await SendAsync(rig, HttpMethod.Get, day + "?orderBy=time&limitToFirst=20"));
         Assert.Equal((HttpStatusCode.OK, "{\"rank\":1}"), await SendAsync(rig, HttpMethod.Get, day + "/" + uid + "?rankBy=time&order=asc"));
-        Assert.Equal((HttpStatusCode.OK, "null"), await SendAsync(rig, HttpMethod.Get, "v1/db/missions/Nope_ws"));
+        Assert.Equal((HttpStatusCode.OK, "null"), await SendAsync(rig, HttpMethod.Get, "v1/db/missions/Nope_ws/nobody"));
         // Decoded once: "%2520" is the key "%20", not a space.
         Assert.Equal((HttpStatusCode.OK, "3"), await SendAsync(rig, HttpMethod.Put, "v1/db/missions/a%2520b_ws/" + uid + "/points", "3", token));
         Assert.Equal(3, (int)(await rig.NewClient().GetAsync("missions/a%20b_ws/" + uid + "/points"))!);
         Assert.Equal((HttpStatusCode.NoContent, ""), await SendAsync(rig, HttpMethod.Delete, "v1/sessions/current", null, token));
         Assert.Equal(HttpStatusCode.Unauthorized, (await SendAsync(rig, HttpMethod.Get, "v1/me", null, token)).Status);
+
+        // The account's own actions: a new password, every session out, the account gone.
+        var signIn = JsonNode.Parse((await SendAsync(rig, HttpMethod.Post, "v1/sessions", "{\"email\":\"ann@example.com\",\"password\":\"secret1\"}")).Body)!;
+        var again = (string)signIn["token"]!;
+        Assert.Equal((HttpStatusCode.NoContent, ""),
+            await SendAsync(rig, HttpMethod.Patch, "v1/me/password", "{\"password\":\"secret1\",\"newPassword\":\"better22\"}", again));
+        Assert.Equal((HttpStatusCode.NoContent, ""), await SendAsync(rig, HttpMethod.Delete, "v1/sessions", null, again));
+        Assert.Equal(HttpStatusCode.Unauthorized, (await SendAsync(rig, HttpMethod.Get, "v1/me", null, again)).Status);
+        var last = (string)JsonNode.Parse((await SendAsync(rig, HttpMethod.Post, "v1/sessions", "{\"email\":\"ann@example.com\",\"password\":\"better22\"}")).Body)!["token"]!;
+        Assert.Equal((HttpStatusCode.BadRequest, "{\"error\":\"wrong-password\"}"), await SendAsync(rig, HttpMethod.Delete, "v1/me", "{\"password\":\"secret1\"}", last));
+        Assert.Equal((HttpStatusCode.NoContent, ""), await SendAsync(rig, HttpMethod.Delete, "v1/me", "{\"password\":\"better22\"}", last));
+        Assert.Equal((HttpStatusCode.OK, "null"), await SendAsync(rig, HttpMethod.Get, path + "/points"));
     }
 
     [Fact]
     public async Task Forwarded_addresses_count_only_from_a_trusted_proxy()
     {
-        await using var rig = await Rig.StartAsync("sqlite/http", Rig.Relaxed with { MaxFailures = 2 });
+        await using var rig = await Rig.StartAsync("sqlite/http", Rig.Relaxed with { MaxAddressFailures = 2 });
         var wrong = "{\"email\":\"nobody@example.com\",\"password\":\"secret1\"}";
         // Rightmost entry is what the trusted proxy saw; anything before it is the client's claim.
         for (var i = 0; i < 2; i++)
@@ -140,7 +153,7 @@ public sealed class HttpContractTests
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, "/v1/sessions")
             {
-                Content = new StringContent("{\"email\":\"y" + i + "@example.com\",\"password\":\"secret1\"}"),
+                Content = new StringContent("{\"email\":\"y" + i + "@example.com\",\"password\":\"secret1\"}", Encoding.UTF8, "application/json"),
             };
             request.Headers.Add("X-Forwarded-For", "192.0.2." + i);
             using var response = await http.SendAsync(request);
@@ -156,9 +169,9 @@ public sealed class HttpContractTests
         var a = rig.NewClient("203.0.113.1");
         for (var i = 0; i < 3; i++) await a.OrderByChildAsync("overallscores", "points", 20);
         Assert.Equal(CloudErrors.TooManyRequests, await Expect.Reason(() => a.GetAsync("users")));
-        await rig.NewClient("203.0.113.2").GetAsync("users");
+        await rig.NewClient("203.0.113.2").GetAsync("users/x");
         rig.Clock.Advance(TimeSpan.FromMinutes(1));
-        await a.GetAsync("users");
+        await a.GetAsync("users/x");
     }
 
     [Fact]

@@ -24,14 +24,14 @@ public sealed class ProcessTests
     public async Task Acknowledged_writes_survive_a_kill_on_sqlite()
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("lexiroam-crash-").FullName, "cloud.db");
-        await KillDuringWritesAsync(["--db", file], null);
+        await KillDuringWritesAsync(["--db", file, "--mission-records", "100000"], null);
         await using var store = new SqliteCloudStore(file);
         Assert.Equal("ok", await store.IntegrityCheckAsync());
     }
 
     [PostgresFact]
     public Task Acknowledged_writes_survive_a_kill_on_postgres() =>
-        KillDuringWritesAsync([], new Dictionary<string, string> { ["LEXIROAM_POSTGRES"] = Postgres.FreshSchema() });
+        KillDuringWritesAsync(["--mission-records", "100000"], new Dictionary<string, string> { ["LEXIROAM_POSTGRES"] = Postgres.FreshSchema() });
 
     /// <summary>
     /// Four writers stream distinct records; the server is killed while they run; after a restart every write
@@ -79,9 +79,10 @@ public sealed class ProcessTests
         }
         Assert.True(acknowledged.Count >= 50, "only " + acknowledged.Count + " writes were acknowledged before the kill");
 
+        // The whole set at once is an operator's read.
+        var missions = JsonNode.Parse(await ServerProcess.RunAsync(["read", "missions", .. args], env))!.AsObject();
         using var again = await ServerProcess.StartAsync(args, env);
         await using var reader = new HttpCloudClient(again.Url);
-        var missions = (await reader.GetAsync("missions"))!.AsObject();
         foreach (var (mission, points) in acknowledged)
         {
             Assert.True(missions.ContainsKey(mission), mission + " was acknowledged but is missing");
@@ -101,6 +102,7 @@ public sealed class ProcessTests
 
         var uid = (await onA.CreateUserAsync("ann@example.com", "secret1")).Uid;
         Assert.Equal(uid, (await onB.SignInAsync("Ann@Example.com", "secret1")).Uid);
+        await onA.UpdateDisplayNameAsync("Ann");
         await onB.SetAsync("overallscores/" + uid + "/points", 77);
         await onB.SetAsync("overallscores/" + uid + "/username", "Ann");
         Assert.Equal(77, (int)(await onB.GetAsync("overallscores/" + uid + "/points"))!);
@@ -111,7 +113,7 @@ public sealed class ProcessTests
         // A session opened on one copy is known to, and revoked by, the other.
         using var http = new HttpClient();
         using var signIn = await http.PostAsync(new Uri(a.Url, "v1/sessions"),
-            new StringContent("{\"email\":\"ann@example.com\",\"password\":\"secret1\"}"));
+            new StringContent("{\"email\":\"ann@example.com\",\"password\":\"secret1\"}", System.Text.Encoding.UTF8, "application/json"));
         var token = (string)JsonNode.Parse(await signIn.Content.ReadAsStringAsync())!["token"]!;
         Assert.Equal(HttpStatusCode.OK, await StatusAsync(http, HttpMethod.Get, new Uri(b.Url, "v1/me"), token));
         Assert.Equal(HttpStatusCode.NoContent, await StatusAsync(http, HttpMethod.Delete, new Uri(b.Url, "v1/sessions/current"), token));
@@ -125,6 +127,40 @@ public sealed class ProcessTests
         }
         await using var late = new HttpCloudClient(b.Url);
         Assert.Equal(CloudErrors.TooManyRequests, await Expect.Reason(() => late.SignInAsync("ann@example.com", "secret1")));
+    }
+
+    [PostgresFact]
+    public async Task Two_servers_acknowledge_exactly_one_first_daily_time()
+    {
+        var env = new Dictionary<string, string> { ["LEXIROAM_POSTGRES"] = Postgres.FreshSchema() };
+        string[] args = ["--accounts-per-hour", "0"];
+        using var a = await ServerProcess.StartAsync(args, env);
+        using var b = await ServerProcess.StartAsync(args, env);
+        var today = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        for (var trial = 0; trial < 20; trial++)
+        {
+            await using var onA = new HttpCloudClient(a.Url);
+            await using var onB = new HttpCloudClient(b.Url);
+            var uid = (await onA.CreateUserAsync("racer" + trial + "@example.com", "secret1")).Uid;
+            await onB.SignInAsync("racer" + trial + "@example.com", "secret1");
+            var path = "daily/" + today + "/" + uid + "/time";
+            // Two different first times at once, one through each server.
+            var sent = new[] { (Client: onA, Ms: 40_000 + trial), (Client: onB, Ms: 50_000 + trial) };
+            var answers = await Task.WhenAll(sent.Select(s => Task.Run(async () =>
+            {
+                try
+                {
+                    await s.Client.SetAsync(path, s.Ms);
+                    return (s.Ms, Ok: true);
+                }
+                catch (CloudException e) when (e.Reason == CloudErrors.PermissionDenied)
+                {
+                    return (s.Ms, Ok: false);
+                }
+            })));
+            var acknowledged = Assert.Single(answers, x => x.Ok);
+            Assert.Equal(acknowledged.Ms, (int)(await onA.GetAsync(path))!);
+        }
     }
 
     private static async Task<HttpStatusCode> StatusAsync(HttpClient http, HttpMethod method, Uri url, string token)

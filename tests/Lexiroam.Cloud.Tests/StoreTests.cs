@@ -54,8 +54,8 @@ public sealed class StoreTests
         Assert.True(await store.InsertUserAsync(new StoredUser("u1", "ann@example.com", null, "x"), 0));
         await store.InsertSessionAsync("old", "u1", 1_000);
         await store.InsertSessionAsync("live", "u1", 5_000);
-        await store.AddFailureAsync(["closed"], 100, 0);
-        await store.AddFailureAsync(["open"], 3_000, 0);
+        Assert.True((await store.ReserveAsync([new Bucket("closed", 5, 1_000)], 100)).Granted);
+        Assert.True((await store.ReserveAsync([new Bucket("open", 5, 1_000)], 3_000)).Granted);
 
         await store.PruneAsync(nowMs: 2_000, cutoffMs: 2_000);
 
@@ -66,6 +66,5 @@ public sealed class StoreTests
         await using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT bucket FROM attempts";
         Assert.Equal("open", await cmd.ExecuteScalarAsync());
-        Assert.Equal(1, await store.CountFailuresAsync(["open", "closed"], 0));
     }
 }

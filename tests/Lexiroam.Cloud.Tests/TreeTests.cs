@@ -17,6 +17,8 @@ public sealed class TreeTests
     {
         var client = rig.NewClient();
         var user = await client.CreateUserAsync(name + "@example.com", "secret1");
+        // A record carries its owner's display name, so the player has one.
+        await client.UpdateDisplayNameAsync(name);
         return (client, user.Uid);
     }
 
@@ -43,7 +45,7 @@ public sealed class TreeTests
         }
         var reader = rig.NewClient();
 
-        var all = await reader.OrderByChildAsync(Mission, "points");
+        var all = await reader.OrderByChildAsync(Mission, "points", limitToLast: 100);
         // Equal points: the higher key first (the reverse of ascending key order).
         var thirty = new[] { "ann", "cid", "gus" }.OrderByDescending(n => uids[n], StringComparer.Ordinal);
         var expected = new[] { "bob" }.Concat(thirty).Append("eve").ToList();
@@ -88,7 +90,7 @@ public sealed class TreeTests
         // Equal times: the lower key first, the exact reverse of the points order.
         var ninety = new[] { "ann", "cid" }.OrderBy(n => uids[n], StringComparer.Ordinal);
         var expected = new[] { "bob" }.Concat(ninety).Append("eve").ToList();
-        var all = await reader.OrderByChildAscendingAsync(Day, "time");
+        var all = await reader.OrderByChildAscendingAsync(Day, "time", limitToFirst: 100);
         Assert.Equal(expected, all.Select(c => (string)c.Value!["username"]!).ToList());
         Assert.Equal(expected.Take(2), (await reader.OrderByChildAscendingAsync(Day, "time", limitToFirst: 2)).Select(c => (string)c.Value!["username"]!));
         for (var i = 0; i < expected.Count; i++)
@@ -101,7 +103,7 @@ public sealed class TreeTests
         var bob = clients["bob"];
         var bobAt = Day + "/" + uids["bob"];
         await bob.SetAsync(bobAt + "/time", 61_500);
-        await bob.SetAsync(bobAt + "/username", "bobby");
+        await bob.SetAsync(bobAt + "/TimeStampValue", ServerValue.Timestamp());
         foreach (var (path, value) in new (string, JsonNode?)[]
         {
             (bobAt + "/time", 1_000),
@@ -130,13 +132,13 @@ public sealed class TreeTests
         var (ann, uid) = await PlayerAsync(rig, "ann");
         var record = new JsonObject
         {
-            ["username"] = "Ann Lee",
+            ["username"] = "ann",
             ["TimeStampValue"] = ServerValue.Timestamp(),
             ["Progress"] = new JsonObject { ["_curLvl"] = 3, ["_curExp"] = 120.0 },
         };
         var stored = await ann.SetAsync("users/" + uid, record);
         var now = rig.Clock.GetUtcNow().ToUnixTimeMilliseconds();
-        var expected = "{\"Progress\":{\"_curExp\":120,\"_curLvl\":3},\"TimeStampValue\":" + now + ",\"username\":\"Ann Lee\"}";
+        var expected = "{\"Progress\":{\"_curExp\":120,\"_curLvl\":3},\"TimeStampValue\":" + now + ",\"username\":\"ann\"}";
         Assert.Equal(expected, stored!.ToJsonString());
         Assert.Equal(expected, (await rig.NewClient().GetAsync("users/" + uid))!.ToJsonString());
 
@@ -182,13 +184,10 @@ public sealed class TreeTests
             await client.SetAsync("users/" + id + "/username", name);
             await client.SetAsync("users/" + id + "/email", name + "@example.com");
         }
-        var users = (await ann.GetAsync("users"))!;
-        Assert.Equal("ann@example.com", (string?)users[annId]!["email"]);
-        Assert.Null(users[bobId]!["email"]);
-        Assert.Equal("bob", (string?)users[bobId]!["username"]);
-
-        var anonymous = await rig.NewClient().GetAsync("users");
-        Assert.All(anonymous!.AsObject(), u => Assert.Null(u.Value!["email"]));
+        Assert.Equal("ann@example.com", (string?)(await ann.GetAsync("users/" + annId))!["email"]);
+        Assert.Equal("bob", (string?)(await ann.GetAsync("users/" + bobId))!["username"]);
+        var anonymous = rig.NewClient();
+        foreach (var id in new[] { annId, bobId }) Assert.Null((await anonymous.GetAsync("users/" + id))!["email"]);
         Assert.Null((await ann.GetAsync("users/" + bobId))!["email"]);
         Assert.Equal(CloudErrors.PermissionDenied, await Expect.Reason(() => ann.GetAsync("users/" + bobId + "/email")));
         Assert.Equal("bob@example.com", (string?)await bob.GetAsync("users/" + bobId + "/email"));
@@ -252,7 +251,9 @@ public sealed class TreeTests
             var board = await rig.NewClient().OrderByChildAsync("missions/" + mission, "points", 20);
             Assert.Equal(uid, Assert.Single(board).Key);
         }
-        var missions = (await ann.GetAsync("missions"))!.AsObject().Select(p => p.Key).ToList();
+        // The whole set, as only an operator reads it.
+        var rows = await rig.Service.Store.ReadAsync(TreePath.Parse("missions"), 100);
+        var missions = TreeValue.Build(TreePath.Parse("missions"), rows)!.AsObject().Select(p => p.Key).ToList();
         Assert.Equal(["100% Fun_ws", "Grand Tour_ws", "a%2Fb_ws", "Été à Paris_ws"], missions);
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography.X509Certificates;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lexiroam.Cloud.Core;
@@ -9,6 +10,8 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Net.Http.Headers;
 using Microsoft.Extensions.Logging;
 
 namespace Lexiroam.Cloud.Server.Http;
@@ -16,15 +19,22 @@ namespace Lexiroam.Cloud.Server.Http;
 /// <summary>
 /// The HTTP face of <see cref="CloudService"/>: a minimal API whose routes, bodies and error reasons are a
 /// contract other clients rely on. Errors are {"error":"reason"}; bad input never becomes a 500.
-/// Request logs carry method, path, status and time: never tokens, passwords or bodies.
+/// Request logs carry method, path, status and time, escaped to one plain line: never tokens, passwords or bodies.
 /// </summary>
 public static class CloudServer
 {
     public const int MaxBodyBytes = 1024 * 1024;
+
+    /// <summary>No answer is larger; a read that would be is limit-required.</summary>
+    public const int MaxResponseBytes = 1024 * 1024;
+
     private const string DbPrefix = "/v1/db";
 
-    /// <summary>Builds the server over <paramref name="service"/>, which the caller keeps and disposes.</summary>
-    public static WebApplication Build(ServerSettings settings, CloudService service)
+    /// <summary>
+    /// Builds the server over <paramref name="service"/>, which the caller keeps and disposes; <paramref name="metrics"/>
+    /// counts its requests, <paramref name="logTo"/> gets its log beside the console.
+    /// </summary>
+    public static WebApplication Build(ServerSettings settings, CloudService service, ServerMetrics? metrics = null, ILoggerProvider? logTo = null)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -46,6 +56,7 @@ public static class CloudServer
             o.SingleLine = true;
             o.TimestampFormat = "HH:mm:ss ";
         });
+        if (logTo is not null) builder.Logging.AddProvider(logTo);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
         var app = builder.Build();
@@ -56,10 +67,14 @@ public static class CloudServer
         {
             var started = Stopwatch.GetTimestamp();
             await HandleErrorsAsync(context, next, log);
+            var elapsed = Stopwatch.GetElapsedTime(started);
+            metrics?.Record(context.Request.Method, (context.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "other",
+                context.Response.StatusCode, elapsed);
             if (settings.LogRequests)
             {
-                log.LogInformation("{Method} {Path} {Status} {Ms:0.0}ms", context.Request.Method, context.Request.Path.Value,
-                    context.Response.StatusCode, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                // The path as decoded may hold CR, LF, bidi or zero-width characters: escaped, it stays one honest line.
+                log.LogInformation("{Method} {Path} {Status} {Ms:0.0}ms", RequestText.ForLog(context.Request.Method),
+                    RequestText.ForLog(context.Request.Path.Value), context.Response.StatusCode, elapsed.TotalMilliseconds);
             }
         });
 
@@ -80,6 +95,24 @@ public static class CloudServer
         app.MapDelete("/v1/sessions/current", async (HttpContext c) =>
         {
             await service.SignOutAsync(Bearer(c));
+            c.Response.StatusCode = 204;
+        });
+        app.MapDelete("/v1/sessions", async (HttpContext c) =>
+        {
+            await service.SignOutEverywhereAsync(Bearer(c));
+            c.Response.StatusCode = 204;
+        });
+        app.MapMethods("/v1/me/password", ["PATCH"], async (HttpContext c) =>
+        {
+            using var body = await ReadJsonAsync(c);
+            await service.ChangePasswordAsync(Bearer(c), OptionalString(body.RootElement, "password"), OptionalString(body.RootElement, "newPassword"),
+                ClientAddress.Resolve(c, proxies));
+            c.Response.StatusCode = 204;
+        });
+        app.MapDelete("/v1/me", async (HttpContext c) =>
+        {
+            using var body = await ReadJsonAsync(c);
+            await service.DeleteAccountAsync(Bearer(c), OptionalString(body.RootElement, "password"), ClientAddress.Resolve(c, proxies));
             c.Response.StatusCode = 204;
         });
         app.MapGet("/v1/me", async (HttpContext c) =>
@@ -153,7 +186,7 @@ public static class CloudServer
 
     /// <summary>
     /// The tree path from the raw request target: each segment percent-decoded exactly once, so a key may hold
-    /// spaces or '%' but an encoded '/' stays inside its key (and is refused there).
+    /// spaces or '%' but an encoded '/' stays inside its key (and is refused there); an invalid escape is refused.
     /// </summary>
     internal static TreePath DbPath(HttpContext c)
     {
@@ -164,7 +197,7 @@ public static class CloudServer
         if (at < 0) return TreePath.Root;
         var segments = raw[(at + DbPrefix.Length + 1)..].Split('/').ToList();
         if (segments.Count > 0 && segments[^1].Length == 0) segments.RemoveAt(segments.Count - 1);
-        return TreePath.Of(segments.Select(Uri.UnescapeDataString));
+        return TreePath.Of(segments.Select(segment => RequestText.Decode(segment)));
     }
 
     private static string? Bearer(HttpContext c)
@@ -204,11 +237,12 @@ public static class CloudServer
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(buffer.ToArray(), new JsonDocumentOptions { MaxDepth = TreePath.MaxDepth + 2 });
+            // A member named twice would leave which one counts to the parser: refused, at any depth.
+            doc = JsonDocument.Parse(buffer.ToArray(), new JsonDocumentOptions { MaxDepth = TreePath.MaxDepth + 2, AllowDuplicateProperties = false });
         }
         catch (JsonException)
         {
-            throw new CloudException(CloudErrors.BadRequest, "the body is not JSON");
+            throw new CloudException(CloudErrors.BadRequest, "the body is not JSON, or names a member twice");
         }
         if (!TreeValue.IsText(doc.RootElement))
         {
@@ -235,16 +269,34 @@ public static class CloudServer
 
     private static async Task WriteAsync(HttpContext c, int status, JsonNode? body)
     {
+        var text = body is null ? "null" : body.ToJsonString();
+        if (text.Length > MaxResponseBytes / 3 && Encoding.UTF8.GetByteCount(text) > MaxResponseBytes)
+        {
+            throw new CloudException(CloudErrors.LimitRequired, "the answer would be larger than 1 MiB");
+        }
         c.Response.StatusCode = status;
         c.Response.ContentType = "application/json";
-        await c.Response.WriteAsync(body is null ? "null" : body.ToJsonString(), c.RequestAborted);
+        await c.Response.WriteAsync(text, c.RequestAborted);
     }
+
+    /// <summary>A body is sent as application/json (parameters such as charset=utf-8 allowed), so no HTML form can post one.</summary>
+    private static bool IsJson(string? contentType)
+    {
+        if (!MediaTypeHeaderValue.TryParse(contentType, out var type)) return false;
+        if (!type.MediaType.Equals("application/json", StringComparison.OrdinalIgnoreCase)) return false;
+        return !type.Charset.HasValue || type.Charset.Equals("utf-8", StringComparison.OrdinalIgnoreCase);
+    }
+
+    private static bool HasBody(HttpRequest r) => r.ContentLength > 0 || (r.ContentLength is null && r.Headers.TransferEncoding.Count > 0);
 
     private static async Task HandleErrorsAsync(HttpContext c, RequestDelegate next, ILogger log)
     {
         string? reason = null;
+        TimeSpan? retryAfter = null;
         try
         {
+            if (HasBody(c.Request) && !IsJson(c.Request.ContentType)) throw new CloudException(CloudErrors.UnsupportedMediaType);
+            if (!RequestText.HasValidEscapes(c.Request.QueryString.Value ?? "")) throw new CloudException(CloudErrors.BadRequest, "an invalid escape in the query");
             await next(c);
             // A known path with another method is no route either: the contract has no 405.
             if (c.Response.StatusCode == 405 && !c.Response.HasStarted) reason = CloudErrors.NotFound;
@@ -252,6 +304,7 @@ public static class CloudServer
         catch (CloudException e)
         {
             reason = e.Reason;
+            retryAfter = e.RetryAfter;
         }
         catch (BadHttpRequestException e)
         {
@@ -264,13 +317,18 @@ public static class CloudServer
         catch (Exception e)
         {
             // Only the type and message: a message never holds a body or a token here.
-            log.LogError("{Method} {Path} failed: {Type}: {Message}", c.Request.Method, c.Request.Path.Value, e.GetType().Name, e.Message);
+            log.LogError("{Method} {Path} failed: {Type}: {Message}", RequestText.ForLog(c.Request.Method), RequestText.ForLog(c.Request.Path.Value),
+                e.GetType().Name, RequestText.ForLog(e.Message));
             reason = CloudErrors.Internal;
         }
         if (reason is null || c.Response.HasStarted) return;
         var status = CloudErrors.StatusOf(reason);
         c.Response.Clear();
         if (status == 401) c.Response.Headers.WWWAuthenticate = "Bearer";
+        if (retryAfter is { } wait && status is 429 or 503)
+        {
+            c.Response.Headers.RetryAfter = Math.Max(1, (long)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+        }
         await WriteAsync(c, status, new JsonObject { ["error"] = reason });
     }
 }

@@ -15,6 +15,10 @@ public sealed record ServerSettings
     public string? KeyFile { get; init; }
     public IReadOnlyList<IPAddress> TrustedProxies { get; init; } = [];
     public int? ReadsPerMinute { get; init; }
+    public int? AccountsPerHour { get; init; }
+    public int? MissionRecords { get; init; }
+    public int PoolSize { get; init; } = Storage.PostgresCloudStore.DefaultPoolSize;
+    public IReadOnlyList<string> MetricsUrls { get; init; } = [];
     public bool LogRequests { get; init; } = true;
 
     public const string Usage =
@@ -26,7 +30,16 @@ public sealed record ServerSettings
           --cert FILE --key FILE serve HTTPS with this PEM certificate and key
           --trusted-proxy ADDR   believe X-Forwarded-For only from ADDR (repeatable)
           --read-limit N         reads per client address per minute, 0 for none (default 1200)
+          --accounts-per-hour N  new accounts per client address per hour, 0 for none (default 10)
+          --mission-records N    mission records one player may hold (default 50)
+          --pool N               PostgreSQL connections of this copy at most (default 40); keep N x copies within max_connections
+          --metrics URL[;URL]    serve Prometheus metrics at URL/metrics (keep it off the public address)
           --quiet                no request log
+        Operator commands (with --db or --postgres, no server is started):
+          account EMAIL          show the account of an e-mail
+          unlist UID             remove the player's records from every board
+          block UID | unblock UID  block an account (sessions revoked, no sign-in, no writes) or lift it
+          read PATH              print a whole record set or subtree as JSON
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -66,9 +79,19 @@ public sealed record ServerSettings
                     proxies.Add(address);
                     break;
                 case "--read-limit":
-                    var limit = Value();
-                    if (!int.TryParse(limit, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) throw new ArgumentException("--read-limit: '" + limit + "' is not a whole number");
-                    s = s with { ReadsPerMinute = n };
+                    s = s with { ReadsPerMinute = Count(name, Value(), 0) };
+                    break;
+                case "--accounts-per-hour":
+                    s = s with { AccountsPerHour = Count(name, Value(), 0) };
+                    break;
+                case "--mission-records":
+                    s = s with { MissionRecords = Count(name, Value(), 1) };
+                    break;
+                case "--pool":
+                    s = s with { PoolSize = Count(name, Value(), 1) };
+                    break;
+                case "--metrics":
+                    s = s with { MetricsUrls = Value().Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) };
                     break;
                 case "--quiet":
                     s = s with { LogRequests = false };
@@ -81,13 +104,31 @@ public sealed record ServerSettings
         if (s.Postgres is null == (s.SqlitePath is null)) throw new ArgumentException("give one database: --db FILE or --postgres CONNECTION");
         if (s.CertFile is null != (s.KeyFile is null)) throw new ArgumentException("--cert and --key go together");
         if (s.Urls.Count == 0) throw new ArgumentException("--urls is empty");
-        foreach (var url in s.Urls)
+        foreach (var url in s.Urls.Concat(s.MetricsUrls))
         {
             if (!Uri.TryCreate(url, UriKind.Absolute, out var u) || u.Scheme is not ("http" or "https"))
             {
-                throw new ArgumentException("--urls: '" + url + "' is not an http:// or https:// address with a valid port");
+                throw new ArgumentException("'" + url + "' is not an http:// or https:// address with a valid port");
             }
         }
         return s with { TrustedProxies = proxies };
+    }
+
+    private static int Count(string name, string text, int least)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < least)
+        {
+            throw new ArgumentException(name + ": '" + text + "' is not a whole number of at least " + least);
+        }
+        return n;
+    }
+
+    /// <summary>The service's limits as these options set them.</summary>
+    public Core.CloudOptions Apply(Core.CloudOptions options)
+    {
+        if (ReadsPerMinute is { } reads) options = options with { ReadsPerMinute = reads };
+        if (AccountsPerHour is { } accounts) options = options with { AccountsPerAddressPerHour = accounts };
+        if (MissionRecords is { } missions) options = options with { MaxMissionRecords = missions };
+        return options;
     }
 }

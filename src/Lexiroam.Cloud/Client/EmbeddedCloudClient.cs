@@ -41,7 +41,8 @@ public sealed class EmbeddedCloudClient : ICloudClient
     public static async Task<EmbeddedCloudClient> OpenAsync(string databasePath, CloudOptions? options = null, TimeProvider? clock = null,
         ILogger? log = null)
     {
-        options ??= new CloudOptions { ReadsPerMinute = 0, HashConcurrency = 1, HashQueue = 8 };
+        // One player's own machine: no read limit, no cap on the accounts it makes.
+        options ??= new CloudOptions { ReadsPerMinute = 0, HashConcurrency = 1, AccountsPerAddressPerHour = 0 };
         CloudService service;
         try
         {
@@ -98,6 +99,29 @@ public sealed class EmbeddedCloudClient : ICloudClient
             return 0;
         });
     }
+
+    public Task ChangePasswordAsync(string currentPassword, string newPassword) =>
+        Run(async () =>
+        {
+            await _service.ChangePasswordAsync(Token, currentPassword, newPassword, LocalClient);
+            return 0;
+        });
+
+    public Task SignOutEverywhereAsync() =>
+        Run(async () =>
+        {
+            await _service.SignOutEverywhereAsync(Token);
+            _session = null;
+            return 0;
+        });
+
+    public Task DeleteAccountAsync(string password) =>
+        Run(async () =>
+        {
+            await _service.DeleteAccountAsync(Token, password, LocalClient);
+            _session = null;
+            return 0;
+        });
 
     public Task<CloudUser> UpdateDisplayNameAsync(string displayName) =>
         Run(async () => Remember(await _service.UpdateDisplayNameAsync(Token, displayName)));

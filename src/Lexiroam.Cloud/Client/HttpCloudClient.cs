@@ -89,6 +89,21 @@ public sealed class HttpCloudClient : ICloudClient
         });
     }
 
+    public Task ChangePasswordAsync(string currentPassword, string newPassword) => _queue.Run(() =>
+        SendNowAsync(HttpMethod.Patch, "v1/me/password", new JsonObject { ["password"] = currentPassword, ["newPassword"] = newPassword }, true, null, false));
+
+    public Task SignOutEverywhereAsync() => _queue.Run(async () =>
+    {
+        await SendNowAsync(HttpMethod.Delete, "v1/sessions", null, true, null, false);
+        _session = null;
+    });
+
+    public Task DeleteAccountAsync(string password) => _queue.Run(async () =>
+    {
+        await SendNowAsync(HttpMethod.Delete, "v1/me", new JsonObject { ["password"] = password }, true, null, false);
+        _session = null;
+    });
+
     public Task<CloudUser> UpdateDisplayNameAsync(string displayName) => _queue.Run(async () =>
         Update(UserOf(await SendNowAsync(HttpMethod.Patch, "v1/me", new JsonObject { ["displayName"] = displayName }, true, null, false))));
 
@@ -179,7 +194,9 @@ public sealed class HttpCloudClient : ICloudClient
         403 => CloudErrors.PermissionDenied,
         404 => CloudErrors.NotFound,
         413 => CloudErrors.BodyTooLarge,
+        415 => CloudErrors.UnsupportedMediaType,
         429 => CloudErrors.TooManyRequests,
+        503 => CloudErrors.Unavailable,
         >= 500 => CloudErrors.NetworkError,
         _ => CloudErrors.BadRequest,
     };

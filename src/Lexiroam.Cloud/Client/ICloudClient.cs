@@ -34,24 +34,42 @@ public interface ICloudClient : IAsyncDisposable
 
     Task<CloudUser> UpdateDisplayNameAsync(string displayName);
 
+    /// <summary>Sets a new password after the current one is checked; every other session of the account is revoked, this one stays.</summary>
+    Task ChangePasswordAsync(string currentPassword, string newPassword);
+
+    /// <summary>Revokes every session of the account, on every device, and forgets the user here.</summary>
+    Task SignOutEverywhereAsync();
+
+    /// <summary>
+    /// Removes the account, its sessions and every record it owns (the boards no longer show it) after the password
+    /// is checked, and forgets the user here. Cannot be undone.
+    /// </summary>
+    Task DeleteAccountAsync(string password);
+
     /// <summary>Reads the current user again from the service.</summary>
     Task<CloudUser> ReloadUserAsync();
 
     /// <summary>Sets a leaf or a whole subtree; <see cref="Tree.ServerValue.Timestamp"/> stands for the server's time. Returns what was stored.</summary>
     Task<JsonNode?> SetAsync(string path, JsonNode? value);
 
-    /// <summary>The subtree at <paramref name="path"/>, members in key order; null when nothing is there.</summary>
+    /// <summary>
+    /// The subtree at <paramref name="path"/>, members in key order; null when nothing is there. A whole record set
+    /// ("users", "overallscores", a mission, a day) is limit-required: read it ordered, with a limit.
+    /// </summary>
     Task<JsonNode?> GetAsync(string path);
 
-    /// <summary>Children ordered by their <paramref name="childKey"/> value, highest first; only values above 0 count.</summary>
+    /// <summary>
+    /// The first <paramref name="limitToLast"/> children ordered by their <paramref name="childKey"/> value, highest first;
+    /// only values above 0 count. The limit is 1 to <see cref="CloudService.MaxLimit"/>; without one it is limit-required.
+    /// </summary>
     Task<IReadOnlyList<CloudChild>> OrderByChildAsync(string path, string childKey, int? limitToLast = null);
 
-    /// <summary>Children ordered by their <paramref name="childKey"/> value, lowest first (ties: lower key first); only values above 0 count.</summary>
+    /// <summary>As <see cref="OrderByChildAsync"/>, lowest first (ties: lower key first).</summary>
     Task<IReadOnlyList<CloudChild>> OrderByChildAscendingAsync(string path, string childKey, int? limitToFirst = null);
 
     /// <summary>
     /// The 1-based place of <paramref name="child"/> in that order (lowest first when <paramref name="ascending"/>),
-    /// null when it is not listed.
+    /// exact up to <see cref="CloudService.RankBound"/>, that bound + 1 for any place beyond it; null when it is not listed.
     /// </summary>
     Task<long?> RankAsync(string path, string child, string childKey, bool ascending = false);
 }

@@ -25,6 +25,18 @@ public static class CloudErrors
     public const string PermissionDenied = "permission-denied";
     public const string NotFound = "not-found";
 
+    /// <summary>A whole record set asked for without orderBy and a limit (or a limit above the most one read may give).</summary>
+    public const string LimitRequired = "limit-required";
+
+    /// <summary>A body that is not sent as JSON (application/json).</summary>
+    public const string UnsupportedMediaType = "unsupported-media-type";
+
+    /// <summary>The account was blocked by an operator: it can no longer sign in or write.</summary>
+    public const string AccountBlocked = "account-blocked";
+
+    /// <summary>The database did not answer in time (a lock, a statement or a free connection); try again later.</summary>
+    public const string Unavailable = "unavailable";
+
     /// <summary>Reported by the HTTP client when the server cannot be reached or answers nonsense.</summary>
     public const string NetworkError = "network-error";
     public const string Internal = "internal";
@@ -33,11 +45,13 @@ public static class CloudErrors
     public static int StatusOf(string reason) => reason switch
     {
         Unauthenticated or SessionExpired => 401,
-        PermissionDenied => 403,
+        PermissionDenied or AccountBlocked => 403,
         NotFound => 404,
         BodyTooLarge => 413,
+        UnsupportedMediaType => 415,
         TooManyRequests => 429,
         Internal => 500,
+        Unavailable => 503,
         NetworkError => 502,
         _ => 400,
     };

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -25,15 +26,28 @@ public sealed class CloudService : IAsyncDisposable
     private readonly ReadLimiter _reads;
     private long _nextPruneMs;
 
+    /// <summary>Places are exact up to this one; any place beyond it is answered as RankBound + 1.</summary>
+    public const int RankBound = 1000;
+
+    /// <summary>The most children one ordered read gives.</summary>
+    public const int MaxLimit = 100;
+
+    /// <summary>The most leaves one plain read gives (a record holds a handful).</summary>
+    public const int MaxReadRows = 2000;
+
+    private readonly ConcurrentDictionary<string, int> _writing = new(StringComparer.Ordinal);
+
     public CloudService(ICloudStore store, CloudOptions? options = null, TimeProvider? clock = null, ILogger? log = null)
     {
         _store = store;
         _options = options ?? new CloudOptions();
         _clock = clock ?? TimeProvider.System;
         _log = log ?? NullLogger.Instance;
-        _hasher = new PasswordHasher(_options.HashConcurrency, _options.HashQueue);
+        _hasher = new PasswordHasher(_options.HashConcurrency, _options.MaxHashWait);
         _reads = new ReadLimiter(_options.ReadsPerMinute, _clock);
     }
+
+    public CloudOptions Options => _options;
 
     public ICloudStore Store => _store;
 
@@ -50,6 +64,11 @@ public sealed class CloudService : IAsyncDisposable
             await store.DisposeAsync();
             throw;
         }
+        foreach (var note in store.MigrationNotes)
+        {
+            if (note.StartsWith("schema", StringComparison.Ordinal)) (log ?? NullLogger.Instance).LogInformation("{Note}", note);
+            else (log ?? NullLogger.Instance).LogWarning("{Note}", note);
+        }
         return new CloudService(store, options, clock, log);
     }
 
@@ -59,23 +78,59 @@ public sealed class CloudService : IAsyncDisposable
 
     public async Task<CloudSession> CreateUserAsync(string? email, string? password, string client)
     {
-        var (normalized, buckets) = await AdmitAsync(Accounts.CheckRegistration(email, password), email, client);
-        if (await _store.FindUserByEmailAsync(normalized) is not null) await FailAsync(buckets, CloudErrors.EmailAlreadyInUse);
-        var user = new StoredUser(Tokens.NewUid(), normalized, null, await _hasher.HashAsync(password!));
-        if (!await _store.InsertUserAsync(user, NowMs)) await FailAsync(buckets, CloudErrors.EmailAlreadyInUse);
+        if (Accounts.CheckRegistration(email, password) is { } refused) throw new CloudException(refused);
+        var key = Accounts.EmailKey(email!)!;
+        var address = AddressKey(client);
+        var tries = Tries(key, address, null);
+        var created = _options.AccountsPerAddressPerHour > 0
+            ? new Bucket("n:" + address, _options.AccountsPerAddressPerHour, (long)TimeSpan.FromHours(1).TotalMilliseconds)
+            : null;
+        var reservation = await ReserveAsync(created is null ? tries : [.. tries, created]);
+        var counted = new Reservation(reservation.Windows.Where(w => w.Bucket != created?.Name).ToList(), null);
+        var account = new Reservation(reservation.Windows.Where(w => w.Bucket == created?.Name).ToList(), null);
+        StoredUser user;
+        try
+        {
+            if (await _store.FindUserByEmailAsync(key) is not null) throw new CloudException(CloudErrors.EmailAlreadyInUse);
+            user = new StoredUser(Tokens.NewUid(), Accounts.DisplayEmail(email!)!, null, await _hasher.HashAsync(password!, address), key,
+                LastAddress: AddressHash(address));
+            if (!await _store.InsertUserAsync(user, NowMs)) throw new CloudException(CloudErrors.EmailAlreadyInUse);
+        }
+        catch (CloudException e)
+        {
+            // No account came of it: that allowance goes back; the try stays counted, unless the hash never got its turn.
+            await _store.ReleaseAsync(e.Reason == CloudErrors.TooManyRequests ? reservation : account);
+            throw;
+        }
+        await _store.ReleaseAsync(counted);
         _log.LogInformation("account {Uid} created", user.Uid);
         return await StartSessionAsync(user);
     }
 
     public async Task<CloudSession> SignInAsync(string? email, string? password, string client)
     {
-        var (normalized, buckets) = await AdmitAsync(Accounts.CheckSignIn(email, password), email, client);
-        var user = await _store.FindUserByEmailAsync(normalized);
-        // An unknown address is hashed against a decoy, so it takes as long as a wrong password.
-        var ok = await _hasher.VerifyAsync(password!, user?.PasswordHash);
-        if (user is null) await FailAsync(buckets, CloudErrors.UserNotFound);
-        if (!ok) await FailAsync(buckets, CloudErrors.WrongPassword);
+        if (Accounts.CheckSignIn(email, password) is { } refused) throw new CloudException(refused);
+        var key = Accounts.EmailKey(email!)!;
+        var address = AddressKey(client);
+        var user = await _store.FindUserByEmailAsync(key);
+        await CheckPasswordAsync(user, key, password!, address);
         return await StartSessionAsync(user!);
+    }
+
+    /// <summary>
+    /// Takes the tries, checks the password (an unknown account against a decoy, so it takes as long), and hands
+    /// the tries back when it was right. Fails with user-not-found, wrong-password or account-blocked.
+    /// </summary>
+    private async Task CheckPasswordAsync(StoredUser? user, string key, string password, string address)
+    {
+        var reservation = await ReserveAsync(Tries(key, address, user));
+        var ok = await VerifyAsync(password, user?.PasswordHash, address, reservation);
+        if (user is null) throw new CloudException(CloudErrors.UserNotFound);
+        if (!ok) throw new CloudException(CloudErrors.WrongPassword);
+        await _store.ReleaseAsync(reservation);
+        if (user.Blocked) throw new CloudException(CloudErrors.AccountBlocked);
+        var hash = AddressHash(address);
+        if (user.LastAddress != hash) await _store.SetLastAddressAsync(user.Uid, hash);
     }
 
     public async Task SignOutAsync(string? token)
@@ -84,14 +139,45 @@ public sealed class CloudService : IAsyncDisposable
         await _store.DeleteSessionAsync(Tokens.Hash(token!));
     }
 
+    /// <summary>Revokes every session of the signed-in user, this one included.</summary>
+    public async Task SignOutEverywhereAsync(string? token)
+    {
+        var session = await AuthenticateAsync(token);
+        await _store.DeleteSessionsAsync(session.User.Uid);
+    }
+
+    /// <summary>Sets a new password after checking the current one; every other session of the user is revoked.</summary>
+    public async Task ChangePasswordAsync(string? token, string? currentPassword, string? newPassword, string client)
+    {
+        var session = await AuthenticateAsync(token);
+        if (string.IsNullOrEmpty(currentPassword)) throw new CloudException(CloudErrors.MissingPassword);
+        if (Accounts.CheckNewPassword(newPassword) is { } refused) throw new CloudException(refused);
+        if (currentPassword.Length > Accounts.MaxPasswordLength) throw new CloudException(CloudErrors.WrongPassword);
+        var address = AddressKey(client);
+        await CheckPasswordAsync(session.User, session.User.Key, currentPassword, address);
+        await _store.ChangePasswordAsync(session.User.Uid, await _hasher.HashAsync(newPassword!, address), Tokens.Hash(token!));
+        _log.LogInformation("account {Uid} changed its password", session.User.Uid);
+    }
+
+    /// <summary>Removes the account, its sessions and every record it owns, after checking the password.</summary>
+    public async Task DeleteAccountAsync(string? token, string? password, string client)
+    {
+        var session = await AuthenticateAsync(token);
+        if (string.IsNullOrEmpty(password)) throw new CloudException(CloudErrors.MissingPassword);
+        if (password.Length > Accounts.MaxPasswordLength) throw new CloudException(CloudErrors.WrongPassword);
+        await CheckPasswordAsync(session.User, session.User.Key, password, AddressKey(client));
+        await _store.DeleteUserAsync(session.User.Uid);
+        _log.LogInformation("account {Uid} deleted", session.User.Uid);
+    }
+
     public async Task<CloudUser> GetUserAsync(string? token) => ToUser((await AuthenticateAsync(token)).User);
 
     public async Task<CloudUser> UpdateDisplayNameAsync(string? token, string? displayName)
     {
         var session = await AuthenticateAsync(token);
-        if (!Accounts.IsValidDisplayName(displayName)) throw new CloudException(CloudErrors.InvalidDisplayName);
-        await _store.SetDisplayNameAsync(session.User.Uid, displayName!);
-        return ToUser(session.User) with { DisplayName = displayName };
+        var name = Accounts.DisplayName(displayName) ?? throw new CloudException(CloudErrors.InvalidDisplayName);
+        await _store.SetDisplayNameAsync(session.User.Uid, name);
+        return ToUser(session.User) with { DisplayName = name };
     }
 
     private async Task<CloudSession> StartSessionAsync(StoredUser user)
@@ -107,11 +193,12 @@ public sealed class CloudService : IAsyncDisposable
     {
         if (now < Interlocked.Read(ref _nextPruneMs)) return;
         Interlocked.Exchange(ref _nextPruneMs, now + 10 * 60_000);
+        var longest = new[] { _options.FailureWindow, _options.EmailFailureWindow, TimeSpan.FromHours(1) }.Max();
         try
         {
-            await _store.PruneAsync(now, now - (long)_options.FailureWindow.TotalMilliseconds);
+            await _store.PruneAsync(now, now - (long)longest.TotalMilliseconds);
         }
-        catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException)
+        catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException or CloudException)
         {
             _log.LogWarning("could not prune old sessions: {Message}", e.Message);
         }
@@ -119,32 +206,66 @@ public sealed class CloudService : IAsyncDisposable
 
     private static CloudUser ToUser(StoredUser u) => new(u.Uid, u.Email, u.DisplayName);
 
-    /// <summary>The failure counters: one per address and one per e-mail (hashed, so unknown addresses are not kept).</summary>
-    private static string[] Buckets(string normalizedEmail, string client) =>
-        ["e:" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(normalizedEmail))), "a:" + client];
-
-    /// <summary>Refuses bad input at once (not counted), then an e-mail or address that failed too often lately.</summary>
-    private async Task<(string Email, string[] Buckets)> AdmitAsync(string? refused, string? email, string client)
+    /// <summary>
+    /// The try counters of a sign-in: the (e-mail, address) pair, the address, and, slower and higher, the e-mail
+    /// from anywhere, unless this address is where the account last signed in. E-mails and pairs are hashed, so
+    /// the table holds no address book.
+    /// </summary>
+    private List<Bucket> Tries(string emailKey, string address, StoredUser? user)
     {
-        if (refused is not null) throw new CloudException(refused);
-        var normalized = Accounts.NormalizeEmail(email!);
-        var buckets = Buckets(normalized, client);
-        var cutoff = NowMs - (long)_options.FailureWindow.TotalMilliseconds;
-        if (await _store.CountFailuresAsync(buckets, cutoff) >= _options.MaxFailures)
+        var window = (long)_options.FailureWindow.TotalMilliseconds;
+        var list = new List<Bucket>
         {
-            throw new CloudException(CloudErrors.TooManyRequests);
+            new("p:" + Sha(emailKey + "\n" + address), _options.MaxFailures, window),
+            new("a:" + address, _options.MaxAddressFailures, window),
+        };
+        if (user?.LastAddress is null || user.LastAddress != AddressHash(address))
+        {
+            list.Add(new Bucket("e:" + Sha(emailKey), _options.MaxEmailFailures, (long)_options.EmailFailureWindow.TotalMilliseconds));
         }
-        return (normalized, buckets);
+        return list;
     }
 
-    private async Task FailAsync(string[] buckets, string reason)
+    private async Task<Reservation> ReserveAsync(IReadOnlyList<Bucket> buckets)
     {
         var now = NowMs;
-        await _store.AddFailureAsync(buckets, now, now - (long)_options.FailureWindow.TotalMilliseconds);
-        // A stream of failures alone must not grow the counters without end either.
+        var reservation = await _store.ReserveAsync(buckets, now);
         await PruneNowAndThenAsync(now);
-        throw new CloudException(reason);
+        if (!reservation.Granted)
+        {
+            throw new CloudException(CloudErrors.TooManyRequests, retryAfter: TimeSpan.FromMilliseconds(reservation.RetryAfterMs!.Value));
+        }
+        return reservation;
     }
+
+    /// <summary>A hash refused for the wait gives its tries back: nothing was checked.</summary>
+    private async Task<bool> VerifyAsync(string password, string? stored, string address, Reservation reservation)
+    {
+        try
+        {
+            return await _hasher.VerifyAsync(password, stored, address);
+        }
+        catch (CloudException e) when (e.Reason == CloudErrors.TooManyRequests)
+        {
+            await _store.ReleaseAsync(reservation);
+            throw;
+        }
+    }
+
+    /// <summary>The address a client is counted under: IPv6 by its /64 (what one subscriber is usually given).</summary>
+    public static string AddressKey(string client)
+    {
+        if (!System.Net.IPAddress.TryParse(client, out var ip)) return client;
+        if (ip.IsIPv4MappedToIPv6) ip = ip.MapToIPv4();
+        if (ip.AddressFamily != System.Net.Sockets.AddressFamily.InterNetworkV6) return ip.ToString();
+        var bytes = ip.GetAddressBytes();
+        Array.Clear(bytes, 8, 8);
+        return new System.Net.IPAddress(bytes) + "/64";
+    }
+
+    private static string AddressHash(string address) => Sha("addr\n" + address);
+
+    private static string Sha(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
     private async Task<StoredSession> AuthenticateAsync(string? token)
     {
@@ -156,13 +277,14 @@ public sealed class CloudService : IAsyncDisposable
             await _store.DeleteSessionAsync(hash);
             throw new CloudException(CloudErrors.SessionExpired);
         }
+        if (session.User.Blocked) throw new CloudException(CloudErrors.AccountBlocked);
         return session;
     }
 
     /// <summary>The caller's uid for a read: null without a token, else the token must be a live session.</summary>
     private async Task<string?> ReaderAsync(string? token, string client)
     {
-        if (!_reads.TryRead(client)) throw new CloudException(CloudErrors.TooManyRequests);
+        if (!_reads.TryRead(client)) throw new CloudException(CloudErrors.TooManyRequests, retryAfter: TimeSpan.FromSeconds(60));
         return token is null ? null : (await AuthenticateAsync(token)).User.Uid;
     }
 
@@ -172,28 +294,34 @@ public sealed class CloudService : IAsyncDisposable
     public async Task<JsonNode?> SetAsync(string? token, TreePath path, JsonElement value)
     {
         var session = await AuthenticateAsync(token);
-        AccessRules.CheckWrite(session.User.Uid, path, value, DateOnly.FromDateTime(_clock.GetUtcNow().UtcDateTime));
+        var uid = session.User.Uid;
+        AccessRules.CheckWrite(uid, path, value, DateOnly.FromDateTime(_clock.GetUtcNow().UtcDateTime));
         if (Encoding.UTF8.GetByteCount(value.GetRawText()) > TreeValue.MaxValueBytes)
         {
             throw new CloudException(CloudErrors.BodyTooLarge, "the value is larger than 1 MiB");
         }
         var leaves = TreeValue.Flatten(path, value, NowMs);
-        if (AccessRules.DailyTimeCovered(path) is { } timePath) await CheckDailyTimeOnceAsync(timePath, leaves);
-        await _store.SetAsync(path, leaves);
+        var guard = AccessRules.GuardOf(uid, path, _options.MaxMissionRecords);
+        // One user's flood of writes holds at most this many connections of one copy; the rest wait their turn at the client.
+        if (_writing.AddOrUpdate(uid, 1, (_, n) => n + 1) > _options.MaxConcurrentWritesPerUser)
+        {
+            EndWrite(uid);
+            throw new CloudException(CloudErrors.TooManyRequests, "too many writes at once", retryAfter: TimeSpan.FromSeconds(1));
+        }
+        try
+        {
+            await _store.SetAsync(path, leaves, guard);
+        }
+        finally
+        {
+            EndWrite(uid);
+        }
         return TreeValue.Build(path, leaves.Select(l => (l.Path, l.Json)));
     }
 
-    /// <summary>
-    /// A day's time counts the first time only: once stored it may be sent again as it is (a repeated upload) but
-    /// never changed or removed. Only the record's owner can write it, so the one race left is between two
-    /// uploads of that same player, and either of their times is a first one.
-    /// </summary>
-    private async Task CheckDailyTimeOnceAsync(TreePath timePath, IReadOnlyList<TreeLeaf> leaves)
+    private void EndWrite(string uid)
     {
-        var stored = (await _store.ReadAsync(timePath)).Find(r => r.Path == timePath.Text);
-        if (stored.Path is null) return;
-        var sent = leaves.FirstOrDefault(l => l.Path == timePath.Text);
-        if (sent?.Json != stored.Json) throw new CloudException(CloudErrors.PermissionDenied, "the day's time is already set");
+        if (_writing.AddOrUpdate(uid, 0, (_, n) => n - 1) <= 0) _writing.TryRemove(new KeyValuePair<string, int>(uid, 0));
     }
 
     public Task<JsonNode?> SetAsync(string? token, TreePath path, JsonNode? value) =>
@@ -204,7 +332,11 @@ public sealed class CloudService : IAsyncDisposable
     {
         var uid = await ReaderAsync(token, client);
         AccessRules.CheckRead(uid, path);
-        var rows = await _store.ReadAsync(path);
+        if (AccessRules.IsRecordSet(path))
+        {
+            throw new CloudException(CloudErrors.LimitRequired, "a whole record set is read with orderBy and a limit of at most " + MaxLimit);
+        }
+        var rows = await _store.ReadAsync(path, MaxReadRows);
         return TreeValue.Build(path, rows.Where(r => !AccessRules.IsHidden(uid, r.Path)));
     }
 
@@ -217,9 +349,10 @@ public sealed class CloudService : IAsyncDisposable
     {
         TreePath.CheckKey(orderBy);
         if (limit is <= 0) throw new CloudException(CloudErrors.BadRequest, "the limit must be a positive whole number");
+        if (limit is null or > MaxLimit) throw new CloudException(CloudErrors.LimitRequired, "an ordered read needs a limit of at most " + MaxLimit);
         var uid = await ReaderAsync(token, client);
         AccessRules.CheckRead(uid, path);
-        var top = await _store.TopAsync(path, orderBy, limit, ascending);
+        var top = await _store.TopAsync(path, orderBy, limit.Value, ascending);
         return top.Select(t =>
         {
             var childPath = path.Child(t.Child);
@@ -227,14 +360,17 @@ public sealed class CloudService : IAsyncDisposable
         }).ToList();
     }
 
-    /// <summary>The 1-based place of <paramref name="child"/> in <see cref="OrderByAsync"/>'s order; null when it is not listed there.</summary>
+    /// <summary>
+    /// The 1-based place of <paramref name="child"/> in <see cref="OrderByAsync"/>'s order, exact up to <see cref="RankBound"/>
+    /// and <see cref="RankBound"/> + 1 for any place beyond; null when it is not listed there.
+    /// </summary>
     public async Task<long?> RankAsync(string? token, TreePath path, string child, string rankBy, string client, bool ascending = false)
     {
         TreePath.CheckKey(rankBy);
         var childPath = path.Child(child);
         var uid = await ReaderAsync(token, client);
         AccessRules.CheckRead(uid, childPath);
-        return await _store.RankAsync(path, child, rankBy, ascending);
+        return await _store.RankAsync(path, child, rankBy, RankBound, ascending);
     }
 
     public async ValueTask DisposeAsync()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -7,8 +8,10 @@ namespace Lexiroam.Cloud.Core;
 
 /// <summary>
 /// Argon2id password hashes (libsodium through NSec): 19 MiB, 2 passes, 1 lane, a random 16-byte salt each.
-/// At most <c>concurrency</c> hashes run at once (each holds 19 MiB), and at most <c>queue</c> wait for a turn;
-/// past that a request is refused with too-many-requests rather than queued without bound.
+/// At most <c>concurrency</c> hashes run at once (each holds 19 MiB). Waiting hashes take turns by client
+/// address, one each round, so a crowd of addresses or one busy address cannot keep out a player from another.
+/// A hash is admitted only when its expected wait for a turn (its place in that order times the recent time a
+/// hash takes) is within <c>maxWait</c>; otherwise it is refused at once with too-many-requests and the wait.
 /// Stored form: "argon2id$m=KiB,t=passes,p=lanes$salt$hash" (base64), so parameters can change later.
 /// </summary>
 public sealed class PasswordHasher : IDisposable
@@ -20,52 +23,108 @@ public sealed class PasswordHasher : IDisposable
     private const int HashBytes = 32;
     private const string Scheme = "argon2id";
 
-    private readonly SemaphoreSlim _gate;
-    private readonly int _limit;
-    private int _pending;
+    private readonly int _concurrency;
+    private readonly TimeSpan _maxWait;
+    private readonly object _gate = new();
+    // Each waiting address's own line, and the order the addresses take their turns in.
+    private readonly Dictionary<string, Queue<Action>> _waiting = new(StringComparer.Ordinal);
+    private readonly LinkedList<string> _turns = new();
+    private int _running;
+    private double _hashMs = 40;
     private readonly Lazy<string> _decoy;
 
-    public PasswordHasher(int concurrency, int queue)
+    public PasswordHasher(int concurrency, TimeSpan maxWait)
     {
-        _gate = new SemaphoreSlim(Math.Max(1, concurrency));
-        _limit = Math.Max(1, concurrency) + Math.Max(0, queue);
+        _concurrency = Math.Max(1, concurrency);
+        _maxWait = maxWait;
         // Unknown e-mails are checked against this, so they cost the same time as a wrong password.
         _decoy = new Lazy<string>(() => Hash(RandomNumberGenerator.GetHexString(32), MemoryKiB, Passes));
     }
 
-    public async Task<string> HashAsync(string password) =>
-        await RunAsync(() => Hash(password, MemoryKiB, Passes));
+    /// <summary>The recent time of one hash, in milliseconds, as admission counts it.</summary>
+    public double HashMs
+    {
+        get
+        {
+            lock (_gate) return _hashMs;
+        }
+    }
+
+    public async Task<string> HashAsync(string password, string client = "") =>
+        await RunAsync(client, () => Hash(password, MemoryKiB, Passes));
 
     /// <summary>Checks <paramref name="password"/> against <paramref name="stored"/>; a null stored hash is checked against a decoy and fails.</summary>
-    public async Task<bool> VerifyAsync(string password, string? stored)
+    public async Task<bool> VerifyAsync(string password, string? stored, string client = "")
     {
-        var target = stored ?? _decoy.Value;
-        var ok = await RunAsync(() => Verify(password, target));
+        var ok = await RunAsync(client, () => Verify(password, stored ?? _decoy.Value));
         return ok && stored is not null;
     }
 
-    private async Task<T> RunAsync<T>(Func<T> work)
+    internal Task<T> RunAsync<T>(string client, Func<T> work)
     {
-        if (Interlocked.Increment(ref _pending) > _limit)
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        lock (_gate)
         {
-            Interlocked.Decrement(ref _pending);
-            throw new CloudException(CloudErrors.TooManyRequests, "too many sign-ins at once");
-        }
-        try
-        {
-            await _gate.WaitAsync();
-            try
+            _waiting.TryGetValue(client, out var own);
+            var mine = (own?.Count ?? 0) + 1;
+            // Turns ahead of this one: every other address gets as many turns as this one waits for, at most its own line.
+            var ahead = mine - 1;
+            foreach (var (address, line) in _waiting)
             {
-                return await Task.Run(work);
+                if (address != client) ahead += Math.Min(line.Count, mine);
             }
-            finally
+            var free = _concurrency - _running;
+            var rounds = ahead < free ? 0 : (ahead - free) / _concurrency + 1;
+            var wait = TimeSpan.FromMilliseconds(rounds * _hashMs);
+            if (wait > _maxWait)
             {
-                _gate.Release();
+                throw new CloudException(CloudErrors.TooManyRequests, "too many sign-ins at once", retryAfter: wait);
             }
+            if (own is null)
+            {
+                _waiting[client] = own = new Queue<Action>();
+                _turns.AddLast(client);
+            }
+            own.Enqueue(() =>
+            {
+                try
+                {
+                    done.SetResult(work());
+                }
+                catch (Exception e)
+                {
+                    done.SetException(e);
+                }
+            });
+            StartNext();
         }
-        finally
+        return done.Task;
+    }
+
+    /// <summary>Starts waiting hashes while a slot is free, one per address in turn. Called under the gate.</summary>
+    private void StartNext()
+    {
+        while (_running < _concurrency && _turns.First is { } first)
         {
-            Interlocked.Decrement(ref _pending);
+            var address = first.Value;
+            _turns.RemoveFirst();
+            var line = _waiting[address];
+            var next = line.Dequeue();
+            if (line.Count > 0) _turns.AddLast(address);
+            else _waiting.Remove(address);
+            _running++;
+            _ = Task.Run(() =>
+            {
+                var started = Stopwatch.GetTimestamp();
+                next();
+                var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                lock (_gate)
+                {
+                    _hashMs = _hashMs * 0.8 + ms * 0.2;
+                    _running--;
+                    StartNext();
+                }
+            });
         }
     }
 
@@ -124,5 +183,8 @@ public sealed class PasswordHasher : IDisposable
         }
     }
 
-    public void Dispose() => _gate.Dispose();
+    public void Dispose()
+    {
+        // Nothing to release: running hashes finish on their own.
+    }
 }

@@ -6,6 +6,8 @@ namespace Lexiroam.Cloud.Storage;
 /// <summary>
 /// SQLite engine: one file, WAL journal, synchronous=FULL (a write acknowledged is on disk), writes
 /// serialised inside the process so they never wait on SQLite's busy handler. For one machine only.
+/// A write waits at most <see cref="WaitLimit"/> for its turn and SQLite's busy handler as long: past that it is
+/// unavailable, well before a client gives up.
 /// </summary>
 public sealed class SqliteCloudStore : SqlCloudStore
 {
@@ -14,6 +16,8 @@ public sealed class SqliteCloudStore : SqlCloudStore
         SQLitePCL.Batteries_V2.Init();
         return true;
     });
+
+    public static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(2);
 
     private readonly string _connectionString;
     private readonly SemaphoreSlim _writeGate = new(1, 1);
@@ -29,7 +33,7 @@ public sealed class SqliteCloudStore : SqlCloudStore
             DataSource = Path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
-            DefaultTimeout = 30,
+            DefaultTimeout = (int)WaitLimit.TotalSeconds,
         }.ToString();
     }
 
@@ -37,7 +41,9 @@ public sealed class SqliteCloudStore : SqlCloudStore
 
     public override string Engine => "sqlite";
 
-    protected override async ValueTask<DbConnection> OpenAsync()
+    protected override int MaxConnections => 0;
+
+    protected override async ValueTask<DbConnection> OpenConnectionAsync()
     {
         var c = new SqliteConnection(_connectionString);
         await c.OpenAsync();
@@ -64,12 +70,15 @@ public sealed class SqliteCloudStore : SqlCloudStore
         await base.InitializeAsync(ct);
     }
 
-    protected override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work)
+    protected override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool maintenance = false)
     {
-        await _writeGate.WaitAsync();
+        if (!await _writeGate.WaitAsync(maintenance ? Timeout.InfiniteTimeSpan : WaitLimit))
+        {
+            throw new Core.CloudException(Core.CloudErrors.Unavailable, "the database is busy", retryAfter: TimeSpan.FromSeconds(1));
+        }
         try
         {
-            return await base.WriteAsync(work);
+            return await base.WriteAsync(work, maintenance);
         }
         finally
         {
@@ -80,7 +89,7 @@ public sealed class SqliteCloudStore : SqlCloudStore
     /// <summary>"ok" when SQLite finds the file sound.</summary>
     public async Task<string> IntegrityCheckAsync()
     {
-        await using var c = await OpenAsync();
+        await using var c = await OpenConnectionAsync();
         await using var cmd = c.CreateCommand();
         cmd.CommandText = "PRAGMA integrity_check;";
         return (string?)await cmd.ExecuteScalarAsync() ?? "";
@@ -88,22 +97,41 @@ public sealed class SqliteCloudStore : SqlCloudStore
 
     protected override IReadOnlyList<string> SchemaStatements { get; } =
     [
-        "CREATE TABLE IF NOT EXISTS meta(name TEXT PRIMARY KEY, value TEXT NOT NULL)",
-        "CREATE TABLE IF NOT EXISTS users(uid TEXT PRIMARY KEY, email TEXT NOT NULL UNIQUE, display_name TEXT, " +
-            "password_hash TEXT NOT NULL, created_ms INTEGER NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS users(uid TEXT PRIMARY KEY, email TEXT NOT NULL, email_key TEXT, display_name TEXT, " +
+            "password_hash TEXT NOT NULL, created_ms INTEGER NOT NULL, blocked INTEGER NOT NULL DEFAULT 0, last_address TEXT)",
+        "CREATE UNIQUE INDEX IF NOT EXISTS users_email_key ON users(email_key)",
         "CREATE TABLE IF NOT EXISTS sessions(token_hash TEXT PRIMARY KEY, uid TEXT NOT NULL REFERENCES users(uid), expires_ms INTEGER NOT NULL)",
         "CREATE INDEX IF NOT EXISTS sessions_expiry ON sessions(expires_ms)",
+        "CREATE INDEX IF NOT EXISTS sessions_uid ON sessions(uid)",
         "CREATE TABLE IF NOT EXISTS attempts(bucket TEXT PRIMARY KEY, window_start INTEGER NOT NULL, failures INTEGER NOT NULL)",
         "CREATE TABLE IF NOT EXISTS tree(path TEXT PRIMARY KEY, base TEXT NOT NULL, child TEXT NOT NULL, name TEXT NOT NULL, " +
-            "json TEXT NOT NULL, num REAL)",
+            "json TEXT NOT NULL, num REAL, owner TEXT)",
         "CREATE INDEX IF NOT EXISTS tree_order ON tree(base, name, num, child)",
+        "CREATE INDEX IF NOT EXISTS tree_owner ON tree(owner)",
+        RecordLocks,
+        "CREATE INDEX IF NOT EXISTS record_locks_owner ON record_locks(owner, kind)",
+    ];
+
+    private const string RecordLocks =
+        "CREATE TABLE IF NOT EXISTS record_locks(record TEXT PRIMARY KEY, owner TEXT NOT NULL, kind TEXT NOT NULL, writes INTEGER NOT NULL)";
+
+    protected override IReadOnlyList<string> MigrationToV2 { get; } =
+    [
+        "ALTER TABLE users ADD COLUMN email_key TEXT",
+        "ALTER TABLE users ADD COLUMN blocked INTEGER NOT NULL DEFAULT 0",
+        "ALTER TABLE users ADD COLUMN last_address TEXT",
+        "ALTER TABLE tree ADD COLUMN owner TEXT",
+        RecordLocks,
     ];
 
     protected override bool IsUniqueViolation(DbException e) =>
         e is SqliteException { SqliteErrorCode: 19 };
 
-    protected override bool IsTransient(DbException e) =>
-        e is SqliteException { SqliteErrorCode: 5 or 6 };
+    // Writes are one at a time in this process, so nothing here is worth running again.
+    protected override bool IsTransient(DbException e) => false;
+
+    /// <summary>Busy or locked after the busy handler's wait: another process holds the file.</summary>
+    protected override bool IsTimeout(Exception e) => e is SqliteException { SqliteErrorCode: 5 or 6 };
 
     public override ValueTask DisposeAsync()
     {

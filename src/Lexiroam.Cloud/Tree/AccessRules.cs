@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lexiroam.Cloud.Core;
+using Lexiroam.Cloud.Storage;
 
 namespace Lexiroam.Cloud.Tree;
 
@@ -48,6 +49,30 @@ public static class AccessRules
 
     public static bool IsReadable(TreePath path) =>
         path.Count > 0 && path[0] is Users or OverallScores or Missions or Daily;
+
+    /// <summary>
+    /// Whether <paramref name="path"/> stands above single records: a whole record set ("users", "overallscores",
+    /// a mission, a day) or a set of them, which only an ordered read with a limit may give.
+    /// </summary>
+    public static bool IsRecordSet(TreePath path) =>
+        path.Count == 0 || (path[0] is Missions or Daily ? path.Count <= 2 : path.Count <= 1);
+
+    /// <summary>The record a write by <paramref name="uid"/> at <paramref name="path"/> lies in, with what the store must hold it to.</summary>
+    public static WriteGuard GuardOf(string uid, TreePath path, int maxMissionRecords)
+    {
+        var (rootLength, leaves) = RecordOf(uid, path);
+        if (rootLength == 0 || leaves is null) throw new CloudException(CloudErrors.PermissionDenied, "not one of your records");
+        var record = string.Join('/', path.Segments.Take(rootLength));
+        var set = path[0];
+        return new WriteGuard(record, uid, set,
+            MaxRecords: set == Missions ? maxMissionRecords : null,
+            OncePath: DailyTimeCovered(path)?.Text,
+            NamePath: record + "/" + UserName,
+            LeafOnly: leaves.ContainsKey(string.Join('/', path.Segments.Skip(rootLength))));
+    }
+
+    /// <summary>The leaf every record holds its owner's display name in.</summary>
+    public const string UserName = "username";
 
     /// <summary>
     /// Checks a write of <paramref name="value"/> at <paramref name="path"/> by <paramref name="uid"/>:
@@ -131,7 +156,7 @@ public static class AccessRules
     {
         var ok = kind switch
         {
-            LeafKind.DisplayName => value.ValueKind == JsonValueKind.String && Accounts.IsValidDisplayName(value.GetString()),
+            LeafKind.DisplayName => value.ValueKind == JsonValueKind.String && Accounts.DisplayName(value.GetString()) is not null,
             LeafKind.EmailAddress => value.ValueKind == JsonValueKind.String && Accounts.IsValidEmail(value.GetString()!),
             LeafKind.Count => IsCount(value),
             LeafKind.ServerTime => ServerValue.IsTimestamp(value),
@@ -152,7 +177,7 @@ public static class AccessRules
 
     private static string Describe(LeafKind kind) => kind switch
     {
-        LeafKind.DisplayName => "a display name of 1 to 64 characters without control characters",
+        LeafKind.DisplayName => "a display name of 1 to 64 characters, not all blank, without control or invisible characters",
         LeafKind.EmailAddress => "an e-mail address",
         LeafKind.Count => "a whole number from 0 to 2147483647",
         LeafKind.Milliseconds => "a whole number of milliseconds from 1 to " + MaxDailyMs,
@@ -161,7 +186,7 @@ public static class AccessRules
 
     /// <summary>
     /// Throws when <paramref name="path"/> may not be read by <paramref name="uid"/> (null: no session):
-    /// outside the three record sets, or another user's e-mail.
+    /// outside the record sets, or another user's e-mail.
     /// </summary>
     public static void CheckRead(string? uid, TreePath path)
     {

@@ -321,7 +321,9 @@ public sealed class CloudrixPersistentDataController : Component
 
     // ---- Levels ----
 
-    private Task<JsonNode?> LoadUserLevelDataTask() => DBreference!.GetValueAsync(LeaderboardRules.UsersPath);
+    // The service no longer gives the whole "users" set: the snapshot starts empty and each board load reads the
+    // levels of the rows it shows (LoadLeaderboardData).
+    private Task<JsonNode?> LoadUserLevelDataTask() => Task.FromResult<JsonNode?>(null);
 
     /// <summary>The "users" records read once at start: the level of every account, by id.</summary>
     public IEnumerator LoadUserLevelData()

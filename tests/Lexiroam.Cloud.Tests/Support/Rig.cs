@@ -64,7 +64,10 @@ public sealed class Rig : IAsyncDisposable
     }
 
     /// <summary>Test defaults: generous limits, so only the tests about limits meet them.</summary>
-    public static CloudOptions Relaxed => new() { MaxFailures = 1000, ReadsPerMinute = 0, HashConcurrency = 2 };
+    public static CloudOptions Relaxed => new()
+    {
+        MaxFailures = 1000, MaxAddressFailures = 1000, MaxEmailFailures = 1000, AccountsPerAddressPerHour = 0, ReadsPerMinute = 0, HashConcurrency = 2,
+    };
 
     public static async Task<Rig> StartAsync(string name, CloudOptions? options = null)
     {

@@ -19,6 +19,8 @@ public class DailyLeaderboardTests
     private static async Task<bool> OtherPlayerAsync(ICloudClient client, string name, int ms)
     {
         var user = await client.CreateUserAsync(name.ToLowerInvariant() + "@example.com", "secret1");
+        // A record carries its owner's display name.
+        await client.UpdateDisplayNameAsync(name);
         await client.SetAsync(Day + "/" + user.Uid, new System.Text.Json.Nodes.JsonObject
         {
             ["username"] = name,
