@@ -6,6 +6,9 @@ namespace Lexiroam.Game.myboards;
 /// </summary>
 public sealed record CodeGrid(int Side, IReadOnlyList<string> Rows, IReadOnlyList<CodePlacement> Placed, IReadOnlyList<int> Unplaced)
 {
+    /// <summary>The message for a word left out; its argument names the word and the text suggests a larger grid.</summary>
+    public const string UnplacedKey = "myboards.grid.unplaced";
+
     /// <summary>Every word placed: a board that can be played and shared.</summary>
     public bool Complete => Unplaced.Count == 0;
 

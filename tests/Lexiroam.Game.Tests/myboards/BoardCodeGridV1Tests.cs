@@ -96,5 +96,6 @@ public class BoardCodeGridV1Tests
         Assert.Equal(grid.Unplaced.Order(), grid.Unplaced);
         Assert.Equal(21, grid.Placed.Count + grid.Unplaced.Count);
         Assert.All(grid.Rows, row => Assert.DoesNotContain('\0', row));
+        MyBoardsTexts.AssertTranslated([CodeGrid.UnplacedKey]);
     }
 }
