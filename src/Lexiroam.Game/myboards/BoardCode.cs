@@ -39,13 +39,16 @@ public static class BoardCode
     /// <summary>A board whose code would pass <see cref="MaxLength"/>.</summary>
     public const string ShareTooLongKey = "myboards.code.share_too_long";
 
+    // The layout of version 1, written out: a change of the form's limits must not move a field of a shared code.
     private const int HeaderLength = 3;
     private const int ChecksumBits = 24;
     private const int Sides = 9;
+    private const int FirstSide = 8;
     private const int Languages = 3;
     private const int Byte = 256;
-    private const int WordCounts = OwnWordRules.MaxWords - OwnWordRules.MinWords + 1;
-    private const int WordLengths = OwnWordRules.MaxSide;
+    private const int WordCounts = 18;
+    private const int FewestWords = 3;
+    private const int WordLengths = 15;
     private const int Letters = 27;
     private const int Other = 26;
     private const int Others = 16;
@@ -80,7 +83,7 @@ public static class BoardCode
         }
 
         var fields = new CodeNumberWriter();
-        fields.Write(board.Size is { } s ? s - OwnWordRules.MinSide + 1 : 0, Sides);
+        fields.Write(board.Size is { } s ? s - FirstSide + 1 : 0, Sides);
         fields.Write(LanguageNumber(board.Language), Languages);
         fields.Write(board.Backwards ? 1 : 0, 2);
         fields.Write(board.Diagonals ? 1 : 0, 2);
@@ -89,7 +92,7 @@ public static class BoardCode
         byte[] titleBytes = Encoding.UTF8.GetBytes(title);
         fields.Write(titleBytes.Length, Byte);
         foreach (byte b in titleBytes) fields.Write(b, Byte);
-        fields.Write(verdicts.Length - OwnWordRules.MinWords, WordCounts);
+        fields.Write(verdicts.Length - FewestWords, WordCounts);
         string others = OtherLetters(board.Language);
         foreach (var v in verdicts)
         {
@@ -177,7 +180,7 @@ public static class BoardCode
         int seed = fields.Read(MaxSeed + 1);
         var titleBytes = new byte[fields.Read(Byte)];
         for (int i = 0; i < titleBytes.Length; i++) titleBytes[i] = (byte)fields.Read(Byte);
-        var words = new string[fields.Read(WordCounts) + OwnWordRules.MinWords];
+        var words = new string[fields.Read(WordCounts) + FewestWords];
         string others = OtherLetters(language);
         bool outside = false;
         var word = new StringBuilder(WordLengths);
@@ -213,7 +216,7 @@ public static class BoardCode
         }
         if (OwnWordRules.CleanTitle(title) != title || OwnWordRules.CheckTitle(title).Problem != TitleProblem.None)
             return Refused<OwnBoard>(BoardCodeError.BadTitle, TitleKey);
-        int? size = side == 0 ? null : side + OwnWordRules.MinSide - 1;
+        int? size = side == 0 ? null : side + FirstSide - 1;
         foreach (var v in OwnWordRules.Check(words, language, size, backwards))
         {
             if (!v.Fine) return Refused<OwnBoard>(BoardCodeError.BadWords, WordsKey, v.Written);
