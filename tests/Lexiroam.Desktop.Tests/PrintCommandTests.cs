@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using Lexiroam.Engine.Storage;
-
 namespace Lexiroam.Desktop.Tests;
 
 /// <summary>
@@ -18,28 +15,13 @@ public sealed class PrintCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private (int Code, string Output, string Error) Run(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet")
+    private (int Code, string Output, string Error) Run(params string[] args) =>
+        HeadlessProgram.Run(args, env =>
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "lexiroam.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment.Remove("DISPLAY");
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(_dir, "xdg");
-        psi.Environment.Remove(DataPaths.EnvironmentVariable);
-        psi.Environment.Remove("LC_ALL");
-        psi.Environment["LC_PAPER"] = "en_US.UTF-8";
-        using var p = Process.Start(psi)!;
-        var error = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(30_000), "the program did not end");
-        return (p.ExitCode, output, error.Result);
-    }
+            env["XDG_DATA_HOME"] = Path.Combine(_dir, "xdg");
+            env.Remove("LC_ALL");
+            env["LC_PAPER"] = "en_US.UTF-8";
+        });
 
     [Theory]
     [InlineData("Grand Tour/Coast/4")]
