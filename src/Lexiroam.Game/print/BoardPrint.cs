@@ -24,7 +24,7 @@ public static class BoardPrint
     private const int MostColumns = 4;
     private const double LargestCell = 50;
     private const double LetterShare = 0.56;
-    private const double RingShare = 0.40;
+    private const double RingShare = 0.37;
     private const double FramePad = 0.3;
     private const double Gap = 16;
 
