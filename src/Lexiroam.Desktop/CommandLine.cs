@@ -32,6 +32,12 @@ public static class CommandLine
         "  --insecure-cloud        allow a plain http:// --cloud address on another machine\n" +
         "  --from-notification ID  opened by a click on reminder ID (the reminder does this)\n" +
         "  --show-reminder         show the daily reminder and exit (its timer does this)\n" +
+        "  --print BOARD|CODE      write a board as a PDF to print, with its answer key, and exit:\n" +
+        "                          BOARD as --board takes it (its grid as --seed N makes it),\n" +
+        "                          or a board's share code; needs --out\n" +
+        "  --out FILE.pdf          where --print writes (US Letter when the first set of LC_ALL,\n" +
+        "                          LC_PAPER and LANG is a US, CA, MX, PH, CL, CO or VE locale,\n" +
+        "                          else A4)\n" +
         "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
         "  --verbose               print every log line, not only warnings and errors\n" +
         "                          (the log in DATA-DIR/logs always has them all)\n" +
@@ -79,6 +85,8 @@ public static class CommandLine
                 case "--cloud":
                 case "--from-notification":
                 case "--perf":
+                case "--print":
+                case "--out":
                     break;
                 default:
                     error = arg.StartsWith('-') ? "unknown option " + arg : "unexpected argument " + arg;
@@ -117,6 +125,12 @@ public static class CommandLine
                 case "--perf":
                     options = options with { PerfFile = value };
                     break;
+                case "--print":
+                    options = options with { Print = value };
+                    break;
+                case "--out":
+                    options = options with { Out = value };
+                    break;
                 case "--board":
                     if (!IsBoardAddress(value))
                     {
@@ -153,6 +167,16 @@ public static class CommandLine
                     options = options with { FromNotification = id };
                     break;
             }
+        }
+        if (options.Print != null && options.Out == null)
+        {
+            error = "--print needs --out FILE.pdf";
+            return false;
+        }
+        if (options.Out != null && options.Print == null)
+        {
+            error = "--out goes with --print";
+            return false;
         }
         if (options.Cloud != null && Lexiroam.Game.platform.HttpCloud.Refusal(options.Cloud, options.InsecureCloud) is { } refused)
         {

@@ -15,6 +15,10 @@ public sealed record DesktopOptions
     /// <summary>Where to write the per-frame measurements and their summary (null: not measured).</summary>
     public string? PerfFile { get; init; }
     public bool Help { get; init; }
+    /// <summary>A board (MISSION/CATEGORY/INDEX) or a board's share code to write as a PDF, then exit.</summary>
+    public string? Print { get; init; }
+    /// <summary>Where the PDF of <see cref="Print"/> goes.</summary>
+    public string? Out { get; init; }
     /// <summary>A shared server of the online service; null for the embedded one.</summary>
     public Uri? Cloud { get; init; }
     public bool InsecureCloud { get; init; }

@@ -28,6 +28,8 @@ public static class Program
             Console.Write(CommandLine.Usage);
             return 0;
         }
+        // Printing opens no window, save folder or sound.
+        if (options.Print != null) return PrintCommand.Run(options, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
         string program = Environment.ProcessPath ?? "lexiroam";
         if (options.ShowReminder) return ReminderHelper.Run(DataPaths.Resolve(options.DataDir), program);
         IReadOnlyList<ScriptCommand>? script = null;

@@ -106,7 +106,8 @@ public static class GameApp
         return null;
     }
 
-    private static (MissionRecord? Mission, categoryRecord? Category, int Index, string? Error) ResolveBoard(string choice)
+    /// <summary>The board a direct choice names, with its mission and category, or what is wrong with the choice (see <see cref="CheckBoard"/>).</summary>
+    public static (MissionRecord? Mission, categoryRecord? Category, int Index, string? Error) ResolveBoard(string choice)
     {
         var parts = choice.Split('/');
         if (parts.Length != 3) return (null, null, 0, "--board wants MISSION/CATEGORY/INDEX, not '" + choice + "'");

@@ -34,6 +34,14 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Print_takes_a_board_or_a_code_and_where_to_write()
+    {
+        Assert.True(CommandLine.TryParse(["--print", "Grand Tour/Coast/4", "--out=coast.pdf", "--seed", "7"], out var o, out _));
+        Assert.Equal(("Grand Tour/Coast/4", "coast.pdf", 7), (o.Print, o.Out, o.Seed));
+        Assert.Contains("--print BOARD|CODE", CommandLine.Usage);
+    }
+
+    [Fact]
     public void No_arguments_give_the_defaults()
     {
         Assert.True(CommandLine.TryParse([], out var o, out _));
@@ -66,6 +74,9 @@ public class CommandLineTests
     [InlineData(new[] { "--window", "540" }, "--window needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--window", "10x10" }, "--window needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--window", "-540x960" }, "--window needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--print", "Paris/Food/1" }, "--print needs --out FILE.pdf")]
+    [InlineData(new[] { "--out", "board.pdf" }, "--out goes with --print")]
+    [InlineData(new[] { "--print", "--out", "board.pdf" }, "--print needs a value")]
     [InlineData(new[] { "--cloud", "scores.example.org" }, "--cloud needs an http:// or https:// address")]
     [InlineData(new[] { "--cloud", "http://scores.example.org" }, "'http://scores.example.org' is plain http to another machine")]
     public void Mistakes_are_named(string[] args, string message)

@@ -27,22 +27,8 @@ public sealed class ProgramExitTests : IDisposable
 
     private static (int Code, string Error) Run(params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "lexiroam.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment.Remove("DISPLAY");
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        psi.Environment.Remove(DataPaths.EnvironmentVariable);
-        using var p = Process.Start(psi)!;
-        var error = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(30_000), "the program did not end");
-        return (p.ExitCode, error.Result);
+        var (code, _, error) = HeadlessProgram.Run(args);
+        return (code, error);
     }
 
     public static TheoryData<string, string> BadFolders => new()
