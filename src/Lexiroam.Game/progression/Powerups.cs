@@ -93,18 +93,20 @@ public sealed class Powerups : Component
         if (freezeButton != null) freezeButton.interactable = freezeTimePoints > 0;
     }
 
-    /// <summary>Spends one freeze: from the wallet, or the allowance first and then the charges bought here.</summary>
+    /// <summary>Spends one freeze: a charge of the wallet, or the allowance first and then the charges bought here.</summary>
     public void SpendFreeze()
     {
-        freezeTimePoints -= 1;
         if (countFromWallet)
         {
-            PlayerPrefs.SetInt(SessionKeys.FreezeTimer, Math.Max(0, freezeTimePoints));
+            Wallet.Pay(WalletPayment.Give("a freeze", (ResourceManager.FreezeKey, -1)), check: () => PlayerPrefs.GetInt(ResourceManager.FreezeKey, 0) > 0);
+            freezeTimePoints = PlayerPrefs.GetInt(ResourceManager.FreezeKey, 0);
+            return;
         }
-        else if (freezeTimePoints < _bought)
+        freezeTimePoints -= 1;
+        if (freezeTimePoints < _bought)
         {
             _bought = Math.Max(0, freezeTimePoints);
-            PlayerPrefs.SetInt(SessionKeys.FreezeTimer, Math.Max(0, PlayerPrefs.GetInt(SessionKeys.FreezeTimer, 0) - 1));
+            Wallet.Pay(WalletPayment.Give("a freeze", (ResourceManager.FreezeKey, -1)), check: () => PlayerPrefs.GetInt(ResourceManager.FreezeKey, 0) > 0);
         }
     }
 

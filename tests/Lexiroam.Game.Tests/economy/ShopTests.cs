@@ -139,15 +139,10 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_freeze_bought_on_the_board_is_used_on_it_after_the_boards_own()
+    public void A_freeze_bought_on_the_board_joins_the_bars_count_and_is_spent_from_the_wallet()
     {
         using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"), () => PlayerPrefs.SetInt("Points", 500));
-        for (int i = 0; i < 2; i++)
-        {
-            f.H.Tap("FreezeButton");
-            f.H.Advance(6f);
-        }
-        Assert.False(f.H.Get<Button>("FreezeButton").interactable);
+        Assert.True(f.Shown("FreezeLock"));
         Open(f.H, Names.BoardShopButton);
         f.H.Tap(Names.ShopBuy("Freeze", 1));
         f.H.Tap(Names.HotspotCloseButton);
@@ -157,6 +152,7 @@ public sealed class ShopTests
         f.H.Tap("FreezeButton");
         Assert.Equal(0, PlayerPrefs.GetInt("freezeTimer"));
         Assert.True(f.Clock._stopTimer);
+        Assert.True(f.Shown("FreezeLock"));
     }
 
     [Fact]

@@ -144,7 +144,7 @@ public class CountdownTests
     [Fact]
     public void A_freeze_running_when_the_board_is_won_never_leads_to_a_game_over()
     {
-        using var f = new SessionFixture(Timed(8));
+        using var f = new SessionFixture(Timed(8), () => PlayerPrefs.SetInt("freezeTimer", 1));
         int lost = 0;
         Action count = () => lost++;
         GameEvents.OnGameOver += count;
