@@ -80,7 +80,8 @@ public sealed record CompletionPlan
         int experience = 0, earned = 0, points = 0;
         bool hasResults = false;
 
-        // The results write their keys first: mission points, then the board's best stars and the category total.
+        // The results write their keys first: mission points, the waiting experience, then the board's best stars
+        // and the category total.
         void Results(bool recordStars)
         {
             hasResults = input.WithResults;
@@ -89,6 +90,8 @@ public sealed record CompletionPlan
             earned = StarsFor(input.ElapsedSeconds);
             points = readInt(DataSaver.MissionPointsKey(m), 0) + 2 * experience;
             writes.Add(KeyWrite.Of(DataSaver.MissionPointsKey(m), points));
+            // The experience waits in the store for the level bar, saved with the win that earned it.
+            if (experience > 0) writes.Add(LevelXpData.Adding(experience, readInt));
             if (!recordStars) return;
             int stored = readInt(DataSaver.LevelStarsKey(m, c, k), 0);
             if (stored >= earned) return;

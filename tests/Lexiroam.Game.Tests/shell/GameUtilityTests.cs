@@ -63,6 +63,8 @@ public class GameUtilityTests
         misc.CalculateAndRewardExperience();
         misc.CalculateAndRewardExperience();
         Assert.Equal(expected, misc.levelXpData.UnassignedExperience);
+        // Kept in the store like a board's, so closing the game before the level bar loses none of it.
+        Assert.Equal(expected, Lexiroam.Engine.Storage.PlayerPrefs.GetInt("pendingXp"));
         Assert.Equal(assigned ? 0 : 14, misc.levelXpData.gainedExperience);
         Assert.Equal(assigned, misc.levelXpData.hasAssignedExperiece); // never set by the call itself
         Assert.True(Log.Contains(assigned ? "Not calculating" : "calculating"));
