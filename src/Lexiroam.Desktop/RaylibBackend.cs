@@ -241,6 +241,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             if (Raylib.IsKeyDown(key)) state.KeysHeld.Add(code);
             if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) state.KeysDown.Add(code);
         }
+        int typedFrom = state.Typed.Length;
         Span<char> utf16 = stackalloc char[2];
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
         {
@@ -248,9 +249,37 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             int n = new Rune(cp).EncodeToUtf16(utf16);
             state.Typed.Append(utf16[..n]);
         }
+        PollKeypad(state, typedFrom);
 
         Scripted.Apply(state);
         if (state.KeysDown.Contains(KeyCode.F11)) ToggleFullscreen();
+    }
+
+    // What each keypad key (the ten digits, then the decimal point) was when it last went down, for while it is held.
+    private readonly KeyCode[] _keypadHeld = new KeyCode[11];
+
+    /// <summary>The keypad's keys, read after the frame's characters: what a key typed says what NumLock made it.</summary>
+    private void PollKeypad(InputState state, int typedFrom)
+    {
+        for (int k = 0; k < _keypadHeld.Length; k++)
+        {
+            var key = k < 10 ? KeyboardKey.Kp0 + k : KeyboardKey.KpDecimal;
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                _keypadHeld[k] = k < 10 ? KeypadKeys.Digit(k, Typed(state, typedFrom, (char)('0' + k))) : KeypadKeys.Decimal(state.Typed.Length > typedFrom);
+                if (_keypadHeld[k] != KeyCode.None) state.KeysDown.Add(_keypadHeld[k]);
+            }
+            if (Raylib.IsKeyDown(key) && _keypadHeld[k] != KeyCode.None) state.KeysHeld.Add(_keypadHeld[k]);
+        }
+    }
+
+    private static bool Typed(InputState state, int from, char c)
+    {
+        for (int i = from; i < state.Typed.Length; i++)
+        {
+            if (state.Typed[i] == c) return true;
+        }
+        return false;
     }
 
     /// <summary>

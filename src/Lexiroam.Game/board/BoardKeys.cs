@@ -8,8 +8,8 @@ namespace Lexiroam.Game.board;
 /// Selecting without dragging. Two clicks: a click on a cell marks it, a click on a cell in line with it selects
 /// the run between them, a click elsewhere marks that cell instead. The keyboard: the arrows (and Home, PageUp,
 /// End, PageDown for the diagonals) move a cursor over the grid; Space or Enter anchors a selection at it, the
-/// same keys then extend it, Enter (or Space) confirms and Esc cancels. The digits 1 to 5 press the power-ups in
-/// the bar's order. Both ways replay a finger's press, moves and release on the cells, so validation, lines,
+/// same keys then extend it, Enter (or Space) confirms and Esc cancels. The digits 1 to 5 (the keypad's too) press
+/// the power-ups in the bar's order; the keypad's arrows and diagonals with NumLock off come as the keys they stand for. Both ways replay a finger's press, moves and release on the cells, so validation, lines,
 /// the word list, the villain and the achievements cannot tell them from a drag.
 /// While play runs the board owns the keyboard whole; when a popup, the briefing or the pause card shows, the
 /// button focus has the keys back.
@@ -29,6 +29,7 @@ public sealed class BoardKeys : Component, IKeyOwner
         KeyCode.Up, KeyCode.Down, KeyCode.Left, KeyCode.Right, KeyCode.Home, KeyCode.PageUp, KeyCode.End, KeyCode.PageDown,
         KeyCode.Space, KeyCode.Return,
         KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5,
+        KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3, KeyCode.Keypad4, KeyCode.Keypad5,
     ];
 
     private int _cursorX, _cursorY;
@@ -90,7 +91,8 @@ public sealed class BoardKeys : Component, IKeyOwner
                 else AnchorAtCursor(hunt);
                 break;
             case >= KeyCode.Alpha1 and <= KeyCode.Alpha9:
-                int slot = key - KeyCode.Alpha1;
+            case >= KeyCode.Keypad1 and <= KeyCode.Keypad9:
+                int slot = key >= KeyCode.Keypad1 ? key - KeyCode.Keypad1 : key - KeyCode.Alpha1;
                 if (slot < powerUpKeys.Count)
                 {
                     var b = powerUpKeys[slot];
