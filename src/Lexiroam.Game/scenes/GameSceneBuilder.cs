@@ -272,7 +272,10 @@ public static partial class GameSceneBuilder
                 if (!keys.Cancel()) pausing.Toggle();
             };
         });
-        BuildShop(headerBand, header.Title, popups, briefing.Root, reload.Prompt);
+        var openers = BuildShop(headerBand, header.Title, popups, briefing.Root, reload.Prompt);
+        keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.HelpKey, header.Help, BoardKeys.HelpCharacter));
+        keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.ShopKey, openers.Cart));
+        keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.RestockKey, openers.Restock));
         TextScaling.Apply(popups.gameObject, AccessSettings.TextScale);
     }
 

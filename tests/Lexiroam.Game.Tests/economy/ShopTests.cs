@@ -155,6 +155,31 @@ public sealed class ShopTests
         Assert.True(f.Shown("FreezeLock"));
     }
 
+    [Theory]
+    [InlineData("H", Names.BoardTutorial)]
+    [InlineData("?", Names.BoardTutorial)]
+    [InlineData("S", Names.HotspotPanel)]
+    public void While_play_runs_a_key_opens_the_help_and_the_shop(string key, string opened)
+    {
+        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"));
+        if (key == "?") f.H.Type("?");
+        else f.H.Key(Enum.Parse<Lexiroam.Engine.UI.KeyCode>(key));
+        Assert.True(f.Shown(opened));
+        Assert.True(f.Clock._stopTimer);
+    }
+
+    [Fact]
+    public void R_restocks_from_the_prompt_only_while_it_shows()
+    {
+        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"));
+        f.H.Key(Lexiroam.Engine.UI.KeyCode.R);
+        Assert.False(f.Shown(Names.HotspotPanel));
+        f.H.Tap("StrikeButton");
+        f.H.WaitUntil(() => f.Shown("ReloadPrompt"), timeout: 2f);
+        f.H.Key(Lexiroam.Engine.UI.KeyCode.R);
+        Assert.True(f.Shown(Names.HotspotPanel));
+    }
+
     [Fact]
     public void A_tap_on_the_reload_prompt_opens_the_board_shop_and_a_short_purchase_shows_the_coins_hint()
     {
