@@ -17,10 +17,6 @@ public static partial class GameSceneBuilder
     public static Color[] SelectionColors => AccessSettings.Palette.Lines;
 
     private const float PauseButtonSize = 86f, PauseButtonOffset = 106f;
-    /// <summary>From the canvas's middle to the restock prompt's, over the lower part of the wide board.</summary>
-    private const float WideReloadDrop = 300f;
-    /// <summary>The board's middle, a little to the right: on the narrowest canvas the prompt is wider than the board's region.</summary>
-    private const float WideReloadX = -BoardLayout.ColumnWidth / 2 + 20f;
 
     public static void Build()
     {
@@ -176,11 +172,7 @@ public static partial class GameSceneBuilder
         hunt.ScopeWordTextObj = bar.Scope.Count;
         hunt.StrikeoutTextObj = bar.Strike.Count;
         hunt.BombTextObj = bar.Bomb.Count;
-        var reload = ReloadPrompt.Build(canvas);
-        // Wide, the board is left of the column, centred in what the column leaves of the stage.
-        reload.Prompt.transform.InLandscape(t => t.Place(BoardLayout.Center, new Vector2(WideReloadX, WideReloadDrop), t.sizeDelta));
-        // Under the popup layer: a help card opened meanwhile covers the prompt instead of being written over.
-        reload.Prompt.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
+        var reload = ReloadPrompt.Build(barBand);
         var powerups = bar.Container.AddComponent<Powerups>(p =>
         {
             p.freezeTxt = bar.Freeze.CountText;
@@ -188,6 +180,8 @@ public static partial class GameSceneBuilder
             p.FreezeLockObj = bar.Freeze.Lock;
             p.FreezeTextObj = bar.Freeze.Count;
             p.reloadObj = reload.Prompt.gameObject;
+            p.reloadText = reload.Text;
+            p.reloadIcon = reload.Icon;
             p.powerupsContainer = bar.Container;
             p.FreezeBtnAnimation = bar.Freeze.Animation;
             p.StrikeBtnAnimation = bar.Strike.Animation;
@@ -213,6 +207,8 @@ public static partial class GameSceneBuilder
         MagnifierView.Build(effects, bar.Scope.Button.transform);
         list.theftLayer = effects;
         HintLine.Build(barBand, bannerBand);
+        // The restock prompt takes the tips' row: drawn over it while it shows.
+        reload.Prompt.gameObject.SetAsLastSibling();
 
         var win = WinPopupView.Build(popups, clockBand.gameObject);
         hunt.uncoveredStory = win.Story;
@@ -273,6 +269,7 @@ public static partial class GameSceneBuilder
             };
         });
         var openers = BuildShop(headerBand, header.Title, popups, briefing.Root, reload.Prompt);
+        powerups.reloadButton = openers.Restock;
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.HelpKey, header.Help, BoardKeys.HelpCharacter));
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.ShopKey, openers.Cart));
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.RestockKey, openers.Restock));
