@@ -26,7 +26,10 @@ public partial class WordHunt
             StrikeObj?.SetActive(strikeOutPoints <= 0);
             bombObj?.SetActive(bombPoints <= 0);
             ScopeObj?.SetActive(scopewordPoints <= 0);
-            text = Localized.Get(scopewordPoints <= 0 ? "game.sb_info_empty" : "game.sb_info_full", _insertedWords);
+            // The day's board earns no experience or mission points: it keeps a time and a streak.
+            text = GameData.Shared.daily != null
+                ? Localized.Get(scopewordPoints <= 0 ? "daily.briefing_empty" : "daily.briefing", _insertedWords)
+                : Localized.Get(scopewordPoints <= 0 ? "game.sb_info_empty" : "game.sb_info_full", _insertedWords);
         }
         if (WayferBriefText != null) WayferBriefText.text = text;
         if (LetsGoButton != null)
