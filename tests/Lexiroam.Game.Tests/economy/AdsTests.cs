@@ -95,7 +95,7 @@ public sealed class AdsTests
         f.H.WaitUntil(() => f.Shown(Names.AdCollectButton), timeout: 7f);
         f.H.Tap(Names.AdCollectButton);
         Assert.Equal(4, PlayerPrefs.GetInt("heartPoints"));
-        Assert.Equal("Hearts earned: x2", f.H.Get<Text>("WinFlamesText").text);
+        Assert.Equal("Flames earned:x2", f.H.Get<Text>("WinFlamesText").text);
         Assert.False(f.H.Get<Button>("WinRewardButton").interactable);
     }
 
@@ -126,7 +126,7 @@ public sealed class AdsTests
         Assert.Equal(hearts, PlayerPrefs.GetInt("heartPoints"));
         Assert.False(f.H.Find(button).GetComponent<Button>()!.interactable);
         Assert.Equal(coinsLabel ?? "+150", f.H.Get<Text>(Names.UnlockCoinsText).text);
-        if (coinsLabel == null) Assert.Equal("Hearts earned: x2", f.H.Get<Text>(Names.UnlockFlamesText).text);
+        if (coinsLabel == null) Assert.Equal("Flames earned:x2", f.H.Get<Text>(Names.UnlockFlamesText).text);
     }
 
     [Fact]

@@ -241,7 +241,8 @@ public class CountdownTests
         Assert.Equal(stars, f.Results.earnedStars);
         f.H.Advance(1.5f);
         for (int i = 0; i < 3; i++) Assert.Equal(i < stars, f.Shown("WinStar" + i));
-        Assert.Equal(ResultPopupEffects.Clock((int)seconds), f.H.Get<Text>(Names.WinTimeText).text);
+        // Whole seconds, 49.9 reading "49 Secs".
+        Assert.Equal((int)seconds + " Secs", f.H.Get<Text>(Names.WinTimeText).text);
     }
 
     [Fact]
@@ -252,6 +253,6 @@ public class CountdownTests
         f.FindAll();
         Assert.Equal(3, f.Results.earnedStars);
         f.H.Advance(1.5f);
-        Assert.StartsWith("1:5", f.H.Get<Text>(Names.WinTimeText).text);
+        Assert.Matches("^11[0-9] Secs$", f.H.Get<Text>(Names.WinTimeText).text);
     }
 }
