@@ -30,6 +30,8 @@ public sealed class ShopTests
         Assert.Equal(left, f.Wallet.gameCoins);
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), f.H.Get<Text>(Names.ShopCoinsText).text);
         Assert.Equal(scopes == 0, f.Shown(Names.ShopNotice));
+        // Paid with coins, not a purchase of coins.
+        Assert.False(AchievementNotificationController.IsUnlocked(AchievementID.dbee));
     }
 
     [Fact]
@@ -95,6 +97,7 @@ public sealed class ShopTests
         Assert.Equal(left, PlayerPrefs.GetInt("Points"));
         Assert.Equal(coins == left && hearts < 4, f.Shown(Names.ShopNotice));
         Assert.Equal(coins == left && hearts < 4, f.H.Get<Button>(Names.ShopHeartsButton).interactable);
+        Assert.False(AchievementNotificationController.IsUnlocked(AchievementID.dbee));
     }
 
     [Fact]
