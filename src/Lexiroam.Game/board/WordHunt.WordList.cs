@@ -5,6 +5,23 @@ namespace Lexiroam.Game.board;
 // The briefing before play, the start of play and the hidden-word banner.
 public partial class WordHunt
 {
+    /// <summary>
+    /// Whether a word placed on the grid reads backwards: right to left or upwards (a step of -1 between its
+    /// first letter and its last). Only such a board is told that words hide backwards.
+    /// </summary>
+    public bool HasBackwardWord()
+    {
+        foreach (var entry in wordScopes.entries)
+        {
+            var cells = entry.letterCells;
+            if (cells.Count < 2) continue;
+            var first = cells[0].pos();
+            var last = cells[^1].pos();
+            if (last.X < first.X || last.Y < first.Y) return true;
+        }
+        return false;
+    }
+
     public void WayferBriefing()
     {
         InitPoints();
