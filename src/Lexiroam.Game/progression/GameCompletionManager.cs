@@ -23,6 +23,8 @@ public sealed class GameCompletionManager : Component
     public int earnedStars;
     public int targetStarsForChapters = DefaultTargetStars;
     public int currentChapterStars;
+    /// <summary>Boards of the category still unplayed after the last finished one: the stars still to win without replaying.</summary>
+    public int boardsAhead;
     public int currentMissionPoints;
     public string currentMissionName = "";
     /// <summary>Set when the finished board closed its mission: the progress line then tells of the next mission, not of stars.</summary>
@@ -94,6 +96,7 @@ public sealed class GameCompletionManager : Component
     {
         if (plan.TargetStars is int target) targetStarsForChapters = target;
         if (plan.ChapterStars is int stars) currentChapterStars = stars;
+        boardsAhead = plan.BoardsAhead;
         if (!plan.HasResults) return;
         currentMissionName = plan.MissionName;
         currentMissionPoints = plan.MissionPoints;
