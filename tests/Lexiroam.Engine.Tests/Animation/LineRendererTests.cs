@@ -81,4 +81,34 @@ public class LineRendererTests
         Canvas.Draw(rec);
         Assert.Empty(rec.Lines);
     }
+
+    [Theory]
+    [InlineData(0, 16)]  // a stripe along the whole line: dashes wherever they fall, over the letters too
+    [InlineData(4, 4)]   // a word of five letters: one short dash in each gap, centred between two letters
+    public void Slotted_dashes_fall_between_the_letters_of_the_line(int slots, int expected)
+    {
+        using var h = new Harness();
+        var line = new GameObject("line").AddComponent<LineRenderer>(l =>
+        {
+            l.startWidth = l.endWidth = 40;
+            l.dashShare = 0.2f;
+            l.dashColor = Color.white;
+            l.dashSlots = slots;
+        });
+        line.SetPosition(0, new Vector2(100, 100));
+        line.SetPosition(1, new Vector2(500, 100)); // four letters' pitch of 100 apart
+        h.Step();
+        var rec = new LineRecorder();
+        Canvas.Draw(rec);
+        var dashes = rec.Lines.Skip(1).ToList();
+        Assert.Equal(expected, dashes.Count);
+        if (slots == 0) return;
+        for (int k = 0; k < slots; k++)
+        {
+            float mid = 150 + 100 * k;
+            Assert.Equal(mid, (dashes[k].From.X + dashes[k].To.X) / 2, 3);
+            // Short enough to keep off the letters at 100, 200, …
+            Assert.True(dashes[k].To.X - dashes[k].From.X <= 100 * LineRenderer.SlotDashShare + 0.01f);
+        }
+    }
 }
