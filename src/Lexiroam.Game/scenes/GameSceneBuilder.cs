@@ -56,7 +56,7 @@ public static partial class GameSceneBuilder
         var villainClock = VillainTimeSlider.Build(bannerBand);
         // Over the rack row, drawn above the board it leans on.
         var villainBand = BoardLayout.Band(stage, Names.VillainLayer, BoardLayout.RackTop, BoardLayout.RackHeight, BoardLayout.WideRackTop, BoardLayout.WideRackHeight);
-        var villain = VillainView.Build(villainBand);
+        var villain = VillainView.Build(villainBand, rack.Letters);
         var warning = WarningSign.Build(villainBand);
 
         var lines = manager.AddComponent<GridLines>(g =>
