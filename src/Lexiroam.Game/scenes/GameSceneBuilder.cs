@@ -231,6 +231,8 @@ public static partial class GameSceneBuilder
             p.popupLayer = popups;
             p.blockers.Add(briefing.Root);
         });
+        // The header's buttons, title and count are needed while play runs: a notice waits till play stops.
+        headerBand.gameObject.AddComponent<KeepClear>(k => k.neededWhile = pausing.CanPause);
         powerups.NavContainer = pause.Nav;
         powerups.ResumeBtn = pause.ResumeOnly.gameObject;
         pause.Resume.onClick.AddListener(pausing.Resume);

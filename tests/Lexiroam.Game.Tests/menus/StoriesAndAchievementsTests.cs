@@ -43,6 +43,12 @@ public class StoriesAndAchievementsTests
         Assert.StartsWith(Localized.Get("story.grandtour.coast.0"), text, StringComparison.Ordinal);
         Assert.EndsWith(Localized.Get("story.grandtour.coast.9"), text, StringComparison.Ordinal);
         Assert.True(AchievementNotificationController.IsUnlocked(AchievementID.bookWorm));
+        // Its notice keeps off the story's title.
+        f.H.Advance(0.6f);
+        var notice = f.H.Find(Names.AchievementNotice);
+        Assert.True(notice.activeSelf);
+        var over = notice.transform.worldRect.Intersect(f.H.Find(Names.StoryDialogTitle).transform.worldRect);
+        Assert.True(over.width <= 0 || over.height <= 0, "the notice covers the story's title");
     }
 
     [Fact]
