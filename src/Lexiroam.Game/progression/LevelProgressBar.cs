@@ -36,6 +36,8 @@ public sealed class LevelProgressBar : Component
     private float _noticeLeft;
 
     public LevelSystem? Model => levelSystem;
+    /// <summary>The bar is counting up (or waits for the screen to be uncovered to), or a level-up notice shows.</summary>
+    public bool Counting => (levelSystemAnimated?.isAnimating ?? false) || _noticeLeft > 0f;
     public LevelSystemAnimated? Follower => levelSystemAnimated;
     /// <summary>Level-up notices shown by this bar.</summary>
     public int NoticesShown { get; private set; }
