@@ -318,6 +318,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         {
             _renderer.EndFrame();
         }
+        DrawBars(box);
         if (_shotPath != null)
         {
             string path = _shotPath;
@@ -326,6 +327,23 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         }
         if (MeasureFrames) LastFrame = new FrameMarks(renderStart, ThreadClock.CpuMs(), _renderer.Vertices, _renderer.DrawCalls, _renderer.Bakes);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The window beyond the canvas, when the shapes differ: in the colour of what covers the whole canvas (its
+    /// background, a popup's dimmer over it), so the bars belong to the screen and dim with it.
+    /// </summary>
+    private void DrawBars(Letterbox box)
+    {
+        var v = box.Viewport;
+        if (v.x <= 0f && v.y <= 0f && v.xMax >= box.WindowWidth && v.yMax >= box.WindowHeight) return;
+        var c = RaylibRenderer.ToRl(Canvas.BeyondColor(BarColor));
+        int top = (int)MathF.Ceiling(v.y), left = (int)MathF.Ceiling(v.x);
+        int bottom = (int)MathF.Floor(v.yMax), right = (int)MathF.Floor(v.xMax);
+        if (top > 0) Raylib.DrawRectangle(0, 0, box.WindowWidth, top, c);
+        if (bottom < box.WindowHeight) Raylib.DrawRectangle(0, bottom, box.WindowWidth, box.WindowHeight - bottom, c);
+        if (left > 0) Raylib.DrawRectangle(0, 0, left, box.WindowHeight, c);
+        if (right < box.WindowWidth) Raylib.DrawRectangle(right, 0, box.WindowWidth - right, box.WindowHeight, c);
     }
 
     private void Shoot(string path)
