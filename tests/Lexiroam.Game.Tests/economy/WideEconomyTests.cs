@@ -138,6 +138,19 @@ public sealed class WideEconomyTests
     }
 
     [Fact]
+    public void The_wide_quick_shop_fills_its_right_column_with_the_coin_packs_from_the_start()
+    {
+        using var board = new Lexiroam.Game.Tests.progression.SessionFixture(Lexiroam.Game.Tests.progression.SessionFixture.Board(8, 8, "OTTER", "HERON"));
+        ShopTests.Open(board.H, Names.BoardShopButton);
+        Assert.False(board.H.Find(Names.EmptyPacketHint).activeInHierarchy); // tall: below the rows, only when needed
+        board.H.Tap(Names.HotspotCloseButton);
+        board.H.Resize(1920, 1080);
+        ShopTests.Open(board.H, Names.BoardShopButton);
+        Assert.True(board.H.Find(Names.EmptyPacketHint).activeInHierarchy);
+        AllInside(board.H, Names.HotspotPanel);
+    }
+
+    [Fact]
     public void Resizing_across_the_square_keeps_the_shop_open_on_its_page_with_its_notice()
     {
         using var f = new MenuEconomyFixture(() => PlayerPrefs.SetInt("Points", 10));

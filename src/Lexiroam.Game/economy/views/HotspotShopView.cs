@@ -12,7 +12,8 @@ namespace Lexiroam.Game.economy.views;
 
 /// <summary>
 /// The board's shop: the board's four charges and the heart refill, and coins when they run short. On the landscape
-/// canvas the charges are a column on the left and the balance, the coins button and the coins hint one on the right.
+/// canvas the charges are a column on the left and the balance, the coins button and the coin packs one on the right,
+/// the packs shown from the start.
 /// </summary>
 public static class HotspotShopView
 {
@@ -115,6 +116,12 @@ public static class HotspotShopView
         anim.AddState("idle", Clips.Idle()).AddState(HotspotShop.EmptyPacketState, Clips.Shake(HotspotShop.EmptyPacketState, 22f, 0.45f), next: "idle");
         shop.EmptyCoinsAnim = anim;
         hint.gameObject.SetActive(false);
+        // Wide, the coins take the right column for good rather than leave it empty until they run short; tall, they
+        // wait below the rows until they are needed.
+        card.gameObject.AddComponent<Arrangement>(a => a.apply = landscape =>
+        {
+            if (landscape) hint.gameObject.SetActive(true);
+        });
 
         buyCoins.onClick.AddListener(shop.OnBuyCoinsButtonClick);
         close.onClick.AddListener(shop.Close);
