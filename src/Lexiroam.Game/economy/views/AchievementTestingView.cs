@@ -12,7 +12,7 @@ namespace Lexiroam.Game.economy.views;
 /// </summary>
 public static class AchievementTestingView
 {
-    private const float Height = 120f, StepSize = 90f, LabelWidth = 300f, ActionWidth = 190f, Gap = 16f;
+    private const float Height = 120f, StepSize = 90f, LabelWidth = 220f, ActionWidth = 170f, Gap = 12f;
 
     public sealed record Parts(GameObject Root, AchievementTestingSelector Selector, Button Unlock, Button Notify, Button LockAll);
 
