@@ -184,16 +184,19 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_tap_on_the_reload_prompt_opens_the_board_shop_and_a_short_purchase_shows_the_coins_hint()
+    public void A_tap_on_the_reload_prompt_opens_the_board_shop_and_a_short_purchase_shakes_the_coin_packs()
     {
         using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"), () => PlayerPrefs.SetInt("Points", 30));
         f.H.Tap("StrikeButton");
         f.H.WaitUntil(() => f.Shown("ReloadPrompt"), timeout: 2f);
         Open(f.H, "ReloadPrompt");
         Assert.True(f.Shown(Names.HotspotPanel));
-        Assert.False(f.Shown(Names.EmptyPacketHint));
-        f.H.Tap(Names.ShopBuy("StrikeOut", 1));
+        // The packs are on the card from the start; a short purchase points at them.
         Assert.True(f.Shown(Names.EmptyPacketHint));
+        var packs = f.H.Get<Lexiroam.Engine.Animation.Animator>(Names.EmptyPacketHint);
+        Assert.NotEqual(HotspotShop.EmptyPacketState, packs.CurrentStateName);
+        f.H.Tap(Names.ShopBuy("StrikeOut", 1));
+        Assert.Equal(HotspotShop.EmptyPacketState, packs.CurrentStateName);
         Assert.Equal(30, PlayerPrefs.GetInt("Points"));
         Assert.Equal(0, PlayerPrefs.GetInt("strikeout"));
     }

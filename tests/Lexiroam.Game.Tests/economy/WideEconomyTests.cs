@@ -137,14 +137,13 @@ public sealed class WideEconomyTests
         AllInside(board.H, Names.HotspotPanel);
     }
 
-    [Fact]
-    public void The_wide_quick_shop_fills_its_right_column_with_the_coin_packs_from_the_start()
+    [Theory]
+    [InlineData(1080, 1920)] // under the rows
+    [InlineData(1920, 1080)] // the right column
+    public void The_quick_shop_fills_its_card_with_the_coin_packs_from_the_start(float width, float height)
     {
         using var board = new Lexiroam.Game.Tests.progression.SessionFixture(Lexiroam.Game.Tests.progression.SessionFixture.Board(8, 8, "OTTER", "HERON"));
-        ShopTests.Open(board.H, Names.BoardShopButton);
-        Assert.False(board.H.Find(Names.EmptyPacketHint).activeInHierarchy); // tall: below the rows, only when needed
-        board.H.Tap(Names.HotspotCloseButton);
-        board.H.Resize(1920, 1080);
+        board.H.Resize(width, height);
         ShopTests.Open(board.H, Names.BoardShopButton);
         Assert.True(board.H.Find(Names.EmptyPacketHint).activeInHierarchy);
         AllInside(board.H, Names.HotspotPanel);
