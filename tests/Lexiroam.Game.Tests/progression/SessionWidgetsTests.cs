@@ -36,6 +36,8 @@ public class SessionWidgetsTests
         board.areInvertedWordsValid = inverted;
         using var f = new SessionFixture(board);
         var tips = f.H.Get<HintSystem>(Names.HintLine);
+        tips.InvervalSeconds = 1; // a quicker rotation: the same draws
+        f.H.Advance(7f);
         var seen = new HashSet<string>();
         for (int i = 0; i < 40; i++)
         {
