@@ -8,23 +8,12 @@ namespace Lexiroam.Engine.Tests.Animation;
 
 public class LineRendererTests
 {
-    private sealed class LineRecorder : IRenderer
+    private sealed class LineRecorder : SilentRenderer
     {
         public readonly List<(Vector2 From, Vector2 To, float W0, float W1, Color C0, Color C1)> Lines = new();
 
-        public void DrawLine(Vector2 from, Vector2 to, float widthFrom, float widthTo, Color colorFrom, Color colorTo) =>
+        public override void DrawLine(Vector2 from, Vector2 to, float widthFrom, float widthTo, Color colorFrom, Color colorTo) =>
             Lines.Add((from, to, widthFrom, widthTo, colorFrom, colorTo));
-
-        public void FillRect(RectF rect, Color color, float cornerRadius, float rotationDegrees) { }
-        public void StrokeRect(RectF rect, Color color, float cornerRadius, float thickness) { }
-        public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void DrawText(string text, int start, int length, Vector2 position, float fontSize, Color color, FontStyle style) { }
-        public void DrawGlyph(string glyph, RectF rect, Color color, float rotationDegrees) { }
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
-        public float MeasureText(string text, int start, int length, float fontSize, FontStyle style) => 0f;
-        public float LineHeight(float fontSize) => fontSize;
     }
 
     [Fact]

@@ -8,21 +8,6 @@ namespace Lexiroam.Engine.Tests.UI;
 /// <summary>What a letterboxed window shows beyond the canvas follows what lies over the whole canvas.</summary>
 public class CanvasBeyondTests
 {
-    private sealed class Silent : IRenderer
-    {
-        public void DrawLine(Vector2 from, Vector2 to, float widthFrom, float widthTo, Color colorFrom, Color colorTo) { }
-        public void FillRect(RectF rect, Color color, float cornerRadius, float rotationDegrees) { }
-        public void StrokeRect(RectF rect, Color color, float cornerRadius, float thickness) { }
-        public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void DrawText(string text, int start, int length, Vector2 position, float fontSize, Color color, FontStyle style) { }
-        public void DrawGlyph(string glyph, RectF rect, Color color, float rotationDegrees) { }
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
-        public float MeasureText(string text, int start, int length, float fontSize, FontStyle style) => 0f;
-        public float LineHeight(float fontSize) => fontSize;
-    }
-
     private static readonly Color Bars = new(0f, 0f, 0f);
     private static readonly Color Background = new(0.2f, 0.4f, 0.6f);
 
@@ -42,7 +27,7 @@ public class CanvasBeyondTests
             go.AddComponent<Image>(i => i.color = layer == "dimmer" ? new Color(0, 0, 0, 0.5f) : layer == "card" ? Color.white : Background);
         }
         h.Step();
-        Canvas.Draw(new Silent());
+        Canvas.Draw(new SilentRenderer());
         var beyond = Canvas.BeyondColor(Bars);
         Assert.Equal((r, g, b), (MathF.Round(beyond.r, 3), MathF.Round(beyond.g, 3), MathF.Round(beyond.b, 3)));
     }
