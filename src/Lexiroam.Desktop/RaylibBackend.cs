@@ -241,6 +241,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             if (Raylib.IsKeyDown(key)) state.KeysHeld.Add(code);
             if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) state.KeysDown.Add(code);
         }
+        int typedFrom = state.Typed.Length;
         Span<char> utf16 = stackalloc char[2];
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
         {
@@ -248,9 +249,37 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             int n = new Rune(cp).EncodeToUtf16(utf16);
             state.Typed.Append(utf16[..n]);
         }
+        PollKeypad(state, typedFrom);
 
         Scripted.Apply(state);
         if (state.KeysDown.Contains(KeyCode.F11)) ToggleFullscreen();
+    }
+
+    // What each keypad key (the ten digits, then the decimal point) was when it last went down, for while it is held.
+    private readonly KeyCode[] _keypadHeld = new KeyCode[11];
+
+    /// <summary>The keypad's keys, read after the frame's characters: what a key typed says what NumLock made it.</summary>
+    private void PollKeypad(InputState state, int typedFrom)
+    {
+        for (int k = 0; k < _keypadHeld.Length; k++)
+        {
+            var key = k < 10 ? KeyboardKey.Kp0 + k : KeyboardKey.KpDecimal;
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                _keypadHeld[k] = k < 10 ? KeypadKeys.Digit(k, Typed(state, typedFrom, (char)('0' + k))) : KeypadKeys.Decimal(state.Typed.Length > typedFrom);
+                if (_keypadHeld[k] != KeyCode.None) state.KeysDown.Add(_keypadHeld[k]);
+            }
+            if (Raylib.IsKeyDown(key) && _keypadHeld[k] != KeyCode.None) state.KeysHeld.Add(_keypadHeld[k]);
+        }
+    }
+
+    private static bool Typed(InputState state, int from, char c)
+    {
+        for (int i = from; i < state.Typed.Length; i++)
+        {
+            if (state.Typed[i] == c) return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -289,6 +318,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         {
             _renderer.EndFrame();
         }
+        DrawBars(box);
         if (_shotPath != null)
         {
             string path = _shotPath;
@@ -297,6 +327,23 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         }
         if (MeasureFrames) LastFrame = new FrameMarks(renderStart, ThreadClock.CpuMs(), _renderer.Vertices, _renderer.DrawCalls, _renderer.Bakes);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The window beyond the canvas, when the shapes differ: in the colour of what covers the whole canvas (its
+    /// background, a popup's dimmer over it), so the bars belong to the screen and dim with it.
+    /// </summary>
+    private void DrawBars(Letterbox box)
+    {
+        var v = box.Viewport;
+        if (v.x <= 0f && v.y <= 0f && v.xMax >= box.WindowWidth && v.yMax >= box.WindowHeight) return;
+        var c = RaylibRenderer.ToRl(Canvas.BeyondColor(BarColor));
+        int top = (int)MathF.Ceiling(v.y), left = (int)MathF.Ceiling(v.x);
+        int bottom = (int)MathF.Floor(v.yMax), right = (int)MathF.Floor(v.xMax);
+        if (top > 0) Raylib.DrawRectangle(0, 0, box.WindowWidth, top, c);
+        if (bottom < box.WindowHeight) Raylib.DrawRectangle(0, bottom, box.WindowWidth, box.WindowHeight - bottom, c);
+        if (left > 0) Raylib.DrawRectangle(0, 0, left, box.WindowHeight, c);
+        if (right < box.WindowWidth) Raylib.DrawRectangle(right, 0, box.WindowWidth - right, box.WindowHeight, c);
     }
 
     private void Shoot(string path)

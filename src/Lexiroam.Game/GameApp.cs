@@ -41,7 +41,8 @@ public static class GameApp
     /// </summary>
     public static void EnsureKeptObjects()
     {
-        ResourceManager.CreateKept();
+        // The game's boards are challenge boards: the bar shows and spends the freezes the player holds.
+        ResourceManager.CreateKept(isChallenge: true);
         SoundManager.CreateKept();
         Framerate.CreateKept();
         OnboardingManager.CreateKept();

@@ -27,6 +27,7 @@ public class ScriptParserTests
     [InlineData("q", KeyCode.Q)]
     [InlineData("7", KeyCode.Alpha7)]
     [InlineData("Left", KeyCode.Left)]
+    [InlineData("Keypad5", KeyCode.Keypad5)]
     public void Key_names(string name, KeyCode key)
     {
         Assert.Equal(key, ScriptParser.Parse("s", ["key " + name])[0].Key);

@@ -31,6 +31,13 @@ public sealed class LineRenderer : Component, ICustomDraw
     public Color dashColor = Color.clear;
     /// <summary>Length of a dash and of the gap after it, in multiples of the stripe's width.</summary>
     public float dashLength = 1.6f;
+    /// <summary>
+    /// When above 0, the stripe is one short dash in the middle of each of this many equal parts of the line, no
+    /// longer than <see cref="SlotDashShare"/> of a part: a line from a letter's centre to another's, cut in
+    /// as many parts as it has gaps between letters, keeps its dashes off the letters.
+    /// </summary>
+    public int dashSlots;
+    public const float SlotDashShare = 0.3f;
 
     public int positionCount
     {
@@ -112,6 +119,11 @@ public sealed class LineRenderer : Component, ICustomDraw
     private void DrawDashes(IRenderer renderer, float width, Color color)
     {
         float dash = Math.Max(1f, width * dashLength);
+        if (dashSlots > 0)
+        {
+            DrawSlotDashes(renderer, width, dash, color);
+            return;
+        }
         for (int i = 1; i < _count; i++)
         {
             var a = CanvasPoint(i - 1);
@@ -127,6 +139,22 @@ public sealed class LineRenderer : Component, ICustomDraw
                 float from = Math.Max(0f, start + k * 2f * dash), to = Math.Min(len, from + dash);
                 renderer.DrawLine(a + dir * from, a + dir * to, width, width, color, color);
             }
+        }
+    }
+
+    private void DrawSlotDashes(IRenderer renderer, float width, float dash, Color color)
+    {
+        var first = CanvasPoint(0);
+        var last = CanvasPoint(_count - 1);
+        float len = Vector2.Distance(first, last);
+        if (len <= 0f) return;
+        var dir = (last - first) / len;
+        float part = len / dashSlots;
+        float half = Math.Min(dash, part * SlotDashShare) / 2f;
+        for (int k = 0; k < dashSlots; k++)
+        {
+            float mid = (k + 0.5f) * part;
+            renderer.DrawLine(first + dir * (mid - half), first + dir * (mid + half), width, width, color, color);
         }
     }
 }

@@ -86,8 +86,35 @@ public static class Canvas
 
     internal static void Draw(IRenderer renderer)
     {
+        _cover = Color.clear;
         for (int i = 0; i < _roots.Count; i++) DrawTree(_roots[i], renderer, 1f);
         Focus.Draw(renderer);
+    }
+
+    // What the last frame laid over the whole canvas (a screen's background, a popup's dimmer), composited in order.
+    private static Color _cover = Statics.Reset(() => _cover, Color.clear);
+
+    /// <summary>A flat fill over the whole canvas was drawn: the window's bars beyond the canvas take it too.</summary>
+    internal static void NoteCover(Color c)
+    {
+        float a = c.a + _cover.a * (1f - c.a);
+        if (a <= 0f) return;
+        float k = _cover.a * (1f - c.a);
+        _cover = new Color((c.r * c.a + _cover.r * k) / a, (c.g * c.a + _cover.g * k) / a, (c.b * c.a + _cover.b * k) / a, a);
+    }
+
+    /// <summary>Whether a rectangle covers the whole canvas (to within half a reference pixel).</summary>
+    internal static bool Covers(RectF r) => r.x <= 0.5f && r.y <= 0.5f && r.xMax >= _size.X - 0.5f && r.yMax >= _size.Y - 0.5f;
+
+    /// <summary>
+    /// The colour for what a window shows beyond the canvas (the bars of a letterboxed window): <paramref name="bars"/>
+    /// under whatever the last frame laid flat over the whole canvas, so a screen's background runs to the window's
+    /// edges and a popup's dimmer darkens the bars with the rest.
+    /// </summary>
+    public static Color BeyondColor(Color bars)
+    {
+        float k = 1f - _cover.a;
+        return new Color(_cover.r * _cover.a + bars.r * k, _cover.g * _cover.a + bars.g * k, _cover.b * _cover.a + bars.b * k, 1f);
     }
 
     private static void DrawTree(GameObject go, IRenderer renderer, float alpha)

@@ -46,6 +46,7 @@ public sealed class Image : Graphic
             {
                 case FillMethod.None:
                     renderer.FillRect(r, c, radius, rot);
+                    if (rot == 0f && Canvas.Covers(r)) Canvas.NoteCover(c);
                     break;
                 case FillMethod.Horizontal when amount > 0f:
                 {

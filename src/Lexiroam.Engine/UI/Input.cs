@@ -10,6 +10,8 @@ public enum KeyCode
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     PageUp, PageDown,
+    /// <summary>The numeric keypad's digits (NumLock on); with NumLock off the keypad gives the arrows and the rest.</summary>
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
 }
 
 /// <summary>One frame of input as the backend read it. Reused frame to frame.</summary>

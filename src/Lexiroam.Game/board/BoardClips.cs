@@ -52,9 +52,9 @@ public static class BoardClips
         Clips.Register("happy", () => new AnimationClip("happy", 5f)
             .Track(Channel.Scale, new Key(0, 0), new Key(0.4f, 1f, Ease.OutBack))
             .Track(Channel.Alpha, new Key(0, 0), new Key(0.2f, 1f))
-            // A gentle rock: the bubble hangs far from his centre, and a wide swing would sweep it over the clock.
-            .Track(Channel.Rotation, new Key(0.4f, 0), new Key(0.9f, -3f, Ease.InOutQuad), new Key(1.4f, 3f, Ease.InOutQuad),
-                new Key(1.9f, -3f, Ease.InOutQuad), new Key(2.4f, 3f, Ease.InOutQuad), new Key(2.9f, 0, Ease.InOutQuad))
+            // A gentle rock: the bubble lies over the rack far from his centre, and a wider swing would tip it off the row.
+            .Track(Channel.Rotation, new Key(0.4f, 0), new Key(0.9f, -1.5f, Ease.InOutQuad), new Key(1.4f, 1.5f, Ease.InOutQuad),
+                new Key(1.9f, -1.5f, Ease.InOutQuad), new Key(2.4f, 1.5f, Ease.InOutQuad), new Key(2.9f, 0, Ease.InOutQuad))
             .Track(Channel.OffsetY, new Key(0.4f, 0), new Key(3.2f, 0), new Key(3.6f, -18f, Ease.OutQuad), new Key(4f, 0, Ease.InQuad),
                 new Key(4.3f, -10f, Ease.OutQuad), new Key(4.6f, 0, Ease.InQuad)));
         Clips.Register("popout", () => new AnimationClip("popout", 0.35f)

@@ -8,8 +8,9 @@ namespace Lexiroam.Game.board;
 /// Selecting without dragging. Two clicks: a click on a cell marks it, a click on a cell in line with it selects
 /// the run between them, a click elsewhere marks that cell instead. The keyboard: the arrows (and Home, PageUp,
 /// End, PageDown for the diagonals) move a cursor over the grid; Space or Enter anchors a selection at it, the
-/// same keys then extend it, Enter (or Space) confirms and Esc cancels. The digits 1 to 5 press the power-ups in
-/// the bar's order. Both ways replay a finger's press, moves and release on the cells, so validation, lines,
+/// same keys then extend it, Enter (or Space) confirms and Esc cancels. The digits 1 to 5 (the keypad's too) press
+/// the power-ups in the bar's order; the keypad's arrows and diagonals with NumLock off come as the keys they stand for.
+/// H (or a typed ?) opens the help, S the shop, and R the shop from the restock prompt while that shows. Both ways replay a finger's press, moves and release on the cells, so validation, lines,
 /// the word list, the villain and the achievements cannot tell them from a drag.
 /// While play runs the board owns the keyboard whole; when a popup, the briefing or the pause card shows, the
 /// button focus has the keys back.
@@ -23,12 +24,23 @@ public sealed class BoardKeys : Component, IKeyOwner
     public SelectionMarkers.Parts? markers;
     /// <summary>The power-up buttons pressed by the digit keys 1, 2, … in order.</summary>
     public List<Button> powerUpKeys = new();
+    /// <summary>Keys for the screen's own buttons while play runs: the help, the shop, the restock prompt.</summary>
+    public List<ButtonKey> buttonKeys = new();
+
+    /// <summary>A key (or a typed character, for a key the keyboard's layout places) that presses a button.</summary>
+    public readonly record struct ButtonKey(KeyCode Key, Button Button, char Typed = '\0');
+
+    public const KeyCode HelpKey = KeyCode.H;
+    public const char HelpCharacter = '?';
+    public const KeyCode ShopKey = KeyCode.S;
+    public const KeyCode RestockKey = KeyCode.R;
 
     private readonly KeyCode[] _keys =
     [
         KeyCode.Up, KeyCode.Down, KeyCode.Left, KeyCode.Right, KeyCode.Home, KeyCode.PageUp, KeyCode.End, KeyCode.PageDown,
         KeyCode.Space, KeyCode.Return,
         KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5,
+        KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3, KeyCode.Keypad4, KeyCode.Keypad5,
     ];
 
     private int _cursorX, _cursorY;
@@ -71,6 +83,13 @@ public sealed class BoardKeys : Component, IKeyOwner
             {
                 if (Input.GetKeyDown(key)) OnKey(hunt!, key);
             }
+            foreach (var bk in buttonKeys)
+            {
+                if (!Input.GetKeyDown(bk.Key) && (bk.Typed == '\0' || !Input.inputString.Contains(bk.Typed))) continue;
+                Press(bk.Button);
+                // What it opened has the keys now.
+                break;
+            }
         }
         ShowMarkers(owns, hunt);
     }
@@ -90,14 +109,17 @@ public sealed class BoardKeys : Component, IKeyOwner
                 else AnchorAtCursor(hunt);
                 break;
             case >= KeyCode.Alpha1 and <= KeyCode.Alpha9:
-                int slot = key - KeyCode.Alpha1;
-                if (slot < powerUpKeys.Count)
-                {
-                    var b = powerUpKeys[slot];
-                    if (b != null && !b.gameObject.IsDestroyed && b.isActiveAndEnabled && b.IsInteractable()) b.OnPointerClick(EventSystem.PointerData);
-                }
+            case >= KeyCode.Keypad1 and <= KeyCode.Keypad9:
+                int slot = key >= KeyCode.Keypad1 ? key - KeyCode.Keypad1 : key - KeyCode.Alpha1;
+                if (slot < powerUpKeys.Count) Press(powerUpKeys[slot]);
                 break;
         }
+    }
+
+    /// <summary>Presses a button as a click would, when it is shown and can be pressed.</summary>
+    private static void Press(Button? b)
+    {
+        if (b != null && !b.gameObject.IsDestroyed && b.isActiveAndEnabled && b.IsInteractable()) b.OnPointerClick(EventSystem.PointerData);
     }
 
     private void MoveCursor(WordHunt hunt, int dx, int dy)

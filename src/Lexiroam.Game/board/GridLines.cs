@@ -122,16 +122,28 @@ public sealed class GridLines : Component
         line.SetPosition(0, PositionOf(line, startPoint));
         line.SetPosition(1, PositionOf(line, endPoint));
         line.gameObject.SetActive(true);
-        MarkFound(line);
+        MarkFound(line, startPoint, endPoint);
     }
 
-    /// <summary>A found word's line gets a dark edge and a dashed stripe as well as its colour.</summary>
-    public void MarkFound(LineRenderer line)
+    /// <summary>
+    /// A found word's line gets a dark edge and a dashed stripe as well as its colour. The dashes fall in the gaps
+    /// between its letters, so the letters stay clear to read.
+    /// </summary>
+    public void MarkFound(LineRenderer line, LetterObjectScript? first, LetterObjectScript? last)
     {
         line.outlineWidth = edgeWidth;
         line.outlineColor = edgeColor;
         line.dashShare = dashShare;
         line.dashColor = dashColor;
+        line.dashSlots = first != null && last != null ? Gaps(first, last) : 0;
+    }
+
+    /// <summary>How many gaps between letters a straight run from one cell to another crosses.</summary>
+    public static int Gaps(LetterObjectScript first, LetterObjectScript last)
+    {
+        var a = first.pos();
+        var b = last.pos();
+        return (int)Math.Max(Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
     }
 
     public void ClearLines()
@@ -158,7 +170,7 @@ public sealed class GridLines : Component
     /// <summary>After a found word its line stays; with lines on it is recorded and the colour moves on.</summary>
     public void KeepCurrentLine(bool linesOn)
     {
-        if (currentLine != null) MarkFound(currentLine);
+        if (currentLine != null) MarkFound(currentLine, currentLineStart, currentLineEnd);
         if (!linesOn || currentLine == null) return;
         lineList.Add(currentLine);
         _currentColor = WordHunt.instance != null && WordHunt.instance.useRandomColors ? NextColor : gridLineColor;

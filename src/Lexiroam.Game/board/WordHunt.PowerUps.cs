@@ -168,11 +168,7 @@ public partial class WordHunt
             if (ScopeWordText != null) ScopeWordText.text = scopewordPoints.ToString(CultureInfo.InvariantCulture);
             return;
         }
-        if (Powerups.instance != null)
-        {
-            Powerups.instance.isScopeDone = true;
-            Powerups.instance.CheckAndAnimateWH();
-        }
+        Powerups.instance?.RanOut(PowerUpKind.Scope);
     }
 
     public void StrikeOut()
@@ -180,11 +176,7 @@ public partial class WordHunt
         strikeOutPoints = PlayerPrefs.GetInt(SessionKeys.StrikeOut, 0);
         if (strikeOutPoints <= 0 && !IsTutorialBoard)
         {
-            if (Powerups.instance != null)
-            {
-                Powerups.instance.isStrikeDone = true;
-                Powerups.instance.CheckAndAnimateWH();
-            }
+            Powerups.instance?.RanOut(PowerUpKind.Strike);
             return;
         }
         int entry = AidEntry(ref strikeIndex, false);
@@ -234,12 +226,8 @@ public partial class WordHunt
         bombPoints = PlayerPrefs.GetInt(SessionKeys.Bomb, 0);
         if (bombPoints <= 0 && !IsTutorialBoard)
         {
-            // The bomb shares the swap button's out-of-charges signal.
-            if (Powerups.instance != null)
-            {
-                Powerups.instance.isSwapDone = true;
-                Powerups.instance.CheckAndAnimateWH();
-            }
+            // The bomb shares the swap button's out-of-charges signal; the prompt still names the bomb.
+            Powerups.instance?.RanOut(PowerUpKind.Bomb);
             return;
         }
         bombAnim?.Play("bombPopIn");
@@ -283,11 +271,7 @@ public partial class WordHunt
         strikeIndex = 0;
         if (shuffleWordsLimit <= 0)
         {
-            if (Powerups.instance != null)
-            {
-                Powerups.instance.isSwapDone = true;
-                Powerups.instance.CheckAndAnimateWH();
-            }
+            Powerups.instance?.RanOut(PowerUpKind.Swap);
             return;
         }
         shuffleWordsLimit -= 1;

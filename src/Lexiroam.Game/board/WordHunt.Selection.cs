@@ -187,12 +187,10 @@ public partial class WordHunt
                 yield break;
             }
 
-            if (isReversedHighlight && PreviewRackText != null) ShowOnRack(Reverse(PreviewRackText.text));
-            if (insertedWords.Contains(reversed))
-            {
-                previewString = reversed;
-                ShowOnRack(reversed);
-            }
+            // The rack shows the word as the list writes it, whichever way it was dragged: the reading direction a
+            // diagonal leaves as it was could otherwise show a forward word back to front.
+            previewString = listed!;
+            ShowOnRack(listed!);
 
             bool linesOffNow = BoardServices.LineRend == 0;
             // The word keeps the colour it was found in, so crossing found words stay apart; the next one draws anew.

@@ -5,6 +5,23 @@ namespace Lexiroam.Game.board;
 // The briefing before play, the start of play and the hidden-word banner.
 public partial class WordHunt
 {
+    /// <summary>
+    /// Whether a word placed on the grid reads backwards: right to left or upwards (a step of -1 between its
+    /// first letter and its last). Only such a board is told that words hide backwards.
+    /// </summary>
+    public bool HasBackwardWord()
+    {
+        foreach (var entry in wordScopes.entries)
+        {
+            var cells = entry.letterCells;
+            if (cells.Count < 2) continue;
+            var first = cells[0].pos();
+            var last = cells[^1].pos();
+            if (last.X < first.X || last.Y < first.Y) return true;
+        }
+        return false;
+    }
+
     public void WayferBriefing()
     {
         InitPoints();
@@ -26,7 +43,10 @@ public partial class WordHunt
             StrikeObj?.SetActive(strikeOutPoints <= 0);
             bombObj?.SetActive(bombPoints <= 0);
             ScopeObj?.SetActive(scopewordPoints <= 0);
-            text = Localized.Get(scopewordPoints <= 0 ? "game.sb_info_empty" : "game.sb_info_full", _insertedWords);
+            // The day's board earns no experience or mission points: it keeps a time and a streak.
+            text = GameData.Shared.daily != null
+                ? Localized.Get(scopewordPoints <= 0 ? "daily.briefing_empty" : "daily.briefing", _insertedWords)
+                : Localized.Get(scopewordPoints <= 0 ? "game.sb_info_empty" : "game.sb_info_full", _insertedWords);
         }
         if (WayferBriefText != null) WayferBriefText.text = text;
         if (LetsGoButton != null)

@@ -57,7 +57,23 @@ public sealed class AchievementNotificationController : Component
         if (state != views.AchievementNotice.Leave && state != views.AchievementNotice.LowLeave) return;
         notificationObj?.SetActive(false);
         // Notices come one after another, never over each other.
-        if (_waiting.Count > 0) ShowNotification(_waiting.Dequeue());
+        ShowNext();
+    }
+
+    /// <summary>Seconds between looks for room while a notice waits (the screen covers every slot meanwhile).</summary>
+    public const float RoomCheckSeconds = 0.25f;
+    private float _roomCheck;
+
+    /// <summary>Achievements waiting for their notice: one shows at a time, and only where it covers nothing needed.</summary>
+    public int Waiting => _waiting.Count;
+
+    protected override void Update()
+    {
+        if (_waiting.Count == 0 || notificationObj == null || notificationObj.activeSelf) return;
+        _roomCheck -= Time.unscaledDeltaTime;
+        if (_roomCheck > 0f) return;
+        _roomCheck = RoomCheckSeconds;
+        ShowNext();
     }
 
     /// <summary>Stores the achievement's flag and shows its notice, once ever.</summary>
@@ -70,16 +86,23 @@ public sealed class AchievementNotificationController : Component
         ShowNotification(record);
     }
 
+    /// <summary>
+    /// Shows the achievement's notice, after those already waiting, as soon as a slot covers nothing the screen
+    /// needs (during play on a board or in a quiz round it waits for the board or the round to stop).
+    /// </summary>
     public void ShowNotification(Achievement achievement)
     {
         if (notificationObj == null) return;
-        if (notificationObj.activeSelf)
-        {
-            _waiting.Enqueue(achievement);
-            return;
-        }
+        _waiting.Enqueue(achievement);
+        ShowNext();
+    }
+
+    private void ShowNext()
+    {
+        if (notificationObj == null || notificationObj.activeSelf || _waiting.Count == 0) return;
+        if (PlaceNotice() is not float top) return;
+        var achievement = _waiting.Dequeue();
         notificationObj.SetActive(true);
-        float top = PlaceNotice();
         // The record holds a localization key, so the notice shows its text in the player's language.
         if (achievementTitleLabel != null) achievementTitleLabel.text = Localized.Get(achievement.title);
         if (_captionLabel != null) _captionLabel.text = Localized.Get(UnlockedCaptionKey);
@@ -87,15 +110,21 @@ public sealed class AchievementNotificationController : Component
         else notificationAnim?.Play(views.AchievementNotice.LowAppear);
     }
 
-    /// <summary>Puts the card in the first slot that covers nothing the screen marks to keep clear.</summary>
-    private float PlaceNotice()
+    /// <summary>
+    /// Puts the card in the first slot that covers nothing the screen marks to keep clear (and needs now); null
+    /// when there is none yet.
+    /// </summary>
+    private float? PlaceNotice()
     {
         var slots = views.AchievementNotice.SlotTops;
-        if (notificationObj == null) return slots[0];
+        if (notificationObj == null) return null;
         var keep = new List<RectF>();
-        foreach (var k in FindObjectsOfType<KeepClear>()) keep.Add(k.transform.worldRect);
+        foreach (var k in FindObjectsOfType<KeepClear>())
+        {
+            if (k.Needed) keep.Add(k.transform.worldRect);
+        }
         var size = views.AchievementNotice.CardSize;
-        float top = NoticePlacement.Choose(slots, Canvas.Width, size.X, size.Y, keep);
+        if (NoticePlacement.FirstClear(slots, Canvas.Width, size.X, size.Y, keep) is not float top) return null;
         notificationObj.transform.anchoredPosition = new Vector2(0, top);
         return top;
     }

@@ -187,7 +187,7 @@ public sealed class DailyRewards : Component
         _ => fxFreezeTime,
     };
 
-    /// <summary>Completion of an offers pack purchase (3, 4 or 5).</summary>
+    /// <summary>Completion of an offers pack purchase (3, 4 or 5); the offers close with it.</summary>
     public void rewardPurchase(int amount)
     {
         var pack = Packs.Offers(amount);
@@ -197,6 +197,8 @@ public sealed class DailyRewards : Component
             return;
         }
         if (Wallet.Pay(pack) != PayResult.Paid) return;
+        // A one-time offer: once bought it closes and is never shown again.
+        ClosePackages();
         if (mainmenuCoins != null) mainmenuCoins.text = EconomyUi.Number(PlayerPrefs.GetInt(ResourceManager.CoinsKey, 0));
         ResourceManager.instance?.Refresh();
         Shop.instance?.UpdateFromWallet();

@@ -27,7 +27,11 @@ public sealed class LevelRewards : Component
     public Button? closeButton;
     public RewardsDatabase _lvlRwardsDB = RewardsDatabase.Shipped();
 
+    /// <summary>While this holds (the level bar still counting up to the level, or telling of it), a waiting reward waits to open.</summary>
+    public Func<bool>? waitWhile;
+
     private bool isLevelRewardReady;
+    private bool _opensWhenSeen;
     private int nextRewardIndex;
 
     public bool IsLevelRewardReady => isLevelRewardReady;
@@ -71,8 +75,18 @@ public sealed class LevelRewards : Component
     public void CheckForRewards()
     {
         isLevelRewardReady = ResourceManager.instance?.isLevelRewardsReady ?? false;
+        _opensWhenSeen = false;
+        if (!isLevelRewardReady) DeActivateReward();
+        // The gift opens once the level it rewards has been counted up in view, not over the bar before it.
+        else if (waitWhile?.Invoke() == true) _opensWhenSeen = true;
+        else ActivateReward();
+    }
+
+    protected override void Update()
+    {
+        if (!_opensWhenSeen || waitWhile?.Invoke() == true) return;
+        _opensWhenSeen = false;
         if (isLevelRewardReady) ActivateReward();
-        else DeActivateReward();
     }
 
     private LvlReward Current()

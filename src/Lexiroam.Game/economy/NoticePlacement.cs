@@ -4,7 +4,8 @@ namespace Lexiroam.Game.economy;
 
 /// <summary>
 /// Where a notice goes: the first of its slots that covers nothing to keep clear, else the slot that covers
-/// the least of it. Slots are tops on the canvas, in order of preference; the notice is centred across.
+/// the least of it (or, for a notice that can wait, none yet). Slots are tops on the canvas, in order of
+/// preference; the notice is centred across.
 /// </summary>
 public static class NoticePlacement
 {
@@ -29,5 +30,22 @@ public static class NoticePlacement
             }
         }
         return best;
+    }
+
+    /// <summary>The first slot that covers nothing to keep clear, or null when every slot covers something.</summary>
+    public static float? FirstClear(IReadOnlyList<float> slotTops, float canvasWidth, float width, float height, IReadOnlyList<RectF> keepClear)
+    {
+        foreach (var top in slotTops)
+        {
+            var notice = new RectF((canvasWidth - width) / 2f, top, width, height);
+            bool clear = true;
+            foreach (var r in keepClear)
+            {
+                var overlap = notice.Intersect(r);
+                if (overlap.width > 0 && overlap.height > 0) clear = false;
+            }
+            if (clear) return top;
+        }
+        return null;
     }
 }

@@ -28,8 +28,10 @@ public static class Packs
         _ => null,
     };
 
+    // The offer is a one-time welcome: buying it closes the offers for good, in the same write as the pack.
     private static WalletPayment OffersPack(int coins, int charges) => WalletPayment.Give("Offers pack",
-        (CoinsKey, coins), (FreezeKey, charges), (SkipKey, charges), (StrikeOutKey, charges), (RightAnswerKey, charges));
+        (CoinsKey, coins), (FreezeKey, charges), (SkipKey, charges), (StrikeOutKey, charges), (RightAnswerKey, charges))
+        .AndSet(DailyRewards.ClosedPackagesKey, 1);
 
     public static WalletPayment Coins(int amount) => WalletPayment.Give(amount + " coins", (CoinsKey, amount));
 }

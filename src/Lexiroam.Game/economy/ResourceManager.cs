@@ -42,8 +42,8 @@ public class ResourceManager : Component
     /// <summary>Rewarded advertisement payouts by context (<see cref="scene"/>).</summary>
     public const int FreeCoinsReward = 20;
     public const int FlamesReward = 2;
-    /// <summary>The chapter popup's "x2": as many coins again as the chapter gave.</summary>
-    public const int UnlockCoinsReward = 150;
+    /// <summary>What an advertisement pays in coins from the chapter popup and in the quiz.</summary>
+    public const int UnlockCoinsReward = 300;
 
     public static ResourceManager? instance = Statics.Reset(() => instance);
 

@@ -119,7 +119,7 @@ public sealed class Shop : Component
         ResourceManager.instance?.Refresh();
         CopyWallet();
         informer.instance?.RefreshInformer();
-        AchievementNotificationController.Unlock(AchievementID.dbee);
+        // A charge or a refill is paid with coins: only a purchase of coins earns the coin purchase's achievement.
         if (counterReached) AchievementNotificationController.Unlock(AchievementID.ananse);
     }
 

@@ -48,6 +48,8 @@ public sealed record CompletionPlan
     public int? TargetStars { get; init; }
     /// <summary>The category's star total to show against the target, when this board set it.</summary>
     public int? ChapterStars { get; init; }
+    /// <summary>Boards of the category not played yet once this one is counted (its progress index's boards ahead).</summary>
+    public int BoardsAhead { get; init; }
     public string? StoryName { get; init; }
     /// <summary>The mission play moves on to after a mission's last category.</summary>
     public string? NextMission { get; init; }
@@ -80,7 +82,8 @@ public sealed record CompletionPlan
         int experience = 0, earned = 0, points = 0;
         bool hasResults = false;
 
-        // The results write their keys first: mission points, then the board's best stars and the category total.
+        // The results write their keys first: mission points, the waiting experience, then the board's best stars
+        // and the category total.
         void Results(bool recordStars)
         {
             hasResults = input.WithResults;
@@ -89,6 +92,8 @@ public sealed record CompletionPlan
             earned = StarsFor(input.ElapsedSeconds);
             points = readInt(DataSaver.MissionPointsKey(m), 0) + 2 * experience;
             writes.Add(KeyWrite.Of(DataSaver.MissionPointsKey(m), points));
+            // The experience waits in the store for the level bar, saved with the win that earned it.
+            if (experience > 0) writes.Add(LevelXpData.Adding(experience, readInt));
             if (!recordStars) return;
             int stored = readInt(DataSaver.LevelStarsKey(m, c, k), 0);
             if (stored >= earned) return;
@@ -134,7 +139,7 @@ public sealed record CompletionPlan
         int s = readInt(DataSaver.CategoryKey(m, c), -1);
         int n = hasNext ? readInt(DataSaver.CategoryKey(m, next), -1) : -1;
         int boards = category.boardData.Count;
-        int target = 0;
+        int target = 0, ahead = 0;
         int? targetSet = null, chapterStars = null;
         // The story is always the finished board's own chapter: a board replayed from a finished chapter must not
         // unlock whichever story was chosen before it.
@@ -162,6 +167,7 @@ public sealed record CompletionPlan
                 writes.Add(KeyWrite.Of(DataSaver.CurrentCategoryKey(m), c));
             }
             chapterStars = stars;
+            ahead = boards - Math.Max(s, k + 1);
             if (n <= 0 && stars >= target && hasNext) OpenNext();
             k += 1;
         }
@@ -170,6 +176,7 @@ public sealed record CompletionPlan
         {
             TargetStars = targetSet,
             ChapterStars = chapterStars,
+            BoardsAhead = ahead,
             StoryName = story,
             UnlockingNextLevel = unlocking,
             OpenedNextCategory = opened,

@@ -23,6 +23,8 @@ public sealed class GameCompletionManager : Component
     public int earnedStars;
     public int targetStarsForChapters = DefaultTargetStars;
     public int currentChapterStars;
+    /// <summary>Boards of the category still unplayed after the last finished one: the stars still to win without replaying.</summary>
+    public int boardsAhead;
     public int currentMissionPoints;
     public string currentMissionName = "";
     /// <summary>Set when the finished board closed its mission: the progress line then tells of the next mission, not of stars.</summary>
@@ -62,20 +64,21 @@ public sealed class GameCompletionManager : Component
         int words = WordHunt.instance?.foundWords.Count ?? 0;
         int interventions = ScrollViewWords.instance?.interventionCount ?? 0;
         int experience = CompletionPlan.ExperienceFor(words, LevelExperienceMultiplier, interventions);
-        Xp.gainedExperience = experience;
-        Xp.UnassignedExperience += experience;
-        xpEarned = experience;
         currentMissionPoints += 2 * experience;
-        PlayerPrefs.SetInt(DataSaver.MissionPointsKey(currentMissionName), currentMissionPoints);
+        // The mission points and the experience waiting for the level bar are one result: saved together or not at all.
+        bool saved = KeyWrite.WriteAll([
+            KeyWrite.Of(DataSaver.MissionPointsKey(currentMissionName), currentMissionPoints),
+            LevelXpData.Adding(experience, PlayerPrefs.GetInt)]);
+        Xp.gainedExperience = saved ? experience : 0;
+        xpEarned = saved ? experience : 0;
     }
 
     /// <summary>
-    /// Takes back the experience of the last board when its results could not be saved: the level bar must not
-    /// store a level for a win the store never took. The board can be played again for it.
+    /// Forgets the experience of the last board when its results could not be saved. The waiting experience was
+    /// written in the win's batch, so the store took it back with the rest; the board can be played again for it.
     /// </summary>
     public void WithdrawExperience()
     {
-        Xp.UnassignedExperience = Math.Max(0, Xp.UnassignedExperience - xpEarned);
         Xp.gainedExperience = 0;
     }
 
@@ -93,11 +96,12 @@ public sealed class GameCompletionManager : Component
     {
         if (plan.TargetStars is int target) targetStarsForChapters = target;
         if (plan.ChapterStars is int stars) currentChapterStars = stars;
+        boardsAhead = plan.BoardsAhead;
         if (!plan.HasResults) return;
         currentMissionName = plan.MissionName;
         currentMissionPoints = plan.MissionPoints;
+        // The waiting experience is among the plan's writes.
         Xp.gainedExperience = plan.Experience;
-        Xp.UnassignedExperience += plan.Experience;
         xpEarned = plan.Experience;
         earnedStars = plan.EarnedStars;
         // The keys are stored by now: the cloud copy and the mission list read them.

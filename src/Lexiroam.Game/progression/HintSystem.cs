@@ -11,6 +11,8 @@ public sealed class HintSystem : Component
     public List<string> HintKeys = new();
     public Text? HintTextObj;
     public int InvervalSeconds = 6;
+    /// <summary>Whether a tip holds for this screen now (a board with no backward word is not told of them); null: every tip.</summary>
+    public Func<string, bool>? applies;
 
     private string _hint = "";
 
@@ -31,13 +33,31 @@ public sealed class HintSystem : Component
         StartCoroutine(Rotate());
     }
 
+    /// <summary>A tip drawn uniformly from those that hold now; one draw, whatever the filter.</summary>
+    private string Pick()
+    {
+        int n = 0;
+        foreach (var key in HintKeys)
+        {
+            if (applies == null || applies(key)) n++;
+        }
+        if (n == 0) return HintKeys[Rng.Shared.Range(0, HintKeys.Count)];
+        int k = Rng.Shared.Range(0, n);
+        foreach (var key in HintKeys)
+        {
+            if (applies != null && !applies(key)) continue;
+            if (k-- == 0) return key;
+        }
+        return HintKeys[0];
+    }
+
     private IEnumerator Rotate()
     {
         // One wait for the whole rotation: the tip changes for good, without garbage each time.
         WaitForSeconds? wait = null;
         while (true)
         {
-            _hint = HintKeys[Rng.Shared.Range(0, HintKeys.Count)];
+            _hint = Pick();
             if (HintTextObj != null) HintTextObj.text = Localized.Get(_hint);
             // A zero interval would spin inside one frame.
             int seconds = Math.Max(1, InvervalSeconds);

@@ -10,8 +10,9 @@ using Lexiroam.Game.shell;
 namespace Lexiroam.Game.progression;
 
 /// <summary>
-/// The player level bar. Experience earned on boards is taken into the level when the bar is shown and stored at
-/// once ("curLvl", then "curXp"), so leaving the screen or quitting while it counts loses nothing; the bar then
+/// The player level bar. Experience earned on boards waits in the store until the bar is shown; it is taken into
+/// the level then and stored at once ("curLvl", then "curXp", the waiting experience emptied in the same write), so
+/// leaving the screen or quitting while it counts loses nothing and counts nothing twice; the bar then
 /// only counts up to it, one point at a time, with a notice for every level passed.
 /// </summary>
 public sealed class LevelProgressBar : Component
@@ -35,6 +36,8 @@ public sealed class LevelProgressBar : Component
     private float _noticeLeft;
 
     public LevelSystem? Model => levelSystem;
+    /// <summary>The bar is counting up (or waits for the screen to be uncovered to), or a level-up notice shows.</summary>
+    public bool Counting => (levelSystemAnimated?.isAnimating ?? false) || _noticeLeft > 0f;
     public LevelSystemAnimated? Follower => levelSystemAnimated;
     /// <summary>Level-up notices shown by this bar.</summary>
     public int NoticesShown { get; private set; }
@@ -71,16 +74,17 @@ public sealed class LevelProgressBar : Component
     public void CheckAndAddExperience()
     {
         var xp = levelXpData ?? LevelXpData.Shared;
-        if (xp.UnassignedExperience <= 0 || levelSystem == null) return;
-        Take(xp.UnassignedExperience);
-        xp.UnassignedExperience = 0;
+        int pending = xp.UnassignedExperience;
+        if (pending <= 0 || levelSystem == null) return;
+        // The waiting experience is emptied in the write that stores the level it made, so it counts exactly once.
+        Take(pending, clearsPending: true);
         xp.gainedExperience = 0;
     }
 
     /// <summary>The optional test button: 50 more experience.</summary>
-    public void increase() => Take(50);
+    public void increase() => Take(50, clearsPending: false);
 
-    private void Take(int amount)
+    private void Take(int amount, bool clearsPending)
     {
         if (levelSystem == null) return;
         int before = levelSystem.level;
@@ -89,6 +93,7 @@ public sealed class LevelProgressBar : Component
         // stores its waiting reward in the same write, so quitting before the claim does not lose it.
         var writes = Writes(levelSystem.level, levelSystem.experience).ToList();
         if (levelSystem.level > before) writes.Add(KeyWrite.Of(ResourceManager.LevelRewardReadyKey, 1));
+        if (clearsPending) writes.Add(LevelXpData.Cleared);
         KeyWrite.WriteAll(writes);
         for (int l = before; l < levelSystem.level; l++)
         {

@@ -26,6 +26,10 @@ public sealed class Powerups : Component
     public GameObject? FreezeLockObj;
     public GameObject? FreezeTextObj;
     public GameObject? reloadObj;
+    /// <summary>The prompt's words and its cart: it says which power-up ran out, and only a shop's item leads to the shop.</summary>
+    public Text? reloadText;
+    public GameObject? reloadIcon;
+    public Button? reloadButton;
     public GameObject? powerupsContainer;
     public GameObject? NavContainer;
     public GameObject? ResumeBtn;
@@ -93,18 +97,20 @@ public sealed class Powerups : Component
         if (freezeButton != null) freezeButton.interactable = freezeTimePoints > 0;
     }
 
-    /// <summary>Spends one freeze: from the wallet, or the allowance first and then the charges bought here.</summary>
+    /// <summary>Spends one freeze: a charge of the wallet, or the allowance first and then the charges bought here.</summary>
     public void SpendFreeze()
     {
-        freezeTimePoints -= 1;
         if (countFromWallet)
         {
-            PlayerPrefs.SetInt(SessionKeys.FreezeTimer, Math.Max(0, freezeTimePoints));
+            Wallet.Pay(WalletPayment.Give("a freeze", (ResourceManager.FreezeKey, -1)), check: () => PlayerPrefs.GetInt(ResourceManager.FreezeKey, 0) > 0);
+            freezeTimePoints = PlayerPrefs.GetInt(ResourceManager.FreezeKey, 0);
+            return;
         }
-        else if (freezeTimePoints < _bought)
+        freezeTimePoints -= 1;
+        if (freezeTimePoints < _bought)
         {
             _bought = Math.Max(0, freezeTimePoints);
-            PlayerPrefs.SetInt(SessionKeys.FreezeTimer, Math.Max(0, PlayerPrefs.GetInt(SessionKeys.FreezeTimer, 0) - 1));
+            Wallet.Pay(WalletPayment.Give("a freeze", (ResourceManager.FreezeKey, -1)), check: () => PlayerPrefs.GetInt(ResourceManager.FreezeKey, 0) > 0);
         }
     }
 
@@ -135,9 +141,27 @@ public sealed class Powerups : Component
         }
         else
         {
-            isFreezeDone = true;
-            CheckAndAnimateWH();
+            RanOut(PowerUpKind.Freeze);
         }
+    }
+
+    private PowerUpKind _ranOut = PowerUpKind.Swap;
+
+    /// <summary>
+    /// A press of <paramref name="kind"/> that found no charge: raises its flag (the bomb shares the swap's) and
+    /// starts the out-of-charges sequence, whose prompt names the power-up pressed.
+    /// </summary>
+    public void RanOut(PowerUpKind kind)
+    {
+        _ranOut = kind;
+        switch (kind)
+        {
+            case PowerUpKind.Freeze: isFreezeDone = true; break;
+            case PowerUpKind.Scope: isScopeDone = true; break;
+            case PowerUpKind.Strike: isStrikeDone = true; break;
+            default: isSwapDone = true; break;
+        }
+        CheckAndAnimateWH();
     }
 
     /// <summary>Answers a press that found no charge.</summary>
@@ -145,6 +169,7 @@ public sealed class Powerups : Component
 
     private IEnumerator OutOfCharges()
     {
+        var kind = _ranOut;
         Animator? target = null;
         if (isFreezeDone) { isFreezeDone = false; target = FreezeBtnAnimation; }
         else if (isScopeDone) { isScopeDone = false; target = ScopeBtnAnimation; }
@@ -152,17 +177,22 @@ public sealed class Powerups : Component
         else if (isSwapDone) { isSwapDone = false; target = SwapBtnAnimation; }
         else
         {
-            StartCoroutine(ReloadPrompt());
+            StartCoroutine(ReloadPrompt(kind));
             yield break;
         }
         target?.Play("notifier");
         yield return new WaitForSeconds(1f);
         target?.Play("informer");
-        StartCoroutine(ReloadPrompt());
+        StartCoroutine(ReloadPrompt(kind));
     }
 
-    private IEnumerator ReloadPrompt()
+    private IEnumerator ReloadPrompt(PowerUpKind kind)
     {
+        // The swap is limited per board and sold nowhere: its prompt only says so.
+        bool sold = kind != PowerUpKind.Swap;
+        if (reloadText != null) reloadText.text = shell.Localized.Get(views.ReloadPrompt.TextKey(kind));
+        reloadIcon?.SetActive(sold);
+        if (reloadButton != null) reloadButton.enabled = sold;
         reloadObj?.SetActive(true);
         yield return new WaitForSeconds(ReloadSeconds);
         reloadObj?.SetActive(false);

@@ -38,9 +38,9 @@ public static class ResultPopupEffects
     public static void CountUp(Component owner, Text? label, int value, string prefix = "", string suffix = "") =>
         CountUp(owner, label, value, n => prefix + n.ToString(CultureInfo.InvariantCulture) + suffix);
 
-    /// <summary>Counts a time up to <paramref name="seconds"/>, written as the board's clock writes it (0:37).</summary>
+    /// <summary>Counts a time up to <paramref name="seconds"/>, in whole seconds: 37.8 reads "37 Secs".</summary>
     public static void CountUpTime(Component owner, Text? label, float seconds) =>
-        CountUp(owner, label, (int)MathF.Truncate(seconds), Clock);
+        CountUp(owner, label, (int)MathF.Truncate(seconds), Seconds);
 
     private static void CountUp(Component owner, Text? label, int value, Func<int, string> format)
     {
@@ -62,10 +62,6 @@ public static class ResultPopupEffects
         label.text = format(value);
     }
 
-    /// <summary>Whole seconds as minutes and seconds: 37 reads 0:37, 125 reads 2:05.</summary>
-    public static string Clock(int seconds)
-    {
-        int s = Math.Max(0, seconds);
-        return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
+    /// <summary>Whole seconds followed by " Secs" ("37 Secs"), in the player's language.</summary>
+    public static string Seconds(int seconds) => shell.Localized.Get("popup.secs", Math.Max(0, seconds));
 }

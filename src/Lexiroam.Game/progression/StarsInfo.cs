@@ -27,7 +27,10 @@ public static class StarsInfo
         else
         {
             blink?.Play("starBlink");
-            if (label != null) label.text = Localized.Get("game.stars_nxt_chap", target - current);
+            // Boards not played yet can still give the stars: the player is asked to play on, not to replay.
+            int needed = target - current;
+            bool aheadSuffice = gcm != null && gcm.boardsAhead * CompletionPlan.StarsPerBoard >= needed;
+            if (label != null) label.text = Localized.Get(aheadSuffice ? "game.stars_play_on" : "game.stars_nxt_chap", needed);
         }
     }
 }

@@ -22,6 +22,12 @@ public sealed class UnlockLevelPopup : Component
 
     public static UnlockLevelPopup? instance = Statics.Reset(() => instance);
 
+    /// <summary>The coins label once the advertisement paid, "coins earned:300".</summary>
+    public static string CoinsEarned => Localized.Get("popup.coins_earned", ResourceManager.UnlockCoinsReward);
+
+    /// <summary>The coins-reward button's caption: what the advertisement pays.</summary>
+    public static string CoinsRewardCaption => "+" + ResourceManager.UnlockCoinsReward.ToString(CultureInfo.InvariantCulture);
+
     public GameData? currentGameData;
     public GameObject? winPopup;
     public GameObject? timer;
@@ -81,8 +87,10 @@ public sealed class UnlockLevelPopup : Component
         }
         else if (context == 3)
         {
-            if (CoinsText != null) CoinsText.text = "+" + (CoinsReward + ResourceManager.UnlockCoinsReward).ToString(CultureInfo.InvariantCulture);
+            if (CoinsText != null) CoinsText.text = CoinsEarned;
             Spend(coinsRewardButton);
+            // Spent, it gives its place in the row to the longer label.
+            coinsRewardButton?.SetActive(false);
         }
     }
 

@@ -14,8 +14,8 @@ public sealed class WinPopUp : Component
 {
     /// <summary>The win popup tops hearts up to this many.</summary>
     public const int HeartCap = 4;
-    // The heart icon and the word agree: the game calls them hearts everywhere.
-    public const string FlamesEarned = "Hearts earned: x2";
+    /// <summary>The heart row once an advertisement paid its two: "Flames earned:x2".</summary>
+    public static string FlamesEarned => Localized.Get("popup.flames_earned");
 
     public static WinPopUp? instance = Statics.Reset(() => instance);
 

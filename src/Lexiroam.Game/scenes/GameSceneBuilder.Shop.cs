@@ -21,7 +21,10 @@ public static partial class GameSceneBuilder
     public const float WideBriefingShopY = 934;
     public static readonly Vector2 BriefingShopSize = new(480, 116);
 
-    private static HotspotShopView.Parts BuildShop(RectTransform header, Text title, RectTransform popups, GameObject briefing, Image reloadPrompt)
+    /// <summary>The buttons that open the shop while play runs: the header's cart and the restock prompt.</summary>
+    private sealed record ShopOpeners(Button Cart, Button Restock);
+
+    private static ShopOpeners BuildShop(RectTransform header, Text title, RectTransform popups, GameObject briefing, Image reloadPrompt)
     {
         var purchases = (IPurchaseService?)DemoPurchaseService.instance ?? DemoPurchaseService.CreateKept();
         var shop = HotspotShopView.Build(popups, purchases);
@@ -29,7 +32,8 @@ public static partial class GameSceneBuilder
         shop.Root.AddComponent<CardsFitHeight>();
         // A tap on the reload prompt opens the shop.
         reloadPrompt.raycastTarget = true;
-        reloadPrompt.gameObject.AddComponent<Button>().onClick.AddListener(shop.Shop.OpenHotspot);
+        var restock = reloadPrompt.gameObject.AddComponent<Button>();
+        restock.onClick.AddListener(shop.Shop.OpenHotspot);
         var button = Ui.IconButton(header, Names.BoardShopButton, Icons.Cart, new Vector2(0, 0.5f), new Vector2(ShopButtonX, 8), ShopButtonSize,
             Theme.AccentDark, Theme.TextOnDark, shop.Shop.OpenHotspot);
         button.transform.pivot = new Vector2(0, 0.5f);
@@ -43,6 +47,6 @@ public static partial class GameSceneBuilder
         fromBriefing.transform.GetChild(0).Stretch(90, 0, 20, 0);
         // The onboarding boards teach the board first; the shop comes with the menu.
         if (!OnboardingManager.isDoneOnboarding()) button.gameObject.SetActive(false);
-        return shop;
+        return new ShopOpeners(button, restock);
     }
 }

@@ -17,10 +17,6 @@ public static partial class GameSceneBuilder
     public static Color[] SelectionColors => AccessSettings.Palette.Lines;
 
     private const float PauseButtonSize = 86f, PauseButtonOffset = 106f;
-    /// <summary>From the canvas's middle to the restock prompt's, over the lower part of the wide board.</summary>
-    private const float WideReloadDrop = 300f;
-    /// <summary>The board's middle, a little to the right: on the narrowest canvas the prompt is wider than the board's region.</summary>
-    private const float WideReloadX = -BoardLayout.ColumnWidth / 2 + 20f;
 
     public static void Build()
     {
@@ -60,7 +56,7 @@ public static partial class GameSceneBuilder
         var villainClock = VillainTimeSlider.Build(bannerBand);
         // Over the rack row, drawn above the board it leans on.
         var villainBand = BoardLayout.Band(stage, Names.VillainLayer, BoardLayout.RackTop, BoardLayout.RackHeight, BoardLayout.WideRackTop, BoardLayout.WideRackHeight);
-        var villain = VillainView.Build(villainBand);
+        var villain = VillainView.Build(villainBand, rack.Letters);
         var warning = WarningSign.Build(villainBand);
 
         var lines = manager.AddComponent<GridLines>(g =>
@@ -176,11 +172,7 @@ public static partial class GameSceneBuilder
         hunt.ScopeWordTextObj = bar.Scope.Count;
         hunt.StrikeoutTextObj = bar.Strike.Count;
         hunt.BombTextObj = bar.Bomb.Count;
-        var reload = ReloadPrompt.Build(canvas);
-        // Wide, the board is left of the column, centred in what the column leaves of the stage.
-        reload.Prompt.transform.InLandscape(t => t.Place(BoardLayout.Center, new Vector2(WideReloadX, WideReloadDrop), t.sizeDelta));
-        // Under the popup layer: a help card opened meanwhile covers the prompt instead of being written over.
-        reload.Prompt.gameObject.SetSiblingIndex(popups.gameObject.GetSiblingIndex());
+        var reload = ReloadPrompt.Build(barBand);
         var powerups = bar.Container.AddComponent<Powerups>(p =>
         {
             p.freezeTxt = bar.Freeze.CountText;
@@ -188,6 +180,8 @@ public static partial class GameSceneBuilder
             p.FreezeLockObj = bar.Freeze.Lock;
             p.FreezeTextObj = bar.Freeze.Count;
             p.reloadObj = reload.Prompt.gameObject;
+            p.reloadText = reload.Text;
+            p.reloadIcon = reload.Icon;
             p.powerupsContainer = bar.Container;
             p.FreezeBtnAnimation = bar.Freeze.Animation;
             p.StrikeBtnAnimation = bar.Strike.Animation;
@@ -213,6 +207,8 @@ public static partial class GameSceneBuilder
         MagnifierView.Build(effects, bar.Scope.Button.transform);
         list.theftLayer = effects;
         HintLine.Build(barBand, bannerBand);
+        // The restock prompt takes the tips' row: drawn over it while it shows.
+        reload.Prompt.gameObject.SetAsLastSibling();
 
         var win = WinPopupView.Build(popups, clockBand.gameObject);
         hunt.uncoveredStory = win.Story;
@@ -235,6 +231,8 @@ public static partial class GameSceneBuilder
             p.popupLayer = popups;
             p.blockers.Add(briefing.Root);
         });
+        // The header's buttons, title and count are needed while play runs: a notice waits till play stops.
+        headerBand.gameObject.AddComponent<KeepClear>(k => k.neededWhile = pausing.CanPause);
         powerups.NavContainer = pause.Nav;
         powerups.ResumeBtn = pause.ResumeOnly.gameObject;
         pause.Resume.onClick.AddListener(pausing.Resume);
@@ -272,7 +270,11 @@ public static partial class GameSceneBuilder
                 if (!keys.Cancel()) pausing.Toggle();
             };
         });
-        BuildShop(headerBand, header.Title, popups, briefing.Root, reload.Prompt);
+        var openers = BuildShop(headerBand, header.Title, popups, briefing.Root, reload.Prompt);
+        powerups.reloadButton = openers.Restock;
+        keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.HelpKey, header.Help, BoardKeys.HelpCharacter));
+        keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.ShopKey, openers.Cart));
+        keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.RestockKey, openers.Restock));
         TextScaling.Apply(popups.gameObject, AccessSettings.TextScale);
     }
 

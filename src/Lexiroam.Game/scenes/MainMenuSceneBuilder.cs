@@ -155,6 +155,8 @@ public static class MainMenuSceneBuilder
         settings.onClick.AddListener(() => settingsPanel.Root.SetActive(true));
         settingsPanel.Back.onClick.AddListener(() => settingsPanel.Root.SetActive(false));
         var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered("Trivia"));
+        // A level's gift opens once the bar has counted up to that level in view.
+        economy.Level.Rewards.waitWhile = () => level.Bar.Counting;
         // The quiz's way in: its category list when a flame is left, the empty-heart notice otherwise.
         var triviaEntry = TriviaEntry.Build(popups.transform, root);
         trivia.onClick.AddListener(triviaEntry.Select.OnTestYourMightClick);

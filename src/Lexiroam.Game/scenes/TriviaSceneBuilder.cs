@@ -45,6 +45,10 @@ public static class TriviaSceneBuilder
         var pool = poolGo.AddComponent<AnswerButtonPool>(p => p.prefab = TextScaling.Scaled(AnswerButtonView.Template(), AccessSettings.TextScale));
 
         var lifelines = LifelineBarView.Build(stage);
+        // The flames, the score, the clock, the answers and the lifelines are needed while a round runs: a notice
+        // waits for the round to stop.
+        foreach (var needed in new[] { header.Root, stats.Root, answers, lifelines.Root })
+            needed.AddComponent<KeepClear>(k => k.neededWhile = () => GameController.instance?.isRoundActive == true);
 
         var effects = Ui.Child(canvas, "TriviaEffects");
         effects.transform.Stretch();

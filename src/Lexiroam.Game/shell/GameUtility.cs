@@ -69,4 +69,7 @@ public sealed class GameUtility : Component
     }
 
     public void ChangeLanguage(string language) => MultiLanguageManager.instance?.Language(language);
+
+    /// <summary>Shows a rewarded advertisement; the caller has set the wallet's context, which decides what it pays.</summary>
+    public void ShowRewardedAd() => AdsManager.instance?.ShowRewardedAd();
 }

@@ -42,6 +42,19 @@ public sealed class Misc : Component
 
     public void NextAnimationPlay() => animator?.Play(NextAnimName);
 
+    /// <summary>Holds the quiz's clock (an animation over the round has begun).</summary>
+    public void SetUpRound()
+    {
+        if (trivia.GameController.instance != null) trivia.GameController.instance.isRoundActive = false;
+    }
+
+    /// <summary>Hides <see cref="Display"/> and lets the quiz's clock run again.</summary>
+    public void Deactivate()
+    {
+        Display?.SetActive(false);
+        if (trivia.GameController.instance != null) trivia.GameController.instance.isRoundActive = true;
+    }
+
     public void NextButton()
     {
         if (ResourceManager.instance != null && ResourceManager.instance.unlockingNextLevel) WinPopup?.SetActive(true);

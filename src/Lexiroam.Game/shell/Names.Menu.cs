@@ -47,6 +47,14 @@ public static partial class Names
     public const string AchievementsPanel = "AchievementsPanel";
     public const string AchievementsBack = "AchievementsBack";
     public const string AchievementList = "AchievementList";
+    // The achievements' testing tools (developer builds only)
+    public const string AchievementTesting = "AchievementTesting";
+    public const string AchievementTestingPrevious = "AchievementTestingPrevious";
+    public const string AchievementTestingNext = "AchievementTestingNext";
+    public const string AchievementTestingChoice = "AchievementTestingChoice";
+    public const string AchievementTestingUnlock = "AchievementTestingUnlock";
+    public const string AchievementTestingNotify = "AchievementTestingNotify";
+    public const string AchievementTestingLockAll = "AchievementTestingLockAll";
 
     // Chapter screen
     public const string ChapterBack = "ChapterBack";

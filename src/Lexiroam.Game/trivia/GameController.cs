@@ -391,7 +391,7 @@ public sealed partial class GameController : Component
     {
         for (int i = 0; i < answerButtonGameObjects.Count && i < AnswerKeyCount; i++)
         {
-            if (Input.GetKeyDown(AnswerKey(i)))
+            if (Input.GetKeyDown(AnswerKey(i)) || Input.GetKeyDown(KeyCode.Keypad1 + i))
             {
                 answerButtonGameObjects[i].HandleClick();
                 return;
@@ -404,7 +404,7 @@ public sealed partial class GameController : Component
 
     public const int AnswerKeyCount = 4;
 
-    /// <summary>The number key that answers the button at a position (1 for the first).</summary>
+    /// <summary>The number key that answers the button at a position (1 for the first); the keypad's digit does too.</summary>
     public static KeyCode AnswerKey(int index) => KeyCode.Alpha1 + index;
     public const KeyCode SkipKey = KeyCode.S;
     public const KeyCode RightAnswerKey = KeyCode.R;

@@ -33,7 +33,9 @@ public sealed class TriviaSelectCtrl : Component
     {
         dataController ??= DataController.instance ?? FindObjectOfType<DataController>();
         limit = dataController?.allCategoryData.Count ?? 0;
-        ResourceManager.instance?.Refresh();
+        // The stored fields only: on the quiz's screen the session has set the advertisement context to the quiz's,
+        // and a full refresh would put it back to the main menu's.
+        ResourceManager.instance?.ReloadStoredFields();
         if (referenceButton != null) _buttonHeight = referenceButton.sizeDelta.Y;
     }
 

@@ -8,23 +8,12 @@ namespace Lexiroam.Engine.Tests.Animation;
 
 public class LineRendererTests
 {
-    private sealed class LineRecorder : IRenderer
+    private sealed class LineRecorder : SilentRenderer
     {
         public readonly List<(Vector2 From, Vector2 To, float W0, float W1, Color C0, Color C1)> Lines = new();
 
-        public void DrawLine(Vector2 from, Vector2 to, float widthFrom, float widthTo, Color colorFrom, Color colorTo) =>
+        public override void DrawLine(Vector2 from, Vector2 to, float widthFrom, float widthTo, Color colorFrom, Color colorTo) =>
             Lines.Add((from, to, widthFrom, widthTo, colorFrom, colorTo));
-
-        public void FillRect(RectF rect, Color color, float cornerRadius, float rotationDegrees) { }
-        public void StrokeRect(RectF rect, Color color, float cornerRadius, float thickness) { }
-        public void FillSector(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void DrawText(string text, int start, int length, Vector2 position, float fontSize, Color color, FontStyle style) { }
-        public void DrawGlyph(string glyph, RectF rect, Color color, float rotationDegrees) { }
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
-        public float MeasureText(string text, int start, int length, float fontSize, FontStyle style) => 0f;
-        public float LineHeight(float fontSize) => fontSize;
     }
 
     [Fact]
@@ -80,5 +69,35 @@ public class LineRendererTests
         rec.Lines.Clear();
         Canvas.Draw(rec);
         Assert.Empty(rec.Lines);
+    }
+
+    [Theory]
+    [InlineData(0, 16)]  // a stripe along the whole line: dashes wherever they fall, over the letters too
+    [InlineData(4, 4)]   // a word of five letters: one short dash in each gap, centred between two letters
+    public void Slotted_dashes_fall_between_the_letters_of_the_line(int slots, int expected)
+    {
+        using var h = new Harness();
+        var line = new GameObject("line").AddComponent<LineRenderer>(l =>
+        {
+            l.startWidth = l.endWidth = 40;
+            l.dashShare = 0.2f;
+            l.dashColor = Color.white;
+            l.dashSlots = slots;
+        });
+        line.SetPosition(0, new Vector2(100, 100));
+        line.SetPosition(1, new Vector2(500, 100)); // four letters' pitch of 100 apart
+        h.Step();
+        var rec = new LineRecorder();
+        Canvas.Draw(rec);
+        var dashes = rec.Lines.Skip(1).ToList();
+        Assert.Equal(expected, dashes.Count);
+        if (slots == 0) return;
+        for (int k = 0; k < slots; k++)
+        {
+            float mid = 150 + 100 * k;
+            Assert.Equal(mid, (dashes[k].From.X + dashes[k].To.X) / 2, 3);
+            // Short enough to keep off the letters at 100, 200, …
+            Assert.True(dashes[k].To.X - dashes[k].From.X <= 100 * LineRenderer.SlotDashShare + 0.01f);
+        }
     }
 }

@@ -40,6 +40,8 @@ public class ColourSafeMarkingTests
         Assert.Contains(line.startColor, colours.Lines);
         Assert.Equal(colours.Edge, line.outlineColor);
         Assert.True(line.outlineWidth > 0 && line.dashShare > 0);
+        // One dash in each of the four gaps between HERON's letters, none over a letter.
+        Assert.Equal(4, line.dashSlots);
         // With lines off (the default here) the cells are the mark: a colour of the palette and an edge.
         Assert.All(f.CellsOf("HERON"), c =>
         {

@@ -60,6 +60,21 @@ public class DailyBoardTests
         Assert.All(week, c => Assert.Equal(DailyBoard.WordCount, c.Board.SearchWords.Count));
     }
 
+    [Theory]
+    [InlineData(0, "Find all 8 words! Your first finish today records your time and keeps your daily streak going. No magnifier left: look closely.")]
+    [InlineData(3, "Find all 8 words! Your first finish today records your time and keeps your daily streak going.")]
+    public void The_days_briefing_tells_what_the_board_gives_and_promises_no_experience(int magnifiers, string says)
+    {
+        var choice = DailyBoard.For(March10, Pool())!;
+        using var f = new BoardFixture(choice.Board, beginPlay: false, beforeLoad: () =>
+        {
+            GameData.Shared.daily = choice;
+            PlayerPrefs.SetInt("spywordPoints", magnifiers);
+        });
+        Assert.True(f.H.Find(Names.BriefingPanel).activeSelf);
+        Assert.Equal(says, f.H.Get<Lexiroam.Engine.UI.Text>(Names.WayferBriefText).text);
+    }
+
     [Fact]
     public void Finishing_the_days_board_records_the_time_and_streak_once_and_touches_no_chapter()
     {

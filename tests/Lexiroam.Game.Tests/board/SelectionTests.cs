@@ -53,6 +53,24 @@ public class SelectionTests
     }
 
     [Fact]
+    public void A_word_found_along_a_diagonal_after_a_leftward_drag_shows_on_the_rack_as_it_reads()
+    {
+        using var f = new BoardFixture(BoardFixture.Board(9, 9, "OTTER", "HERON", "FINCH", "EAGLE", "ROBIN", "CRANE"));
+        var diagonal = f.Hunt.insertedWords.First(w =>
+        {
+            var cells = f.CellsOf(w);
+            var (a, b) = (cells[0].pos(), cells[^1].pos());
+            return a.X != b.X && a.Y != b.Y;
+        });
+        // A drag toward lower columns turns the rack's reading back to front; the diagonal that follows must not keep it.
+        f.H.Drag("4-5", "4-4");
+        f.H.Advance(0.6f);
+        f.DragWord(diagonal);
+        Assert.Contains(diagonal, f.Hunt.foundWords);
+        Assert.Equal(diagonal, f.Hunt.PreviewRackText!.text);
+    }
+
+    [Fact]
     public void Pressing_and_releasing_one_cell_shakes_the_rack_and_clears_it()
     {
         using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));

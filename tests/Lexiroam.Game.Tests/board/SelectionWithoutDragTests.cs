@@ -224,13 +224,15 @@ public class SelectionWithoutDragTests
         Assert.Equal(dragged, typed);
     }
 
-    [Fact]
-    public void The_digit_keys_press_the_power_ups()
+    [Theory]
+    [InlineData(KeyCode.Alpha5)]
+    [InlineData(KeyCode.Keypad5)] // the keypad's digits, NumLock on
+    public void The_digit_keys_press_the_power_ups(KeyCode key)
     {
         using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));
         int clicks = 0;
         f.H.Find(Names.FreezeButton).GetComponent<Button>()!.onClick.AddListener(() => clicks++);
-        f.H.Key(KeyCode.Alpha5);
+        f.H.Key(key);
         Assert.Equal(1, clicks);
     }
 }

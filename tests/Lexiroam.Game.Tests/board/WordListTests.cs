@@ -150,6 +150,29 @@ public class WordListTests
         Assert.Equal("happy", villain.GetComponent<Lexiroam.Engine.Animation.Animator>()!.CurrentStateName);
     }
 
+    [Theory]
+    [InlineData(1080f, 1920f)]
+    [InlineData(1920f, 1080f)]
+    public void The_villains_taunt_covers_neither_the_title_nor_the_clock_and_gives_way_to_a_selection(float w, float h)
+    {
+        using var f = VillainFixture();
+        f.H.Resize(w, h);
+        f.H.Advance(Entrance + 1.5f);
+        var bubble = f.H.Find(Names.TauntBubble);
+        Assert.True(bubble.activeInHierarchy);
+        var taunt = bubble.transform.worldRect;
+        foreach (var needed in new[] { Names.Title, Names.ClockArea, Names.GridBoardParent })
+        {
+            var r = f.H.Find(needed).transform.worldRect;
+            var o = taunt.Intersect(r);
+            Assert.True(o.width <= 0 || o.height <= 0, w + "x" + h + ": the taunt " + taunt + " over " + needed + " " + r);
+        }
+        f.H.Press(f.CellsOf("OTTER")[0].name);
+        f.H.MoveTo(f.CellsOf("OTTER")[1].name);
+        Assert.False(bubble.activeSelf);
+        f.H.Release();
+    }
+
     [Fact]
     public void The_first_vanished_word_stays_away_ten_seconds_and_later_ones_the_interval()
     {

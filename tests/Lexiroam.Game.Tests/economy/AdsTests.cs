@@ -95,12 +95,12 @@ public sealed class AdsTests
         f.H.WaitUntil(() => f.Shown(Names.AdCollectButton), timeout: 7f);
         f.H.Tap(Names.AdCollectButton);
         Assert.Equal(4, PlayerPrefs.GetInt("heartPoints"));
-        Assert.Equal("Hearts earned: x2", f.H.Get<Text>("WinFlamesText").text);
+        Assert.Equal("Flames earned:x2", f.H.Get<Text>("WinFlamesText").text);
         Assert.False(f.H.Get<Button>("WinRewardButton").interactable);
     }
 
     [Theory]
-    [InlineData("CoinsRewardButton", 40 + 150 + 150, 3, "+300")]
+    [InlineData("CoinsRewardButton", 40 + 150 + 300, 3, "coins earned:300")]
     [InlineData("FlamesRewardButton", 40 + 150, 5, null)]
     public void The_chapter_popups_advertisements_pay_by_their_context_and_say_what_was_paid(string button, int coins, int hearts, string? coinsLabel)
     {
@@ -117,14 +117,16 @@ public sealed class AdsTests
         f.H.WaitUntil(() => f.Wallet._adsAreReady, timeout: 2f);
         f.FindAll();
         f.H.Advance(1.5f);
+        // The button says what the advertisement pays.
+        Assert.Equal("+300", f.H.Find(Names.CoinsRewardButton).GetComponentInChildren<Text>()!.text);
         f.H.Tap(button);
         f.H.WaitUntil(() => f.Shown(Names.AdCollectButton), timeout: 7f);
         f.H.Tap(Names.AdCollectButton);
         Assert.Equal(coins, PlayerPrefs.GetInt("Points"));
         Assert.Equal(hearts, PlayerPrefs.GetInt("heartPoints"));
-        Assert.False(f.H.Get<Button>(button).interactable);
+        Assert.False(f.H.Find(button).GetComponent<Button>()!.interactable);
         Assert.Equal(coinsLabel ?? "+150", f.H.Get<Text>(Names.UnlockCoinsText).text);
-        if (coinsLabel == null) Assert.Equal("Hearts earned: x2", f.H.Get<Text>(Names.UnlockFlamesText).text);
+        if (coinsLabel == null) Assert.Equal("Flames earned:x2", f.H.Get<Text>(Names.UnlockFlamesText).text);
     }
 
     [Fact]

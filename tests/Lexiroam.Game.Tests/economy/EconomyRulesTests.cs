@@ -52,9 +52,9 @@ public sealed class EconomyRulesTests
         { "Geek", "skipPoints=20 rightanswer=20 dividePoints=20 Points=2000" },
         { "Bossu", "skipPoints=40 rightanswer=40 dividePoints=40 explode=40 spywordPoints=40 strikeout=40 Points=4000" },
         { "TopChairman", "skipPoints=60 rightanswer=60 dividePoints=60 explode=60 spywordPoints=60 strikeout=60 Points=6000" },
-        { "Offers3", "Points=3000 freezeTimer=10 skipPoints=10 strikeout=10 rightanswer=10" },
-        { "Offers4", "Points=4000 freezeTimer=15 skipPoints=15 strikeout=15 rightanswer=15" },
-        { "Offers5", "Points=6000 freezeTimer=25 skipPoints=25 strikeout=25 rightanswer=25" },
+        { "Offers3", "Points=3000 freezeTimer=10 skipPoints=10 strikeout=10 rightanswer=10 closed_packages=1" },
+        { "Offers4", "Points=4000 freezeTimer=15 skipPoints=15 strikeout=15 rightanswer=15 closed_packages=1" },
+        { "Offers5", "Points=6000 freezeTimer=25 skipPoints=25 strikeout=25 rightanswer=25 closed_packages=1" },
     };
 
     private static WalletPayment Pack(string name) => name switch

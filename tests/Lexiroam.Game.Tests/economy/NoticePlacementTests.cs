@@ -1,3 +1,4 @@
+using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
@@ -28,15 +29,21 @@ public class NoticePlacementTests
     }
 
     [Fact]
-    public void On_a_board_the_notice_covers_neither_the_clock_nor_the_stars_and_two_notices_come_one_after_another()
+    public void On_a_board_a_notice_waits_while_play_runs_and_notices_then_come_one_after_another()
     {
-        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER"));
-        f.H.Step("two achievements at once", () =>
+        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"));
+        f.H.Step("two achievements at once during play", () =>
         {
             AchievementNotificationController.Unlock(AchievementID.marksman);
             AchievementNotificationController.Unlock(AchievementID.bookWorm);
         });
+        // Every slot would cover the header, the clock, the rack, the grid or the word list.
+        f.H.Advance(2f);
+        Assert.False(f.H.Find(Names.AchievementNotice).activeSelf);
+        Assert.Equal(2, AchievementNotificationController.instance!.Waiting);
+        f.H.Tap(Names.PauseButton);
         f.H.Advance(0.6f);
+        Assert.True(f.H.Find(Names.AchievementNotice).activeSelf);
         var notice = f.H.Find(Names.AchievementNotice).transform.worldRect;
         foreach (var needed in new[] { Names.ClockArea, Names.RackRow, Names.StarIndicator })
             Assert.Equal(0f, notice.Intersect(f.H.Find(needed).transform.worldRect).width * notice.Intersect(f.H.Find(needed).transform.worldRect).height);
@@ -44,6 +51,23 @@ public class NoticePlacementTests
         string first = title.text;
         f.H.WaitUntil(() => title.text != first, 6f);
         Assert.True(f.H.Find(Names.AchievementNotice).activeSelf);
+    }
+
+    [Fact]
+    public void In_the_quiz_a_notice_waits_for_the_round_to_stop_and_covers_no_score_or_clock()
+    {
+        using var f = new trivia.TriviaFixture();
+        f.Open();
+        Assert.True(f.Game.isRoundActive);
+        f.H.Step("an achievement mid-round", () => AchievementNotificationController.Unlock(AchievementID.genius));
+        f.H.Advance(1f);
+        Assert.False(f.H.Find(Names.AchievementNotice).activeSelf);
+        f.Game.isRoundActive = false; // the round stops (its end, a lifeline offer, game over)
+        f.H.Advance(0.6f);
+        Assert.True(f.H.Find(Names.AchievementNotice).activeSelf);
+        var notice = f.H.Find(Names.AchievementNotice).transform.worldRect;
+        foreach (var needed in new[] { Names.TriviaScore, Names.TriviaClock })
+            Assert.Equal(0f, notice.Intersect(f.H.Find(needed).transform.worldRect).height);
     }
 
     [Fact]

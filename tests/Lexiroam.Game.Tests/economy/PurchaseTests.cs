@@ -81,8 +81,10 @@ public sealed class PurchaseTests
         }
     }
 
-    [Fact]
-    public void The_offers_show_on_the_third_opening_until_closed_and_an_offer_adds_its_pack()
+    [Theory]
+    [InlineData(true)]  // bought: the welcome offer closes with the purchase
+    [InlineData(false)] // closed by the player
+    public void The_offers_show_on_the_third_opening_until_bought_or_closed_and_never_again(bool buy)
     {
         string dir = Path.Combine(Path.GetTempPath(), "lexiroam-test-" + Guid.NewGuid().ToString("N"));
         try
@@ -96,16 +98,25 @@ public sealed class PurchaseTests
             {
                 Assert.True(f.Shown(Names.OffersPackPanel));
                 f.H.Advance(0.5f);
-                f.H.Tap(Names.ProductButton(StoreProducts.OffersId(4)));
-                f.H.Tap(Names.PurchaseConfirmButton);
-                Assert.Equal(4100, PlayerPrefs.GetInt("Points"));
-                Assert.Equal(17, PlayerPrefs.GetInt("skipPoints"));
-                Assert.Equal(15, PlayerPrefs.GetInt("freezeTimer"));
-                Assert.Equal("4100", f.H.Get<Text>(Names.CoinsText).text);
-                Assert.True(f.Shown(Names.OffersPackPanel));
-                f.H.Tap(Names.OffersCloseButton);
+                if (buy)
+                {
+                    f.H.Tap(Names.ProductButton(StoreProducts.OffersId(4)));
+                    f.H.Tap(Names.PurchaseConfirmButton);
+                    Assert.Equal(4100, PlayerPrefs.GetInt("Points"));
+                    Assert.Equal(17, PlayerPrefs.GetInt("skipPoints"));
+                    Assert.Equal(15, PlayerPrefs.GetInt("freezeTimer"));
+                    Assert.Equal("4100", f.H.Get<Text>(Names.CoinsText).text);
+                }
+                else
+                {
+                    f.H.Tap(Names.OffersCloseButton);
+                }
                 Assert.False(f.Shown(Names.OffersPackPanel));
                 Assert.Equal(1, PlayerPrefs.GetInt(DailyRewards.ClosedPackagesKey));
+                // Back on the main menu in the same run, it stays closed: the offer cannot be bought twice.
+                f.H.Load("MainMenu");
+                f.H.Steps(2);
+                Assert.False(f.Shown(Names.OffersPackPanel));
             }
             using (var f = new MenuEconomyFixture(dataDir: dir))
             {

@@ -131,7 +131,7 @@ public sealed class ResourceManagerTests : IDisposable
     [InlineData(0, 20, 0)]
     [InlineData(1, 0, 0)]
     [InlineData(2, 0, 2)]
-    [InlineData(3, 150, 0)]
+    [InlineData(3, 300, 0)] // the chapter popup and the quiz
     public void A_rewarded_advertisement_pays_by_its_context(int scene, int coins, int hearts)
     {
         var w = Open(() =>

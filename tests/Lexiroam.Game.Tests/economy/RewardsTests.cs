@@ -1,6 +1,7 @@
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.progression;
 using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.economy;
@@ -132,5 +133,19 @@ public sealed class RewardsTests
         f.H.Load("MainMenu");
         Assert.True(f.Shown(Names.LevelRewardPanel));
         Assert.Equal(0, PlayerPrefs.GetInt("Points"));
+    }
+
+    [Fact]
+    public void A_level_gained_on_the_menu_opens_its_gift_once_the_bar_has_counted_up_to_it()
+    {
+        using var f = new MenuEconomyFixture(() => PlayerPrefs.SetInt("pendingXp", 60));
+        var bar = f.H.Get<LevelProgressBar>(Names.LevelBar);
+        Assert.Equal(1, PlayerPrefs.GetInt("curLvl"));
+        // Over the bar while it counts, the gift would hide the level it rewards.
+        Assert.False(f.Shown(Names.LevelRewardPanel));
+        f.H.WaitUntil(() => !bar.Counting, timeout: 4f);
+        f.H.Step();
+        Assert.Equal(1, bar.Follower!.level);
+        Assert.True(f.Shown(Names.LevelRewardPanel));
     }
 }

@@ -30,6 +30,8 @@ public sealed class ShopTests
         Assert.Equal(left, f.Wallet.gameCoins);
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), f.H.Get<Text>(Names.ShopCoinsText).text);
         Assert.Equal(scopes == 0, f.Shown(Names.ShopNotice));
+        // Paid with coins, not a purchase of coins.
+        Assert.False(AchievementNotificationController.IsUnlocked(AchievementID.dbee));
     }
 
     [Fact]
@@ -95,6 +97,7 @@ public sealed class ShopTests
         Assert.Equal(left, PlayerPrefs.GetInt("Points"));
         Assert.Equal(coins == left && hearts < 4, f.Shown(Names.ShopNotice));
         Assert.Equal(coins == left && hearts < 4, f.H.Get<Button>(Names.ShopHeartsButton).interactable);
+        Assert.False(AchievementNotificationController.IsUnlocked(AchievementID.dbee));
     }
 
     [Fact]
@@ -139,15 +142,10 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_freeze_bought_on_the_board_is_used_on_it_after_the_boards_own()
+    public void A_freeze_bought_on_the_board_joins_the_bars_count_and_is_spent_from_the_wallet()
     {
         using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"), () => PlayerPrefs.SetInt("Points", 500));
-        for (int i = 0; i < 2; i++)
-        {
-            f.H.Tap("FreezeButton");
-            f.H.Advance(6f);
-        }
-        Assert.False(f.H.Get<Button>("FreezeButton").interactable);
+        Assert.True(f.Shown("FreezeLock"));
         Open(f.H, Names.BoardShopButton);
         f.H.Tap(Names.ShopBuy("Freeze", 1));
         f.H.Tap(Names.HotspotCloseButton);
@@ -157,19 +155,48 @@ public sealed class ShopTests
         f.H.Tap("FreezeButton");
         Assert.Equal(0, PlayerPrefs.GetInt("freezeTimer"));
         Assert.True(f.Clock._stopTimer);
+        Assert.True(f.Shown("FreezeLock"));
+    }
+
+    [Theory]
+    [InlineData("H", Names.BoardTutorial)]
+    [InlineData("?", Names.BoardTutorial)]
+    [InlineData("S", Names.HotspotPanel)]
+    public void While_play_runs_a_key_opens_the_help_and_the_shop(string key, string opened)
+    {
+        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"));
+        if (key == "?") f.H.Type("?");
+        else f.H.Key(Enum.Parse<Lexiroam.Engine.UI.KeyCode>(key));
+        Assert.True(f.Shown(opened));
+        Assert.True(f.Clock._stopTimer);
     }
 
     [Fact]
-    public void A_tap_on_the_reload_prompt_opens_the_board_shop_and_a_short_purchase_shows_the_coins_hint()
+    public void R_restocks_from_the_prompt_only_while_it_shows()
+    {
+        using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"));
+        f.H.Key(Lexiroam.Engine.UI.KeyCode.R);
+        Assert.False(f.Shown(Names.HotspotPanel));
+        f.H.Tap("StrikeButton");
+        f.H.WaitUntil(() => f.Shown("ReloadPrompt"), timeout: 2f);
+        f.H.Key(Lexiroam.Engine.UI.KeyCode.R);
+        Assert.True(f.Shown(Names.HotspotPanel));
+    }
+
+    [Fact]
+    public void A_tap_on_the_reload_prompt_opens_the_board_shop_and_a_short_purchase_shakes_the_coin_packs()
     {
         using var f = new SessionFixture(SessionFixture.Board(8, 8, "OTTER", "HERON"), () => PlayerPrefs.SetInt("Points", 30));
         f.H.Tap("StrikeButton");
         f.H.WaitUntil(() => f.Shown("ReloadPrompt"), timeout: 2f);
         Open(f.H, "ReloadPrompt");
         Assert.True(f.Shown(Names.HotspotPanel));
-        Assert.False(f.Shown(Names.EmptyPacketHint));
-        f.H.Tap(Names.ShopBuy("StrikeOut", 1));
+        // The packs are on the card from the start; a short purchase points at them.
         Assert.True(f.Shown(Names.EmptyPacketHint));
+        var packs = f.H.Get<Lexiroam.Engine.Animation.Animator>(Names.EmptyPacketHint);
+        Assert.NotEqual(HotspotShop.EmptyPacketState, packs.CurrentStateName);
+        f.H.Tap(Names.ShopBuy("StrikeOut", 1));
+        Assert.Equal(HotspotShop.EmptyPacketState, packs.CurrentStateName);
         Assert.Equal(30, PlayerPrefs.GetInt("Points"));
         Assert.Equal(0, PlayerPrefs.GetInt("strikeout"));
     }

@@ -137,6 +137,18 @@ public sealed class WideEconomyTests
         AllInside(board.H, Names.HotspotPanel);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)] // under the rows
+    [InlineData(1920, 1080)] // the right column
+    public void The_quick_shop_fills_its_card_with_the_coin_packs_from_the_start(float width, float height)
+    {
+        using var board = new Lexiroam.Game.Tests.progression.SessionFixture(Lexiroam.Game.Tests.progression.SessionFixture.Board(8, 8, "OTTER", "HERON"));
+        board.H.Resize(width, height);
+        ShopTests.Open(board.H, Names.BoardShopButton);
+        Assert.True(board.H.Find(Names.EmptyPacketHint).activeInHierarchy);
+        AllInside(board.H, Names.HotspotPanel);
+    }
+
     [Fact]
     public void Resizing_across_the_square_keeps_the_shop_open_on_its_page_with_its_notice()
     {

@@ -43,6 +43,12 @@ public class StoriesAndAchievementsTests
         Assert.StartsWith(Localized.Get("story.grandtour.coast.0"), text, StringComparison.Ordinal);
         Assert.EndsWith(Localized.Get("story.grandtour.coast.9"), text, StringComparison.Ordinal);
         Assert.True(AchievementNotificationController.IsUnlocked(AchievementID.bookWorm));
+        // Its notice keeps off the story's title.
+        f.H.Advance(0.6f);
+        var notice = f.H.Find(Names.AchievementNotice);
+        Assert.True(notice.activeSelf);
+        var over = notice.transform.worldRect.Intersect(f.H.Find(Names.StoryDialogTitle).transform.worldRect);
+        Assert.True(over.width <= 0 || over.height <= 0, "the notice covers the story's title");
     }
 
     [Fact]
@@ -117,5 +123,48 @@ public class StoriesAndAchievementsTests
         f.H.Step();
         Assert.Equal(10, f.H.Find(Names.AchievementList + "Content").children.Count(c => !c.IsDestroyed));
         Assert.True(manager.Items[(int)AchievementID.genius].unlocked);
+    }
+
+    [Fact]
+    public void A_developer_builds_testing_selector_chooses_unlocks_notifies_and_locks_all()
+    {
+        using var f = new MenuFixture("MainMenu", () =>
+        {
+            // A developer build: the wallet made with its developer switch before the game's kept objects.
+            ResourceManager.CreateKept(developerMode: true);
+            PlayerPrefs.SetInt("achievement_marksman", 1);
+        });
+        f.H.Tap(Names.AchievementsButton);
+        f.H.Step();
+        var manager = f.H.Get<AchievementManager>(Names.AchievementsPanel);
+        f.H.Tap(Names.AchievementTestingNext);
+        f.H.Tap(Names.AchievementTestingNext);
+        Assert.Equal(AchievementID.dbee, manager.achievementToShow);
+        Assert.Equal("dbee", f.H.Get<Text>(Names.AchievementTestingChoice).text);
+        f.H.Tap(Names.AchievementTestingUnlock);
+        Assert.True(AchievementNotificationController.IsUnlocked(AchievementID.dbee));
+        Assert.True(manager.Items[(int)AchievementID.dbee].unlocked);
+        Assert.True(AchievementNotificationController.instance!.notificationObj!.activeSelf);
+        f.H.Tap(Names.AchievementTestingLockAll);
+        Assert.All(manager.Items, i => Assert.False(i.unlocked));
+        Assert.False(PlayerPrefs.HasKey("achievement_marksman"));
+        Assert.False(PlayerPrefs.HasKey("achievement_dbee"));
+    }
+
+    [Fact]
+    public void A_players_achievements_screen_has_no_testing_tools_and_the_operations_change_nothing()
+    {
+        using var f = new MenuFixture("MainMenu", () => PlayerPrefs.SetInt("achievement_marksman", 1));
+        f.H.ExpectLog("testing operations belong to the testing selector");
+        f.H.Tap(Names.AchievementsButton);
+        f.H.Step();
+        Assert.Null(SceneManager.FindAnyByName(Names.AchievementTesting));
+        var manager = f.H.Get<AchievementManager>(Names.AchievementsPanel);
+        manager.LockAllAchievements();
+        manager.HandleAchievementDropdownValueChanged((int)AchievementID.genius);
+        manager.UnlockAchievement();
+        Assert.True(PlayerPrefs.HasKey("achievement_marksman"));
+        Assert.False(AchievementNotificationController.IsUnlocked(AchievementID.genius));
+        Assert.True(manager.Items[(int)AchievementID.marksman].unlocked);
     }
 }

@@ -45,7 +45,8 @@ public class CategoryPlaythroughTests
                 Assert.Equal(open ? 0 : -1, DataSaver.ReadCategoryCurrentIndexValues(M + "Market Town"));
                 Assert.True(f.Shown("WinPopup"));
                 Assert.Equal("Board " + (k + 1) + " cleared!", f.H.Get<Text>(Names.LevelDoneText).text);
-                Assert.Equal(open ? "A new chapter is open!" : "Replay boards for more stars: " + (27 - 3 * (k + 1)) + " more open the next chapter",
+                // The boards ahead can still give what is missing: the player is asked to play on, not to replay.
+                Assert.Equal(open ? "A new chapter is open!" : "Play on: " + (27 - 3 * (k + 1)) + " more stars open the next chapter",
                     f.H.Get<Text>(Names.WinProgressText).text);
                 f.H.Advance(0.5f);
                 f.H.Tap(Names.WinNextButton);

@@ -37,23 +37,24 @@ public class CompletionPlanTests
     // Five words found in 10 s: 10 experience, 3 stars, 20 mission points on every finished board below.
     [Theory]
     [InlineData("first play of board 4", "Jungle", "Birds", 4, "JungleBirds=4",
-        "Jungle_ws=20 JungleBirds_4=3 JungleBirds_stars=3 JungleBirds=5 Jungle-ws=Birds", CompletionOutcome.BoardCompleted, 3)]
+        "Jungle_ws=20 pendingXp=10 JungleBirds_4=3 JungleBirds_stars=3 JungleBirds=5 Jungle-ws=Birds", CompletionOutcome.BoardCompleted, 3)]
     [InlineData("replay of a 3-star board saves no stars and keeps the index", "Jungle", "Birds", 2, "JungleBirds=5;JungleBirds_2=3;JungleBirds_stars=20",
-        "Jungle_ws=20", CompletionOutcome.BoardCompleted, 20)]
+        "Jungle_ws=20 pendingXp=10", CompletionOutcome.BoardCompleted, 20)]
     [InlineData("a better replay that reaches the target opens the next category", "Jungle", "Birds", 2, "JungleBirds=5;JungleBirds_2=1;JungleBirds_stars=25",
-        "Jungle_ws=20 JungleBirds_2=3 JungleBirds_stars=27 Jungleselected=0.5 JungleCats=0 Jungle-ws=Cats", CompletionOutcome.BoardCompleted, 27)]
+        "Jungle_ws=20 pendingXp=10 JungleBirds_2=3 JungleBirds_stars=27 Jungleselected=0.5 JungleCats=0 Jungle-ws=Cats", CompletionOutcome.BoardCompleted, 27)]
     [InlineData("the next category already progressed is never reset", "Jungle", "Birds", 2, "JungleBirds=5;JungleBirds_2=1;JungleBirds_stars=25;JungleCats=1",
-        "Jungle_ws=20 JungleBirds_2=3 JungleBirds_stars=27", CompletionOutcome.BoardCompleted, 27)]
+        "Jungle_ws=20 pendingXp=10 JungleBirds_2=3 JungleBirds_stars=27", CompletionOutcome.BoardCompleted, 27)]
     [InlineData("the last board at the target opens the next category", "Jungle", "Birds", 9, "JungleBirds=9;JungleBirds_stars=24",
-        "Jungle_ws=20 JungleBirds_9=3 JungleBirds_stars=27 JungleBirds=10 Jungle-ws=Birds Jungleselected=0.5 JungleCats=0 Jungle-ws=Cats", CompletionOutcome.UnlockNextCategory, 27)]
-    [InlineData("the last board short of the target opens nothing", "Jungle", "Birds", 9, "JungleBirds=9;JungleBirds_stars=20",
-        "Jungle_ws=20 JungleBirds_9=3 JungleBirds_stars=23 JungleBirds=10 Jungle-ws=Birds", CompletionOutcome.UnlockNextCategory, 23)]
+        "Jungle_ws=20 pendingXp=10 JungleBirds_9=3 JungleBirds_stars=27 JungleBirds=10 Jungle-ws=Birds Jungleselected=0.5 JungleCats=0 Jungle-ws=Cats", CompletionOutcome.UnlockNextCategory, 27)]
+    // Experience still waiting from an earlier board is added to, not replaced.
+    [InlineData("the last board short of the target opens nothing", "Jungle", "Birds", 9, "JungleBirds=9;JungleBirds_stars=20;pendingXp=7",
+        "Jungle_ws=20 pendingXp=17 JungleBirds_9=3 JungleBirds_stars=23 JungleBirds=10 Jungle-ws=Birds", CompletionOutcome.UnlockNextCategory, 23)]
     [InlineData("a random board of a finished category opens the next one with no target", "Jungle", "Birds", 10, "JungleBirds=10;JungleBirds_stars=5;Jungle_ws=100",
-        "Jungle_ws=120 JungleBirds_10=3 JungleBirds_stars=8 Jungleselected=0.5 JungleCats=0 Jungle-ws=Cats", CompletionOutcome.UnlockNextCategory, 8)]
+        "Jungle_ws=120 pendingXp=10 JungleBirds_10=3 JungleBirds_stars=8 Jungleselected=0.5 JungleCats=0 Jungle-ws=Cats", CompletionOutcome.UnlockNextCategory, 8)]
     [InlineData("the last category of a mission opens the next mission", "Jungle", "Cats", 9, "JungleCats=9",
-        "Jungle_ws=20 JungleCats_9=3 JungleCats_stars=3 JungleCats=10 Jungle-ws=Cats Coast-status=1", CompletionOutcome.UnlockNextCategory, 3)]
+        "Jungle_ws=20 pendingXp=10 JungleCats_9=3 JungleCats_stars=3 JungleCats=10 Jungle-ws=Cats Coast-status=1", CompletionOutcome.UnlockNextCategory, 3)]
     [InlineData("the last mission's last category opens nothing further", "Coast", "Shells", 1, "CoastShells=1",
-        "Coast_ws=20 CoastShells_1=3 CoastShells_stars=3 CoastShells=2 Coast-ws=Shells", CompletionOutcome.UnlockNextCategory, 3)]
+        "Coast_ws=20 pendingXp=10 CoastShells_1=3 CoastShells_stars=3 CoastShells=2 Coast-ws=Shells", CompletionOutcome.UnlockNextCategory, 3)]
     public void A_finished_board_writes_its_keys_in_order_and_names_what_follows(
         string because, string mission, string category, int board, string stored, string writes, CompletionOutcome outcome, int? chapterStars)
     {
@@ -94,7 +95,7 @@ public class CompletionPlanTests
     {
         // The onboarding path comes before the words-left check, as closing a board always has.
         var plan = CompletionPlan.For(new CompletionInput(false, 1, "", "", 0, 12, 3, 2, 10f, 0f), Catalogue(), Stored(""));
-        Assert.Equal(["_ws=54"], plan.Writes.Select(w => w.ToString()));
+        Assert.Equal(["_ws=54", "pendingXp=27"], plan.Writes.Select(w => w.ToString()));
         Assert.Equal((27, CompletionOutcome.BoardCompleted, true), (plan.Experience, plan.Outcome, plan.UnlockingNextLevel));
     }
 

@@ -71,6 +71,39 @@ public class CountdownTests
         Assert.False(f.Clock._stopTimer);
     }
 
+    [Theory]
+    [InlineData("FreezeButton", "Out of freezes! Tap here or press R to restock.", true)]
+    [InlineData("ScopeButton", "Out of magnifiers! Tap here or press R to restock.", true)]
+    [InlineData("StrikeButton", "Out of strike-outs! Tap here or press R to restock.", true)]
+    [InlineData("BombButton", "Out of bombs! Tap here or press R to restock.", true)]
+    [InlineData("SwapButton", "Both swaps of this board are used up.", false)] // two a board, sold nowhere
+    public void The_restock_prompt_names_the_power_up_that_ran_out_and_keeps_off_the_grid(string pressed, string says, bool leadsToShop)
+    {
+        using var f = new SessionFixture(Timed(60));
+        if (pressed == "SwapButton")
+        {
+            f.H.Tap(pressed);
+            f.H.Tap(pressed);
+        }
+        f.H.Tap(pressed);
+        f.H.Advance(1.05f);
+        Assert.True(f.Shown(Names.ReloadPrompt));
+        Assert.Equal(says, f.H.Get<Text>(Names.ReloadText).text);
+        Assert.Equal(leadsToShop, f.Shown(Names.ReloadIcon));
+        foreach (var (w, h) in new[] { (1080f, 1920f), (1920f, 1080f) })
+        {
+            f.H.Resize(w, h);
+            f.H.Step();
+            var prompt = f.H.Find(Names.ReloadPrompt).transform.worldRect;
+            var grid = f.H.Find(Names.GridBoardParent).transform.worldRect;
+            var list = f.H.Find(Names.WordListPanel).transform.worldRect;
+            Assert.True(prompt.Intersect(grid).width <= 0 || prompt.Intersect(grid).height <= 0, w + "x" + h + ": prompt " + prompt + " over the grid " + grid);
+            Assert.True(prompt.Intersect(list).width <= 0 || prompt.Intersect(list).height <= 0, w + "x" + h + ": prompt " + prompt + " over the list " + list);
+        }
+        f.H.Tap(Names.ReloadPrompt);
+        Assert.Equal(leadsToShop, f.Shown(Names.HotspotPanel));
+    }
+
     [Fact]
     public void Game_over_is_raised_once_per_countdown_and_again_after_a_retry()
     {
@@ -144,7 +177,7 @@ public class CountdownTests
     [Fact]
     public void A_freeze_running_when_the_board_is_won_never_leads_to_a_game_over()
     {
-        using var f = new SessionFixture(Timed(8));
+        using var f = new SessionFixture(Timed(8), () => PlayerPrefs.SetInt("freezeTimer", 1));
         int lost = 0;
         Action count = () => lost++;
         GameEvents.OnGameOver += count;
@@ -208,7 +241,8 @@ public class CountdownTests
         Assert.Equal(stars, f.Results.earnedStars);
         f.H.Advance(1.5f);
         for (int i = 0; i < 3; i++) Assert.Equal(i < stars, f.Shown("WinStar" + i));
-        Assert.Equal(ResultPopupEffects.Clock((int)seconds), f.H.Get<Text>(Names.WinTimeText).text);
+        // Whole seconds, 49.9 reading "49 Secs".
+        Assert.Equal((int)seconds + " Secs", f.H.Get<Text>(Names.WinTimeText).text);
     }
 
     [Fact]
@@ -219,6 +253,6 @@ public class CountdownTests
         f.FindAll();
         Assert.Equal(3, f.Results.earnedStars);
         f.H.Advance(1.5f);
-        Assert.StartsWith("1:5", f.H.Get<Text>(Names.WinTimeText).text);
+        Assert.Matches("^11[0-9] Secs$", f.H.Get<Text>(Names.WinTimeText).text);
     }
 }

@@ -52,6 +52,25 @@ public class ResultsTests
     }
 
     [Theory]
+    [InlineData(0, 0, 120f, "Play on: 26 more stars open the next chapter")]          // nine boards ahead hold the 26
+    [InlineData(8, 10, 0f, "Replay boards for more stars: 14 more open the next chapter")] // one board ahead cannot give 14
+    public void The_win_popup_asks_to_play_on_while_the_boards_ahead_can_give_the_stars(int index, int starsBefore, float elapsed, string line)
+    {
+        using var f = new SessionFixture(store: () =>
+        {
+            PlayerPrefs.SetInt(M + "Coast", index);
+            PlayerPrefs.SetInt(M + "Coast_stars", starsBefore);
+        }, beginPlay: false);
+        f.Choose("Coast", index);
+        f.LoadBoard();
+        f.Clock.timeExhausted = elapsed;
+        f.Clock._stopTimer = true;
+        f.FindAll();
+        Assert.True(f.Shown("WinPopup"));
+        Assert.Equal(line, f.H.Get<Text>(Names.WinProgressText).text);
+    }
+
+    [Theory]
     [InlineData(24, true, "A new chapter is open!")]
     [InlineData(22, false, "Replay boards for more stars: 2 more open the next chapter")]
     public void The_last_board_opens_the_next_category_at_twenty_seven_stars(int before, bool opens, string line)

@@ -18,7 +18,7 @@ public sealed class SessionFixture : IDisposable
 
     public Harness H { get; }
 
-    public SessionFixture(BoardData? board = null, Action? store = null, int seed = 1234, bool beginPlay = true, bool onboardingDone = true, bool challenge = false, string? dataDir = null)
+    public SessionFixture(BoardData? board = null, Action? store = null, int seed = 1234, bool beginPlay = true, bool onboardingDone = true, bool challenge = true, string? dataDir = null)
     {
         H = new Harness(seed, dataDir);
         OnboardingManager.DoneForThisRun = onboardingDone;

@@ -27,6 +27,27 @@ public class SessionWidgetsTests
         Assert.True(seen.Count > 1);
     }
 
+    [Theory]
+    [InlineData(false)] // every word reads left to right or downwards: the tip would promise what is not there
+    [InlineData(true)]
+    public void The_backwards_tip_shows_only_on_a_board_with_a_backward_word(bool inverted)
+    {
+        var board = SessionFixture.Board(9, 9, "OTTER", "HERON", "FINCH", "EAGLE", "ROBIN", "CRANE");
+        board.areInvertedWordsValid = inverted;
+        using var f = new SessionFixture(board);
+        var tips = f.H.Get<HintSystem>(Names.HintLine);
+        tips.InvervalSeconds = 1; // a quicker rotation: the same draws
+        f.H.Advance(7f);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            seen.Add(tips.CurrentHintKey);
+            f.H.Advance(tips.InvervalSeconds);
+        }
+        Assert.Equal(inverted, f.Hunt.HasBackwardWord());
+        Assert.Equal(inverted, seen.Contains("hint.backwards"));
+    }
+
     [Fact]
     public void The_glass_lands_exactly_on_its_letter_and_is_back_at_rest_a_moment_later()
     {

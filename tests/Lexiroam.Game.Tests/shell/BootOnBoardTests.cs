@@ -3,6 +3,7 @@ using Lexiroam.Engine.Storage;
 using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
 using Lexiroam.Game.progression;
+using Lexiroam.Game.shell;
 using Lexiroam.Testing;
 
 namespace Lexiroam.Game.Tests.shell;
@@ -45,6 +46,26 @@ public class BootOnBoardTests
         Assert.Equal(shown, h.Get<Engine.UI.Text>("Title").text);
         Assert.Equal(shown, h.Get<Engine.UI.Text>("BriefingCategory").text);
         Assert.Equal("Coral Atoll", GameData.Shared.selectedCategoryName);
+    }
+
+    [Theory]
+    [InlineData(10, "10", true)]
+    [InlineData(0, "0", false)]
+    public void A_board_shows_the_freezes_bought_in_the_shops_and_each_freeze_spends_one_of_them(int stored, string shown, bool spends)
+    {
+        using var h = new Harness();
+        PlayerPrefs.SetInt("tutorialOpened", 1);
+        PlayerPrefs.SetInt(ResourceManager.FreezeKey, stored);
+        Assert.Null(GameApp.BootOnBoard("1/1/0"));
+        h.Steps(2);
+        h.Tap(Names.LetsGoButton);
+        h.Step();
+        Assert.Equal(shown, h.Get<Engine.UI.Text>(Names.FreezeCountText).text);
+        Assert.Equal(stored == 0, h.Find("FreezeLock").activeInHierarchy);
+        h.Tap(Names.FreezeButton);
+        Assert.Equal(spends, CountdownTimer.instance!._stopTimer);
+        Assert.Equal(Math.Max(0, stored - 1), PlayerPrefs.GetInt(ResourceManager.FreezeKey));
+        if (spends) Assert.Equal((stored - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), h.Get<Engine.UI.Text>(Names.FreezeCountText).text);
     }
 
     [Theory]

@@ -63,6 +63,8 @@ public class GameUtilityTests
         misc.CalculateAndRewardExperience();
         misc.CalculateAndRewardExperience();
         Assert.Equal(expected, misc.levelXpData.UnassignedExperience);
+        // Kept in the store like a board's, so closing the game before the level bar loses none of it.
+        Assert.Equal(expected, Lexiroam.Engine.Storage.PlayerPrefs.GetInt("pendingXp"));
         Assert.Equal(assigned ? 0 : 14, misc.levelXpData.gainedExperience);
         Assert.Equal(assigned, misc.levelXpData.hasAssignedExperiece); // never set by the call itself
         Assert.True(Log.Contains(assigned ? "Not calculating" : "calculating"));
@@ -80,5 +82,71 @@ public class GameUtilityTests
         Assert.Equal(1, Lexiroam.Engine.Storage.PlayerPrefs.GetInt("stlyeSelection", 0));
         Assert.Equal(0, Lexiroam.Game.economy.ResourceManager.instance!.linerend);
         Assert.False(screen.activeSelf);
+    }
+
+    [Fact]
+    public void The_utilitys_advertisement_shows_the_loaded_one()
+    {
+        using var h = new Harness();
+        var u = Utility(h, false);
+        h.WaitUntil(() => Lexiroam.Game.economy.ResourceManager.instance!._adsAreReady, timeout: 2f);
+        u.ShowRewardedAd();
+        h.Step();
+        Assert.True(h.Find(Names.AdCard).activeSelf);
+    }
+
+    [Fact]
+    public void Misc_holds_the_quiz_clock_and_lets_it_run_again_hiding_its_display()
+    {
+        using var f = new trivia.TriviaFixture();
+        f.Open();
+        var display = new GameObject("RoundDisplay");
+        var misc = new GameObject("Misc").AddComponent<Misc>(m => m.Display = display);
+        misc.SetUpRound();
+        Assert.False(f.Game.isRoundActive);
+        float left = f.Game.timeRemaining;
+        f.H.Advance(1f);
+        Assert.Equal(left, f.Game.timeRemaining);
+        misc.Deactivate();
+        Assert.False(display.activeSelf);
+        Assert.True(f.Game.isRoundActive);
+        f.H.Advance(1f);
+        Assert.True(f.Game.timeRemaining < left);
+    }
+
+    [Theory]
+    [InlineData(true, 2f)]
+    [InlineData(false, 4f)]
+    public void A_destroy_component_removes_its_object_after_two_or_four_seconds(bool is2Secs, float seconds)
+    {
+        using var h = new Harness();
+        Utility(h, false);
+        var go = new GameObject("Effect");
+        go.AddComponent<Destroy>(d => d.is2Secs = is2Secs);
+        h.Advance(seconds - 0.1f);
+        Assert.False(go.IsDestroyed);
+        h.Advance(0.2f);
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_circle_animation_turns_its_objects_at_fifty_degrees_a_second_and_next_anim_plays_move()
+    {
+        using var h = new Harness();
+        Utility(h, false);
+        var a = new GameObject("A");
+        var b = new GameObject("B");
+        b.transform.localRotation = 10f;
+        new GameObject("Spinner").AddComponent<CircleAnimation>(c => c.animObjects = [a, b]);
+        h.Advance(1f);
+        Assert.Equal(50f, a.transform.localRotation, 0);
+        Assert.Equal(60f, b.transform.localRotation, 0);
+
+        var arrow = new GameObject("Arrow");
+        var anim = arrow.AddComponent<Lexiroam.Engine.Animation.Animator>(x => x.AddState("idle").AddState(NextAnim.MoveState, Lexiroam.Engine.Animation.Clips.Bounce(NextAnim.MoveState)));
+        var next = arrow.AddComponent<NextAnim>();
+        h.Step();
+        next.StartAnim();
+        Assert.Equal("Move", anim.CurrentStateName);
     }
 }

@@ -145,6 +145,48 @@ public sealed class SaveFailureTests : IDisposable
         Assert.False(store.HasKey("tutorialOpened"));
     }
 
+    /// <summary>The main menu of a later start on this folder; its level bar takes what waits.</summary>
+    private void StartOnTheMainMenu(Action<Harness> check)
+    {
+        using var m = new economy.MenuEconomyFixture(dataDir: _dir);
+        m.H.Advance(1f);
+        check(m.H);
+    }
+
+    [Fact]
+    public void Experience_won_on_a_board_waits_through_a_restart_and_the_level_bar_counts_it_once()
+    {
+        using (var f = new SessionFixture(Board(), dataDir: _dir))
+        {
+            f.FindAll();
+            Assert.True(f.Shown("WinPopup"));
+            Assert.Equal(6, PlayerPrefs.GetInt("pendingXp"));
+            // The game is closed on the win popup, before any level bar has counted.
+        }
+        StartOnTheMainMenu(h =>
+        {
+            Assert.Equal((0, 6, 0), (PlayerPrefs.GetInt(LevelProgressBar.LevelKey), PlayerPrefs.GetInt(LevelProgressBar.ExperienceKey), PlayerPrefs.GetInt("pendingXp")));
+            Assert.Equal(0.12f, h.Get<Image>(Names.LevelFill).fillAmount, 3);
+        });
+        StartOnTheMainMenu(_ => Assert.Equal(6, PlayerPrefs.GetInt(LevelProgressBar.ExperienceKey)));
+    }
+
+    [Fact]
+    public void A_win_that_cannot_be_saved_leaves_no_experience_waiting()
+    {
+        using (var f = new SessionFixture(Board(), () => PlayerPrefs.SetInt(M + "_ws", 10), dataDir: _dir))
+        {
+            f.H.ExpectLog("Could not save");
+            f.H.ExpectLog("The finished board's results could not be saved");
+            Raw(Db, "CREATE TRIGGER no_points BEFORE UPDATE ON prefs WHEN NEW.key = '" + M + "_ws' BEGIN SELECT RAISE(ABORT, 'injected'); END");
+            f.FindAll();
+            Assert.Equal(0, LevelXpData.Shared.UnassignedExperience);
+            Assert.False(PlayerPrefs.HasKey("pendingXp"));
+            Raw(Db, "DROP TRIGGER no_points");
+        }
+        StartOnTheMainMenu(_ => Assert.Equal(0, PlayerPrefs.GetInt(LevelProgressBar.ExperienceKey)));
+    }
+
     [Fact]
     public void A_retry_whose_heart_cannot_be_saved_does_not_start_and_keeps_the_heart()
     {

@@ -79,12 +79,26 @@ public class TriviaSessionTests
     }
 
     [Fact]
-    public void Number_keys_answer_the_question_on_screen()
+    public void An_advertisement_watched_during_the_quiz_pays_the_quiz_coins()
+    {
+        using var f = new TriviaFixture();
+        f.Open(untilQuestion: false);
+        f.H.Steps(3);
+        // The category list on the quiz's screen loads the wallet too, and must leave the quiz's context.
+        Assert.Equal(3, f.Wallet.scene);
+        f.WaitForQuestion();
+        Assert.Equal(3, f.Wallet.scene);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the keypad's digits, NumLock on
+    public void Number_keys_answer_the_question_on_screen(bool keypad)
     {
         using var f = new TriviaFixture();
         f.Open();
         int score = f.Game.PlayerScore;
-        f.H.Key(GameController.AnswerKey(f.RightIndex()));
+        f.H.Key(keypad ? KeyCode.Keypad1 + f.RightIndex() : GameController.AnswerKey(f.RightIndex()));
         Assert.Equal(score + 10, f.Game.PlayerScore);
     }
 

@@ -4,11 +4,13 @@ namespace Lexiroam.Game.board.views;
 public static class PreviewRack
 {
     private const float Width = 600f, Height = 96f, LetterSize = 64f, Inset = 10f;
-    // Right of centre, so the villain's taunt on the left leaves the letters in view.
-    private static readonly Vector2 Offset = new(50, 0);
+    public static readonly Vector2 Size = new(Width, Height);
+    // Right of centre, clear of the villain on the left.
+    public static readonly Vector2 Offset = new(50, 0);
     // In the column: clear of the villain on the left and of the warning sign on the right.
-    private static readonly Vector2 WideOffset = new(20, 0);
+    public static readonly Vector2 WideOffset = new(20, 0);
     private const float WideWidth = 440f;
+    public static readonly Vector2 WideSize = new(WideWidth, Height);
 
     public sealed record Parts(Image Pill, Text Letters, Animator Animation);
 

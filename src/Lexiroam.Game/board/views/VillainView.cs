@@ -1,29 +1,27 @@
 namespace Lexiroam.Game.board.views;
 
 /// <summary>
-/// The villain in the rack row's left margin, his taunt bubble over the board's title: neither covers the rack,
-/// the clock or the grid. Hidden until he strikes.
+/// The villain in the rack row's left margin, his taunt in a bubble over the rack beside him: the rack is empty
+/// while nothing is being selected, and the bubble gives way the moment it shows letters, so the taunt covers
+/// neither the title, the clock nor the grid. Hidden until he strikes.
 /// </summary>
 public static class VillainView
 {
     private const float Side = 160f, HeadSide = 140f, FaceSize = 96f;
     private static readonly Vector2 Offset = new(Theme.Margin + 80, -4);
     private static readonly Vector2 CapeSize = new(140, 96);
-    // From the villain's centre to the title's: the bubble covers only the title, clear of the header's buttons,
-    // the words-left pill and the clock band.
-    private const float BubbleCentreX = BoardLayout.CanvasWidth / 2;
-    private static readonly Vector2 BubbleOffset = new(BubbleCentreX - (Theme.Margin + 80), BoardLayout.HeaderHeight / 2 - BoardLayout.RackTop - BoardLayout.RackHeight / 2 + 4);
-    private static readonly Vector2 BubbleSize = new(380, 104);
+    // From the villain's centre to the rack's: the bubble lies over the rack pill, its tail pointing back at him.
+    private static readonly Vector2 BubbleOffset = new(BoardLayout.CanvasWidth / 2 + PreviewRack.Offset.X - Offset.X, -Offset.Y);
+    private static readonly Vector2 BubbleSize = PreviewRack.Size;
     private const float TauntSize = 38f;
-    // In the column the title has a row of its own, above the rack: the bubble covers that row.
     private const float WideVillainX = Theme.Margin + 80;
-    private static readonly Vector2 WideBubbleOffset = new(BoardLayout.ColumnWidth / 2 - WideVillainX,
-        BoardLayout.WideHeaderTop + BoardLayout.WideHeaderHeight + BoardLayout.WideTitleGap + BoardLayout.WideTitleHeight / 2 - BoardLayout.WideRackTop - BoardLayout.WideRackHeight / 2);
-    private static readonly Vector2 WideBubbleSize = new(560, 76);
+    private static readonly Vector2 WideBubbleOffset = new(BoardLayout.ColumnWidth / 2 + PreviewRack.WideOffset.X - WideVillainX, -Offset.Y);
+    private static readonly Vector2 WideBubbleSize = PreviewRack.WideSize;
 
     public sealed record Parts(GameObject Root, Animator Animation, Text Taunt);
 
-    public static Parts Build(RectTransform layer)
+    /// <param name="rackLetters">The rack's letters: while they show, the taunt gives way.</param>
+    public static Parts Build(RectTransform layer, Text rackLetters)
     {
         var villain = new GameObject(Names.VillainObj, layer);
         villain.transform.Place(BoardLayout.MiddleLeft, Offset, new Vector2(Side, Side), BoardLayout.Center);
@@ -40,12 +38,17 @@ public static class VillainView
         bubble.raycastTarget = false;
         bubble.outlineThickness = 4;
         bubble.outlineColor = Theme.Villain;
-        var tail = Ui.Panel(bubble.transform, Names.TauntTail, new Vector2(0.08f, 1f), new Vector2(0, -14), new Vector2(34, 34), Theme.Surface, 6);
+        var tail = Ui.Panel(bubble.transform, Names.TauntTail, new Vector2(0f, 0.5f), new Vector2(-2, 0), new Vector2(34, 34), Theme.Surface, 6);
         tail.transform.pivot = BoardLayout.Center;
         tail.transform.localRotation = 45;
         tail.raycastTarget = false;
         var taunt = Ui.FillLabel(bubble.transform, Names.VillainText, "", TauntSize, Theme.Villain, FontStyle.Bold, 12);
         taunt.wrap = true;
+        villain.AddComponent<TauntGivesWay>(g =>
+        {
+            g.bubble = bubble.gameObject;
+            g.rackLetters = rackLetters;
+        });
         var anim = villain.AddComponent<Animator>();
         anim.AddState("villainHidden", "hidden").AddState("happy").AddState("popout");
         villain.SetActive(false);

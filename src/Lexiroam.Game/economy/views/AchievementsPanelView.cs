@@ -52,6 +52,8 @@ public static class AchievementsPanelView
             m.achievementItemPrefab = AchievementRowView.Template();
             m.scrollViewContent = content;
         });
+        // The testing tools come with a developer build only, never on a player's screen.
+        if (ResourceManager.instance?.developerMode == true) AchievementTestingView.Build(panel.transform, manager);
         return new Parts(panel, back, manager, scroll);
     }
 }

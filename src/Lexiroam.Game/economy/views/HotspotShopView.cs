@@ -11,8 +11,8 @@ using static Lexiroam.Game.economy.EconomyUi;
 namespace Lexiroam.Game.economy.views;
 
 /// <summary>
-/// The board's shop: the board's four charges and the heart refill, and coins when they run short. On the landscape
-/// canvas the charges are a column on the left and the balance, the coins button and the coins hint one on the right.
+/// The board's shop: the board's four charges and the heart refill, and the coin packs. On the landscape canvas the
+/// charges are a column on the left and the balance, the coins button and the coin packs one on the right.
 /// </summary>
 public static class HotspotShopView
 {
@@ -114,7 +114,8 @@ public static class HotspotShopView
         var anim = hint.gameObject.AddComponent<Animator>();
         anim.AddState("idle", Clips.Idle()).AddState(HotspotShop.EmptyPacketState, Clips.Shake(HotspotShop.EmptyPacketState, 22f, 0.45f), next: "idle");
         shop.EmptyCoinsAnim = anim;
-        hint.gameObject.SetActive(false);
+        // The coin packs are there from the start, under the rows when tall and in the right column when wide, rather
+        // than an empty space until coins run short; a short purchase shakes them.
 
         buyCoins.onClick.AddListener(shop.OnBuyCoinsButtonClick);
         close.onClick.AddListener(shop.Close);

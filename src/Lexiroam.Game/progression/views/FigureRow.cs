@@ -22,6 +22,10 @@ public static class FigureRow
             Theme.BodySize - 6, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
         var value = Ui.Label(row.transform, name + Names.TextSuffix, "0", BoardLayout.MiddleRight, new Vector2(-ValueInset, 0), new Vector2(300, LabelHeight),
             Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
+        // A long value ("110 Secs" in the narrow wide column) shrinks on its one line rather than breaking in two.
+        value.wrap = false;
+        value.shrinkToFit = true;
+        value.minFontSize = Theme.MinTextSize;
         // The narrower row splits between the caption and the value rather than letting them meet.
         PopupFrame.ResizeInColumn(label.transform, wide, new Vector2(WideCaptionWidth, LabelHeight));
         PopupFrame.ResizeInColumn(value.transform, wide, new Vector2(PopupFrame.ColumnWidth - CaptionX - ValueInset - WideCaptionWidth - WideGap, LabelHeight));

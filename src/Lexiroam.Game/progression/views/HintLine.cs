@@ -1,3 +1,4 @@
+using Lexiroam.Game.board;
 using Lexiroam.Game.board.views;
 
 namespace Lexiroam.Game.progression.views;
@@ -7,9 +8,10 @@ public static class HintLine
 {
     public static IReadOnlyList<string> HintKeys { get; } =
     [
-        "hint.drag", "hint.backwards", "hint.diagonal", "hint.freeze", "hint.scope", "hint.bomb", "hint.stars", "hint.swap",
+        "hint.drag", BackwardsHint, "hint.diagonal", "hint.freeze", "hint.scope", "hint.bomb", "hint.stars", "hint.swap",
     ];
 
+    public const string BackwardsHint = "hint.backwards";
     private const float Width = 1040f, Height = 46f, Gap = 6f;
     private const int IntervalSeconds = 7;
 
@@ -29,6 +31,8 @@ public static class HintLine
             h.HintKeys.AddRange(HintKeys);
             h.HintTextObj = line;
             h.InvervalSeconds = IntervalSeconds;
+            // Backward words are promised only where the grid has one still to find.
+            h.applies = key => key != BackwardsHint || WordHunt.instance?.HasBackwardWord() == true;
         });
         var giveWay = powerUpBar.gameObject.AddComponent<GiveWay>(g =>
         {

@@ -2,25 +2,45 @@ using Lexiroam.Game.board.views;
 
 namespace Lexiroam.Game.progression.views;
 
-/// <summary>The prompt to restock, floating over the bottom of the board when a power-up is out of charges.</summary>
+/// <summary>
+/// The prompt shown when a power-up is out of charges. It takes the tips' row just under the power-up bar, so it
+/// points at the button pressed and never covers the grid or the word list; the tips give way while it shows.
+/// </summary>
 public static class ReloadPrompt
 {
-    private const float Top = 1234f;
-    private static readonly Vector2 Size = new(820, 104);
-    private const float IconSize = 50f;
+    /// <summary>Under the bar's buttons, as the tips' line is; y grows downwards.</summary>
+    private const float Gap = 4f;
+    private const float Height = 76f, WideHeight = 62f;
+    private const float Width = 1040f;
+    private const float IconSize = 44f, TextLeft = 92f;
 
-    public sealed record Parts(Image Prompt, Text Text);
+    public sealed record Parts(Image Prompt, Text Text, GameObject Icon);
 
-    public static Parts Build(RectTransform canvas)
+    /// <param name="powerUpBar">The bar's band; the prompt hangs from its lower edge.</param>
+    public static Parts Build(RectTransform powerUpBar)
     {
-        var prompt = Ui.Panel(canvas, Names.ReloadPrompt, BoardLayout.TopCenter, new Vector2(0, Top), Size, Theme.Ink, Size.Y / 2);
+        var prompt = Ui.Panel(powerUpBar, Names.ReloadPrompt, new Vector2(0.5f, 1f), new Vector2(0, Gap), new Vector2(Width, Height), Theme.Ink, Height / 2);
+        prompt.transform.pivot = new Vector2(0.5f, 0f);
+        prompt.transform.InLandscape(t => t.sizeDelta = new Vector2(BoardLayout.ColumnWidth - Theme.Margin, WideHeight));
         prompt.outlineThickness = 4;
         prompt.outlineColor = Theme.Accent;
         prompt.raycastTarget = false;
-        Ui.Icon(prompt.transform, Names.ReloadIcon, Icons.Cart, BoardLayout.MiddleLeft, new Vector2(44, 0), IconSize, Theme.Accent);
-        var text = Ui.Label(prompt.transform, Names.ReloadText, Localized.Get("game.reload_prompt"), BoardLayout.MiddleLeft, new Vector2(120, 0), new Vector2(670, 84),
-            Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        var icon = Ui.Icon(prompt.transform, Names.ReloadIcon, Icons.Cart, BoardLayout.MiddleLeft, new Vector2(40, 0), IconSize, Theme.Accent);
+        var text = Ui.Label(prompt.transform, Names.ReloadText, "", BoardLayout.MiddleLeft, Vector2.Zero, Vector2.Zero,
+            Theme.MinTextSize, Theme.TextOnDark, FontStyle.Bold);
+        text.transform.Stretch(TextLeft, 0, TextLeft / 2, 0);
+        text.wrap = false;
         prompt.gameObject.SetActive(false);
-        return new Parts(prompt, text);
+        return new Parts(prompt, text, icon.gameObject);
     }
+
+    /// <summary>What the prompt says for each power-up; the swap has no shop, only its two uses a board.</summary>
+    public static string TextKey(PowerUpKind kind) => kind switch
+    {
+        PowerUpKind.Freeze => "game.reload_freeze",
+        PowerUpKind.Scope => "game.reload_scope",
+        PowerUpKind.Strike => "game.reload_strike",
+        PowerUpKind.Bomb => "game.reload_bomb",
+        _ => "game.reload_swap",
+    };
 }

@@ -29,6 +29,8 @@ public static class StoryDialogView
         var title = Ui.Label(card.transform, Names.StoryDialogTitle, "", MenuUi.TopCenter, new Vector2(0, TitleTop), TitleSize,
             Theme.HeadingSize - 8, Theme.PrimaryDark, FontStyle.Bold);
         title.transform.pivot = MenuUi.TopCenter;
+        // The story's title stays readable: a notice keeps off it.
+        title.gameObject.AddComponent<KeepClear>();
         title.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, WideTitleTop), WideTitleSize);
         var text = Ui.Label(card.transform, Names.StoryDialogText, "", MenuUi.TopCenter, new Vector2(0, TextTop),
             new Vector2(CardSize.X - 2 * TextInset, CardSize.Y - TextTop - TextBottom), Theme.SmallSize, Theme.Ink, FontStyle.Normal, TextAnchor.UpperLeft);

@@ -12,10 +12,11 @@ public static class TutorialFrame
     private const float TitleTop = 50f, SlidesTop = 160f, ButtonSide = 120f, ButtonInset = 60f;
     private static readonly Vector2 SlidesSize = new(840, 850);
     private static readonly Vector2 PictureSize = new(840, 560);
-    private const float CaptionTop = 600f;
+    private const float CaptionTop = 584f;
     private static readonly Vector2 CaptionSize = new(800, 230);
     private const float StartWidth = 440f;
-    private const float DotSide = 24f, DotGap = 20f, DotsLift = 200f;
+    // The dots sit clear above the start button that takes the skip's place on the last page.
+    private const float DotSide = 24f, DotGap = 20f, DotsLift = 226f;
     private const float SkipLift = ButtonInset + 15f;
     private static readonly Vector2 SkipSize = new(200, 90);
     // Wide: the picture on the left of its caption, in a card wide and short enough for the landscape canvas.

@@ -13,6 +13,8 @@ public static class UnlockPopupView
     private const float CelebrationTop = 330f, ContinueLift = 60f, BookTextX = 116f, BookTextHeight = 60f, WideBookEndPad = 30f;
     private static readonly Vector2 BookSize = new(780, 70);
     private static readonly Vector2 CoinsRewardSize = new(140, 70);
+    /// <summary>From the row's left edge to the coins value's: past the icon and the short caption.</summary>
+    private const float CoinsValueLeft = 360f;
     private static readonly Vector2 ContinueSize = new(520, 140);
 
     // The wide card: the stars and the four figures on the left; the new story, the heart, the story piece and
@@ -50,7 +52,13 @@ public static class UnlockPopupView
             Left(WideFiguresTop + 2 * WideFigureStep), WideFigureHeight);
         var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, Localized.Get("popup.coins"), CoinsTop,
             Left(WideFiguresTop + 3 * WideFigureStep), WideFigureHeight);
-        var coinsReward = Ui.Button(coins.Row.transform, Names.CoinsRewardButton, "x2", BoardLayout.Center, new Vector2(60, 0), CoinsRewardSize, Theme.Secondary);
+        // Once the advertisement paid, the value says so in words ("coins earned:300"): the short caption leaves it room.
+        coins.Value.transform.sizeDelta = new Vector2(PopupFrame.RowWidth - CoinsValueLeft, coins.Value.transform.sizeDelta.Y);
+        PopupFrame.ResizeInColumn(coins.Value.transform, Left(WideFiguresTop + 3 * WideFigureStep), new Vector2(PopupFrame.ColumnWidth - CoinsValueLeft, WideFigureHeight - 16));
+        coins.Value.wrap = false;
+        coins.Value.shrinkToFit = true;
+        coins.Value.minFontSize = Theme.MinTextSize;
+        var coinsReward = Ui.Button(coins.Row.transform, Names.CoinsRewardButton, UnlockLevelPopup.CoinsRewardCaption, BoardLayout.Center, new Vector2(60, 0), CoinsRewardSize, Theme.Secondary);
         var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, Localized.Get("popup.free_heart"), Names.FlamesRewardButton,
             Right(WideHeartTop));
         var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop, Right(WideStoryTop), WideStoryHeight);

@@ -26,6 +26,7 @@ public static class RoundEndView
         float textX = PopupFrame.ColumnCenter(PopupFrame.Column.Left);
         var badge = TriviaUi.Badge(card, "TriviaRoundEndBadge", Icons.Trophy, Theme.Accent);
         badge.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(textX, LandscapeBadgeTop), new Vector2(TriviaUi.BadgeSize, TriviaUi.BadgeSize));
+        Halo(badge.transform);
         var title = PopupFrame.Title(card, "TriviaRoundEndTitle", Localized.Get("trivia.complete_title"), TriviaUi.TitleTop);
         title.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(textX, LandscapeTitleTop), new Vector2(PopupFrame.ColumnWidth, title.transform.sizeDelta.Y));
         var text = TriviaUi.Body(card, "TriviaRoundEndText", Localized.Get("trivia.complete_text"), TextTop, 70);
@@ -37,6 +38,23 @@ public static class RoundEndView
         var menu = TriviaUi.CardButton(card, Names.TriviaEndMenuButton, Localized.Get("trivia.menu"), -220, 340, Theme.BackgroundLight);
         var replay = TriviaUi.CardButton(card, Names.TriviaEndReplayButton, Localized.Get("trivia.play_again"), 190, 400, Theme.Primary);
         return new RoundEndParts(frame.Dimmer, rounds, reward, score, total, menu, replay);
+    }
+
+    private const int HaloStars = 8;
+    private const float HaloRadius = TriviaUi.BadgeSize / 2 + 16, HaloStarSize = 26;
+
+    /// <summary>A ring of small stars turning slowly round the trophy, drawn behind it.</summary>
+    private static void Halo(RectTransform badge)
+    {
+        var ring = Ui.Child(badge, "TriviaRoundEndHalo");
+        ring.transform.Place(TriviaUi.Center, Vector2.Zero, new Vector2(2 * HaloRadius, 2 * HaloRadius));
+        for (int i = 0; i < HaloStars; i++)
+        {
+            float a = i * MathF.Tau / HaloStars;
+            Ui.Icon(ring.transform, "HaloStar" + i, Icons.Star, TriviaUi.Center, new Vector2(HaloRadius * MathF.Cos(a), HaloRadius * MathF.Sin(a)), HaloStarSize, Theme.Accent);
+        }
+        ring.SetSiblingIndex(0);
+        badge.gameObject.AddComponent<CircleAnimation>(c => c.animObjects.Add(ring));
     }
 
     private static Text Row(RectTransform card, string name, string glyph, Color color, string captionKey, int index)

@@ -3,12 +3,9 @@ namespace Lexiroam.Game.trivia.views;
 /// <summary>The trivia screen's one-shot effects: the sparkle of a right answer and the end-of-category bursts.</summary>
 public static class TriviaEffects
 {
-    public const float SparkleSeconds = 1.2f;
-    public const float BurstSeconds = 2.2f;
+    public static Prefab AnswerSparkle() => new("AnswerSparkle", parent => Burst(parent!, "AnswerSparkle", shortLived: true, ParticlePresets.AnswerSparkle));
 
-    public static Prefab AnswerSparkle() => new("AnswerSparkle", parent => Burst(parent!, "AnswerSparkle", SparkleSeconds, ParticlePresets.AnswerSparkle));
-
-    public static Prefab Celebration() => new("CelebrationBurst", parent => Burst(parent!, "CelebrationBurst", BurstSeconds, ParticlePresets.TriviaConfetti));
+    public static Prefab Celebration() => new("CelebrationBurst", parent => Burst(parent!, "CelebrationBurst", shortLived: false, ParticlePresets.TriviaConfetti));
 
     /// <summary>The tall canvas the celebration's points are laid out on.</summary>
     public static readonly Vector2 CelebrationSpace = new(Canvas.PortraitWidth, Canvas.PortraitHeight);
@@ -19,13 +16,14 @@ public static class TriviaEffects
         new(200, 420), new(880, 420), new(540, 300), new(300, 820), new(780, 820), new(540, 1100),
     ];
 
-    private static GameObject Burst(RectTransform parent, string name, float seconds, BurstPreset preset)
+    /// <param name="shortLived">Whether the burst is gone after two seconds (else four): the sparkle and the confetti outlast their particles.</param>
+    private static GameObject Burst(RectTransform parent, string name, bool shortLived, BurstPreset preset)
     {
         var go = Ui.Child(parent, name);
         go.transform.Place(TriviaUi.TopLeft, Vector2.Zero, new Vector2(10, 10), TriviaUi.Center);
         var burst = go.AddComponent<ParticleBurst>(preset.Apply);
         burst.Play();
-        go.AddComponent<SelfDestroy>(d => d.seconds = seconds);
+        go.AddComponent<Destroy>(d => d.is2Secs = shortLived);
         return go;
     }
 }
