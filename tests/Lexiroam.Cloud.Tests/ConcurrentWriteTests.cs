@@ -12,13 +12,6 @@ public sealed class ConcurrentWriteTests
 {
     public static TheoryData<string> Rigs => Rig.All();
 
-    public static TheoryData<string> PostgresRigs()
-    {
-        var data = new TheoryData<string>();
-        foreach (var n in Rig.Names().Where(n => n.StartsWith("postgres", StringComparison.Ordinal))) data.Add(n);
-        return data;
-    }
-
     private static async Task<List<ICloudClient>> SessionsAsync(Rig rig, int count, string email = "ann@example.com")
     {
         var first = rig.NewClient();
@@ -65,9 +58,15 @@ public sealed class ConcurrentWriteTests
         Assert.Equal(0, rig.Service.Store.Retries);
     }
 
-    [Theory]
-    [MemberData(nameof(PostgresRigs))]
-    public async Task A_write_behind_a_held_lock_is_unavailable_within_seconds(string rigName)
+    // Row locks of another connection are PostgreSQL's alone; skipped, not failed, where none runs.
+    [PostgresFact]
+    public async Task A_write_behind_a_held_lock_is_unavailable_within_seconds()
+    {
+        foreach (var rigName in Rig.Names().Where(n => n.StartsWith("postgres", StringComparison.Ordinal)))
+            await WriteBehindAHeldLockAsync(rigName);
+    }
+
+    private static async Task WriteBehindAHeldLockAsync(string rigName)
     {
         await using var rig = await Rig.StartAsync(rigName);
         var ann = (await SessionsAsync(rig, 1))[0];
