@@ -9,18 +9,7 @@ public partial class WordHunt
     /// Whether a word placed on the grid reads backwards: right to left or upwards (a step of -1 between its
     /// first letter and its last). Only such a board is told that words hide backwards.
     /// </summary>
-    public bool HasBackwardWord()
-    {
-        foreach (var entry in wordScopes.entries)
-        {
-            var cells = entry.letterCells;
-            if (cells.Count < 2) continue;
-            var first = cells[0].pos();
-            var last = cells[^1].pos();
-            if (last.X < first.X || last.Y < first.Y) return true;
-        }
-        return false;
-    }
+    public bool HasBackwardWord() => Session.HasBackwardWord();
 
     public void WayferBriefing()
     {
