@@ -75,20 +75,10 @@ public sealed class GameOverPopup : Component
     /// <summary>The board retry: one heart for 20 more seconds on the same board, keeping what was found.</summary>
     public void Retry()
     {
-        var wallet = ResourceManager.instance;
         if (Hearts <= 0) return;
-        int left = Hearts - 1;
-        // The heart is spent only once the store took it; a retry that could not be paid for does not start.
-        using (var batch = PlayerPrefs.BeginBatch())
-        {
-            PlayerPrefs.SetInt(SessionKeys.Hearts, left);
-            if (!batch.Commit())
-            {
-                Log.Warning("The retry's heart could not be saved; the retry did not start");
-                return;
-            }
-        }
-        if (wallet != null) wallet.energyPoints = left;
+        // The heart comes off what the store holds, not the count shown (held at most four); the retry starts only once
+        // the store took it (the wallet says when it could not).
+        if (Wallet.Pay(WalletPayment.Give("a retry", (SessionKeys.Hearts, -1)), check: () => PlayerPrefs.GetInt(SessionKeys.Hearts, 0) > 0) != PayResult.Paid) return;
         var clock = CountdownTimer.instance;
         if (clock != null)
         {
@@ -106,13 +96,12 @@ public sealed class GameOverPopup : Component
     {
         var gc = GameController.instance;
         if (gc == null) return;
-        int hearts = gc.heartPoints + 1;
-        // The coins and the heart change together or not at all.
-        var result = Wallet.Pay(WalletPayment.Buy("trivia retry", RetryCost).AndSet(SessionKeys.Hearts, hearts));
+        // The coins and the heart change together or not at all; the heart is added to what the store holds.
+        var result = Wallet.Pay(WalletPayment.Buy("trivia retry", RetryCost, (SessionKeys.Hearts, 1)));
         if (result == PayResult.Short) notEnoughCoins?.SetActive(true);
         if (result != PayResult.Paid) return;
         notEnoughCoins?.SetActive(false);
         gameOverPopup?.SetActive(false);
-        gc.ContinueAfterRetry(hearts);
+        gc.ContinueAfterRetry(PlayerPrefs.GetInt(SessionKeys.Hearts, 0));
     }
 }

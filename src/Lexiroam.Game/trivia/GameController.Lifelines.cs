@@ -68,10 +68,11 @@ public sealed partial class GameController
     {
         if (!AwaitingAnswer) return;
         bool used = Session.Skip(() => SpendCharge(ResourceManager.SkipKey, "a skip"));
-        if (!used) return;
+        // The count shown follows the store, whether it paid or had none left.
         Session.SkipCharges = Stored(ResourceManager.SkipKey);
         WriteCharges();
         if (SkipCharges == 0) Lock(0, SkipQuestionButton, SkipLock, SkipText);
+        if (!used) return;
         foreach (var b in answerButtonGameObjects) b.Wait();
         StartTransition();
     }
@@ -80,10 +81,10 @@ public sealed partial class GameController
     public void rightAnswer()
     {
         if (!AwaitingAnswer || rightAnswerButton == null) return;
-        if (!Session.RightAnswer(() => SpendCharge(ResourceManager.RightAnswerKey, "a right answer"))) return;
+        bool used = Session.RightAnswer(() => SpendCharge(ResourceManager.RightAnswerKey, "a right answer"));
         Session.RightAnswerCharges = Stored(ResourceManager.RightAnswerKey);
         WriteCharges();
-        rightAnswerButton.HandleClick();
+        if (used) rightAnswerButton.HandleClick();
         if (RightAnswerCharges == 0) Lock(0, rightAnswerBtn, RightAnswerLock, RightAnswerText);
     }
 
@@ -91,16 +92,17 @@ public sealed partial class GameController
     public void AnnswerDivide()
     {
         if (!AwaitingAnswer) return;
-        if (!Session.Divide(() => SpendCharge(ResourceManager.DivideKey, "a divide"), Rng.Shared)) return;
+        bool used = Session.Divide(() => SpendCharge(ResourceManager.DivideKey, "a divide"), Rng.Shared);
         Session.DivideCharges = Stored(ResourceManager.DivideKey);
         WriteCharges();
+        if (DivideCharges == 0) Lock(0, divideBtn, DivideLock, _DivideText);
+        if (!used) return;
         dividedButtons.Clear();
         foreach (int i in Session.DividedAnswers)
         {
             if (i < answerButtonGameObjects.Count) dividedButtons.Add(answerButtonGameObjects[i]);
         }
         foreach (var b in dividedButtons) b.Tint(dividedColor);
-        if (DivideCharges == 0) Lock(0, divideBtn, DivideLock, _DivideText);
     }
 
     /// <summary>The buttons divide greyed on the current question.</summary>
