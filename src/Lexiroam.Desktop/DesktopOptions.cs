@@ -15,6 +15,7 @@ public sealed record DesktopOptions
     /// <summary>Where to write the per-frame measurements and their summary (null: not measured).</summary>
     public string? PerfFile { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     /// <summary>A shared server of the online service; null for the embedded one.</summary>
     public Uri? Cloud { get; init; }
     public bool InsecureCloud { get; init; }

@@ -28,6 +28,11 @@ public static class Program
             Console.Write(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("lexiroam " + AppVersion.Current);
+            return 0;
+        }
         string program = Environment.ProcessPath ?? "lexiroam";
         if (options.ShowReminder) return ReminderHelper.Run(DataPaths.Resolve(options.DataDir), program);
         IReadOnlyList<ScriptCommand>? script = null;

@@ -27,6 +27,12 @@ public sealed class ProgramExitTests : IDisposable
 
     private static (int Code, string Error) Run(params string[] args)
     {
+        var (code, error, _) = RunWithOutput(args);
+        return (code, error);
+    }
+
+    private static (int Code, string Error, string Output) RunWithOutput(params string[] args)
+    {
         var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -40,9 +46,19 @@ public sealed class ProgramExitTests : IDisposable
         psi.Environment.Remove(DataPaths.EnvironmentVariable);
         using var p = Process.Start(psi)!;
         var error = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
+        string output = p.StandardOutput.ReadToEnd();
         Assert.True(p.WaitForExit(30_000), "the program did not end");
-        return (p.ExitCode, error.Result);
+        return (p.ExitCode, error.Result, output);
+    }
+
+    [Fact]
+    public void Version_prints_the_release_before_anything_is_opened()
+    {
+        // A data folder that cannot be used would exit 2: the version is answered before any check.
+        File.WriteAllText(Path.Combine(_dir, "a-file"), "mine");
+        var (code, _, output) = RunWithOutput("--version", "--data-dir", Path.Combine(_dir, "a-file"));
+        Assert.Equal(0, code);
+        Assert.Equal("lexiroam " + typeof(CommandLine).Assembly.GetName().Version!.ToString(3) + "\n", output);
     }
 
     public static TheoryData<string, string> BadFolders => new()

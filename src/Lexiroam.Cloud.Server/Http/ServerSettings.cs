@@ -27,6 +27,8 @@ public sealed record ServerSettings
           --trusted-proxy ADDR   believe X-Forwarded-For only from ADDR (repeatable)
           --read-limit N         reads per client address per minute, 0 for none (default 1200)
           --quiet                no request log
+          --config FILE          read settings from FILE first, 'name = value' a line (e.g. db = /var/lib/x.db)
+          --version              print the version and exit
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
