@@ -17,6 +17,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupMarks.Mark("main");
+        WindowsConsole.AttachToParent();
         if (!CommandLine.TryParse(args, out var options, out string error))
         {
             Console.Error.WriteLine("lexiroam: " + error);
@@ -119,6 +120,7 @@ public static class Program
         // The remembered geometry lives in the preference store, open from here on.
         backend.ShowWindow(options.WindowSize);
         StartupMarks.Mark("host");
+        foreach (var off in PlatformFeatures.Off(DataPaths.Current)) Log.Info(off);
         AlsaQuiet.Apply();
         backend.OpenAudio();
         StartupMarks.Mark("audio");
