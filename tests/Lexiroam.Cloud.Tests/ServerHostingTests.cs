@@ -111,6 +111,17 @@ public sealed class ServerHostingTests
         Assert.StartsWith("lexiroam-server " + version, output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_manual_page_names_every_option_of_the_help()
+    {
+        var option = new System.Text.RegularExpressions.Regex(@"--[a-z][a-z-]+");
+        string page = File.ReadAllText(Path.Combine(RepoRoot(), "packaging", "server", "lexiroam-server.8")).Replace("\\-", "-", StringComparison.Ordinal);
+        var inHelp = option.Matches(ServerSettings.Usage).Select(m => m.Value).Append("--help").ToHashSet();
+        var inPage = option.Matches(page).Select(m => m.Value).Where(o => o != "--cloud").ToHashSet();
+        Assert.Empty(inHelp.Except(inPage));
+        Assert.Empty(inPage.Except(inHelp));
+    }
+
     private static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
