@@ -23,6 +23,8 @@ fill() { sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$date/g" -e "s/@PACKAGE@/$
 normalise() {
     find "$1" -type d -exec chmod 0755 {} +
     find "$1" -type f -exec chmod 0644 {} +
+    # Some native libraries of the NuGet packages come with their symbols.
+    find "$1" -type f -name '*.so' -exec strip --strip-unneeded --remove-section=.comment --remove-section=.note {} +
 }
 
 # A Debian changelog made from CHANGELOG.md's entry for this version (a native package has one changelog).
@@ -31,11 +33,24 @@ debian_changelog() {
     {
         echo "$package ($version) stable; urgency=medium"
         echo
+        # One bullet a change, wrapped to Debian's 80 columns.
         awk -v v="$version" '
+            function flush(    n, w, i, line) {
+                if (item == "") return
+                n = split(item, w, " ")
+                line = "  *"
+                for (i = 1; i <= n; i++) {
+                    if (length(line) + 1 + length(w[i]) > 78) { print line; line = "   " }
+                    line = line " " w[i]
+                }
+                print line
+                item = ""
+            }
             $0 ~ "^## \\[" v "\\]" { on = 1; next }
             on && /^## / { exit }
-            on && /^- / { sub(/^- /, ""); printf "  * %s\n", $0; next }
-            on && /^  / { sub(/^  +/, ""); printf "    %s\n", $0 }
+            on && /^- / { flush(); item = substr($0, 3); next }
+            on && /^  / && item != "" { sub(/^  +/, ""); item = item " " $0 }
+            END { flush() }
         ' "$root/CHANGELOG.md"
         echo
         echo " -- The Lexiroam developers <feedback@lexiroam.example>  $(date -u -R -d "$date 12:00")"
@@ -109,8 +124,8 @@ s=$work/lexiroam-server
 mkdir -p "$s/usr/lib/lexiroam-server" "$s/usr/sbin"
 cp -a "$server/." "$s/usr/lib/lexiroam-server/"
 normalise "$s/usr/lib/lexiroam-server"
-chmod 0755 "$s/usr/lib/lexiroam-server/lexiroam-server" "$s/usr/lib/lexiroam-server/createdump"
-ln -s ../lib/lexiroam-server/lexiroam-server "$s/usr/sbin/lexiroam-server"
+chmod 0755 "$s/usr/lib/lexiroam-server/Lexiroam.Cloud.Server" "$s/usr/lib/lexiroam-server/createdump"
+ln -s ../lib/lexiroam-server/Lexiroam.Cloud.Server "$s/usr/sbin/lexiroam-server"
 install -D -m 0644 "$packaging/server/lexiroam-server.service" "$s/lib/systemd/system/lexiroam-server.service"
 install -D -m 0644 "$packaging/server/server.conf" "$s/etc/lexiroam/server.conf"
 install -D -m 0600 "$packaging/server/server.env" "$s/etc/lexiroam/server.env"
@@ -118,7 +133,7 @@ install -d "$s/usr/share/man/man8"
 fill "$packaging/server/lexiroam-server.8" lexiroam-server | gzip -9n > "$s/usr/share/man/man8/lexiroam-server.8.gz"
 docs lexiroam-server "$s"
 install -D -m 0644 "$here/lexiroam-server.lintian-overrides" "$s/usr/share/lintian/overrides/lexiroam-server"
-control "$s" lexiroam-server "$server_depends" games "online service of the Lexiroam game (accounts, leaderboards)" \
+control "$s" lexiroam-server "$server_depends" net "online service of the Lexiroam game (accounts, leaderboards)" \
 "The HTTP server that keeps accounts, sessions and the shared leaderboards of
 Lexiroam, for players who start the game with --cloud URL. It runs as a
 hardened systemd service under a user of its own, on SQLite in its state
