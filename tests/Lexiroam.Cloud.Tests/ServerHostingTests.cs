@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using Lexiroam.Cloud.Server.Hosting;
 using Lexiroam.Cloud.Server.Http;
+using Lexiroam.Testing;
 
 namespace Lexiroam.Cloud.Tests;
 
@@ -52,7 +53,7 @@ public sealed class ServerHostingTests
     [Fact]
     public void The_packaged_settings_file_is_a_working_sqlite_setup_and_leaves_postgres_to_the_environment()
     {
-        string file = Path.Combine(RepoRoot(), "packaging", "server", "server.conf");
+        string file = Path.Combine(Checkout.Root, "packaging", "server", "server.conf");
         var settings = ServerSettings.Parse(ConfigFile.Expand(["--config", file], File.ReadAllText), _ => null);
         Assert.Equal("/var/lib/lexiroam-server/cloud.db", settings.SqlitePath);
         Assert.Equal(["http://127.0.0.1:5080"], settings.Urls);
@@ -115,17 +116,10 @@ public sealed class ServerHostingTests
     public void The_manual_page_names_every_option_of_the_help()
     {
         var option = new System.Text.RegularExpressions.Regex(@"--[a-z][a-z-]+");
-        string page = File.ReadAllText(Path.Combine(RepoRoot(), "packaging", "server", "lexiroam-server.8")).Replace("\\-", "-", StringComparison.Ordinal);
+        string page = File.ReadAllText(Path.Combine(Checkout.Root, "packaging", "server", "lexiroam-server.8")).Replace("\\-", "-", StringComparison.Ordinal);
         var inHelp = option.Matches(ServerSettings.Usage).Select(m => m.Value).Append("--help").ToHashSet();
         var inPage = option.Matches(page).Select(m => m.Value).Where(o => o != "--cloud").ToHashSet();
         Assert.Empty(inHelp.Except(inPage));
         Assert.Empty(inPage.Except(inHelp));
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Lexiroam.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("the checkout's root was not found");
     }
 }

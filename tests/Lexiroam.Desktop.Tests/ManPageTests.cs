@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Lexiroam.Testing;
 
 namespace Lexiroam.Desktop.Tests;
 
@@ -11,17 +12,10 @@ public sealed partial class ManPageTests
     [Fact]
     public void The_manual_page_names_every_option_of_the_help()
     {
-        string page = File.ReadAllText(Path.Combine(RepoRoot(), "packaging", "linux", "lexiroam.6")).Replace("\\-", "-", StringComparison.Ordinal);
+        string page = File.ReadAllText(Path.Combine(Checkout.Root, "packaging", "linux", "lexiroam.6")).Replace("\\-", "-", StringComparison.Ordinal);
         var inHelp = Option().Matches(CommandLine.Usage).Select(m => m.Value).ToHashSet();
         var inPage = Option().Matches(page).Select(m => m.Value).ToHashSet();
         Assert.Empty(inHelp.Except(inPage));
         Assert.Empty(inPage.Except(inHelp));
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Lexiroam.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("the checkout's root was not found");
     }
 }
