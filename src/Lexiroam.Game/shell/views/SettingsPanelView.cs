@@ -25,6 +25,8 @@ public static class SettingsPanelView
     public const float PalettesY = LanguagesY + HeadingGap + RowHeight + SectionGap;
     public const float LinksY = PalettesY + HeadingGap + RowHeight + SectionGap;
     public const float NoticeSeconds = 3f;
+    /// <summary>The release line's centre above the screen's bottom edge.</summary>
+    public const float VersionBottom = 44;
     public static readonly Vector2 NoticeSize = new(940, 150);
 
     public const float WideLeftX = -385, WideLeftWidth = 820, WideRightX = 445, WideRightWidth = 700;
@@ -136,6 +138,10 @@ public static class SettingsPanelView
         var follow = Link(t, texts, Names.FollowButton, Icons.Users, "settings.follow", 1, 1, Theme.Secondary);
         var privacy = Link(t, texts, Names.PrivacyButton, Icons.Shield, "settings.privacy", 0, 2, Theme.BackgroundLight);
         var feedback = Link(t, texts, Names.FeedbackButton, Icons.Envelope, "settings.feedback", 1, 2, Theme.BackgroundLight);
+
+        var version = Ui.Label(t, Names.SettingsVersion, "Lexiroam " + Lexiroam.Engine.Hosting.AppVersion.Current, new Vector2(0.5f, 1),
+            new Vector2(0, -VersionBottom), new Vector2(CardSize.X, Theme.SmallSize + 14), Theme.SmallSize, Theme.TextOnDarkSoft);
+        version.transform.PlaceInLandscape(new Vector2(0.5f, 1), new Vector2(WideRightX, -VersionBottom), new Vector2(WideRightWidth, Theme.SmallSize + 14));
 
         var noticeBox = Ui.Panel(t, Names.SettingsNotice, new Vector2(0.5f, 1), new Vector2(0, -60), NoticeSize, Theme.Ink.WithAlpha(0.94f), Theme.CornerLarge);
         noticeBox.raycastTarget = false;
