@@ -79,14 +79,15 @@ public sealed class CollectionsGrid : Component
         if (tabGroup?.selectedTab?.image != null) tabGroup.selectedTab.image.color = tabGroup.SelectedColorAlhpa;
     }
 
+    /// <summary>Shows one mission's stories; a name that matches no mission leaves the stories on show as they are.</summary>
     public void FillList(string MissionName)
     {
+        var mission = storyData?.Missions.Find(m => m.MissionName == MissionName);
+        if (mission == null) return;
         if (ButtonContainer != null)
         {
             foreach (var card in ButtonContainer.gameObject.children) card.SetActive(false);
         }
-        var mission = storyData?.Missions.Find(m => m.MissionName == MissionName);
-        if (mission == null) return;
         _levelStory = mission.Stories;
         _shownMission = MissionName;
         foreach (var story in _levelStory)
