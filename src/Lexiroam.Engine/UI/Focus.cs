@@ -34,6 +34,13 @@ public static class Focus
     public static bool KeyboardLast { get; private set; } = Statics.Reset(() => KeyboardLast);
 
     private static Selectable? _requested = Statics.Reset(() => _requested);
+    private static int _keysFrame = Statics.Reset(() => _keysFrame, -1);
+
+    /// <summary>
+    /// The focus acted on this frame's keys (a card's button pressed): a key owner taking the keyboard back in the
+    /// same frame leaves them alone, even when it never saw the card that was open for that one frame.
+    /// </summary>
+    public static bool TookKeysThisFrame => _keysFrame == Time.frameCount;
     private static bool _requestShown = Statics.Reset(() => _requestShown);
     private static int _requestFrames = Statics.Reset(() => _requestFrames);
 
@@ -191,7 +198,8 @@ public static class Focus
         if (_requested != null)
         {
             if (CanFocus(_requested)) Set(_requested, _requestShown);
-            else if (--_requestFrames <= 0 || _requested.Destroyed) _requested = null;
+            // A card hidden before it took the focus (the briefing a tutorial covers at once) asks for nothing more.
+            else if (--_requestFrames <= 0 || _requested.Destroyed || !_requested.gameObject.activeInHierarchy) _requested = null;
         }
         if (keyOwner != null && keyOwner.OwnsKeys)
         {
@@ -199,6 +207,7 @@ public static class Focus
             return;
         }
         if (input.KeysDown.Count == 0) return;
+        _keysFrame = Time.frameCount;
 
         // A field being typed into keeps its keys but those that leave it.
         bool typingNow = EventSystem.currentSelected != null;

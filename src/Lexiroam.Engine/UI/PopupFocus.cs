@@ -18,7 +18,7 @@ public sealed class PopupFocus : Component
     public RectTransform? firstIn;
 
     private Selectable? _opener;
-    private bool _held, _heldShown, _given;
+    private bool _heldShown;
 
     /// <summary>Gives <paramref name="card"/> its popup focus, with the widget Enter presses first.</summary>
     public static PopupFocus On(GameObject card, Selectable? main = null, Selectable? orElse = null)
@@ -51,38 +51,27 @@ public sealed class PopupFocus : Component
     {
         var current = Focus.Current;
         _opener = current != null && !IsMine(current) ? current : null;
-        _held = false;
-        _given = false;
-        Give();
-    }
-
-    private void Give()
-    {
-        if (Pick() is not { } first) return;
-        _given = true;
-        Focus.Request(first, Focus.KeyboardLast);
+        _heldShown = false;
+        if (Pick() is { } first) Focus.Request(first, Focus.KeyboardLast);
     }
 
     protected internal override void Update()
     {
-        // A list filled after the card opened gives its first button the focus once it is there.
-        if (!_given && !Focus.Requested && (Focus.Current == null || !IsMine(Focus.Current))) Give();
         var current = Focus.Current;
         if (current != null && !current.Destroyed && IsMine(current))
         {
-            _held = true;
             _heldShown = Focus.Visible;
             return;
         }
-        if (current == null && _held && !Focus.Requested && Pick() is { } again) Focus.Request(again, _heldShown);
-        _held = false;
+        // Nothing has the focus while this card is on top (its focused button went away, another card that asked
+        // for the focus closed before it got it, a list filled after the card opened): the main widget takes it.
+        if (current == null && !Focus.Requested && Pick() is { } main && Focus.CanFocus(main)) Focus.Request(main, _heldShown || Focus.KeyboardLast);
     }
 
     protected internal override void OnDisable()
     {
         var opener = _opener;
         _opener = null;
-        _held = false;
         if (opener == null || opener.Destroyed) return;
         var current = Focus.Current;
         if (current == null || current.Destroyed || IsMine(current)) Focus.Request(opener, Focus.KeyboardLast);

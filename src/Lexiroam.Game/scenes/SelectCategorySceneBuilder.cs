@@ -72,6 +72,7 @@ public static class SelectCategorySceneBuilder
             s.inertia = false;
             s.movementType = ScrollRect.MovementType.Clamped;
             s.scrollSensitivity = 0; // the carousel steps a card per wheel notch itself
+            s.followFocus = false; // nor does the focus scroll it: it snaps to its cards
         });
         var carousel = view.gameObject.AddComponent<swipeMenu>(m => m.scrollbar = scroll);
         var prev = Ui.IconButton(root.transform, Names.PreviousChapter, Icons.ChevronLeft, new Vector2(0, 0), new Vector2(ArrowInset, CarouselY + (CarouselHeight - ArrowSize) / 2), ArrowSize, Theme.BackgroundLight);

@@ -21,6 +21,7 @@ public static class NotifierView
         text.transform.pivot = MenuUi.TopCenter;
         var ok = Ui.Button(card.transform, Names.NotifierOk, Localized.Get("menu.ok"), new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(360, 130), Theme.Secondary);
         ok.onClick.AddListener(() => dim.SetActive(false));
+        PopupFocus.On(dim, ok);
         return new Parts(dim, text, ok);
     }
 }
