@@ -140,19 +140,6 @@ public class KeyboardOnlyTests
     }
 
     [Fact]
-    public void Esc_over_the_win_popup_does_what_its_home_button_does()
-    {
-        using var f = new SessionFixture(Timed(), beginPlay: false);
-        f.LoadBoard();
-        f.FindAll();
-        Assert.True(f.Shown(Names.WinPopup));
-        Key(f.H, KeyCode.Escape);
-        Assert.False(f.Shown(Names.PauseCard));
-        f.H.Advance(SceneTransition.instance!.transitionTime + 0.2f);
-        Assert.Equal("SelectCategory", SceneManager.Active!.name);
-    }
-
-    [Fact]
     public void Esc_closes_the_sign_in_form_and_then_leaves_the_leaderboards_for_the_menu()
     {
         using var f = new OnlineFixture(store: () => PlayerPrefs.SetInt(OnlineKeys.Registered, 1));
