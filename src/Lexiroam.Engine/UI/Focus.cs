@@ -347,10 +347,10 @@ public static class Focus
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             float across = MathF.Abs(dir.X != 0 ? d.Y : d.X);
-            // Only what lies that way: within the row (or column) the focus stands in, or nearer that way than
-            // aside, so a button far down to the side is no step to the right.
+            // Only what lies that way: within the row (or column) the focus stands in, or well nearer that way
+            // than aside, so a button far down (or up) to the side is no step to the right.
             bool inBand = dir.X != 0 ? r.y < fromRect.yMax && r.yMax > fromRect.y : r.x < fromRect.xMax && r.xMax > fromRect.x;
-            if (!inBand && across > along) continue;
+            if (!inBand && across > along / 2) continue;
             // Far off the line counts more than far along it, so Down picks the button below, not a corner.
             float score = along + 2.5f * across;
             if (score < bestScore)

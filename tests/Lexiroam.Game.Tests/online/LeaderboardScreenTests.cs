@@ -284,6 +284,27 @@ public class LeaderboardBoardsTests
         Assert.True(Whole(f, LastTab));
     }
 
+    [Fact]
+    public void Wide_Tab_walks_the_column_of_tabs_to_its_foot_before_the_board()
+    {
+        using var f = new OnlineFixture();
+        f.H.Resize(1920, 1080);
+        f.Open();
+        f.H.Steps(3);
+        var order = new List<string>();
+        for (int i = 0; i < 10; i++)
+        {
+            f.H.Key(KeyCode.Tab);
+            order.Add(Focus.Current!.gameObject.name);
+        }
+        Assert.Equal(new[]
+        {
+            Names.LeaderboardBack, Names.RefreshButton, Names.AccountButton,
+            Names.OverallScoresButton, Names.DailyTab, Names.NavButtonPrefix + "Grand Tour", Names.NavButtonPrefix + "Island Hop", LastTab,
+            Names.PromptRegisterButton, Names.PromptSignInButton,
+        }, order);
+    }
+
     public enum Refresh { Pull, Key, Button }
 
     [Theory]

@@ -12,13 +12,16 @@ public static class StoryCardView
     /// <summary>A little smaller on the wide canvas, so four sit side by side at 1920.</summary>
     public static readonly Vector2 LandscapeSize = new(420, 290);
 
+    private const float PadlockSide = 100f, PadlockTop = 40f, HintLift = 14f, HintHeight = 140f, HintInset = 60f;
+
     public sealed record Parts(GameObject Root, CollectionsButton Card);
 
     public static Parts Build(RectTransform? parent)
     {
         var img = Ui.Panel(parent!, "StoryCard", MenuUi.TopCenter, Vector2.Zero, Size, Theme.Surface, Theme.Corner);
+        // A cover's edge, not the gold of the keyboard's focus ring.
         img.outlineThickness = 5;
-        img.outlineColor = Theme.Accent;
+        img.outlineColor = Theme.SurfaceLine;
         var button = img.gameObject.AddComponent<Button>();
         button.disabledTint = new Color(0.72f, 0.76f, 0.8f, 1f);
         var spine = Ui.Panel(img.transform, "StorySpine", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(28, Size.Y - 40), Theme.Primary, 10);
@@ -28,17 +31,25 @@ public static class StoryCardView
         Ui.Icon(textBox.transform, "StoryBook", Icons.Book, MenuUi.TopCenter, new Vector2(0, 40), 56, Theme.SecondaryDark);
         var title = Ui.Label(textBox.transform, "StoryTitle", "", MenuUi.Center, new Vector2(0, 36), new Vector2(Size.X - 100, 150),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold);
-        var padlock = Ui.Panel(img.transform, "StoryPadlock", MenuUi.Center, Vector2.Zero, new Vector2(130, 130), Theme.InkSoft, 65);
+        var padlock = Ui.Panel(img.transform, "StoryPadlock", MenuUi.TopCenter, new Vector2(0, PadlockTop), new Vector2(PadlockSide, PadlockSide), Theme.InkSoft, PadlockSide / 2);
         padlock.raycastTarget = false;
         padlock.glyph = Icons.Lock;
         padlock.glyphColor = Theme.TextOnDark;
         padlock.glyphScale = 0.5f;
+        // Under the padlock: what opens the story.
+        var hint = Ui.Label(img.transform, Names.StoryLockHint, "", new Vector2(0.5f, 1), new Vector2(0, -HintLift), new Vector2(Size.X - HintInset, HintHeight),
+            Theme.SmallSize, Theme.InkSoft, FontStyle.Bold);
+        hint.transform.pivot = new Vector2(0.5f, 1);
+        hint.wrap = true;
+        hint.raycastTarget = false;
+        hint.gameObject.SetActive(false);
         var card = img.gameObject.AddComponent<CollectionsButton>(c =>
         {
             c.TextContainer = textBox;
             c.padLock = padlock.gameObject;
             c.wordText = title;
             c.button = button;
+            c.lockHint = hint;
         });
         return new Parts(img.gameObject, card);
     }
