@@ -18,7 +18,6 @@ public sealed class PopupFocus : Component
     public RectTransform? firstIn;
 
     private Selectable? _opener;
-    private bool _heldShown;
 
     /// <summary>Gives <paramref name="card"/> its popup focus, with the widget Enter presses first.</summary>
     public static PopupFocus On(GameObject card, Selectable? main = null, Selectable? orElse = null)
@@ -51,21 +50,17 @@ public sealed class PopupFocus : Component
     {
         var current = Focus.Current;
         _opener = current != null && !IsMine(current) ? current : null;
-        _heldShown = false;
         if (Pick() is { } first) Focus.Request(first, Focus.KeyboardLast);
     }
 
     protected internal override void Update()
     {
         var current = Focus.Current;
-        if (current != null && !current.Destroyed && IsMine(current))
-        {
-            _heldShown = Focus.Visible;
-            return;
-        }
+        if (current != null && !current.Destroyed && IsMine(current)) return;
         // Nothing has the focus while this card is on top (its focused button went away, another card that asked
-        // for the focus closed before it got it, a list filled after the card opened): the main widget takes it.
-        if (current == null && !Focus.Requested && Pick() is { } main && Focus.CanFocus(main)) Focus.Request(main, _heldShown || Focus.KeyboardLast);
+        // for the focus closed before it got it, a list filled after the card opened): the main widget takes it,
+        // its ring shown only if a key was used last.
+        if (current == null && !Focus.Requested && Pick() is { } main && Focus.CanFocus(main)) Focus.Request(main, Focus.KeyboardLast);
     }
 
     protected internal override void OnDisable()

@@ -50,6 +50,9 @@ public static class SelectCategorySceneBuilder
         // ultra-wide window shows no third card cut by its edge.
         view.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeCarouselY), new Vector2(Lexiroam.Engine.UI.Canvas.LandscapeWidth, LandscapeCarouselHeight));
         view.gameObject.AddComponent<Lexiroam.Game.board.views.CappedWidth>();
+        // Wide, what lies beyond the capped carousel is not drawn; tall, the window's edges clip the side cards.
+        var clip = view.gameObject.AddComponent<RectMask>();
+        view.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => clip.enabled = landscape);
         view.raycastTarget = true;
         var content = new GameObject(Names.CarouselContent, view.transform);
         content.transform.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, ChapterCardView.Size.Y), new Vector2(0, 0.5f));
@@ -112,6 +115,8 @@ public static class SelectCategorySceneBuilder
             c.carousel = carousel;
         });
 
+        // Enter starts the board Continue offers, once no card covers it.
+        PopupFocus.On(root, cont);
         var utility = root.AddComponent<GameUtility>(g => g.hasTransition = true);
         back.onClick.AddListener(() => utility.LoadScene(MainMenuSceneBuilder.SceneName));
         var backKey = root.AddComponent<BackKey>(b => b.onBack = () => utility.LoadScene(MainMenuSceneBuilder.SceneName));
