@@ -66,14 +66,7 @@ public sealed partial class LeftoverEnglishTests : IDisposable
         using (fixture)
         {
             h.Advance(1f);
-            var english = EnglishEntries(language);
-            var left = new List<string>();
-            foreach (var text in SceneManager.FindObjectsOfType<Text>(includeInactive: true))
-            {
-                string shown = text.plainText.Trim();
-                if (shown.Length < 2 || !shown.Any(char.IsLetter)) continue;
-                if (english.Contains(shown) || EnglishWords().IsMatch(shown)) left.Add(text.gameObject.name + " '" + shown + "'");
-            }
+            var left = LeftInEnglish(language);
             Assert.True(left.Count == 0, language + " " + scene + " still shows: " + string.Join("; ", left));
         }
     }
@@ -96,6 +89,13 @@ public sealed partial class LeftoverEnglishTests : IDisposable
         h.Advance(0.5f);
         h.Tap(Names.LanguageButton(language));
         h.Advance(0.5f);
+        var left = LeftInEnglish(language);
+        Assert.True(left.Count == 0, "After a switch to " + language + " the menu still shows: " + string.Join("; ", left));
+    }
+
+    /// <summary>Every text of the scenes, hidden ones included, that is still in English.</summary>
+    private static List<string> LeftInEnglish(string language)
+    {
         var english = EnglishEntries(language);
         var left = new List<string>();
         foreach (var text in SceneManager.FindObjectsOfType<Text>(includeInactive: true))
@@ -104,7 +104,7 @@ public sealed partial class LeftoverEnglishTests : IDisposable
             if (shown.Length < 2 || !shown.Any(char.IsLetter)) continue;
             if (english.Contains(shown) || EnglishWords().IsMatch(shown)) left.Add(text.gameObject.name + " '" + shown + "'");
         }
-        Assert.True(left.Count == 0, "After a switch to " + language + " the menu still shows: " + string.Join("; ", left));
+        return left;
     }
 
     /// <summary>The table's English texts that are no translation of any key, read straight from the shipped files.</summary>
