@@ -45,6 +45,8 @@ public sealed class CloudrixPersistentDataController : Component
     public bool Loading;
     /// <summary>The last load failed (the service could not be reached or refused it).</summary>
     public bool LastLoadFailed;
+    /// <summary>The board last requested was read whole and is kept to be shown again.</summary>
+    public bool boardLoaded;
 
     /// <summary>Levels by account id, read once at start and completed for rows that were not in it.</summary>
     public readonly Dictionary<string, int> _tempSnapshot = new(StringComparer.Ordinal);
@@ -383,6 +385,7 @@ public sealed class CloudrixPersistentDataController : Component
         int generation = ++_loadGeneration;
         Loading = true;
         LastLoadFailed = false;
+        boardLoaded = false;
         OverallPlayersList = new List<LeaderboardPlayer>();
         CloudrixManager.instance?.ClearBoardAndLoad();
         if (DBreference == null) yield break;
@@ -428,6 +431,7 @@ public sealed class CloudrixPersistentDataController : Component
         curPlayerLBStats = page.Own;
         if (user != null && page.Own.position > 0) Log.Info("current user " + ownName + " found in db");
         Loading = false;
+        boardLoaded = true;
         if (page.Rows.Count == 0 && daily)
         {
             ScoresInMission = false;
