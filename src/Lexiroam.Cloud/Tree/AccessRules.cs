@@ -7,7 +7,8 @@ namespace Lexiroam.Cloud.Tree;
 /// <summary>
 /// Who may read and write what. A signed-in user writes only the leaves of their own records:
 /// "users"/uid, "overallscores"/uid, "missions"/mission/uid and "daily"/date/uid, each with a fixed set of typed
-/// leaves. The record sets are readable by anyone; an e-mail only by its owner.
+/// leaves. The record sets are readable by anyone; an e-mail only by its owner. Points, and the level with its
+/// experience, never go down.
 /// </summary>
 public static class AccessRules
 {
@@ -68,8 +69,24 @@ public static class AccessRules
             MaxRecords: set == Missions ? maxMissionRecords : null,
             OncePath: DailyTimeCovered(path)?.Text,
             NamePath: record + "/" + UserName,
-            LeafOnly: leaves.ContainsKey(string.Join('/', path.Segments.Skip(rootLength))));
+            LeafOnly: leaves.ContainsKey(string.Join('/', path.Segments.Skip(rootLength))),
+            NeverLower: NeverLowerOf(record, set));
     }
+
+    public const string Points = "points";
+    public const string Level = "Progress/_curLvl";
+    public const string Experience = "Progress/_curExp";
+
+    /// <summary>
+    /// What a record's writes may not lower: the points of a score record, and a user's level with its experience as
+    /// one pair (experience starts again at each level, so (4, 0) is above (3, 90)).
+    /// </summary>
+    private static IReadOnlyList<IReadOnlyList<string>>? NeverLowerOf(string record, string set) => set switch
+    {
+        OverallScores or Missions => [[record + "/" + Points]],
+        Users => [[record + "/" + Level, record + "/" + Experience]],
+        _ => null,
+    };
 
     /// <summary>The leaf every record holds its owner's display name in.</summary>
     public const string UserName = "username";
