@@ -81,6 +81,21 @@ public sealed class ProgressRecord : IEquatable<ProgressRecord>
         return new ProgressRecord(values);
     }
 
+    /// <summary>
+    /// The account's leaderboard records as progress: its overall points, the points of each mission (by the record's
+    /// name, mission + "_ws", which is also the key of the mission's points here) and its level and experience. Merged
+    /// with this machine's progress, a sign-in takes the higher of each, also for an account that has no progress
+    /// record yet; a value the service does not hold is left out.
+    /// </summary>
+    public static ProgressRecord FromScores(int? overallPoints, IReadOnlyDictionary<string, int> missionPoints, int? level, int? experience)
+    {
+        var values = missionPoints.Select(p => KeyWrite.Of(p.Key, p.Value)).ToList();
+        if (overallPoints is int points) values.Add(KeyWrite.Of(economy.ResourceManager.OverallPointsKey, points));
+        if (level is int l) values.Add(KeyWrite.Of(LevelProgressBar.LevelKey, l));
+        if (experience is int x) values.Add(KeyWrite.Of(LevelProgressBar.ExperienceKey, x));
+        return new ProgressRecord(values);
+    }
+
     private static bool Travels(string key)
     {
         try

@@ -170,6 +170,15 @@ public sealed class ProgressMergeTests
     }
 
     [Fact]
+    public void Signing_in_on_a_fresh_machine_takes_the_accounts_scores_and_never_lowers_this_machines()
+    {
+        var scores = ProgressRecord.FromScores(300, new Dictionary<string, int> { ["Jungle_ws"] = 40, ["Sea_ws"] = 5 }, 3, 10);
+        Assert.Equal(Rec("OverallPoints=300;Jungle_ws=40;Sea_ws=5;curLvl=3;curXp=10"), Merger.Merge(ProgressRecord.Empty, scores));
+        var played = Rec("OverallPoints=500;Jungle_ws=20;curLvl=2;curXp=140");
+        Assert.Equal(Rec("OverallPoints=500;Jungle_ws=40;Sea_ws=5;curLvl=3;curXp=10"), Merger.Merge(played, scores));
+    }
+
+    [Fact]
     public void The_services_time_of_the_merged_day_is_the_one_kept()
     {
         var a = Rec("dailyLastDate='2026-03-10';dailyStreak=3;dailyTime=80f");
