@@ -120,6 +120,7 @@ public sealed class ProgressKeys
         // What waits to be paid, and when gifts come: carried, a gift or a purchase would be paid twice.
         t.Add(ResourceManager.LevelRewardReadyKey, Kind.Int, Carry.NeverCarried, "a level gift waiting on this machine");
         t.Add(platform.DemoPurchaseService.ReceiptKey, Kind.Text, Carry.NeverCarried, "a purchase receipt waiting on this machine");
+        t.Add(progression.LevelXpData.PendingKey, Kind.Int, Carry.NeverCarried, "experience this machine has not counted into its level yet: its own level bar counts it and sends the level up, so carrying it would count it twice");
         t.Add(DailyRewards.NextRewardIndexKey, Kind.Int, Carry.NeverCarried, "this machine's next daily gift");
         t.Add(DailyRewards.ClaimDatetimeKey, Kind.Text, Carry.NeverCarried, "when this machine last claimed its daily gift");
         t.Add(LevelRewards.NextLvlRewardIndexKey, Kind.Int, Carry.NeverCarried, "this machine's next level gift");
