@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Lexiroam.Cloud.Core;
+using Lexiroam.Cloud.Server.Hosting;
 using Lexiroam.Cloud.Server.Http;
 using Lexiroam.Cloud.Server.Storage;
 using Lexiroam.Cloud.Storage;
@@ -10,6 +11,11 @@ namespace Lexiroam.Cloud.Server;
 
 public static class Program
 {
+    /// <summary>The release number the build stamped on the server, the same as the game's.</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            is [System.Reflection.AssemblyInformationalVersionAttribute v, ..] ? v.InformationalVersion : "0.0.0";
+
     public static async Task<int> Main(string[] args)
     {
         if (args.Contains("--help"))
@@ -17,12 +23,17 @@ public static class Program
             Console.WriteLine(ServerSettings.Usage);
             return 0;
         }
+        if (args.Contains("--version"))
+        {
+            Console.WriteLine("lexiroam-server " + Version);
+            return 0;
+        }
         ServerSettings settings;
         OperatorCommand? command;
         try
         {
             command = OperatorCommand.Split(args, out var options);
-            settings = ServerSettings.Parse(options);
+            settings = ServerSettings.Parse(ConfigFile.Expand(options, File.ReadAllText));
         }
         catch (ArgumentException e)
         {
@@ -78,7 +89,9 @@ public static class Program
                 foreach (var url in metricsApp.Urls) Console.WriteLine("metrics on " + url + "/metrics");
             }
             foreach (var url in app.Urls) Console.WriteLine("listening on " + url + " (" + store.Engine + ")");
+            SystemdNotify.Ready();
             await app.WaitForShutdownAsync();
+            SystemdNotify.Stopping();
             await app.DisposeAsync();
             if (metricsApp is not null)
             {

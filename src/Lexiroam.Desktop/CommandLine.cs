@@ -41,6 +41,7 @@ public static class CommandLine
         "  --perf FILE             write each frame's costs to FILE, and a summary line at exit\n" +
         "  --verbose               print every log line, not only warnings and errors\n" +
         "                          (the log in DATA-DIR/logs always has them all)\n" +
+        "  --version               print the version and exit\n" +
         "  --help                  show this help\n" +
         "\n" +
         "F11 toggles fullscreen.\n";
@@ -66,6 +67,9 @@ public static class CommandLine
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
+                    continue;
+                case "--version":
+                    options = options with { Version = true };
                     continue;
                 case "--insecure-cloud":
                     options = options with { InsecureCloud = true };

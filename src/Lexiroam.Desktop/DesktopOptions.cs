@@ -19,6 +19,7 @@ public sealed record DesktopOptions
     public string? Print { get; init; }
     /// <summary>Where the PDF of <see cref="Print"/> goes.</summary>
     public string? Out { get; init; }
+    public bool Version { get; init; }
     /// <summary>A shared server of the online service; null for the embedded one.</summary>
     public Uri? Cloud { get; init; }
     public bool InsecureCloud { get; init; }

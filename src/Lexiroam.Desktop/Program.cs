@@ -17,6 +17,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupMarks.Mark("main");
+        WindowsConsole.AttachToParent();
         if (!CommandLine.TryParse(args, out var options, out string error))
         {
             Console.Error.WriteLine("lexiroam: " + error);
@@ -26,6 +27,11 @@ public static class Program
         if (options.Help)
         {
             Console.Write(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine("lexiroam " + AppVersion.Current);
             return 0;
         }
         // Printing opens no window, save folder or sound.
@@ -116,6 +122,7 @@ public static class Program
         // The remembered geometry lives in the preference store, open from here on.
         backend.ShowWindow(options.WindowSize);
         StartupMarks.Mark("host");
+        foreach (var off in PlatformFeatures.Off(DataPaths.Current)) Log.Info(off);
         AlsaQuiet.Apply();
         backend.OpenAudio();
         StartupMarks.Mark("audio");

@@ -54,6 +54,9 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(["--seed", "3", "--help"], out var o, out _));
         Assert.True(o.Help);
+        Assert.True(CommandLine.TryParse(["--seed", "3", "--version"], out var v, out _));
+        Assert.True(v.Version);
+        Assert.Contains("--version", CommandLine.Usage);
         Assert.Contains("--board", CommandLine.Usage);
         Assert.Contains("--script FILE", CommandLine.Usage);
     }

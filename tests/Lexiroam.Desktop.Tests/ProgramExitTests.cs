@@ -31,6 +31,16 @@ public sealed class ProgramExitTests : IDisposable
         return (code, error);
     }
 
+    [Fact]
+    public void Version_prints_the_release_before_anything_is_opened()
+    {
+        // A data folder that cannot be used would exit 2: the version is answered before any check.
+        File.WriteAllText(Path.Combine(_dir, "a-file"), "mine");
+        var (code, output, _) = HeadlessProgram.Run(["--version", "--data-dir", Path.Combine(_dir, "a-file")]);
+        Assert.Equal(0, code);
+        Assert.Equal("lexiroam " + typeof(CommandLine).Assembly.GetName().Version!.ToString(3) + "\n", output);
+    }
+
     public static TheoryData<string, string> BadFolders => new()
     {
         { "a-file", "it is a file, not a folder" },

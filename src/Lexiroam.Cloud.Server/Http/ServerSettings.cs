@@ -35,6 +35,8 @@ public sealed record ServerSettings
           --pool N               PostgreSQL connections of this copy at most (default 40); keep N x copies within max_connections
           --metrics URL[;URL]    serve Prometheus metrics at URL/metrics (keep it off the public address)
           --quiet                no request log
+          --config FILE          read settings from FILE first, 'name = value' a line (e.g. db = /var/lib/x.db)
+          --version              print the version and exit
         Operator commands (with --db or --postgres, no server is started):
           account EMAIL          show the account of an e-mail
           unlist UID             remove the player's records from every board

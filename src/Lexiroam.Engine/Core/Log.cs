@@ -37,6 +37,12 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>
+    /// A warning for the log file (and listeners) only: one the game writes on every run by design, which would only
+    /// clutter the terminal.
+    /// </summary>
+    public static void QuietWarning(string text) => Write(LogLevel.Warning, text, console: false);
+
     /// <summary>Opens (appending) logs/lexiroam-YYYYMMDD.log under the data folder.</summary>
     public static void OpenFile(string dataDir)
     {
@@ -97,13 +103,13 @@ public static class Log
         return false;
     }
 
-    private static void Write(LogLevel level, string text)
+    private static void Write(LogLevel level, string text, bool console = true)
     {
         string tag = level switch { LogLevel.Info => "Info", LogLevel.Warning => "Warning", _ => "Error" };
         lock (Gate)
         {
             if (Capture) _captured.Add((level, text));
-            if ((ToConsole && level >= ConsoleLevel) || (_fileFailed && level == LogLevel.Error))
+            if ((console && ToConsole && level >= ConsoleLevel) || (_fileFailed && level == LogLevel.Error))
             {
                 var w = level == LogLevel.Error ? Console.Error : Console.Out;
                 w.WriteLine("[" + tag + "] " + text);

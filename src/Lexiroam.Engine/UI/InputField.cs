@@ -6,7 +6,8 @@ namespace Lexiroam.Engine.UI;
 /// <summary>
 /// A one-line text entry. A click focuses it (it becomes <see cref="EventSystem.currentSelected"/>); while focused it
 /// takes the typed characters and Backspace, Delete, Left, Right, Home, End, Shift with the arrows (selection) and
-/// Ctrl+A. Enter, or focus moving away, ends the edit (<see cref="onEndEdit"/>). Typed text is filtered by
+/// Ctrl+A. Enter raises <see cref="onSubmit"/> and the edit goes on (a form sends itself and stays ready for a
+/// correction); in a field nobody submits, Enter ends the edit. Focus moving away ends it (<see cref="onEndEdit"/>). Typed text is filtered by
 /// <see cref="contentType"/> and cut at <see cref="characterLimit"/>; the label never interprets markup, so typed
 /// angle brackets are shown as they are. The caret and the selection are drawn behind the label.
 /// Editing works on whole characters (Unicode scalar values): the limit counts them, Backspace, Delete and the
@@ -41,6 +42,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
 
     public UIEvent<string> onValueChanged { get; } = new();
     public UIEvent<string> onEndEdit { get; } = new();
+    /// <summary>Enter in the field: its form's main button.</summary>
+    public UIEvent<string> onSubmit { get; } = new();
 
     // The field does not shrink under the finger like a button.
     public InputField() => pressedScale = 1f;
@@ -156,7 +159,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
         if (Input.GetKeyDown(KeyCode.Right)) MoveCaret(1, shift);
         if (Input.GetKeyDown(KeyCode.Home)) MoveCaretTo(0, shift);
         if (Input.GetKeyDown(KeyCode.End)) MoveCaretTo(_text.Length, shift);
-        if (Input.GetKeyDown(KeyCode.Return)) DeactivateInputField();
+        if (Input.GetKeyDown(KeyCode.Return))
+        {
+            if (onSubmit.ListenerCount > 0) onSubmit.Invoke(_text);
+            else DeactivateInputField();
+        }
     }
 
     private void Insert(string typed)

@@ -9,7 +9,8 @@ namespace Lexiroam.Engine.UI;
 /// finger; on release it glides on with <see cref="inertia"/> and slows by <see cref="decelerationRate"/> per second;
 /// pulled past an end it stretches (elastic) and springs back. Drags that start on a child widget that does not
 /// handle drags itself (a button in a list) reach the scroll view; the child still gets its click when the pointer
-/// did not move past the drag threshold. The mouse wheel scrolls the innermost scroll view under the pointer.
+/// did not move past the drag threshold. The mouse wheel scrolls the innermost scroll view under the pointer; the
+/// keyboard focus scrolls it to show the focused row (<see cref="followFocus"/>), and the page keys scroll it.
 /// Normalized positions: horizontal 0 = left end, vertical 1 = top end (as in common engines).
 /// </summary>
 public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -35,6 +36,13 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     public float scrollSensitivity = 80f;
     /// <summary>Content speed in canvas pixels per second.</summary>
     public Vector2 velocity;
+    /// <summary>
+    /// Whether the keyboard focus and the page keys scroll this view; off for a view whose owner moves it itself
+    /// (a carousel that snaps to its cards).
+    /// </summary>
+    public bool followFocus = true;
+    /// <summary>Share of the view a page key scrolls.</summary>
+    public const float PageShare = 0.85f;
 
     /// <summary>Raised with <see cref="normalizedPosition"/> in a frame in which the content moved.</summary>
     public UIEvent<Vector2> onValueChanged { get; } = new();
@@ -42,7 +50,11 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     /// <summary>True from the start to the end of a drag.</summary>
     public bool Dragging => _dragging;
 
-    private RectTransform View => viewport ?? transform;
+    /// <summary>The visible window: the viewport, or this object.</summary>
+    public RectTransform View => viewport ?? transform;
+
+    /// <summary>The visible window as last drawn, in canvas pixels.</summary>
+    public RectF ViewRect => View.worldRect;
 
     private RectF ViewBounds => View.rect;
 
@@ -108,6 +120,60 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     }
 
     public void StopMovement() => velocity = Vector2.Zero;
+
+    /// <summary>Scrolls just enough that <paramref name="target"/> (canvas pixels, as last drawn) shows whole, or its start when it is larger than the view.</summary>
+    public void BringIntoView(RectF target)
+    {
+        if (content == null) return;
+        var view = ViewRect;
+        var move = Vector2.Zero;
+        if (horizontal) move.X = ShiftToShow(target.x, target.xMax, view.x, view.xMax);
+        if (vertical) move.Y = ShiftToShow(target.y, target.yMax, view.y, view.yMax);
+        if (move != Vector2.Zero) MoveContent(ToUnscaled(move));
+    }
+
+    private static float ShiftToShow(float min, float max, float viewMin, float viewMax)
+    {
+        if (min < viewMin || max - min >= viewMax - viewMin) return viewMin - min;
+        return max > viewMax ? viewMax - max : 0f;
+    }
+
+    /// <summary>PageUp and PageDown scroll by most of a view, Home and End to the start and the end.</summary>
+    public void ScrollByKey(KeyCode key)
+    {
+        if (content == null) return;
+        var page = View.rect.size * PageShare;
+        // A view that scrolls one way only takes the keys along that way.
+        bool down = vertical || !horizontal;
+        switch (key)
+        {
+            case KeyCode.Home:
+                velocity = Vector2.Zero;
+                if (down) verticalNormalizedPosition = 1f;
+                else horizontalNormalizedPosition = 0f;
+                break;
+            case KeyCode.End:
+                velocity = Vector2.Zero;
+                if (down) verticalNormalizedPosition = 0f;
+                else horizontalNormalizedPosition = 1f;
+                break;
+            case KeyCode.PageUp:
+                MoveContent(down ? new Vector2(0, page.Y) : new Vector2(page.X, 0));
+                break;
+            case KeyCode.PageDown:
+                MoveContent(down ? new Vector2(0, -page.Y) : new Vector2(-page.X, 0));
+                break;
+        }
+    }
+
+    /// <summary>Moves the content by an unscaled offset, kept within its ends as the wheel keeps it.</summary>
+    private void MoveContent(Vector2 delta)
+    {
+        velocity = Vector2.Zero;
+        var pos = Restrict(content!.anchoredPosition + delta);
+        if (movementType != MovementType.Unrestricted) pos += CalculateOffset(pos - content.anchoredPosition);
+        content.anchoredPosition = pos;
+    }
 
     protected internal override void OnDisable()
     {

@@ -77,7 +77,7 @@ public sealed class BoardKeys : Component, IKeyOwner
         // closed a popup must not also anchor a selection).
         bool ownedBefore = _owned;
         _owned = owns;
-        if (owns && ownedBefore)
+        if (owns && ownedBefore && !Focus.TookKeysThisFrame)
         {
             foreach (var key in _keys)
             {

@@ -35,6 +35,7 @@ public sealed class AchievementNotificationController : Component
     {
         if (instance != null) return instance;
         var notice = views.AchievementNotice.Build(Localized.Get(UnlockedCaptionKey), AppearTrigger, HoldSeconds);
+        LocalizedLabel.Follow(notice.Caption, UnlockedCaptionKey);
         return notice.Root.AddComponent<AchievementNotificationController>(c =>
         {
             c.database = AchievementDatabase.Shared;

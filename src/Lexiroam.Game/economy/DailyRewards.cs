@@ -44,8 +44,17 @@ public sealed class DailyRewards : Component
 
     public bool IsRewardReady => isRewardReady;
 
+    private Action? _languageChanged;
+
     protected override void Start()
     {
+        // The wait is told in the table's words: a language picked in the settings shows at once.
+        _languageChanged ??= () =>
+        {
+            if (!isRewardReady) ShowWait();
+        };
+        Lexiroam.Engine.Localization.LocalizationTable.LanguageChanged -= _languageChanged;
+        Lexiroam.Engine.Localization.LocalizationTable.LanguageChanged += _languageChanged;
         Initialize();
         if (_check != null) StopCoroutine(_check);
         _check = StartCoroutine(CheckForRewards());
@@ -132,13 +141,17 @@ public sealed class DailyRewards : Component
         noMoreRewardsPanel?.SetActive(true);
         rewardsNotification?.SetActive(false);
         claimButton?.gameObject.SetActive(false);
-        if (nextRewardText != null)
-        {
-            var left = LastClaim().AddHours(nextRewardDelay) - LocalClock.Now();
-            if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-            string wait = string.Format(CultureInfo.InvariantCulture, "{0}h {1:00}min", (int)left.TotalHours, left.Minutes);
-            nextRewardText.text = Localized.Get("eco.daily_none", wait);
-        }
+        ShowWait();
+    }
+
+    /// <summary>How long until the next gift, in the current language.</summary>
+    private void ShowWait()
+    {
+        if (nextRewardText == null) return;
+        var left = LastClaim().AddHours(nextRewardDelay) - LocalClock.Now();
+        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
+        string wait = string.Format(CultureInfo.InvariantCulture, "{0}h {1:00}min", (int)left.TotalHours, left.Minutes);
+        nextRewardText.text = Localized.Get("eco.daily_none", wait);
     }
 
     public void OnOpenButtonClick()
@@ -208,5 +221,10 @@ public sealed class DailyRewards : Component
     {
         PlayerPrefs.SetInt(ClosedPackagesKey, 1);
         OffersPackUI?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_languageChanged != null) Lexiroam.Engine.Localization.LocalizationTable.LanguageChanged -= _languageChanged;
     }
 }

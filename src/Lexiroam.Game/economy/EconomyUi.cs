@@ -28,6 +28,7 @@ public static class EconomyUi
     {
         var dim = Ui.Fill(parent, name, Theme.Dim);
         dim.raycastTarget = true;
+        PopupFocus.On(dim.gameObject);
         return dim.gameObject;
     }
 

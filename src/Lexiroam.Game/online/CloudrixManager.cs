@@ -53,6 +53,8 @@ public sealed class CloudrixManager : Component
     public GameLevelData? gameLevelData;
     public ObjectPooler? pooler;
     public TabGroup? tabGroup;
+    /// <summary>The row of tabs, which scrolls when they do not all fit: a chosen tab is brought whole into view.</summary>
+    public ScrollRect? tabsScroll;
     /// <summary>Open the sign-in form as the screen starts (the menu's sign-in entry).</summary>
     public bool openSignInOnStart;
 
@@ -147,12 +149,14 @@ public sealed class CloudrixManager : Component
 
         if (PositionText != null) PositionText.text = LeaderboardRules.NoPosition;
         var cloud = Persistent;
-        if (cloud != null && registered == 1)
+        if (cloud != null && registered == 1 && !cloud.Loading)
         {
-            if (cloud.ScoresInMission && !cloud.Loading) DisplayScoreboardData();
-            // What is shown at once may be from earlier in the run: read the board again (a day's board is today's).
-            if (online && !cloud.Loading && cloud.showingDaily) cloud.LoadDailyScores(Today);
-            else if (online && !cloud.Loading) cloud.LoadPlayerScores(cloud.currentMission);
+            // The board kept from earlier in the run shows at once, without a new read (a refresh reads it again);
+            // a day's board kept from another date is read afresh for today.
+            bool otherDay = cloud.showingDaily && cloud.currentDate != Today;
+            if (cloud.boardLoaded && !otherDay) DisplayScoreboardData();
+            else if (online && cloud.showingDaily) cloud.LoadDailyScores(Today);
+            else if (online) cloud.LoadPlayerScores(cloud.currentMission);
         }
         SelectTab(cloud?.showingDaily == true ? _dailyTab
             : cloud?.currentMission == null ? overallScoresButton : _tabs.Find(t => t.name == Names.NavButtonPrefix + cloud.currentMission));
@@ -491,6 +495,8 @@ public sealed class CloudrixManager : Component
     {
         var tab = selected?.GetComponent<TabButton>();
         if (tab != null && tabGroup != null && tabGroup.selectedTab != tab) tabGroup.OnTabSelected(tab);
+        // Its laid-out box, not the one a press shrinks.
+        if (selected != null && tabsScroll != null && selected.transform.parent == navButtonContainer) tabsScroll.BringIntoView(selected.transform.rect);
     }
 
     public void ClearBoardAndLoad()

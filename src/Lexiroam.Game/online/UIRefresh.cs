@@ -23,10 +23,10 @@ public sealed class UIRefresh : Component
         control?.EndRefreshing();
     }
 
+    /// <summary>Reads the board shown again: a mission's, the overall one or the day's.</summary>
     public void OnRefreshCallback()
     {
         Log.Info("OnRefresh called.");
-        var cloud = CloudrixPersistentDataController.instance;
-        cloud?.LoadPlayerScores(cloud.currentMission);
+        CloudrixPersistentDataController.instance?.ReloadScores();
     }
 }

@@ -69,6 +69,7 @@ public static class DemoAdCardView
         LocalizedLabel.Follow(skip.GetComponentInChildren<Text>(true)!, "eco.ad_skip");
         LocalizedLabel.Follow(collect.GetComponentInChildren<Text>(true)!, "eco.ad_collect");
         dim.SetActive(false);
+        PopupFocus.On(dim, collect, skip);
         return new Parts(dim, countdown, progress, skip, collect, done);
     }
 }

@@ -50,6 +50,7 @@ public static class DemoPurchaseCardView
         LocalizedLabel.Follow(cancel.GetComponentInChildren<Text>(true)!, "eco.cancel");
         LocalizedLabel.Follow(confirm.GetComponentInChildren<Text>(true)!, "eco.confirm");
         dim.SetActive(false);
+        PopupFocus.On(dim, confirm, cancel);
         return new Parts(dim, title, contents, price, confirm, cancel);
     }
 }

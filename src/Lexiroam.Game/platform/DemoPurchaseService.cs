@@ -36,6 +36,7 @@ public sealed class DemoPurchaseService : Component, IPurchaseService
         var service = root.AddComponent<DemoPurchaseService>(s => s._card = card);
         card.Confirm.onClick.AddListener(service.Confirm);
         card.Cancel.onClick.AddListener(service.Cancel);
+        Lexiroam.Game.shell.BackKey.AddKeptLayer(card.Root, service.Cancel);
         return service;
     }
 

@@ -39,6 +39,12 @@ public sealed class DemoRewardedAdService : Component, IRewardedAdService
         var service = root.AddComponent<DemoRewardedAdService>(s => s._card = card);
         card.Skip.onClick.AddListener(service.Skip);
         card.Collect.onClick.AddListener(service.Collect);
+        // Esc closes the spot as its button on show does: skipped while it counts, collected once it has run.
+        Lexiroam.Game.shell.BackKey.AddKeptLayer(card.Root, () =>
+        {
+            if (card.Collect.gameObject.activeSelf) service.Collect();
+            else service.Skip();
+        });
         return service;
     }
 

@@ -6,7 +6,8 @@ namespace Lexiroam.Game.platform;
 /// <summary>
 /// Secrets in one file of the data folder that only its owner may read or write (mode 0600), for desktops without a
 /// secret service. Written whole to a private temporary file and moved over the old one, so a crash leaves either
-/// the old or the new contents. A damaged file is moved aside and read as empty.
+/// the old or the new contents. A damaged file is moved aside and read as empty. On Windows, where file modes do
+/// not keep other programs of the same user out, each secret is sealed with the user's data protection (DPAPI).
 /// </summary>
 public sealed class FileCredentialStore : ICredentialStore
 {
@@ -20,13 +21,47 @@ public sealed class FileCredentialStore : ICredentialStore
 
     public string FilePath => _path;
 
-    public string? Get(string key) => Read().TryGetValue(key, out var v) ? v : null;
+    private const string SealedPrefix = "dpapi:";
+    private static ReadOnlySpan<byte> Entropy => "Lexiroam credentials"u8;
+
+    public string? Get(string key) => Read().TryGetValue(key, out var v) ? Open(v) : null;
 
     public bool Set(string key, string secret)
     {
         var all = Read();
-        all[key] = secret;
+        all[key] = Seal(secret);
         return Write(all);
+    }
+
+    /// <summary>The stored form of a secret: sealed for this user on Windows, as it is elsewhere (the file is owner-only).</summary>
+    public static string Seal(string secret)
+    {
+        if (!OperatingSystem.IsWindows()) return secret;
+        var sealedBytes = System.Security.Cryptography.ProtectedData.Protect(System.Text.Encoding.UTF8.GetBytes(secret), Entropy.ToArray(),
+            System.Security.Cryptography.DataProtectionScope.CurrentUser);
+        return SealedPrefix + Convert.ToBase64String(sealedBytes);
+    }
+
+    private string? Open(string stored)
+    {
+        if (!stored.StartsWith(SealedPrefix, StringComparison.Ordinal)) return stored;
+        if (!OperatingSystem.IsWindows())
+        {
+            Log.Error("The credential file '" + _path + "' holds a session sealed on Windows; the account must sign in again");
+            return null;
+        }
+        try
+        {
+            var plain = System.Security.Cryptography.ProtectedData.Unprotect(Convert.FromBase64String(stored[SealedPrefix.Length..]), Entropy.ToArray(),
+                System.Security.Cryptography.DataProtectionScope.CurrentUser);
+            return System.Text.Encoding.UTF8.GetString(plain);
+        }
+        catch (Exception e) when (e is System.Security.Cryptography.CryptographicException or FormatException)
+        {
+            // Sealed by another user or machine: useless here, and never worth a crash.
+            Log.Error("The session in the credential file '" + _path + "' cannot be unsealed (" + e.Message + "); the account must sign in again");
+            return null;
+        }
     }
 
     public void Delete(string key)

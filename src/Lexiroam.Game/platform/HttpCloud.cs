@@ -12,6 +12,9 @@ public sealed class HttpCloud : CloudServices
 {
     public static readonly TimeSpan ProbeInterval = TimeSpan.FromSeconds(30);
 
+    /// <summary>How the game names itself to a server: its release, so a host can tell old clients apart.</summary>
+    public static readonly string UserAgent = "Lexiroam/" + Lexiroam.Engine.Hosting.AppVersion.Current;
+
     private readonly HttpCloudClient _client;
     private readonly Timer _timer;
     private volatile bool _reachable = true;
@@ -33,6 +36,7 @@ public sealed class HttpCloud : CloudServices
         var refusal = Refusal(server, insecure);
         if (refusal != null) throw new ArgumentException(refusal);
         var http = new HttpClient { BaseAddress = new Uri(server.AbsoluteUri.EndsWith('/') ? server.AbsoluteUri : server.AbsoluteUri + "/"), Timeout = AnswerTimeout };
+        http.DefaultRequestHeaders.UserAgent.ParseAdd(UserAgent);
         return new HttpCloud(new HttpCloudClient(http, ownsHttp: true));
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Storage;
 
 namespace Lexiroam.Game.platform;
 
@@ -86,6 +87,12 @@ public sealed class ReminderTimer
     public bool Schedule(DateTime fireTime)
     {
         if (_unavailable) return false;
+        if (!PlatformFeatures.HasUserTimers(DataPaths.Current))
+        {
+            // Said once at start (PlatformFeatures.Off).
+            _unavailable = true;
+            return false;
+        }
         if (!DesktopTool.Exists("systemctl")) return Unavailable("no systemctl on this machine");
         try
         {

@@ -11,6 +11,8 @@ public sealed class CollectionsButton : Component
     public GameObject? TextContainer;
     public GameObject? padLock;
     public Text? wordText;
+    /// <summary>On a locked card: which chapter opens it.</summary>
+    public Text? lockHint;
     public int unlocked;
     /// <summary>The identifier of the story on this card (cards are pooled and change story).</summary>
     public string storyId = "";

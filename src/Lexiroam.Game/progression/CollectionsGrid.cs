@@ -79,14 +79,15 @@ public sealed class CollectionsGrid : Component
         if (tabGroup?.selectedTab?.image != null) tabGroup.selectedTab.image.color = tabGroup.SelectedColorAlhpa;
     }
 
+    /// <summary>Shows one mission's stories; a name that matches no mission leaves the stories on show as they are.</summary>
     public void FillList(string MissionName)
     {
+        var mission = storyData?.Missions.Find(m => m.MissionName == MissionName);
+        if (mission == null) return;
         if (ButtonContainer != null)
         {
             foreach (var card in ButtonContainer.gameObject.children) card.SetActive(false);
         }
-        var mission = storyData?.Missions.Find(m => m.MissionName == MissionName);
-        if (mission == null) return;
         _levelStory = mission.Stories;
         _shownMission = MissionName;
         foreach (var story in _levelStory)
@@ -115,12 +116,18 @@ public sealed class CollectionsGrid : Component
                     if (card.button != null) card.button.interactable = false;
                     card.TextContainer?.SetActive(false);
                     card.padLock?.SetActive(true);
+                    if (card.lockHint != null)
+                    {
+                        card.lockHint.text = story.Chapter.Length > 0 ? Localized.Get("menu.story_locked", DisplayNames.Chapter(MissionName, story.Chapter)) : "";
+                        card.lockHint.gameObject.SetActive(story.Chapter.Length > 0);
+                    }
                 }
                 else
                 {
                     if (card.button != null) card.button.interactable = true;
                     if (card.wordText != null) card.wordText.text = DisplayNames.Story(story.Title).ToUpperInvariant();
                     card.padLock?.SetActive(false);
+                    card.lockHint?.gameObject.SetActive(false);
                     card.TextContainer?.SetActive(true);
                     if (!foundStories.Contains(story.Identifier)) foundStories.Add(story.Identifier);
                 }

@@ -16,7 +16,20 @@ public sealed class DailyMenuButton : Component
 
     private DateOnly Today => date ?? DateOnly.FromDateTime(DateTime.Now);
 
-    protected override void Awake() => button?.onClick.AddListener(Open);
+    private Action? _languageChanged;
+
+    protected override void Awake()
+    {
+        button?.onClick.AddListener(Open);
+        // The streak line is made of the table's texts: a language picked in the settings shows at once.
+        _languageChanged = Refresh;
+        Lexiroam.Engine.Localization.LocalizationTable.LanguageChanged += _languageChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_languageChanged != null) Lexiroam.Engine.Localization.LocalizationTable.LanguageChanged -= _languageChanged;
+    }
 
     protected override void OnEnable() => Refresh();
 

@@ -8,6 +8,8 @@ public sealed class LevelStory
     /// <summary>1 unlocked, 0 locked.</summary>
     public int UnLocked;
     public bool IsInteractable;
+    /// <summary>The chapter (category) whose last board opens the story, as the catalogue names it.</summary>
+    public string Chapter = "";
 
     /// <summary>The card's name: the title without spaces and apostrophes ("The Ship's Bell" → "TheShipsBell").</summary>
     public string Identifier => IdentifierOf(Title);

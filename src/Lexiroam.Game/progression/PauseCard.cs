@@ -17,7 +17,7 @@ public sealed class PauseCard : Component
     public List<GameObject> blockers = new();
     public RectTransform? popupLayer;
 
-    private bool _paused;
+    private bool _paused, _overBriefing;
     private float _timeScale = 1f;
     private bool _clockWasStopped, _villainWasPaused, _wasSearching;
 
@@ -28,7 +28,7 @@ public sealed class PauseCard : Component
         if (_paused || (WordHunt.instance != null && WordHunt.instance.insertedWords.Count == 0)) return false;
         foreach (var b in blockers)
         {
-            if (b != null && !b.IsDestroyed && b.activeInHierarchy) return false;
+            if (b != null && !b.IsDestroyed && b.activeInHierarchy && !_overBriefing) return false;
         }
         if (popupLayer != null)
         {
@@ -56,6 +56,24 @@ public sealed class PauseCard : Component
         ScrollViewWords.instance?.PauseTimer();
         WordHunt.instance?.PauseButton();
         card?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Esc on the briefing: the card over it, so the board can be left before it starts; resuming shows the briefing
+    /// again.
+    /// </summary>
+    public void PauseOverBriefing()
+    {
+        if (_paused || (WordHunt.instance != null && WordHunt.instance.insertedWords.Count == 0)) return;
+        _overBriefing = true;
+        try
+        {
+            Pause();
+        }
+        finally
+        {
+            _overBriefing = false;
+        }
     }
 
     public void Resume()

@@ -21,7 +21,7 @@ public sealed class StoriesData
             {
                 if (c.catMissionName.Length == 0) continue;
                 var pieces = c.boardData.Where(b => b.storyPart.Length > 0).Select(b => Localized.Get(b.storyPart));
-                mission.Stories.Add(new LevelStory { Title = c.catMissionName, FullStory = string.Join("\n\n", pieces) });
+                mission.Stories.Add(new LevelStory { Title = c.catMissionName, FullStory = string.Join("\n\n", pieces), Chapter = c.categoryName });
             }
             data.Missions.Add(mission);
         }

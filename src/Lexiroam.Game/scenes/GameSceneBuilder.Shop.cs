@@ -21,8 +21,8 @@ public static partial class GameSceneBuilder
     public const float WideBriefingShopY = 934;
     public static readonly Vector2 BriefingShopSize = new(480, 116);
 
-    /// <summary>The buttons that open the shop while play runs: the header's cart and the restock prompt.</summary>
-    private sealed record ShopOpeners(Button Cart, Button Restock);
+    /// <summary>The shop's panel and the buttons that open it while play runs: the header's cart and the restock prompt.</summary>
+    private sealed record ShopOpeners(HotspotShopView.Parts Shop, Button Cart, Button Restock);
 
     private static ShopOpeners BuildShop(RectTransform header, Text title, RectTransform popups, GameObject briefing, Image reloadPrompt)
     {
@@ -47,6 +47,6 @@ public static partial class GameSceneBuilder
         fromBriefing.transform.GetChild(0).Stretch(90, 0, 20, 0);
         // The onboarding boards teach the board first; the shop comes with the menu.
         if (!OnboardingManager.isDoneOnboarding()) button.gameObject.SetActive(false);
-        return new ShopOpeners(button, restock);
+        return new ShopOpeners(shop, button, restock);
     }
 }

@@ -241,9 +241,10 @@ public static partial class GameSceneBuilder
         var pauseButton = Ui.IconButton(headerBand, Names.PauseButton, Icons.Pause, BoardLayout.MiddleLeft, new Vector2(Theme.Margin + PauseButtonOffset, 8), PauseButtonSize, Theme.BackgroundLight, Theme.TextOnDark);
         pauseButton.onClick.AddListener(pausing.Pause);
 
+        DailyResultView.Parts? dailyResult = null;
         if (GameData.Shared.daily != null)
         {
-            var result = DailyResultView.Build(popups);
+            var result = dailyResult = DailyResultView.Build(popups);
             result.Root.AddComponent<CardsFitHeight>();
             result.Menu.onClick.AddListener(BoardExits.Leave);
             manager.AddComponent<DailyRun>(d =>
@@ -262,7 +263,7 @@ public static partial class GameSceneBuilder
             k.markers = markers;
             k.powerUpKeys = [bar.Swap.Button, bar.Scope.Button, bar.Strike.Button, bar.Bomb.Button, bar.Freeze.Button];
         });
-        manager.AddComponent<BackKey>(k =>
+        var back = manager.AddComponent<BackKey>(k =>
         {
             // Esc first drops a marked first cell, then pauses.
             k.onBack = () =>
@@ -275,7 +276,24 @@ public static partial class GameSceneBuilder
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.HelpKey, header.Help, BoardKeys.HelpCharacter));
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.ShopKey, openers.Cart));
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.RestockKey, openers.Restock));
+        // Over the board, Esc answers each card as its way out does; the lowest card first.
+        back.AddLayer(briefing.Root, pausing.PauseOverBriefing);
+        back.AddLayer(practiceTutorial.gameObject, practiceTutorial.ContinueGame);
+        back.AddLayer(boardTutorial.gameObject, boardTutorial.ContinueGame);
+        back.AddLayer(villainTutorial.gameObject, villainTutorial.ContinueGame);
+        back.AddLayer(win.Dimmer, () => Press(win.Exit));
+        back.AddLayer(over.Dimmer, () => Press(over.Exit));
+        back.AddLayer(unlock.Dimmer, () => Press(unlock.Continue));
+        if (dailyResult != null) back.AddLayer(dailyResult.Root, () => Press(dailyResult.Menu));
+        back.AddLayer(openers.Shop.Root, openers.Shop.Shop.Close);
+        back.AddLayer(pause.Root, pausing.Resume);
         TextScaling.Apply(popups.gameObject, AccessSettings.TextScale);
+    }
+
+    /// <summary>What a click on the button does, when the button is there to click (a popup shows it only in some forms).</summary>
+    private static void Press(Button button)
+    {
+        if (button.gameObject.activeInHierarchy && button.IsInteractable()) button.onClick.Invoke();
     }
 
     private static string TitleFor()

@@ -73,6 +73,7 @@ public static class LeaderboardSceneBuilder
             m.dailyTabFactory = LeaderboardView.DailyTab;
             m.noDataHint = board.NoDataHint;
             m.tabGroup = tabs;
+            m.tabsScroll = board.TabsScroll;
             m.pooler = pooler;
             m.openSignInOnStart = openSignIn;
         });
@@ -85,11 +86,17 @@ public static class LeaderboardSceneBuilder
         root.AddComponent<UIRefresh>(r => r.control = pull);
         root.AddComponent<UserMissionsPointsController>();
 
-        board.Back.onClick.AddListener(() =>
+        void BackToMenu()
         {
             if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(MenuScene);
             else SceneManager.LoadScene(MenuScene);
-        });
+        }
+        board.Back.onClick.AddListener(BackToMenu);
+        // Esc closes the form or the notice on show, else leaves for the menu as the back button does.
+        var back = root.AddComponent<BackKey>(b => b.onBack = BackToMenu);
+        back.AddLayer(offline.Root);
+        back.AddLayer(signIn.Root, manager.Close);
+        back.AddLayer(register.Root, manager.Close);
         board.Refresh.onClick.AddListener(pull.Begin);
         board.Account.onClick.AddListener(manager.AccountButton);
         board.SignOut.onClick.AddListener(manager.SignOutButton);

@@ -84,6 +84,7 @@ public static class MainMenuSceneBuilder
         if (dailyBoard.transform.GetChild(0).GetComponent<Text>() is { } caption) dailyStreak.color = caption.color;
         dailyStreak.raycastTarget = false;
         dailyBoard.transform.GetChild(0).Stretch(150, 0, 40, DailyStreakHeight);
+        texts.Add(new LocalText("daily.button", dailyBoard.transform.GetChild(0).GetComponent<Text>()!));
         dailyBoard.gameObject.AddComponent<DailyMenuButton>(d =>
         {
             d.button = dailyBoard;

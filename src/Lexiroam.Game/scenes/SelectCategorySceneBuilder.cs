@@ -46,13 +46,13 @@ public static class SelectCategorySceneBuilder
         // The carousel: cards side by side, padded so the first and the last can sit in the middle.
         var view = Ui.Panel(root.transform, Names.Carousel, MenuUi.TopCenter, new Vector2(0, CarouselY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, CarouselHeight), Color.clear, 0);
         view.transform.pivot = MenuUi.TopCenter;
-        view.transform.InLandscape(r =>
-        {
-            r.anchorMin = Vector2.Zero;
-            r.anchorMax = new Vector2(1, 0);
-            r.anchoredPosition = new Vector2(0, LandscapeCarouselY);
-            r.sizeDelta = new Vector2(0, LandscapeCarouselHeight);
-        });
+        // Wide, at most the reference width in the middle: the cards beside the chosen one show whole, and an
+        // ultra-wide window shows no third card cut by its edge.
+        view.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeCarouselY), new Vector2(Lexiroam.Engine.UI.Canvas.LandscapeWidth, LandscapeCarouselHeight));
+        view.gameObject.AddComponent<Lexiroam.Game.board.views.CappedWidth>();
+        // Wide, what lies beyond the capped carousel is not drawn; tall, the window's edges clip the side cards.
+        var clip = view.gameObject.AddComponent<RectMask>();
+        view.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => clip.enabled = landscape);
         view.raycastTarget = true;
         var content = new GameObject(Names.CarouselContent, view.transform);
         content.transform.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, ChapterCardView.Size.Y), new Vector2(0, 0.5f));
@@ -72,12 +72,16 @@ public static class SelectCategorySceneBuilder
             s.inertia = false;
             s.movementType = ScrollRect.MovementType.Clamped;
             s.scrollSensitivity = 0; // the carousel steps a card per wheel notch itself
+            s.followFocus = false; // nor does the focus scroll it: it snaps to its cards
         });
         var carousel = view.gameObject.AddComponent<swipeMenu>(m => m.scrollbar = scroll);
         var prev = Ui.IconButton(root.transform, Names.PreviousChapter, Icons.ChevronLeft, new Vector2(0, 0), new Vector2(ArrowInset, CarouselY + (CarouselHeight - ArrowSize) / 2), ArrowSize, Theme.BackgroundLight);
-        prev.transform.InLandscape(r => r.anchoredPosition = new Vector2(Theme.Gap, LandscapeCarouselY + (LandscapeCarouselHeight - ArrowSize) / 2));
+        // Wide, the arrows stand beside Continue under the cards, over none of them.
+        float arrowX = LandscapeContinueSize.X / 2 + Theme.Gap + ArrowSize / 2;
+        float arrowY = LandscapeNavY + (LandscapeContinueSize.Y - ArrowSize) / 2;
+        prev.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(-arrowX, arrowY), new Vector2(ArrowSize, ArrowSize));
         var next = Ui.IconButton(root.transform, Names.NextChapter, Icons.ChevronRight, new Vector2(1, 0), new Vector2(-ArrowInset, CarouselY + (CarouselHeight - ArrowSize) / 2), ArrowSize, Theme.BackgroundLight);
-        next.transform.InLandscape(r => r.anchoredPosition = new Vector2(-Theme.Gap, LandscapeCarouselY + (LandscapeCarouselHeight - ArrowSize) / 2));
+        next.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(arrowX, arrowY), new Vector2(ArrowSize, ArrowSize));
         prev.onClick.AddListener(carousel.PreviousButton);
         next.onClick.AddListener(carousel.NextButton);
 
@@ -111,6 +115,8 @@ public static class SelectCategorySceneBuilder
             c.carousel = carousel;
         });
 
+        // Enter starts the board Continue offers, once no card covers it.
+        PopupFocus.On(root, cont);
         var utility = root.AddComponent<GameUtility>(g => g.hasTransition = true);
         back.onClick.AddListener(() => utility.LoadScene(MainMenuSceneBuilder.SceneName));
         var backKey = root.AddComponent<BackKey>(b => b.onBack = () => utility.LoadScene(MainMenuSceneBuilder.SceneName));

@@ -59,6 +59,7 @@ public static class TriviaSceneBuilder
         var over = TriviaGameOverView.Build(popups.transform, RetryCost, GameController.RetrySeconds);
         var offer = FastForwardView.Build(popups.transform);
         var tutorial = TriviaTutorialView.Build(popups.transform);
+        var leave = LeaveQuizView.Build(popups.transform);
 
         var logic = Ui.Child(canvas, "TriviaLogic");
         // Whether the tutorial shows is settled here, before any countdown can start, so the first one runs once.
@@ -151,10 +152,24 @@ public static class TriviaSceneBuilder
         over.Menu.onClick.AddListener(gc.ReturnToMenu);
         offer.Claim.onClick.AddListener(fastForward.claimButton);
         offer.Decline.onClick.AddListener(fastForward.ResumeGame);
-        gc.blockingPanels = [offer.Root, entry.List.Root, entry.List.EmptyHearts];
-        // Esc: the tutorial starts play; anything else leaves for the menu, as the home button does.
-        var back = root.AddComponent<BackKey>(b => b.onBack = gc.ReturnToMenu);
+        gc.blockingPanels = [offer.Root, entry.List.Root, entry.List.EmptyHearts, leave.Root];
+        // Esc: the tutorial starts play, the category list and the notices leave as their buttons do; over the
+        // quiz itself it asks first, as the main menu does, since leaving loses the round. The question holds the
+        // quiz's time, as the fast-forward offer does.
+        var asking = logic.AddComponent<LeaveQuestion>(q =>
+        {
+            q.card = leave.Root;
+            q.leave = gc.ReturnToMenu;
+        });
+        leave.Stay.onClick.AddListener(asking.Stay);
+        leave.Leave.onClick.AddListener(asking.Leave);
+        var back = root.AddComponent<BackKey>(b => b.onBack = asking.Ask);
+        back.AddLayer(entry.List.Root, gc.ReturnToMenu);
+        back.AddLayer(entry.List.EmptyHearts, gc.ReturnToMenu);
+        back.AddLayer(end.Root, gc.ReturnToMenu);
+        back.AddLayer(over.Root, gc.ReturnToMenu);
         back.AddLayer(tutorial.Root, tutorial.Tutorial.ContinueGame);
+        back.AddLayer(leave.Root, asking.Stay);
         root.AddComponent<MultiLanguageManager>();
         // The palette's answer tints; larger text for the question, the answers and the quiz's popups.
         gc.RightColor = AccessSettings.Palette.AnswerRight;

@@ -32,6 +32,7 @@ public static class MenuUi
         card.outlineColor = Theme.SurfaceLine;
         card.gameObject.AddComponent<Animator>().AddState("pop");
         card.gameObject.AddComponent<PopOnEnable>();
+        PopupFocus.On(dim.gameObject);
         dim.gameObject.SetActive(false);
         return (dim.gameObject, card);
     }
@@ -42,6 +43,8 @@ public static class MenuUi
         var panel = Ui.Fill(parent, name, Theme.Background);
         panel.raycastTarget = true;
         var (back, label) = TopBar(panel.transform, backName, title);
+        // Closing the screen gives the focus back to the entry that opened it.
+        PopupFocus.On(panel.gameObject);
         return (panel.gameObject, back, label);
     }
 

@@ -28,7 +28,8 @@ public sealed class MultiLanguageManager : Component
         switch (Application.systemLanguage)
         {
             case "English":
-                Log.Warning("Lang set to Eng by system");
+                // Every English desktop writes it, twice a launch: the log keeps it, the terminal is spared.
+                Log.QuietWarning("Lang set to Eng by system");
                 LocalizationTable.CurrentLanguage = "English";
                 break;
             case "French":

@@ -22,6 +22,7 @@ public static partial class Names
     public const string FeedbackButton = "FeedbackButton";
     public const string SettingsNotice = "SettingsNotice";
     public const string SettingsNoticeText = "SettingsNoticeText";
+    public const string SettingsVersion = "SettingsVersion";
 
     /// <summary>A language button: "Language-French".</summary>
     public static string LanguageButton(string language) => "Language-" + language;

@@ -90,12 +90,13 @@ public sealed class swipeMenu : Component, IArranged
             Snap();
             return;
         }
-        bool typing = EventSystem.currentSelected != null;
-        if (!typing && Input.GetKeyDown(KeyCode.Right)) NextButton();
-        if (!typing && Input.GetKeyDown(KeyCode.Left)) PreviousButton();
+        // A card opened over the carousel (a notice, the style chooser) takes the keys and the wheel.
+        bool free = EventSystem.currentSelected == null && Focus.IsUncovered(transform);
+        if (free && Input.GetKeyDown(KeyCode.Right)) NextButton();
+        if (free && Input.GetKeyDown(KeyCode.Left)) PreviousButton();
         var wheel = Input.mouseScrollDelta;
         float notch = MathF.Abs(wheel.Y) >= MathF.Abs(wheel.X) ? -wheel.Y : wheel.X;
-        if (notch != 0f && PointerOverCarousel())
+        if (notch != 0f && free && PointerOverCarousel())
         {
             if (notch > 0f) NextButton();
             else PreviousButton();

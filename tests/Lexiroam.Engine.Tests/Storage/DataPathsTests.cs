@@ -38,6 +38,21 @@ public sealed class DataPathsTests : IDisposable
         Assert.Equal(expected.Replace("~", home, StringComparison.Ordinal), DataPaths.Resolve(explicitDir));
     }
 
+    [Theory]
+    [InlineData(DataPaths.Platform.Windows, null, "/tmp/xdg", "/w/AppData/Local/Lexiroam")]
+    [InlineData(DataPaths.Platform.Windows, "/tmp/env", null, "/tmp/env")]
+    [InlineData(DataPaths.Platform.MacOS, null, "/tmp/xdg", "/h/Library/Application Support/Lexiroam")]
+    [InlineData(DataPaths.Platform.MacOS, "/tmp/env", null, "/tmp/env")]
+    [InlineData(DataPaths.Platform.Linux, null, "/tmp/xdg", "/tmp/xdg/lexiroam")]
+    [InlineData(DataPaths.Platform.Linux, null, null, "/h/.local/share/lexiroam")]
+    public void Each_platform_keeps_the_saves_in_its_own_per_user_place(DataPaths.Platform platform, string? env, string? xdg, string expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var variables = new Dictionary<string, string?> { [DataPaths.EnvironmentVariable] = env, ["XDG_DATA_HOME"] = xdg };
+        string Folder(Environment.SpecialFolder f) => f == Environment.SpecialFolder.LocalApplicationData ? "/w/AppData/Local" : "/h";
+        Assert.Equal(expected, DataPaths.Resolve(null, platform, v => variables.GetValueOrDefault(v), Folder));
+    }
+
     [Fact]
     public void Relative_folders_given_explicitly_or_by_variable_are_made_absolute()
     {

@@ -145,12 +145,17 @@ public class SelectionWithoutDragTests
 
         f.H.Key(KeyCode.Escape);
         Assert.True(f.H.Find(Names.PauseCard).activeSelf);
-        f.H.Key(KeyCode.Space); // the board gives the keys back while the card shows
+        // The card opens on its resume button: the board gives the keys back while it shows, and the Space that
+        // resumes does not anchor a selection too.
+        f.H.Key(KeyCode.Space);
+        Assert.False(f.H.Find(Names.PauseCard).activeSelf);
         Assert.Null(BoardKeys.instance.Anchor);
+        f.H.Key(KeyCode.Escape);
         f.H.Key(KeyCode.Tab);
+        Assert.Equal(Names.PauseLeave, Focus.Current?.name);
         f.H.Key(KeyCode.Tab);
         Assert.Equal(Names.PauseResume, Focus.Current?.name);
-        f.H.Key(KeyCode.Return); // resumes; the same Enter does not anchor a selection too
+        f.H.Key(KeyCode.Return);
         Assert.False(f.H.Find(Names.PauseCard).activeSelf);
         Assert.Null(BoardKeys.instance.Anchor);
         Assert.False(f.Hunt.activated);

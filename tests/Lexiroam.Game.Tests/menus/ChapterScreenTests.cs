@@ -169,6 +169,10 @@ public class ChapterScreenTests
         Assert.Equal("Play", f.Get<Text>(Names.ContinueText).text);
         Assert.True(f.Shown(Names.Notifier));
         Assert.Contains("<color=yellow>Play</color>", f.Get<Text>(Names.NotifierText).text, StringComparison.Ordinal);
+        // The yellow of the message reads on its card, as the rest of the message does.
+        var card = f.Get<Image>(Names.Notifier + "Card").color;
+        Assert.True(Contrast.Ratio(new Color(1, 1, 0), card) >= 4.5f, "the yellow Play does not read on the card");
+        Assert.True(Contrast.Ratio(f.Get<Text>(Names.NotifierText).color, card) >= 4.5f);
         f.Open("SelectCategory");
         Assert.Equal("Continue", f.Get<Text>(Names.ContinueText).text);
         Assert.False(f.Shown(Names.Notifier));

@@ -87,7 +87,7 @@ public class PauseCardTests
     }
 
     [Fact]
-    public void Esc_does_nothing_while_a_popup_or_the_briefing_is_up()
+    public void Esc_over_the_win_popup_does_what_its_home_button_does_and_opens_no_pause_card()
     {
         using var f = new SessionFixture(Timed(), beginPlay: false);
         f.LoadBoard();
@@ -96,6 +96,8 @@ public class PauseCardTests
         Key(f, KeyCode.Escape);
         Assert.False(f.Shown(Names.PauseCard));
         Assert.Equal(1f, Time.timeScale);
+        f.H.Advance(SceneTransition.instance!.transitionTime + 0.2f);
+        Assert.Equal("SelectCategory", SceneManager.Active!.name);
     }
 
     [Fact]

@@ -81,6 +81,42 @@ public sealed class SettingsScreenTests : IDisposable
     private string Notice => _f.Get<Text>(Names.SettingsNoticeText).text;
 
     [Fact]
+    public void In_a_wide_window_Tab_walks_the_switches_column_to_its_foot_before_the_languages_colours_and_links()
+    {
+        _f.H.Resize(1920, 1080);
+        OpenSettings();
+        var order = new List<string>();
+        for (int i = 0; i < 20; i++)
+        {
+            _f.Key(KeyCode.Tab);
+            order.Add(Focus.Current!.gameObject.name);
+        }
+        int music = order.IndexOf(Names.MusicSwitch), largeText = order.IndexOf(Names.LargeTextSwitch);
+        int english = order.IndexOf(Names.LanguageButton("English")), feedback = order.IndexOf(Names.FeedbackButton);
+        Assert.True(music >= 0 && largeText > music && english > largeText && feedback > english, string.Join(", ", order));
+        Assert.Equal(new[] { Names.MusicSwitch, Names.EffectsSwitch, Names.LinesSwitch, Names.RemindersSwitch, Names.LargeTextSwitch }, order.Skip(music).Take(5));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_notice_of_a_share_or_a_link_covers_no_button(int width, int height)
+    {
+        _f.H.Resize(width, height);
+        OpenSettings();
+        _f.H.Tap(Names.ShareButton);
+        _f.H.Steps(3);
+        var notice = _f.H.Find(Names.SettingsNotice);
+        Assert.True(notice.activeInHierarchy);
+        var box = notice.transform.worldRect;
+        var covered = _f.H.Find(Names.SettingsPanel).GetComponentsInChildren<Button>()
+            .Where(b => b.isActiveAndEnabled && b.transform.worldRect.Intersect(box).height > 0 && b.transform.worldRect.Intersect(box).width > 0)
+            .Select(b => b.gameObject.name).ToList();
+        Assert.Empty(covered);
+        Assert.True(box.yMax <= Canvas.Height && box.y >= 0);
+    }
+
+    [Fact]
     public void Without_an_account_the_name_is_empty_and_the_points_show()
     {
         PlayerPrefs.SetInt(ResourceManager.OverallPointsKey, 1234);

@@ -34,6 +34,13 @@ public class StoriesAndAchievementsTests
         Assert.False(locked.button!.interactable);
         Assert.True(locked.padLock!.activeSelf);
         Assert.False(locked.TextContainer!.activeSelf);
+        // A locked card says which chapter opens it; an open one does not.
+        var hint = cards[1].FindDescendant(Names.StoryLockHint)!;
+        Assert.True(hint.activeSelf);
+        Assert.Equal(Localized.Get("menu.story_locked", DisplayNames.Chapter(MenuFixture.Mission, "Market Town")), hint.GetComponent<Text>()!.text);
+        Assert.False(cards[0].FindDescendant(Names.StoryLockHint)!.activeSelf);
+        // The cards' edge is no gold ring a keyboard player could take for the focus.
+        Assert.NotEqual(Focus.ringColor, cards[0].GetComponent<Image>()!.outlineColor);
 
         Assert.False(AchievementNotificationController.IsUnlocked(AchievementID.bookWorm));
         f.H.Tap("TheLighthouseLetter");

@@ -186,6 +186,43 @@ public class WideMenuTests
         }
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void A_wide_carousel_shows_whole_cards_only_with_its_arrows_beside_continue_over_none(int width, int height)
+    {
+        using var f = new MenuFixture("SelectCategory");
+        f.H.Resize(width, height);
+        f.H.Advance(0.5f);
+        for (int step = 0; step < 3; step++)
+        {
+            var view = Rect(f, Names.Carousel);
+            var cards = new[] { "Coast", "Market Town", "Mountains", "Old City" }.Select(c => Rect(f, c)).Where(r => r.xMax > view.x && r.x < view.xMax).ToList();
+            Assert.All(cards, r => Assert.True(r.x >= view.x - 0.5f && r.xMax <= view.xMax + 0.5f, "a card cut by the edge: " + r));
+            foreach (var arrow in new[] { Names.PreviousChapter, Names.NextChapter })
+            {
+                var a = Rect(f, arrow);
+                Assert.All(cards, r => Assert.True(a.Intersect(r).width <= 0 || a.Intersect(r).height <= 0, arrow + " lies over a card " + a + " " + r));
+                Assert.Equal(Rect(f, Names.ContinueButton).center.Y, a.center.Y, 1);
+            }
+            f.Key(KeyCode.Right);
+            f.H.Advance(1.5f);
+        }
+    }
+
+    [Fact]
+    public void The_arrows_keep_to_their_way_on_the_wide_menu()
+    {
+        using var f = new MenuFixture("MainMenu");
+        f.H.Resize(1920, 1080);
+        while (Focus.Current?.gameObject.name != Names.TriviaButton) f.Key(KeyCode.Tab);
+        // Nothing lies to the right of the quiz: the focus stays rather than jump down to the row of entries.
+        f.Key(KeyCode.Right);
+        Assert.Equal(Names.TriviaButton, Focus.Current!.gameObject.name);
+        f.Key(KeyCode.Down);
+        Assert.Equal(Names.DailyButton, Focus.Current!.gameObject.name);
+    }
+
     [Fact]
     public void The_keyboard_reads_the_wide_menu_from_the_top_corners_down_the_modes_and_along_the_entries()
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
 using Lexiroam.Game.online;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.progression;
@@ -167,9 +168,11 @@ public class LeaderboardScreenTests
             });
             int missionPoints = PlayerPrefs.GetInt("Grand Tour_ws");
             Assert.True(missionPoints > 0);
-            s.H.Step("the overall board has the own row", () =>
+            s.H.Step("the overall board, read again, has the own row", () =>
             {
+                // The screen shows the board it kept; a refresh reads the points the board earned.
                 s.H.Load(Names.LeaderboardScene);
+                s.H.Key(PullToRefresh.RefreshKey);
                 f.WaitFor(() => !f.Cloud.Loading && f.Cloud.OverallPlayersList.Count > 0);
                 s.H.Steps(2);
                 Assert.Equal(("1", "Ada", "150", "Lvl 0"), f.Row(Names.OwnRow));
@@ -236,5 +239,130 @@ public class SettingsAccountTests
         f.H.Tap(Names.SettingsAccountButton);
         f.WaitForTransition();
         Assert.Equal(Names.AccountScene, f.Scene);
+    }
+}
+
+
+/// <summary>The boards' tabs in a tall window, the refresh of the board shown and the board kept between visits.</summary>
+public class LeaderboardBoardsTests
+{
+    private const string LastTab = Names.NavButtonPrefix + "Desert Sky";
+
+    private static bool Whole(OnlineFixture f, string name)
+    {
+        var r = f.H.Find(name).transform.worldRect;
+        var view = f.H.Find(Names.NavButtonContainer + "View").transform.worldRect;
+        return r.x >= view.x - 0.5f && r.xMax <= view.xMax + 0.5f;
+    }
+
+    [Fact]
+    public void At_540x960_the_last_mission_tab_is_reached_by_Tab_and_a_tap_on_what_shows_of_it_brings_it_in_whole()
+    {
+        using var f = new OnlineFixture();
+        f.H.Resize(540, 960);
+        f.Open();
+        f.H.Steps(3);
+        Assert.False(Whole(f, LastTab));
+        for (int i = 0; i < 12 && Focus.Current?.gameObject.name != LastTab; i++) f.H.Key(KeyCode.Tab);
+        Assert.Equal(LastTab, Focus.Current?.gameObject.name);
+        f.H.Step();
+        Assert.True(Whole(f, LastTab), "the focused tab is cut by the edge");
+        f.H.Key(KeyCode.Return);
+        Assert.Equal("Desert Sky", f.Cloud.currentMission);
+
+        // The row scrolled back, the sliver of the tab that shows takes a tap and the tab slides in.
+        f.H.Tap(Names.OverallScoresButton);
+        var view = f.H.Find(Names.NavButtonContainer + "View").GetComponent<ScrollRect>()!;
+        view.horizontalNormalizedPosition = 0f;
+        f.H.Step();
+        Assert.False(Whole(f, LastTab));
+        var tab = f.H.Find(LastTab).transform.worldRect;
+        f.H.PressAt(new System.Numerics.Vector2((view.viewport ?? view.transform).worldRect.xMax - 20, tab.center.Y));
+        f.H.Release();
+        f.H.Step();
+        Assert.Equal("Desert Sky", f.Cloud.currentMission);
+        Assert.True(Whole(f, LastTab));
+    }
+
+    [Fact]
+    public void Wide_Tab_walks_the_column_of_tabs_to_its_foot_before_the_board()
+    {
+        using var f = new OnlineFixture();
+        f.H.Resize(1920, 1080);
+        f.Open();
+        f.H.Steps(3);
+        var order = new List<string>();
+        for (int i = 0; i < 10; i++)
+        {
+            f.H.Key(KeyCode.Tab);
+            order.Add(Focus.Current!.gameObject.name);
+        }
+        Assert.Equal(new[]
+        {
+            Names.LeaderboardBack, Names.RefreshButton, Names.AccountButton,
+            Names.OverallScoresButton, Names.DailyTab, Names.NavButtonPrefix + "Grand Tour", Names.NavButtonPrefix + "Island Hop", LastTab,
+            Names.PromptRegisterButton, Names.PromptSignInButton,
+        }, order);
+    }
+
+    public enum Refresh { Pull, Key, Button }
+
+    [Theory]
+    [InlineData(Refresh.Pull)]
+    [InlineData(Refresh.Key)]
+    [InlineData(Refresh.Button)]
+    public void A_refresh_on_the_Today_tab_reads_the_days_board_again(Refresh how)
+    {
+        using var f = new OnlineFixture();
+        f.Open();
+        f.RegisterAndWait("Ada", "ada@example.com", "secret1");
+        f.ShowTodaysBoard();
+        int reads = Log.Captured.Count(l => l.Text.StartsWith("No time yet on the daily board", StringComparison.Ordinal));
+        switch (how)
+        {
+            case Refresh.Pull:
+                var list = Lexiroam.Testing.Harness.CenterOf(f.H.Find(Names.ScoreList));
+                f.H.PressAt(list);
+                f.H.MoveToPoint(list + new System.Numerics.Vector2(0, 500), 10);
+                f.H.Release();
+                break;
+            case Refresh.Key:
+                f.H.Key(PullToRefresh.RefreshKey);
+                break;
+            default:
+                f.H.Tap(Names.RefreshButton);
+                break;
+        }
+        f.WaitFor(() => !f.Cloud.Loading);
+        f.H.Steps(2);
+        Assert.True(f.Cloud.showingDaily, "the refresh read another board");
+        Assert.Equal(reads + 1, Log.Captured.Count(l => l.Text.StartsWith("No time yet on the daily board", StringComparison.Ordinal)));
+        Assert.True(f.Shown(Names.NoDataObject));
+    }
+
+    [Fact]
+    public void A_visit_shows_the_board_kept_without_reading_it_again_but_a_day_board_of_another_date_is_read_afresh()
+    {
+        using var f = new OnlineFixture();
+        f.Open();
+        f.RegisterAndWait("Ada", "ada@example.com", "secret1");
+        f.H.Tap(Names.NavButtonPrefix + "Island Hop");
+        f.WaitFor(() => !f.Cloud.Loading);
+        int reads = Log.Captured.Count(l => l.Text == "Data gotten");
+
+        f.Open();
+        f.H.Steps(5);
+        Assert.Equal(reads, Log.Captured.Count(l => l.Text == "Data gotten"));
+        Assert.Equal("Island Hop", f.Cloud.currentMission);
+        Assert.True(f.Shown(Names.NoDataObject));
+        Assert.False(f.Shown(Names.LoadingIndicator));
+
+        f.ShowTodaysBoard();
+        var tomorrow = LocalClock.Now().AddDays(1);
+        LocalClock.Now = () => tomorrow;
+        f.Open();
+        f.WaitFor(() => !f.Cloud.Loading);
+        Assert.True(f.Cloud.showingDaily);
+        Assert.Equal(DailyStreak.Key(DateOnly.FromDateTime(tomorrow.DateTime)), f.Cloud.currentDate);
     }
 }

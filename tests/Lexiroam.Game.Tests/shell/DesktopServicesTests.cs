@@ -28,6 +28,18 @@ public class DesktopServicesTests
     public void A_timer_command_keeps_each_path_one_word(string path, string quoted) => Assert.Equal(quoted, ReminderTimer.Quote(path));
 
     [Fact]
+    public void A_desktop_without_its_link_opener_is_told_once_in_plain_words()
+    {
+        using var h = new Lexiroam.Testing.Harness();
+        h.ExpectLog("Links cannot be opened");
+        var opener = new SystemUrlHandler("lexiroam-no-such-opener");
+        Assert.False(opener.OpenURL("https://lexiroam.example"));
+        Assert.False(opener.OpenURL("mailto:feedback@lexiroam.example"));
+        var lines = Lexiroam.Engine.Core.Log.Captured.Where(l => l.Level != Lexiroam.Engine.Core.LogLevel.Info).Select(l => l.Text).ToList();
+        Assert.Equal(["Links cannot be opened on this desktop: the link opener lexiroam-no-such-opener is not installed"], lines);
+    }
+
+    [Fact]
     public void A_path_with_a_line_break_is_refused_rather_than_split()
     {
         Assert.Throws<ArgumentException>(() => ReminderTimer.ServiceUnit("/bin/lexiroam\nExecStartPost=/bin/rm", "/data"));

@@ -75,6 +75,35 @@ public sealed class LanguageTests : IDisposable
     }
 
     [Fact]
+    public void The_English_devices_warning_stays_in_the_log_and_off_the_terminal()
+    {
+        _h.ExpectLog("Lang set to Eng by system");
+        Application.SystemCultureOverride = new CultureInfo("en-US");
+        var (stdout, stderr) = (Console.Out, Console.Error);
+        var terminal = new StringWriter();
+        bool toConsole = Log.ToConsole;
+        var level = Log.ConsoleLevel;
+        try
+        {
+            Console.SetOut(terminal);
+            Console.SetError(terminal);
+            // As the terminal is set by default: warnings and errors.
+            Log.ToConsole = true;
+            Log.ConsoleLevel = LogLevel.Warning;
+            MultiLanguageManager.FollowSystem();
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+            Console.SetError(stderr);
+            Log.ToConsole = toConsole;
+            Log.ConsoleLevel = level;
+        }
+        Assert.True(Log.Contains("Lang set to Eng by system", LogLevel.Warning));
+        Assert.DoesNotContain("Lang set to Eng", terminal.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Missing_texts_fall_back_to_English_then_to_the_key()
     {
         LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);

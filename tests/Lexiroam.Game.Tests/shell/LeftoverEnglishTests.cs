@@ -66,16 +66,45 @@ public sealed partial class LeftoverEnglishTests : IDisposable
         using (fixture)
         {
             h.Advance(1f);
-            var english = EnglishEntries(language);
-            var left = new List<string>();
-            foreach (var text in SceneManager.FindObjectsOfType<Text>(includeInactive: true))
-            {
-                string shown = text.plainText.Trim();
-                if (shown.Length < 2 || !shown.Any(char.IsLetter)) continue;
-                if (english.Contains(shown) || EnglishWords().IsMatch(shown)) left.Add(text.gameObject.name + " '" + shown + "'");
-            }
+            var left = LeftInEnglish(language);
             Assert.True(left.Count == 0, language + " " + scene + " still shows: " + string.Join("; ", left));
         }
+    }
+
+    [Theory]
+    [InlineData("French")]
+    [InlineData("Spanish")]
+    public void Every_text_of_the_menu_follows_a_language_picked_in_the_settings(string language)
+    {
+        // A German device starts in English; the player picks another language in the settings, and every text of
+        // the menu and of its hidden cards follows at once, without the menu being built again.
+        using var m = new MenuFixture("MainMenu", () =>
+        {
+            Application.SystemCultureOverride = new CultureInfo("de-DE");
+            MultiLanguageManager.FollowSystem();
+        });
+        var h = m.H;
+        h.Advance(1f);
+        h.Tap(Names.SettingsButton);
+        h.Advance(0.5f);
+        h.Tap(Names.LanguageButton(language));
+        h.Advance(0.5f);
+        var left = LeftInEnglish(language);
+        Assert.True(left.Count == 0, "After a switch to " + language + " the menu still shows: " + string.Join("; ", left));
+    }
+
+    /// <summary>Every text of the scenes, hidden ones included, that is still in English.</summary>
+    private static List<string> LeftInEnglish(string language)
+    {
+        var english = EnglishEntries(language);
+        var left = new List<string>();
+        foreach (var text in SceneManager.FindObjectsOfType<Text>(includeInactive: true))
+        {
+            string shown = text.plainText.Trim();
+            if (shown.Length < 2 || !shown.Any(char.IsLetter)) continue;
+            if (english.Contains(shown) || EnglishWords().IsMatch(shown)) left.Add(text.gameObject.name + " '" + shown + "'");
+        }
+        return left;
     }
 
     /// <summary>The table's English texts that are no translation of any key, read straight from the shipped files.</summary>

@@ -184,7 +184,14 @@ public class TriviaSessionTests
         f.Open(untilQuestion: false);
         Assert.True(f.Shown(Names.TriviaFastForward));
         Assert.Equal(0f, Time.timeScale);
+        // Esc asks first; leaving from the question lets the time run again.
         f.H.Key(KeyCode.Escape);
+        f.H.Steps(2);
+        Assert.True(f.Shown(Names.TriviaLeave));
+        Assert.Equal(0f, Time.timeScale);
+        f.H.Key(KeyCode.Tab);
+        Assert.Equal(Names.TriviaLeaveGo, Focus.Current?.name);
+        f.H.Key(KeyCode.Return);
         f.H.Step();
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
         Assert.Equal(1f, Time.timeScale);

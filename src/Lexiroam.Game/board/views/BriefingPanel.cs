@@ -72,6 +72,7 @@ public static class BriefingPanel
         });
         var letsGo = Ui.Button(card.transform, Names.LetsGoButton, Localized.Get("board.lets_go"), new Vector2(0.5f, 1), new Vector2(0, -LetsGoLift), new Vector2(LetsGoWidth, Theme.ButtonHeight), Theme.Primary);
         letsGo.transform.InLandscape(t => t.anchoredPosition = new Vector2(0, -WideLetsGoLift));
+        PopupFocus.On(panel, letsGo);
         panel.SetActive(false);
         return new Parts(panel, text, letsGo, strike, bomb, scope);
     }

@@ -15,7 +15,8 @@ public static class AchievementsPanelView
 
     public static Parts Build(RectTransform parent)
     {
-        var (panel, back, _) = MenuUi.Screen(parent, Names.AchievementsPanel, Names.AchievementsBack, Localized.Get("menu.achievements"));
+        var (panel, back, heading) = MenuUi.Screen(parent, Names.AchievementsPanel, Names.AchievementsBack, Localized.Get("menu.achievements"));
+        LocalizedLabel.Follow(heading, "menu.achievements");
         var (scroll, content) = MenuUi.VerticalList(panel.transform, Names.AchievementList, MenuUi.TopCenter, new Vector2(0, ListY),
             new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, Lexiroam.Engine.UI.Canvas.PortraitHeight - ListY), Theme.Gap);
         scroll.transform.pivot = MenuUi.TopCenter;

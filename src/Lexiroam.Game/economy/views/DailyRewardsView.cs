@@ -14,7 +14,7 @@ public static class DailyRewardsView
 
     public static Parts Build(RectTransform parent, Button openButton, GameObject? offersPanel)
     {
-        var panel = RewardPanelView.Build(parent, Names.DailyRewardPanel, Localized.Get("eco.daily"), Localized.Get("eco.daily_ready"),
+        var panel = RewardPanelView.Build(parent, Names.DailyRewardPanel, "eco.daily", "eco.daily_ready",
             Names.DailyClaimButton, Names.DailyRewardAmount, Names.DailyNoMoreRewards, Names.DailyCloseButton);
         var badge = Ui.Panel(openButton.transform, Names.DailyRewardBadge, new System.Numerics.Vector2(1, 0), new System.Numerics.Vector2(6, -6),
             new System.Numerics.Vector2(BadgeSize, BadgeSize), Theme.Danger, BadgeSize / 2);

@@ -55,6 +55,7 @@ public static class HotspotShopView
         });
 
         float y = RowsY;
+        Button? firstBuy = null;
         foreach (var item in ShopItem.All.Where(i => i.Board))
         {
             var (glyph, color) = IconOf(item.Key);
@@ -67,6 +68,7 @@ public static class HotspotShopView
             WideAt(row.Root.transform, 40, y - RowsY + WideRowsY, RowWidth, ShopItemRowView.Height);
             row.Buy[0].onClick.AddListener(() => Buy(shop, captured, ShopPrices.SmallAmount));
             row.Buy[1].onClick.AddListener(() => Buy(shop, captured, ShopPrices.BigAmount));
+            firstBuy ??= row.Buy[0];
             switch (item.Id)
             {
                 case "Scope": shop.ScopewordText = row.Owned; break;
@@ -119,6 +121,7 @@ public static class HotspotShopView
 
         buyCoins.onClick.AddListener(shop.OnBuyCoinsButtonClick);
         close.onClick.AddListener(shop.Close);
+        PopupFocus.On(dim, firstBuy);
         dim.SetActive(false);
         return new Parts(dim, shop, coins, close, buyCoins, hint.gameObject);
     }

@@ -11,9 +11,9 @@ public static class LevelRewardsView
 
     public static Parts Build(RectTransform parent)
     {
-        var panel = RewardPanelView.Build(parent, Names.LevelRewardPanel, Localized.Get("eco.level_rewards"), Localized.Get("eco.level_body"),
+        var panel = RewardPanelView.Build(parent, Names.LevelRewardPanel, "eco.level_rewards", "eco.level_body",
             Names.LevelClaimButton, Names.LevelRewardAmount, "LevelNoMoreRewards", Names.LevelCloseButton);
-        panel.NoneText.text = Localized.Get("eco.level_none");
+        LocalizedLabel.Follow(panel.NoneText, "eco.level_none");
         // Checks at every menu start, whether or not the card is shown.
         var logic = new Lexiroam.Engine.Core.GameObject("LevelRewardsLogic", parent);
         var rewards = logic.AddComponent<LevelRewards>(l =>

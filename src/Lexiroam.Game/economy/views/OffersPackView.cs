@@ -33,9 +33,10 @@ public static class OffersPackView
         var dim = Dimmer(parent, Names.OffersPackPanel);
         var card = PopCard(dim, "OffersCard", Height);
         WideCard(card, WideCardWidth, WideHeight);
-        Title(card, "OffersTitle", Localized.Get("eco.offers"));
+        LocalizedLabel.Follow(Title(card, "OffersTitle", Localized.Get("eco.offers")), "eco.offers");
         var sub = Ui.Label(card, "OffersSubtitle", Localized.Get("eco.offers_note"), TopCenter, new Vector2(0, 140), new Vector2(RowWidth, 56), Theme.SmallSize, Theme.InkSoft);
         sub.transform.pivot = TopCenter;
+        LocalizedLabel.Follow(sub, "eco.offers_note");
         var close = CloseButton(card, Names.OffersCloseButton);
         var catalogue = StoreProducts.All();
         Color[] colors = [Theme.Secondary, Theme.Villain, Theme.Primary];
@@ -55,6 +56,7 @@ public static class OffersPackView
             else dim.SetActive(false);
         });
         dim.SetActive(false);
+        PopupFocus.On(dim, buttons.Length > 0 ? buttons[0] : null, close);
         return new Parts(dim, close, buttons);
     }
 }

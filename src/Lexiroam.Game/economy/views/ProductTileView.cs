@@ -39,6 +39,10 @@ public static class ProductTileView
         contents.transform.sizeDelta = new Vector2(-36, -(74 + PriceHeight + 28));
         contents.wrap = true;
         contents.gameObject.SetActive(showContents);
+        // A product's name and contents are the table's: they follow a language picked in the settings.
+        string id = product.Id;
+        LocalizedLabel.Follow(title, () => StoreProducts.Get(id).Title);
+        LocalizedLabel.Follow(contents, () => StoreProducts.Get(id).Contents);
         Image? coin = null;
         if (!showContents)
         {

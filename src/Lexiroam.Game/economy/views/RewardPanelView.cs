@@ -26,7 +26,8 @@ public static class RewardPanelView
 
     public sealed record Parts(GameObject Root, Animator Anim, Image Icon, Text Amount, Button Claim, GameObject None, Text NoneText, Button? Close, ParticleBurst Burst);
 
-    public static Parts Build(RectTransform parent, string name, string title, string subtitle, string claimName, string amountName, string noneName, string? closeName)
+    /// <param name="titleKey">The card's title, by its key: it follows the language, as the subtitle and the claim button do.</param>
+    public static Parts Build(RectTransform parent, string name, string titleKey, string subtitleKey, string claimName, string amountName, string noneName, string? closeName)
     {
         var dim = Dimmer(parent, name);
         var card = Card(dim, name + "Card", Height);
@@ -34,11 +35,12 @@ public static class RewardPanelView
         var anim = card.gameObject.AddComponent<Animator>();
         anim.AddState("pop").AddState("DailyPopup", Clips.Pop("DailyPopup")).AddState("DailyClose", Clips.Idle("DailyClose"));
         card.gameObject.AddComponent<PopOnEnable>();
-        var heading = Title(card, name + "Title", title);
+        var heading = LocalizedLabel.Follow(Title(card, name + "Title", ""), titleKey);
         // Narrower than the side, clear of the close button.
         WideAt(heading.transform, WideSideCentre, 60, WideTitleWidth, 96, TopCenter);
-        var sub = Ui.Label(card, name + "Subtitle", subtitle, TopCenter, new Vector2(0, 140), new Vector2(RowWidth - 80, 60), Theme.SmallSize, Theme.InkSoft);
+        var sub = Ui.Label(card, name + "Subtitle", Localized.Get(subtitleKey), TopCenter, new Vector2(0, 140), new Vector2(RowWidth - 80, 60), Theme.SmallSize, Theme.InkSoft);
         sub.transform.pivot = TopCenter;
+        LocalizedLabel.Follow(sub, subtitleKey);
         Side(sub.transform, 160, 60);
         Button? close = closeName == null ? null : CloseButton(card, closeName);
 
@@ -89,6 +91,8 @@ public static class RewardPanelView
             p.palette = [Theme.Accent, Theme.Primary, Theme.Secondary, Theme.Surface];
         });
         dim.SetActive(false);
+        LocalizedLabel.FollowCaption(claim, "eco.claim");
+        PopupFocus.On(dim, claim, close);
         return new Parts(dim, anim, disc, amount, claim, none.gameObject, noneText, close, burst);
     }
 

@@ -29,6 +29,10 @@ public static class ShopItemRowView
     /// <paramref name="tile"/>, the landscape canvas shows it as a tile whose top-left corner is there.
     /// </summary>
     public static Parts Build(RectTransform card, string id, float y, string glyph, Color color, string caption, (string Name, string Amount, int Price)[] offers,
+        Vector2? tile = null) => Build(card, id, y, glyph, color, () => caption, offers, tile);
+
+    /// <summary>A row whose name follows the language: <paramref name="caption"/> names it in the current one.</summary>
+    public static Parts Build(RectTransform card, string id, float y, string glyph, Color color, Func<string> caption, (string Name, string Amount, int Price)[] offers,
         Vector2? tile = null)
     {
         var row = Ui.Panel(card, "Row" + id, TopCenter, new Vector2(0, y), new Vector2(RowWidth, Height), Theme.SurfaceDim, Theme.Corner);
@@ -41,8 +45,9 @@ public static class ShopItemRowView
         icon.glyphScale = 0.5f;
         icon.raycastTarget = false;
         float textWidth = RowWidth - 140 - offers.Length * (BuyWidth + 14) - 10;
-        var name = Ui.Label(row.transform, "Name" + id, caption, new Vector2(0, 0), new Vector2(128, 14), new Vector2(textWidth, 56),
+        var name = Ui.Label(row.transform, "Name" + id, caption(), new Vector2(0, 0), new Vector2(128, 14), new Vector2(textWidth, 56),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
+        LocalizedLabel.Follow(name, caption);
         name.transform.pivot = new Vector2(0, 0);
         var owned = Ui.Label(row.transform, Names.ShopOwned(id), "", new Vector2(0, 1), new Vector2(128, -14), new Vector2(textWidth, 44),
             Theme.TinySize, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);

@@ -57,7 +57,7 @@ public static class ShopView
         float height = PageY + pageHeight + NoticeHeight + 2 * BottomMargin;
         var card = PopCard(dim, "ShopCard", height);
         WideCard(card, WideCardWidth, WideHeight);
-        Title(card, "ShopTitle", Localized.Get("eco.shop"));
+        LocalizedLabel.Follow(Title(card, "ShopTitle", Localized.Get("eco.shop")), "eco.shop");
         var close = CloseButton(card, Names.ShopCloseButton);
         var coins = CoinPill(card, Names.ShopCoinsText, TopLeft, new Vector2(40, HeaderY), 300);
         WideAt(coins.transform.parent!, 40, WideHeaderY, 300, 84);
@@ -66,9 +66,12 @@ public static class ShopView
         free.transform.PlaceInLandscape(TopRight, new Vector2(-40, WideTabsY + (TabHeight - 84) / 2), new Vector2(420, 84));
         Ui.Icon(free.transform, "FreeCoinsIcon", Icons.Video, new Vector2(0, 0.5f), new Vector2(20, 0), 44, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
         free.transform.GetChild(0).Stretch(64, 0, 12, 0);
+        LocalizedLabel.Follow(free.transform.GetChild(0).GetComponent<Text>()!, () => Localized.Get("eco.free_coins") + "  +" + ResourceManager.FreeCoinsReward);
 
         var tabPowerUps = Tab(card, Names.ShopPowerUpsTab, Localized.Get("eco.tab_powerups"), new Vector2(-220, TabsY));
         var tabPacks = Tab(card, Names.ShopPacksTab, Localized.Get("eco.tab_packs"), new Vector2(220, TabsY));
+        LocalizedLabel.FollowCaption(tabPowerUps, "eco.tab_powerups");
+        LocalizedLabel.FollowCaption(tabPacks, "eco.tab_packs");
         WideAt(tabPowerUps.transform, 40, WideTabsY, 420, TabHeight);
         WideAt(tabPacks.transform, 480, WideTabsY, 420, TabHeight);
 
@@ -88,7 +91,7 @@ public static class ShopView
             if (!item.Board && !withQuiz) continue;
             var (glyph, color) = IconOf(item.Key);
             var captured = item;
-            var row = ShopItemRowView.Build(powerUps.transform, item.Id, y, glyph, color, NameOf(item.Key),
+            var row = ShopItemRowView.Build(powerUps.transform, item.Id, y, glyph, color, () => NameOf(captured.Key),
             [
                 (Names.ShopBuy(item.Id, ShopPrices.SmallAmount), "x" + ShopPrices.SmallAmount, shop.PriceOf(item, ShopPrices.SmallAmount)),
                 (Names.ShopBuy(item.Id, ShopPrices.BigAmount), "x" + ShopPrices.BigAmount, shop.PriceOf(item, ShopPrices.BigAmount)),
@@ -98,7 +101,7 @@ public static class ShopView
             shop.ownedTexts[item.Key] = row.Owned;
             y += RowPitch;
         }
-        var hearts = ShopItemRowView.Build(powerUps.transform, "Hearts", y, Icons.Heart, Theme.Heart, Localized.Get("eco.item.hearts"),
+        var hearts = ShopItemRowView.Build(powerUps.transform, "Hearts", y, Icons.Heart, Theme.Heart, () => Localized.Get("eco.item.hearts"),
             [(Names.ShopHeartsButton, "", ShopPrices.HeartRefill)], WideTile(index, rows));
         hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));
         shop.EnergyFlames = hearts.Buy[0];
@@ -122,6 +125,7 @@ public static class ShopView
         var coinsCaption = Ui.Label(packsPage.transform, "ShopCoinsCaption", Localized.Get("eco.item.coins"), TopCenter, new Vector2(0, coinsY), new Vector2(RowWidth, 60),
             Theme.BodySize, Theme.Ink, FontStyle.Bold);
         coinsCaption.transform.pivot = TopCenter;
+        LocalizedLabel.Follow(coinsCaption, "eco.item.coins");
         var coinSize = new Vector2(WidePageWidth - WideCoinsX, WideCoinPitch - 14);
         WideAt(coinsCaption.transform, WideCoinsX, 0, coinSize.X, WideCaptionHeight);
         float coinLeft = (CardWidth - 3 * CoinTileSize.X - 2 * 32) / 2;
@@ -141,8 +145,10 @@ public static class ShopView
         notice.transform.PlaceInLandscape(BottomCenter, new Vector2(0, -(WideHeight - WidePageY - WidePageHeight - WideNoticeHeight) / 2), new Vector2(RowWidth, WideNoticeHeight));
         notice.raycastTarget = false;
         Ui.Icon(notice.transform, "ShopNoticeIcon", Icons.Warning, new Vector2(0, 0.5f), new Vector2(28, 0), 50, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
-        Ui.Label(notice.transform, "ShopNoticeText", Localized.Get("eco.not_enough"), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(RowWidth - 130, 70),
-            Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft).transform.pivot = new Vector2(0, 0.5f);
+        var noticeText = Ui.Label(notice.transform, "ShopNoticeText", Localized.Get("eco.not_enough"), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(RowWidth - 130, 70),
+            Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        noticeText.transform.pivot = new Vector2(0, 0.5f);
+        LocalizedLabel.Follow(noticeText, "eco.not_enough");
         notice.gameObject.SetActive(false);
         shop.Notice = notice.gameObject;
 
@@ -163,6 +169,7 @@ public static class ShopView
             dim.SetActive(false);
             ResourceManager.instance?.Refresh();
         });
+        PopupFocus.On(dim, tabPowerUps);
         dim.SetActive(false);
         return new Parts(dim, shop, packs, coins, close, free, notice.gameObject, powerUps, packsPage, tabPowerUps, tabPacks);
     }

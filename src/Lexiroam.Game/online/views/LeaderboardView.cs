@@ -22,6 +22,7 @@ public static class LeaderboardView
     public const float WideTop = 200f, WideAccountHeight = 150f, WideOverallTop = 380f, WideTabsTop = 490f, WideTabsHeight = 570f;
     public const float WideListTop = 330f, WideListHeight = 500f, WideOwnTop = 845f, WideOwnHeight = 220f;
     private const float WideTabSpacing = 14f;
+    private const string SideColumn = "LeaderboardSide";
     private static readonly Vector2 WidePromptSize = new(960, 480);
 
     public sealed record Parts(
@@ -84,6 +85,8 @@ public static class LeaderboardView
             l.childControlHeight = true;
             l.fitContent = true;
         });
+        // Wide, the account line and the tabs stand in a column beside the board: Tab walks it to its foot first.
+        foreach (var side in new[] { line.gameObject, overall.gameObject, tabsView.gameObject }) side.AddComponent<FocusGroup>(g => g.key = SideColumn);
         var tabsScroll = tabsView.gameObject.AddComponent<ScrollRect>(s =>
         {
             s.content = nav.transform;

@@ -31,6 +31,7 @@ public static class OfflineNoticeView
         var retry = Ui.Button(card, Names.OfflineRetry, Localized.Get("online.retry"), Vector2.One, new Vector2(-70, -60), new Vector2(380, 130), Theme.Primary);
         retry.transform.PlaceInLandscape(Vector2.One, new Vector2(-80, -50), new Vector2(380, 130));
         frame.Dimmer.SetActive(false);
+        PopupFocus.On(frame.Dimmer, retry);
         return new Parts(frame.Dimmer, retry, close);
     }
 }

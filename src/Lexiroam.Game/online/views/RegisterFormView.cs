@@ -46,6 +46,13 @@ public static class RegisterFormView
             Theme.SurfaceDim, Theme.SecondaryDark, Theme.SmallSize);
         toSignIn.transform.PlaceInLandscape(at, new Vector2(FormField.WideRight + FormField.WideWidth / 2 - WideSwitch.X / 2, WideButtonTop), WideSwitch);
         var close = Ui.IconButton(card, Names.RegisterClose, Icons.Close, new Vector2(1, 0), new Vector2(-CloseInset, CloseInset), CloseSize, Theme.BackgroundLight);
+        PopupFocus.On(frame.Dimmer, username);
+        // Wide, the names stand left of the passwords: each column is walked before the next.
+        username.gameObject.AddComponent<FocusGroup>(g => g.key = Names.UsernameRegisterField);
+        email.gameObject.AddComponent<FocusGroup>(g => g.key = Names.UsernameRegisterField);
+        password.gameObject.AddComponent<FocusGroup>(g => g.key = Names.PasswordRegisterField);
+        verify.gameObject.AddComponent<FocusGroup>(g => g.key = Names.PasswordRegisterField);
+        foreach (var field in new[] { username, email, password, verify }) field.onSubmit.AddListener(_ => register.OnPointerClick(EventSystem.PointerData));
         frame.Dimmer.SetActive(false);
         return new Parts(frame.Dimmer, username, email, password, verify, warning, register, close, toSignIn);
     }

@@ -39,6 +39,10 @@ public static class SignInFormView
             Theme.SurfaceDim, Theme.SecondaryDark, Theme.SmallSize);
         toRegister.transform.PlaceInLandscape(at, new Vector2(FormField.WideRight + FormField.WideWidth / 2 - WideSwitch.X / 2, WideButtonTop), WideSwitch);
         var close = Ui.IconButton(card, Names.LoginClose, Icons.Close, new Vector2(1, 0), new Vector2(-CloseInset, CloseInset), CloseSize, Theme.BackgroundLight);
+        // The fields in order; Enter in either sends the form.
+        PopupFocus.On(frame.Dimmer, email);
+        email.onSubmit.AddListener(_ => signIn.OnPointerClick(EventSystem.PointerData));
+        password.onSubmit.AddListener(_ => signIn.OnPointerClick(EventSystem.PointerData));
         frame.Dimmer.SetActive(false);
         return new Parts(frame.Dimmer, email, password, warning, signIn, close, toRegister);
     }

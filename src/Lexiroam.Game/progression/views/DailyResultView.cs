@@ -25,6 +25,7 @@ public static class DailyResultView
         var menu = Ui.Button(frame.Card, Names.DailyResultMenu, Localized.Get("daily.result_menu"), new Vector2(0.5f, 1f),
             new Vector2(0, -ButtonLift), ButtonSize, Theme.Primary);
         frame.Dimmer.SetActive(false);
+        PopupFocus.On(frame.Dimmer, menu);
         return new Parts(frame.Dimmer, time, streak, menu);
     }
 }

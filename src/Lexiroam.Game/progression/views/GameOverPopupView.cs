@@ -60,6 +60,7 @@ public static class GameOverPopupView
         });
         retry.onClick.AddListener(popup.Retry);
         exit.onClick.AddListener(BoardExits.Leave);
+        PopupFocus.On(frame.Dimmer, retry, exit);
         frame.Dimmer.SetActive(false);
         return new Parts(popup, frame.Dimmer, stats, offerText, exit, retry);
     }

@@ -22,6 +22,7 @@ public static class MissionListView
         var title = Ui.Label(card.transform, "MissionListTitle", Localized.Get("menu.choose_mission"), MenuUi.TopCenter, new Vector2(0, 60), new Vector2(760, 100),
             Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
         title.transform.pivot = MenuUi.TopCenter;
+        LocalizedLabel.Follow(title, "menu.choose_mission");
         // Clear of the close button in the corner, also for the longer headings of other languages.
         title.transform.InLandscape(r => r.sizeDelta = new Vector2(LandscapeTitleWidth, r.sizeDelta.Y));
         var close = Ui.IconButton(card.transform, Names.MissionListClose, Icons.Close, new Vector2(1, 0), new Vector2(-90, 90), 110, Theme.BackgroundLight);
@@ -31,6 +32,8 @@ public static class MissionListView
         scroll.transform.pivot = MenuUi.TopCenter;
         scroll.transform.InLandscape(r => r.sizeDelta = new Vector2(LandscapeCardSize.X - ListInset, LandscapeCardSize.Y - ListFoot));
         content.gameObject.name = Names.MissionContainer;
+        // Enter takes the first mission as soon as the list shows it.
+        PopupFocus.On(dim).firstIn = content;
         return new Parts(dim, close, content, scroll);
     }
 }

@@ -30,6 +30,7 @@ public static class PauseCardView
         var only = Ui.Button(frame.Card, Names.PauseResumeOnly, Localized.Get("pause.resume"), bottom, new Vector2(0, -ButtonLift), ButtonSize, Theme.Primary);
         only.gameObject.SetActive(false);
         frame.Dimmer.SetActive(false);
+        PopupFocus.On(frame.Dimmer, resume, only);
         return new Parts(frame.Dimmer, nav, resume, leave, only);
     }
 }

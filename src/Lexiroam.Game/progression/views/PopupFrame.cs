@@ -45,6 +45,7 @@ public static class PopupFrame
         anim.AddState("pop");
         card.gameObject.AddComponent<PopOnEnable>();
         card.gameObject.AddComponent<KeepClear>();
+        PopupFocus.On(dim.gameObject);
         return new Parts(dim.gameObject, card.transform);
     }
 

@@ -19,7 +19,8 @@ public static class StoriesPanelView
 
     public static Parts Build(RectTransform parent)
     {
-        var (panel, back, _) = MenuUi.Screen(parent, Names.StoriesPanel, Names.StoriesBack, Localized.Get("menu.stories"));
+        var (panel, back, heading) = MenuUi.Screen(parent, Names.StoriesPanel, Names.StoriesBack, Localized.Get("menu.stories"));
+        LocalizedLabel.Follow(heading, "menu.stories");
         var tabsRow = new GameObject("StoryTabs", panel.transform);
         tabsRow.transform.Place(MenuUi.TopCenter, new Vector2(0, TabsY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, StoryTabView.Size.Y), MenuUi.TopCenter);
         tabsRow.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeTabsY));

@@ -63,6 +63,8 @@ public static class StoryDialogView
             d.Title = title;
             d.Description = text;
         });
+        LocalizedLabel.FollowCaption(close, "menu.close");
+        PopupFocus.On(dim, close);
         return new Parts(dim, dialogue, close);
     }
 }

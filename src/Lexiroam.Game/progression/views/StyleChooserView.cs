@@ -58,6 +58,7 @@ public static class StyleChooserView
             u.PlayerStylePreferenceScreen = dim;
             u.ChapSelectNav = chapSelectNav;
         });
+        PopupFocus.On(dim, select);
         return new Parts(dim, chooser);
     }
 

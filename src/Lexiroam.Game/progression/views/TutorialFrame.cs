@@ -65,6 +65,8 @@ public static class TutorialFrame
             t.startBtn = start.gameObject;
             flags(t);
         });
+        // The way on, never the skip: Enter reads the pages, then starts.
+        PopupFocus.On(frame.Panel, next, start);
         if (slides.Length > 1)
         {
             // Between the arrows; on the last page the start button takes its place.

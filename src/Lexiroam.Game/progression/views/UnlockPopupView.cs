@@ -98,6 +98,7 @@ public static class UnlockPopupView
         });
         coinsReward.onClick.AddListener(popup.CoinReward);
         heart.Reward.onClick.AddListener(popup.flameReward);
+        PopupFocus.On(frame.Dimmer, next);
         frame.Dimmer.SetActive(false);
         return new Parts(popup, frame.Dimmer, stars, story, next, coinsReward, heart.Reward, celebration);
     }

@@ -64,6 +64,8 @@ public static class WinPopupView
         exit.onClick.AddListener(BoardExits.Leave);
         retry.onClick.AddListener(BoardExits.Replay);
         heart.Reward.onClick.AddListener(popup.ShowRewardedHearts);
+        // The next board, not home: Enter goes on playing.
+        PopupFocus.On(frame.Dimmer, next);
         frame.Dimmer.SetActive(false);
         return new Parts(popup, frame.Dimmer, title, stars, story, exit, retry, next, heart.Reward);
     }

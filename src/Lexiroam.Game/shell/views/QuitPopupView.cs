@@ -20,8 +20,13 @@ public static class QuitPopupView
         q.transform.pivot = MenuUi.TopCenter;
         var no = Ui.Button(card.transform, Names.QuitNo, Localized.Get("menu.quit_no"), new Vector2(0.5f, 1), new Vector2(-185, -130), new Vector2(330, 140), Theme.Secondary);
         var yes = Ui.Button(card.transform, Names.QuitYes, Localized.Get("menu.quit_yes"), new Vector2(0.5f, 1), new Vector2(185, -130), new Vector2(330, 140), Theme.Primary);
+        LocalizedLabel.Follow(q, "menu.quit_question");
+        LocalizedLabel.FollowCaption(no, "menu.quit_no");
+        LocalizedLabel.FollowCaption(yes, "menu.quit_yes");
         no.onClick.AddListener(() => dim.SetActive(false));
         yes.onClick.AddListener(Application.Quit);
+        // Staying is what Enter does; quitting takes a step more.
+        PopupFocus.On(dim, no);
         return new Parts(dim, yes, no);
     }
 }

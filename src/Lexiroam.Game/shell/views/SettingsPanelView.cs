@@ -25,7 +25,15 @@ public static class SettingsPanelView
     public const float PalettesY = LanguagesY + HeadingGap + RowHeight + SectionGap;
     public const float LinksY = PalettesY + HeadingGap + RowHeight + SectionGap;
     public const float NoticeSeconds = 3f;
-    public static readonly Vector2 NoticeSize = new(940, 150);
+    /// <summary>The release line's centre above the screen's bottom edge.</summary>
+    public const float VersionBottom = 44;
+    /// <summary>Under the links when tall; under the right column's links when wide: over no row.</summary>
+    public static readonly Vector2 NoticeSize = new(940, 130);
+    public const float NoticeLift = 40f;
+    public static readonly Vector2 WideNoticeSize = new(WideRightWidth, 120);
+    public const float WideNoticeLift = 20f;
+    // Tab walks the card and the switches, then the languages, the colours and the links: each column to its foot.
+    private const string LeftColumn = "SettingsLeft", RightColumn = "SettingsRight";
 
     public const float WideLeftX = -385, WideLeftWidth = 820, WideRightX = 445, WideRightWidth = 700;
     public const float WideSwitchesY = CardY + 220 + 30;
@@ -77,6 +85,7 @@ public static class SettingsPanelView
         // The account line (sign-in, or who is signed in) is placed here by the online screens.
         var slot = new GameObject(Names.SettingsAccountSlot, card.transform);
         slot.transform.Place(new Vector2(1, 0.5f), new Vector2(-36, 0), AccountSlotSize);
+        slot.AddComponent<FocusGroup>(g => g.key = LeftColumn);
         // A long name shrinks before it reaches the account button.
         name.shrinkToFit = true;
         name.transform.sizeDelta = new Vector2(CardSize.X - 36 - AccountSlotSize.X - NameLeft - 10, 80);
@@ -137,7 +146,12 @@ public static class SettingsPanelView
         var privacy = Link(t, texts, Names.PrivacyButton, Icons.Shield, "settings.privacy", 0, 2, Theme.BackgroundLight);
         var feedback = Link(t, texts, Names.FeedbackButton, Icons.Envelope, "settings.feedback", 1, 2, Theme.BackgroundLight);
 
-        var noticeBox = Ui.Panel(t, Names.SettingsNotice, new Vector2(0.5f, 1), new Vector2(0, -60), NoticeSize, Theme.Ink.WithAlpha(0.94f), Theme.CornerLarge);
+        var version = Ui.Label(t, Names.SettingsVersion, "Lexiroam " + Lexiroam.Engine.Hosting.AppVersion.Current, new Vector2(0.5f, 1),
+            new Vector2(0, -VersionBottom), new Vector2(CardSize.X, Theme.SmallSize + 14), Theme.SmallSize, Theme.TextOnDarkSoft);
+        version.transform.PlaceInLandscape(new Vector2(0.5f, 1), new Vector2(WideRightX, -VersionBottom), new Vector2(WideRightWidth, Theme.SmallSize + 14));
+
+        var noticeBox = Ui.Panel(t, Names.SettingsNotice, new Vector2(0.5f, 1), new Vector2(0, -NoticeLift), NoticeSize, Theme.Ink.WithAlpha(0.94f), Theme.CornerLarge);
+        noticeBox.transform.PlaceInLandscape(new Vector2(0.5f, 1), new Vector2(WideRightX, -WideNoticeLift), WideNoticeSize, new Vector2(0.5f, 1));
         noticeBox.raycastTarget = false;
         var noticeText = Ui.FillLabel(noticeBox.transform, Names.SettingsNoticeText, "", Theme.SmallSize + 2, Theme.TextOnDark, FontStyle.Bold, 24);
         noticeBox.gameObject.SetActive(false);
@@ -216,6 +230,7 @@ public static class SettingsPanelView
         var row = Ui.Panel(parent, name + "Row", MenuUi.TopCenter, new Vector2(0, SwitchesY + index * (RowHeight + RowGap)), new Vector2(CardSize.X, RowHeight), Theme.BackgroundLight, Theme.Corner);
         row.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideLeftX, WideSwitchesY + index * (RowHeight + RowGap)), new Vector2(WideLeftWidth, RowHeight));
         row.raycastTarget = false;
+        row.gameObject.AddComponent<FocusGroup>(g => g.key = LeftColumn);
         Ui.Icon(row.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(50, 0), 52, Theme.Accent).raycastTarget = false;
         var label = Ui.Label(row.transform, name + "Label", Localized.Get(key), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(560, RowHeight - 16),
             Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
@@ -239,6 +254,7 @@ public static class SettingsPanelView
         var b = Ui.Button(parent, name, caption, MenuUi.TopCenter, new Vector2((column - 1) * (width + Theme.Gap), y), new Vector2(width, RowHeight), Theme.BackgroundLight,
             fontSize: Theme.BodySize - 6);
         b.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideRightX + (column - 1) * (wideWidth + Theme.Gap), wideY), new Vector2(wideWidth, RowHeight));
+        b.gameObject.AddComponent<FocusGroup>(g => g.key = RightColumn);
         var caption0 = b.GetComponentInChildren<Text>(includeInactive: true)!;
         caption0.shrinkToFit = true;
         return b;
@@ -272,6 +288,7 @@ public static class SettingsPanelView
             new Vector2((column - 0.5f) * (width + Theme.Gap), LinksY + HeadingGap + row * (RowHeight + RowGap)), new Vector2(width, RowHeight), color, fontSize: Theme.BodySize - 6);
         b.transform.PlaceInLandscape(MenuUi.TopCenter,
             new Vector2(WideRightX + (column - 0.5f) * (wideWidth + Theme.Gap), WideLinksY + HeadingGap + row * (RowHeight + RowGap)), new Vector2(wideWidth, RowHeight));
+        b.gameObject.AddComponent<FocusGroup>(g => g.key = RightColumn);
         var caption = b.transform.GetChild(0);
         caption.Stretch(LinkTextLeft, 0, 16, 0);
         caption.GetComponent<Text>()!.shrinkToFit = true;

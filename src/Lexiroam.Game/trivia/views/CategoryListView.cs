@@ -36,9 +36,9 @@ public static class CategoryListView
         card.PlaceInLandscape(TriviaUi.Center, Vector2.Zero, new Vector2(LandscapeCardWidth, LandscapeListTop + gridSize.Y + LandscapeBottom));
         var badge = TriviaUi.Badge(card, "TriviaCategoryBadge", Icons.Question, Theme.Secondary);
         badge.transform.PlaceInLandscape(TriviaUi.TopLeft, LandscapeBadgeAt, new Vector2(TriviaUi.BadgeSize, TriviaUi.BadgeSize));
-        var title = PopupFrame.Title(card, "TriviaCategoryTitleText", Localized.Get("trivia.pick_title"), TriviaUi.TitleTop);
+        var title = LocalizedLabel.Follow(PopupFrame.Title(card, "TriviaCategoryTitleText", Localized.Get("trivia.pick_title"), TriviaUi.TitleTop), "trivia.pick_title");
         title.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, LandscapeTitleTop), title.transform.sizeDelta);
-        var text = TriviaUi.Body(card, "TriviaCategoryText", Localized.Get("trivia.pick_text"), height: 80);
+        var text = LocalizedLabel.Follow(TriviaUi.Body(card, "TriviaCategoryText", Localized.Get("trivia.pick_text"), height: 80), "trivia.pick_text");
         // Room for two lines: the longer languages wrap.
         text.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, LandscapeTextTop), new Vector2(PopupFrame.RowWidth, LandscapeTextHeight));
         var close = Ui.IconButton(card, Names.TriviaCategoryClose, Icons.Close, TriviaUi.TopRight, new Vector2(-CloseInset, CloseInset), CloseSize, Theme.BackgroundLight);
@@ -75,14 +75,17 @@ public static class CategoryListView
         var empty = Ui.Label(card, Names.TriviaEmptyList, Localized.Get("trivia.empty_list"), TriviaUi.TopCenter, new Vector2(0, ListTop + EmptyListLift), new Vector2(PopupFrame.RowWidth, 120),
             Theme.BodySize, Theme.InkSoft, FontStyle.Bold);
         empty.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, LandscapeListTop + EmptyListLift), empty.transform.sizeDelta);
+        LocalizedLabel.Follow(empty, "trivia.empty_list");
         empty.gameObject.SetActive(false);
 
         var notice = TriviaUi.Frame(layer, Names.TriviaEmptyHearts, NoticeHeight);
         TriviaUi.Badge(notice.Card, "TriviaEmptyHeartsBadge", Icons.Flame, Theme.Danger);
-        PopupFrame.Title(notice.Card, "TriviaEmptyHeartsTitle", Localized.Get("trivia.no_flames_title"), TriviaUi.TitleTop);
-        TriviaUi.Body(notice.Card, "TriviaEmptyHeartsText", Localized.Get("trivia.no_flames_text"), height: 140);
-        var ok = TriviaUi.CardButton(notice.Card, Names.TriviaEmptyHeartsClose, Localized.Get("menu.ok"), 0, 400, Theme.Primary);
+        LocalizedLabel.Follow(PopupFrame.Title(notice.Card, "TriviaEmptyHeartsTitle", Localized.Get("trivia.no_flames_title"), TriviaUi.TitleTop), "trivia.no_flames_title");
+        LocalizedLabel.Follow(TriviaUi.Body(notice.Card, "TriviaEmptyHeartsText", Localized.Get("trivia.no_flames_text"), height: 140), "trivia.no_flames_text");
+        var ok = LocalizedLabel.FollowCaption(TriviaUi.CardButton(notice.Card, Names.TriviaEmptyHeartsClose, Localized.Get("menu.ok"), 0, 400, Theme.Primary), "menu.ok");
 
+        PopupFocus.On(frame.Dimmer).firstIn = list.transform;
+        PopupFocus.On(notice.Dimmer, ok);
         return new Parts(frame.Dimmer, list.transform, reference.transform, close, empty.gameObject, notice.Dimmer, ok);
     }
 

@@ -26,6 +26,7 @@ public static class FastForwardView
             Theme.HeadingSize - 6, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
         var decline = TriviaUi.CardButton(card, Names.TriviaFastForwardDecline, Localized.Get("trivia.start_over"), -220, 340, Theme.BackgroundLight);
         var claim = TriviaUi.CardButton(card, Names.TriviaFastForwardClaim, Localized.Get("trivia.resume"), 190, 400, Theme.Primary);
+        PopupFocus.On(frame.Dimmer, claim);
         return new FastForwardParts(frame.Dimmer, offer, price, claim, decline);
     }
 }

@@ -37,6 +37,7 @@ public static class RoundEndView
         var total = Row(card, Names.TriviaEndTotal, Icons.Star, Theme.Secondary, "trivia.total_score", 3);
         var menu = TriviaUi.CardButton(card, Names.TriviaEndMenuButton, Localized.Get("trivia.menu"), -220, 340, Theme.BackgroundLight);
         var replay = TriviaUi.CardButton(card, Names.TriviaEndReplayButton, Localized.Get("trivia.play_again"), 190, 400, Theme.Primary);
+        PopupFocus.On(frame.Dimmer, replay);
         return new RoundEndParts(frame.Dimmer, rounds, reward, score, total, menu, replay);
     }
 

@@ -37,6 +37,7 @@ public static class TriviaGameOverView
         Ui.Icon(price.transform, "TriviaRetryPriceIcon", Icons.Coin, new Vector2(0, 0.5f), new Vector2(30, 0), 34, Theme.Ink).transform.pivot = TriviaUi.Center;
         Ui.Label(price.transform, "TriviaRetryPriceText", cost, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(70, 50),
             Theme.SmallSize - 4, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);
+        PopupFocus.On(frame.Dimmer, retry);
         return new TriviaGameOverParts(frame.Dimmer, retry, menu, notEnough.gameObject);
     }
 }
