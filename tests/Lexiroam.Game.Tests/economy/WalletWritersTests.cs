@@ -28,7 +28,7 @@ public sealed partial class WalletWritersTests
     /// <summary>Writes whose key is made at run time, and why none of them is a wallet key.</summary>
     private static readonly (string File, string Key, string Why)[] Computed =
     [
-        ("KeyWrite.cs", "w.Key", "a finished board's plan: progress, stars, points and what opens, never a wallet key"),
+        ("KeyWrite.cs", "w.Key", "a finished board's plan (progress, stars, points, what opens) or a merged account's progress, which never carries the wallet"),
         ("DataSaver.cs", "CategoryKey(missionName, categoryName)", "a chapter's progress index"),
         ("DataSaver.cs", "CurrentCategoryKey(missionName)", "a mission's current chapter"),
         ("DataSaver.cs", "LevelStarsKey(missionName, categoryName, currentIndex)", "a board's stars"),
