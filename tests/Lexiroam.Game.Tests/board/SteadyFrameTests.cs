@@ -63,7 +63,7 @@ public sealed class SteadyFrameTests
             at++;
             h.Step();
         }, row.Length * 3);
-        Assert.Equal(12, f.Hunt.highlightedObjects.Count);
+        Assert.Equal(12, h.Get<Lexiroam.Engine.UI.Text>(Lexiroam.Game.shell.Names.PreviewRackText).text.Length);
         Assert.Empty(dragging);
         var end = Testing.Harness.CenterOf(h.Find("0-11"));
         int frame = 0;
@@ -91,7 +91,7 @@ public sealed class SteadyFrameTests
                 at++;
                 h.Step();
             }, cells.Length * 3);
-            Assert.Equal(7, f.Hunt.highlightedObjects.Count);
+            Assert.Equal(7, h.Get<Lexiroam.Engine.UI.Text>(Lexiroam.Game.shell.Names.PreviewRackText).text.Length);
             h.Release();
             Assert.Empty(across);
         }

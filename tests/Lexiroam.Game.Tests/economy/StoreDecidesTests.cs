@@ -24,13 +24,13 @@ public sealed class StoreDecidesTests
     {
         using var f = new TriviaFixture(store: () => PlayerPrefs.SetInt(ResourceManager.SkipKey, atOpen));
         f.Open();
-        string question = f.Game.CurrentQuestion!.questionText;
+        string question = f.Session.Current!.questionText;
         PlayerPrefs.SetInt(ResourceManager.SkipKey, storedAtUse);
         f.H.Tap(Names.TriviaSkipButton);
         f.H.Advance(1.5f);
         Assert.Equal(storedAfter, f.Stored(ResourceManager.SkipKey));
         Assert.Equal(storedAfter, f.Game.Session.SkipCharges);
-        Assert.Equal(used, f.Game.CurrentQuestion!.questionText != question);
+        Assert.Equal(used, f.Session.Current!.questionText != question);
     }
 
     // Six stored flames (four and an advertisement's two) are held as four: a wrong answer takes one of the six.
@@ -102,7 +102,7 @@ public sealed class StoreDecidesTests
         PlayerPrefs.SetInt(ResourceManager.CoinsKey, 100);
         f.H.Tap(Names.TriviaFastForwardClaim);
         Assert.Equal(100, f.Stored(ResourceManager.CoinsKey)); // unchecked, the claim would leave 100 - 200
-        Assert.False(f.Game.fastForwardClicked);
+        Assert.False(f.Session.FastForward);
         Assert.True(f.Shown(Names.TriviaFastForward));
     }
 

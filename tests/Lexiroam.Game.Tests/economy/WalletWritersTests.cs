@@ -11,6 +11,7 @@ namespace Lexiroam.Game.Tests.economy;
 /// fail here; so does a write whose key the scan cannot read, until it is listed below with the reason it can never
 /// be a wallet key.
 /// </summary>
+[Collection(RuleTests.Sources)]
 public sealed partial class WalletWritersTests
 {
     [GeneratedRegex(@"\b(?<op>SetInt|SetFloat|SetString|DeleteKey|DeleteAll)\s*\(")]
