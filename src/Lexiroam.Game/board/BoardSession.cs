@@ -250,7 +250,7 @@ public sealed class BoardSession : IVillainTargets
             x += dirX;
             y += dirY;
         }
-        Entries.Add(new PlacedWord(word, cells));
+        Entries.Add(new PlacedWord(word, cells, dirX, dirY));
     }
 
     /// <summary>Fills the empty cells, row by row, from the filler alphabet with one fresh generator.</summary>
@@ -630,8 +630,8 @@ public sealed class BoardSession : IVillainTargets
     }
 }
 
-/// <summary>A placed word (grid form) and its cells, first letter to last.</summary>
-public sealed record PlacedWord(string Word, IReadOnlyList<(int X, int Y)> Cells);
+/// <summary>A placed word (grid form), its cells from first letter to last, and its step from one to the next.</summary>
+public sealed record PlacedWord(string Word, IReadOnlyList<(int X, int Y)> Cells, int DirX, int DirY);
 
 /// <summary>An entry of the word list: its position, its grid and written forms, its mask while hidden.</summary>
 public sealed class ListedWord(int index, string grid, string written, HiddenWordSystem? mask)
