@@ -25,31 +25,15 @@ public partial class WordHunt
     public GameObject? BombTextObj;
 
     /// <summary>Entry of the next word to point out.</summary>
-    public int huntIndex
-    {
-        get => Session.HuntIndex;
-        set => Session.HuntIndex = value;
-    }
+    public int huntIndex { get => Session.HuntIndex; set => Session.HuntIndex = value; }
     /// <summary>Entry of the next word to strike out.</summary>
-    public int strikeIndex
-    {
-        get => Session.StrikeIndex;
-        set => Session.StrikeIndex = value;
-    }
+    public int strikeIndex { get => Session.StrikeIndex; set => Session.StrikeIndex = value; }
     /// <summary>The automatic hint fires when its countdown reaches this, not 0.</summary>
     public float isTime => BoardSession.HintFiresAt;
     /// <summary>Swaps still allowed on this board.</summary>
-    public int shuffleWordsLimit
-    {
-        get => Session.SwapsLeft;
-        set => Session.SwapsLeft = value;
-    }
+    public int shuffleWordsLimit { get => Session.SwapsLeft; set => Session.SwapsLeft = value; }
     public bool hasExploded => Session.Exploded;
-    public float explosionDurationCache
-    {
-        get => Session.BombLeft;
-        set => Session.BombLeft = value;
-    }
+    public float explosionDurationCache { get => Session.BombLeft; set => Session.BombLeft = value; }
     public Text? bombCountdownText;
     public Animator? bombAnim;
     public Animator? strikeAnim;

@@ -57,27 +57,11 @@ public partial class WordHunt : Component
     // ---- shared board state: the session's, read and written through these ----
     public string[,] lettersGrid => Session.Letters;
     public LetterObjectScript[,] cellGrid = new LetterObjectScript[0, 0];
-    public string alphabet
-    {
-        get => Session.Alphabet;
-        set => Session.Alphabet = value;
-    }
+    public string alphabet { get => Session.Alphabet; set => Session.Alphabet = value; }
     public Vector2 gridSize => new(Session.Rows, Session.Columns);
-    public bool invertedWordsAreValid
-    {
-        get => Session.InvertedWordsAreValid;
-        set => Session.InvertedWordsAreValid = value;
-    }
-    public bool hintsInLevel
-    {
-        get => Session.HintsInLevel;
-        set => Session.HintsInLevel = value;
-    }
-    public int timeBetweenScope
-    {
-        get => Session.TimeBetweenScope;
-        set => Session.TimeBetweenScope = value;
-    }
+    public bool invertedWordsAreValid { get => Session.InvertedWordsAreValid; set => Session.InvertedWordsAreValid = value; }
+    public bool hintsInLevel { get => Session.HintsInLevel; set => Session.HintsInLevel = value; }
+    public int timeBetweenScope { get => Session.TimeBetweenScope; set => Session.TimeBetweenScope = value; }
     public List<string> words => Session.Words;
     public List<string> insertedWords => Session.InsertedWords;
     public List<string> shuffledWords => Session.ShuffledWords;
@@ -87,41 +71,17 @@ public partial class WordHunt : Component
     public List<LetterObjectScript> RandomTextObjs = new();
     /// <summary>The cells of <see cref="BoardSession.Entries"/>.</summary>
     public scopesList wordScopes = new();
-    public int _insertedWords
-    {
-        get => Session.PlacedCount;
-        set => Session.PlacedCount = value;
-    }
-    public int _completedWords
-    {
-        get => Session.FoundCount;
-        set => Session.FoundCount = value;
-    }
-    public bool isSearching
-    {
-        get => Session.IsSearching;
-        set => Session.IsSearching = value;
-    }
-    public float _newTimeBetweenHint
-    {
-        get => Session.HintCountdown;
-        set => Session.HintCountdown = value;
-    }
+    public int _insertedWords { get => Session.PlacedCount; set => Session.PlacedCount = value; }
+    public int _completedWords { get => Session.FoundCount; set => Session.FoundCount = value; }
+    public bool isSearching { get => Session.IsSearching; set => Session.IsSearching = value; }
+    public float _newTimeBetweenHint { get => Session.HintCountdown; set => Session.HintCountdown = value; }
     public float gridCellWidth;
     /// <summary>The charges shown, as the store held them when last read.</summary>
     public int strikeOutPoints, scopewordPoints, bombPoints;
     /// <summary>List indexes of found words (the aids compare them with placement entries).</summary>
     public List<int> foundWordsIndex => Session.FoundWordsIndex;
-    public bool isBreifing
-    {
-        get => Session.Briefing;
-        set => Session.Briefing = value;
-    }
-    public bool isInterruptActive
-    {
-        get => Session.Interrupted;
-        set => Session.Interrupted = value;
-    }
+    public bool isBreifing { get => Session.Briefing; set => Session.Briefing = value; }
+    public bool isInterruptActive { get => Session.Interrupted; set => Session.Interrupted = value; }
     /// <summary>Set by the magnifier aid; cleared when a found word's rack is cleared.</summary>
     public bool _hasScoped;
 
@@ -138,7 +98,14 @@ public partial class WordHunt : Component
     {
         get
         {
-            if (_session == null || !ReferenceEquals(_session.Board, Board)) _session = new BoardSession(Board, contentLanguage, generator: _generator) { ExplosionDuration = explosionDuration, BombLeft = explosionDuration };
+            if (_session == null || !ReferenceEquals(_session.Board, Board))
+            {
+                _session = new BoardSession(Board, contentLanguage, generator: _generator)
+                {
+                    ExplosionDuration = explosionDuration,
+                    BombLeft = explosionDuration,
+                };
+            }
             return _session;
         }
     }

@@ -58,41 +58,13 @@ public sealed partial class GameController : Component
     public QuizSession Session { get; } = new();
 
     // ---- the session's state, by the names the round controller gives it ----
-    public int heartPoints
-    {
-        get => Session.Hearts;
-        set => Session.Hearts = value;
-    }
-    public int CoinRewards
-    {
-        get => Session.CoinRewards;
-        set => Session.CoinRewards = value;
-    }
-    public float timeToAdd
-    {
-        get => Session.TimeToAdd;
-        set => Session.TimeToAdd = value;
-    }
-    public bool isRoundActive
-    {
-        get => Session.IsRoundActive;
-        set => Session.IsRoundActive = value;
-    }
-    public bool fastForwardClicked
-    {
-        get => Session.FastForward;
-        set => Session.FastForward = value;
-    }
-    public float timeRemaining
-    {
-        get => Session.TimeRemaining;
-        set => Session.TimeRemaining = value;
-    }
-    public int maxQuestionsPerRound
-    {
-        get => Session.MaxQuestionsPerRound;
-        set => Session.MaxQuestionsPerRound = value;
-    }
+    public int heartPoints { get => Session.Hearts; set => Session.Hearts = value; }
+    public int CoinRewards { get => Session.CoinRewards; set => Session.CoinRewards = value; }
+    public float timeToAdd { get => Session.TimeToAdd; set => Session.TimeToAdd = value; }
+    public bool isRoundActive { get => Session.IsRoundActive; set => Session.IsRoundActive = value; }
+    public bool fastForwardClicked { get => Session.FastForward; set => Session.FastForward = value; }
+    public float timeRemaining { get => Session.TimeRemaining; set => Session.TimeRemaining = value; }
+    public int maxQuestionsPerRound { get => Session.MaxQuestionsPerRound; set => Session.MaxQuestionsPerRound = value; }
 
     private readonly List<AnswerButton> dividedButtons = new();
     private DataController? dataController;
