@@ -7,12 +7,14 @@ using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.UI;
 using Raylib_cs;
 using Color = Lexiroam.Engine.UI.Color;
+using PadButton = Lexiroam.Engine.UI.GamepadButton;
+using RlPadButton = Raylib_cs.GamepadButton;
 
 namespace Lexiroam.Desktop;
 
 /// <summary>
 /// The desktop platform: a resizable window showing the canvas letterboxed, the mouse or a touch as the
-/// pointer, the keyboard, and the sound device. F11 toggles fullscreen. The window opens hidden and is shown
+/// pointer, the keyboard, the first gamepad plugged in, and the sound device. F11 toggles fullscreen. The window opens hidden and is shown
 /// by <see cref="ShowWindow"/> once the preference store is open, where its last geometry is kept.
 /// Everything is drawn in framebuffer pixels, so a display scaled up gets a framebuffer as sharp as it is.
 /// </summary>
@@ -21,6 +23,27 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
     public const string Title = "Lexiroam";
 
     private static readonly (KeyCode Code, KeyboardKey Key, bool Repeats)[] KeyMap = BuildKeyMap();
+
+    /// <summary>raylib's gamepads, up to this many, are searched in order for the first one plugged in.</summary>
+    private const int PadSlots = 4;
+
+    private static readonly (PadButton Ours, RlPadButton Raylib)[] PadMap =
+    [
+        (PadButton.FaceDown, RlPadButton.RightFaceDown),
+        (PadButton.FaceRight, RlPadButton.RightFaceRight),
+        (PadButton.FaceLeft, RlPadButton.RightFaceLeft),
+        (PadButton.FaceUp, RlPadButton.RightFaceUp),
+        (PadButton.DpadUp, RlPadButton.LeftFaceUp),
+        (PadButton.DpadDown, RlPadButton.LeftFaceDown),
+        (PadButton.DpadLeft, RlPadButton.LeftFaceLeft),
+        (PadButton.DpadRight, RlPadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, RlPadButton.LeftTrigger1),
+        (PadButton.RightShoulder, RlPadButton.RightTrigger1),
+        (PadButton.Menu, RlPadButton.MiddleRight),
+        (PadButton.View, RlPadButton.MiddleLeft),
+    ];
+
+    private int _pad = -1;
 
     private readonly FontFace _regular, _bold, _icons;
     private readonly SpriteAtlas _atlas;
@@ -250,6 +273,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             state.Typed.Append(utf16[..n]);
         }
         PollKeypad(state, typedFrom);
+        PollGamepad(state);
 
         Scripted.Apply(state);
         if (state.KeysDown.Contains(KeyCode.F11)) ToggleFullscreen();
@@ -271,6 +295,26 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             }
             if (Raylib.IsKeyDown(key) && _keypadHeld[k] != KeyCode.None) state.KeysHeld.Add(_keypadHeld[k]);
         }
+    }
+
+    /// <summary>The first gamepad plugged in: its buttons and left stick; a change of pad is logged.</summary>
+    private void PollGamepad(InputState state)
+    {
+        int found = -1;
+        for (int i = 0; i < PadSlots && found < 0; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i)) found = i;
+        }
+        if (found != _pad)
+        {
+            Log.Info(found >= 0 ? "Gamepad connected: " + Raylib.GetGamepadName_(found) : "Gamepad disconnected");
+            _pad = found;
+        }
+        if (found < 0) return;
+        var pad = state.Pad;
+        pad.Connected = true;
+        foreach (var (ours, raylib) in PadMap) pad.Hold(ours, Raylib.IsGamepadButtonDown(found, raylib));
+        pad.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(found, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(found, GamepadAxis.LeftY));
     }
 
     private static bool Typed(InputState state, int from, char c)
@@ -398,6 +442,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             (KeyCode.LeftControl, KeyboardKey.LeftControl, false),
             (KeyCode.RightControl, KeyboardKey.RightControl, false),
             (KeyCode.F11, KeyboardKey.F11, false),
+            (KeyCode.Pause, KeyboardKey.Pause, false),
         };
         for (int i = 0; i < 26; i++) map.Add((KeyCode.A + i, KeyboardKey.A + i, false));
         for (int i = 0; i < 10; i++) map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i, false));
