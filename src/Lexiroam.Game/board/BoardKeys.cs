@@ -1,7 +1,6 @@
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board.views;
-using Lexiroam.Game.progression.views;
 
 namespace Lexiroam.Game.board;
 
@@ -13,7 +12,7 @@ namespace Lexiroam.Game.board;
 /// the power-ups in the bar's order; the keypad's arrows and diagonals with NumLock off come as the keys they stand for.
 /// H (or a typed ?) opens the help, S the shop, R the shop from the restock prompt while that shows, and Pause the
 /// pause card. A gamepad comes in as those keys (the d-pad and stick as the arrows and diagonals, its bottom button
-/// as Enter, its right one as Esc, its menu button as Pause); besides, its shoulder buttons choose a power-up, ringed
+/// as Enter, its right one as Esc, its menu button as Pause); besides, its shoulder buttons choose a power-up, marked
 /// on the bar, and its left face button uses it, its top button opens the shop (from the restock prompt while that
 /// shows) and its View button the help. Both ways replay a finger's press, moves and release on the cells, so
 /// validation, lines, the word list, the villain and the achievements cannot tell them from a drag.
@@ -31,8 +30,8 @@ public sealed class BoardKeys : Component, IKeyOwner
     public List<Button> powerUpKeys = new();
     /// <summary>Keys for the screen's own buttons while play runs: the help, the shop, the restock prompt.</summary>
     public List<ButtonKey> buttonKeys = new();
-    /// <summary>The ring the bar shows round the power-up the pad's shoulder buttons chose.</summary>
-    public Image? chosenRing;
+    /// <summary>Marks on the bar the power-up the pad's shoulder buttons chose, or none (null).</summary>
+    public Action<Button?>? showChosen;
 
     /// <summary>A key (or a typed character, for a key the keyboard's layout places) that presses a button.</summary>
     public readonly record struct ButtonKey(KeyCode Key, Button Button, char Typed = '\0');
@@ -62,6 +61,7 @@ public sealed class BoardKeys : Component, IKeyOwner
     private LetterObjectScript? _clickAnchor, _keyAnchor;
     private bool _pressedAnchor;
     private int _chosen;
+    private Button? _shownChosen;
 
     public (int X, int Y) Cursor => (_cursorX, _cursorY);
     /// <summary>The marked first cell of a selection, by either way; null when none.</summary>
@@ -163,12 +163,15 @@ public sealed class BoardKeys : Component, IKeyOwner
         return CanPress(powerUpKeys[_chosen]);
     }
 
-    /// <summary>The ring shows while a pad is plugged in and the board has the keys.</summary>
+    /// <summary>The choice shows while a pad is plugged in and the board has the keys.</summary>
     private void ShowChosen(bool owns)
     {
-        if (chosenRing == null) return;
+        if (showChosen == null) return;
         bool shown = owns && Input.gamepadConnected && ChosenCanBePressed();
-        PowerUpBar.Highlight(chosenRing, shown ? powerUpKeys[_chosen] : null);
+        var chosen = shown ? powerUpKeys[_chosen] : null;
+        if (chosen == _shownChosen) return;
+        _shownChosen = chosen;
+        showChosen(chosen);
     }
 
     private void OnKey(WordHunt hunt, KeyCode key)

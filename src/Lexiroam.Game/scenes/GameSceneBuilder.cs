@@ -262,7 +262,7 @@ public static partial class GameSceneBuilder
             k.playRuns = pausing.CanPause;
             k.markers = markers;
             k.powerUpKeys = [bar.Swap.Button, bar.Scope.Button, bar.Strike.Button, bar.Bomb.Button, bar.Freeze.Button];
-            k.chosenRing = bar.Chosen;
+            k.showChosen = chosen => PowerUpBar.Highlight(bar.Buttons, chosen);
         });
         var back = manager.AddComponent<BackKey>(k =>
         {

@@ -105,54 +105,53 @@ public class GamepadPlayTests
         Assert.False(Keys.HoldsSelection);
     }
 
-    private static Button Bar(Harness h, int slot) => Keys.powerUpKeys[slot];
+    private static readonly string[] BarButtons = [Names.SwapButton, Names.ScopeButton, Names.StrikeButton, Names.BombButton, Names.FreezeButton];
 
-    private static bool Ringed(Harness h, string button)
-    {
-        var ring = h.Find(Names.PowerUpChosen);
-        return ring.activeInHierarchy && ring.transform.worldRect.center == h.Find(button).transform.worldRect.center
-            && ring.transform.worldRect.width > h.Find(button).transform.worldRect.width;
-    }
+    /// <summary>The buttons of the bar drawn with the chosen edge.</summary>
+    private static string[] Marked(Harness h) =>
+        BarButtons.Where(b => h.Get<Image>(b) is var img && img.outlineColor == PowerUpBar.ChosenColor && img.outlineThickness == PowerUpBar.ChosenThickness).ToArray();
+
+    private static bool Chosen(Harness h, string button) => Marked(h).SequenceEqual([button]);
 
     [Fact]
-    public void The_shoulders_walk_the_bar_round_its_ends_passing_over_what_cannot_be_pressed_and_the_ring_follows()
+    public void The_shoulders_walk_the_bar_round_its_ends_passing_over_what_cannot_be_pressed_and_the_mark_follows()
     {
         using var f = new SessionFixture(Timed());
         var h = f.H;
         h.Step();
-        // No pad, no ring: the digits are the keyboard's way.
-        Assert.False(h.Find(Names.PowerUpChosen).activeSelf);
+        // No pad, no mark: the digits are the keyboard's way.
+        Assert.Empty(Marked(h));
         h.Backend.PadConnected = true;
         h.Step();
-        Assert.True(Ringed(h, Names.SwapButton));
+        Assert.True(Chosen(h, Names.SwapButton));
         h.Pad(GamepadButton.RightShoulder);
         h.Pad(GamepadButton.RightShoulder);
-        Assert.True(Ringed(h, Names.StrikeButton));
+        Assert.True(Chosen(h, Names.StrikeButton));
         h.Pad(GamepadButton.LeftShoulder);
         h.Pad(GamepadButton.LeftShoulder);
         h.Pad(GamepadButton.LeftShoulder);
-        Assert.True(Ringed(h, Names.FreezeButton));
+        Assert.True(Chosen(h, Names.FreezeButton));
 
         h.Get<Button>(Names.SwapButton).interactable = false;
         h.Get<Button>(Names.ScopeButton).interactable = false;
         h.Pad(GamepadButton.RightShoulder);
-        Assert.True(Ringed(h, Names.StrikeButton));
+        Assert.True(Chosen(h, Names.StrikeButton));
         h.Pad(GamepadButton.LeftShoulder);
-        Assert.True(Ringed(h, Names.FreezeButton));
+        Assert.True(Chosen(h, Names.FreezeButton));
         h.Pad(GamepadButton.RightShoulder);
-        // The chosen one stops being pressable: the ring moves on rather than point at it.
+        // The chosen one stops being pressable: the mark moves on rather than point at it.
         h.Get<Button>(Names.StrikeButton).interactable = false;
         h.Step();
-        Assert.True(Ringed(h, Names.BombButton));
+        Assert.True(Chosen(h, Names.BombButton));
 
-        // A card over the board has the pad: no ring while it shows.
+        // A card over the board has the pad: no mark while it shows.
         h.Pad(GamepadButton.Menu);
-        Assert.False(h.Find(Names.PowerUpChosen).activeInHierarchy);
+        Assert.Empty(Marked(h));
         h.Pad(GamepadButton.FaceDown);
-        Assert.True(Ringed(h, Names.BombButton));
+        Assert.True(Chosen(h, Names.BombButton));
         h.Backend.PadConnected = false;
         h.Step();
-        Assert.False(h.Find(Names.PowerUpChosen).activeSelf);
+        Assert.Empty(Marked(h));
     }
 
     [Fact]
@@ -170,14 +169,14 @@ public class GamepadPlayTests
         Assert.True(f.Hunt.hasExploded);
         Assert.Equal(1, PlayerPrefs.GetInt(SessionKeys.Bomb, 0));
 
-        // The magnifier has none: the prompt says so, as the digit 2 would have.
+        // The magnifier has none: the prompt says so, as the digit 2 would have, naming the pad's button.
         h.Pad(GamepadButton.LeftShoulder);
         h.Pad(GamepadButton.LeftShoulder);
-        Assert.True(Ringed(h, Names.ScopeButton));
+        Assert.True(Chosen(h, Names.ScopeButton));
         h.Pad(GamepadButton.FaceLeft);
         h.Advance(1.05f);
         Assert.True(f.Shown(Names.ReloadPrompt));
-        Assert.Equal(Localized.Get(ReloadPrompt.TextKey(PowerUpKind.Scope)), h.Get<Text>(Names.ReloadText).text);
+        Assert.Equal("Out of magnifiers! Tap here or press Y to restock.", h.Get<Text>(Names.ReloadText).text);
         // The top button takes the prompt's way to the shop while it shows.
         h.Pad(GamepadButton.FaceUp);
         h.Advance(0.3f);

@@ -3,8 +3,8 @@ using Lexiroam.Game.board.views;
 namespace Lexiroam.Game.progression.views;
 
 /// <summary>
-/// The five power-up buttons under the board, each with its charge badge and lock badge, and the ring round the
-/// one a gamepad's shoulder buttons chose.
+/// The five power-up buttons under the board, each with its charge badge and lock badge; the one a gamepad's
+/// shoulder buttons chose has a yellow edge.
 /// </summary>
 public static class PowerUpBar
 {
@@ -14,55 +14,46 @@ public static class PowerUpBar
     private static readonly Vector2 BadgeSize = new(72, 54);
     private static readonly Vector2 BadgeOffset = new(22, -2);
     private static readonly Color FreezeColor = Color.Hex("#4FA9E0");
-    /// <summary>The chosen ring: the focus ring's yellow, clear of the button's own edge, under its badges.</summary>
-    public const float ChosenGap = 9f, ChosenThickness = 9f;
+    /// <summary>Each button's own edge, light on the dark band.</summary>
+    public const float EdgeThickness = 5f;
+    public static readonly Color EdgeColor = Theme.Surface.WithAlpha(0.85f);
+    /// <summary>
+    /// The chosen one's edge: thick, in the focus ring's yellow, which every button's colour and the band stand
+    /// apart from. It stays inside the button, so nothing round the bar covers it, and the badges draw over it.
+    /// </summary>
+    public const float ChosenThickness = 11f;
     public static readonly Color ChosenColor = Focus.DefaultRingColor;
 
     public sealed record Slot(Button Button, GameObject Count, Text CountText, GameObject Lock, Animator Animation);
 
-    public sealed record Parts(GameObject Container, Slot Swap, Slot Scope, Slot Strike, Slot Bomb, Slot Freeze, Image Chosen);
+    public sealed record Parts(GameObject Container, Slot Swap, Slot Scope, Slot Strike, Slot Bomb, Slot Freeze)
+    {
+        public Button[] Buttons => [Swap.Button, Scope.Button, Strike.Button, Bomb.Button, Freeze.Button];
+    }
 
     public static Parts Build(RectTransform bar)
     {
         var container = Ui.Child(bar, Names.PowerUpsContainer);
         container.transform.Stretch();
         var c = container.transform;
-        // First, so the buttons and their badges draw over it.
-        var chosen = ChosenRing(c);
         return new Parts(container,
             Button(c, Names.SwapButton, Icons.Swap, 0, Theme.Secondary),
             Button(c, Names.ScopeButton, Icons.Magnifier, 1, Theme.Villain),
             Button(c, Names.StrikeButton, Icons.StrikeOut, 2, Theme.Primary),
             Button(c, Names.BombButton, Icons.Bomb, 3, Theme.Danger),
-            Button(c, Names.FreezeButton, Icons.Freeze, 4, FreezeColor),
-            chosen);
+            Button(c, Names.FreezeButton, Icons.Freeze, 4, FreezeColor));
     }
 
-    private static Image ChosenRing(RectTransform container)
+    /// <summary>Marks <paramref name="chosen"/> among the bar's buttons by its edge, or none when it is null.</summary>
+    public static void Highlight(IReadOnlyList<Button> buttons, Button? chosen)
     {
-        var go = new GameObject(Names.PowerUpChosen, container);
-        var img = go.AddComponent<Image>();
-        img.drawBox = false;
-        img.outlineThickness = ChosenThickness;
-        img.outlineColor = ChosenColor;
-        img.circleHitTest = true;
-        img.raycastTarget = false;
-        go.SetActive(false);
-        return img;
-    }
-
-    /// <summary>Rings <paramref name="button"/> (one of the bar's), or hides the ring when it is null.</summary>
-    public static void Highlight(Image ring, Button? button)
-    {
-        bool shown = button != null;
-        if (ring.gameObject.activeSelf != shown) ring.gameObject.SetActive(shown);
-        if (!shown) return;
-        var b = button!.transform.rect;
-        var c = ring.transform.parent!.rect;
-        float reach = ChosenGap + ChosenThickness;
-        float side = Math.Max(b.width, b.height) + 2 * reach;
-        ring.cornerRadius = side / 2;
-        ring.transform.Place(Vector2.Zero, new Vector2(b.center.X - c.x - side / 2, b.center.Y - c.y - side / 2), new Vector2(side, side), Vector2.Zero);
+        foreach (var b in buttons)
+        {
+            if (b.targetGraphic is not Image img) continue;
+            bool on = b == chosen;
+            img.outlineThickness = on ? ChosenThickness : EdgeThickness;
+            img.outlineColor = on ? ChosenColor : EdgeColor;
+        }
     }
 
     /// <summary>Slot 2 is the centre; the badges are named after the button ("Swap" + "Count", "Swap" + "Lock").</summary>
@@ -72,8 +63,8 @@ public static class PowerUpBar
         var b = Ui.IconButton(container, name, glyph, new Vector2(0.5f, 0f), new Vector2((slot - 2) * Pitch, 0), ButtonSide, color, Theme.TextOnDark);
         b.transform.InLandscape(t => t.anchoredPosition = new Vector2((slot - 2) * WidePitch, 0));
         var img = (Image)b.targetGraphic!;
-        img.outlineThickness = 5;
-        img.outlineColor = Theme.Surface.WithAlpha(0.85f);
+        img.outlineThickness = EdgeThickness;
+        img.outlineColor = EdgeColor;
         img.glyphScale = 0.48f;
         var anim = b.gameObject.AddComponent<Animator>();
         anim.AddState("idle").AddState("notifier", next: "idle").AddState("informer", next: "idle");
