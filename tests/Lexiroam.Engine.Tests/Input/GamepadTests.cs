@@ -25,7 +25,9 @@ public class GamepadTests
     /// <summary>Takes the whole keyboard, as a board's cursor does.</summary>
     private sealed class Owner : Component, IKeyOwner
     {
-        public bool OwnsKeys => isActiveAndEnabled;
+        public bool owns = true;
+
+        public bool OwnsKeys => owns && isActiveAndEnabled;
 
         protected internal override void Awake() => Focus.keyOwner = this;
     }
@@ -188,6 +190,21 @@ public class GamepadTests
             h2.Stick(-0.5f, 0.6f, 0.1f);
             Assert.Equal([KeyCode.Right, KeyCode.Down], Keys(log2));
         }
+    }
+
+    [Fact]
+    public void A_diagonal_held_as_the_keys_change_hands_waits_before_it_acts_for_the_new_owner()
+    {
+        var (h, log) = Start(owner: true);
+        using var _ = h;
+        h.Backend.LeftStick = new Vector2(0.6f, 0.55f);
+        h.Steps(2);
+        // A card opens over the board: the focus has the keys, and the stick's four ways.
+        log.gameObject.GetComponent<Owner>()!.owns = false;
+        h.Steps(20);
+        Assert.Equal([KeyCode.PageDown], Keys(log));
+        h.Steps(10);
+        Assert.Equal([KeyCode.PageDown, KeyCode.Right], Keys(log));
     }
 
     [Fact]

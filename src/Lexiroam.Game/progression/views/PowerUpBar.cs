@@ -28,7 +28,8 @@ public static class PowerUpBar
 
     public sealed record Parts(GameObject Container, Slot Swap, Slot Scope, Slot Strike, Slot Bomb, Slot Freeze)
     {
-        public Button[] Buttons => [Swap.Button, Scope.Button, Strike.Button, Bomb.Button, Freeze.Button];
+        /// <summary>The buttons in the bar's order.</summary>
+        public IReadOnlyList<Button> Buttons { get; } = [Swap.Button, Scope.Button, Strike.Button, Bomb.Button, Freeze.Button];
     }
 
     public static Parts Build(RectTransform bar)
@@ -47,8 +48,9 @@ public static class PowerUpBar
     /// <summary>Marks <paramref name="chosen"/> among the bar's buttons by its edge, or none when it is null.</summary>
     public static void Highlight(IReadOnlyList<Button> buttons, Button? chosen)
     {
-        foreach (var b in buttons)
+        for (int i = 0; i < buttons.Count; i++)
         {
+            var b = buttons[i];
             if (b.targetGraphic is not Image img) continue;
             bool on = b == chosen;
             img.outlineThickness = on ? ChosenThickness : EdgeThickness;
