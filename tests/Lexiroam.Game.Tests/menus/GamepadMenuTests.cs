@@ -3,6 +3,8 @@ using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.shell;
+using Lexiroam.Game.Tests.board;
+using Lexiroam.Game.Tests.trivia;
 
 namespace Lexiroam.Game.Tests.menus;
 
@@ -80,5 +82,32 @@ public class GamepadMenuTests
         h.Pad(GamepadButton.FaceRight);
         Assert.False(f.Shown(Names.QuitPopup));
         Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void The_quiz_s_tutorial_names_the_pad_and_an_answer_is_given_with_the_dpad_and_the_bottom_button()
+    {
+        using var f = new TriviaFixture(tutorialSeen: false);
+        var h = f.H;
+        h.Backend.PadConnected = true;
+        f.Open(untilQuestion: false);
+        Assert.True(f.Shown(Names.TriviaTutorial));
+        h.Pad(GamepadButton.FaceDown);
+        h.Pad(GamepadButton.FaceDown);
+        h.Steps(2);
+        var caption = BoardFixture.ChipPart(h.Find("TriviaSlide2"), Names.Caption).GetComponent<Text>()!.text;
+        Assert.Equal(Localized.Get("trivia.tut_slide3_pad"), caption);
+        h.Pad(GamepadButton.FaceDown);
+        // Two right answers in a row, each walked to with the d-pad: a streak.
+        for (int q = 0; q < 2; q++)
+        {
+            f.WaitForQuestion();
+            string right = Names.AnswerButton(f.RightIndex());
+            // Down the column, then back up it.
+            for (int step = 0; step < 10 && Focused != right; step++) h.Pad(step < 5 ? GamepadButton.DpadDown : GamepadButton.DpadUp);
+            h.Pad(GamepadButton.FaceDown);
+            Assert.False(f.Game.AwaitingAnswer);
+        }
+        Assert.Equal("2x STREAK!!", h.Get<Text>(Names.TriviaStreakText).text);
     }
 }
