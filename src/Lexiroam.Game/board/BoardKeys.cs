@@ -67,9 +67,6 @@ public sealed class BoardKeys : Component, IKeyOwner
     /// <summary>The marked first cell of a selection, by either way; null when none.</summary>
     public LetterObjectScript? Anchor => _keyAnchor ?? _clickAnchor;
 
-    /// <summary>The power-up the pad's shoulder buttons chose, by its place in <see cref="powerUpKeys"/>.</summary>
-    public int ChosenPowerUp => _chosen;
-
     /// <summary>A selection anchored by a key is open.</summary>
     public bool HoldsSelection => _keyAnchor != null;
 
