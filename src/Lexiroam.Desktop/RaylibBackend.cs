@@ -55,34 +55,15 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
     private PixelRect _windowed;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
+    /// <summary>
+    /// Reads the fonts; no window yet (<see cref="OpenWindow"/> opens it). Measuring text works from here on, so a
+    /// host can be set up on another thread while the window opens.
+    /// </summary>
     /// <param name="fontsDir">Folder holding text-regular.ttf, text-bold.ttf and icons.ttf.</param>
     /// <param name="iconCodepoints">The icon glyphs to bake; the icon font holds nothing else.</param>
     public RaylibBackend(string fontsDir, IEnumerable<string> iconCodepoints)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // No multisampling: every shape and glyph brings its own smoothed edge, and a multisampled
-        // framebuffer costs start-up, memory and fill for nothing. Hidden until it is placed, so it never
-        // shows at a size it does not keep.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
-        // raylib crashes instead of failing when X has no display to open, so ask first.
-        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            _disposed = true;
-            throw new InvalidOperationException("cannot open a window: DISPLAY is not set (try xvfb-run)");
-        }
-        Raylib.InitWindow(PlaceholderWidth, PlaceholderHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            _disposed = true;
-            throw new InvalidOperationException("cannot open a window (is a display available? try xvfb-run)");
-        }
-        var dpi = Raylib.GetWindowScaleDPI();
-        int minSide = (int)MathF.Ceiling(WindowPlacement.MinSide * Math.Max(1f, dpi.X));
-        Raylib.SetWindowMinSize(minSide, minSide);
-        // Escape belongs to the game (back), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-
         _atlas = new SpriteAtlas();
         var text = TextCodepoints();
         _regular = new FontFace(Path.Combine(fontsDir, "text-regular.ttf"), text, _atlas);
@@ -90,6 +71,51 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         _icons = new FontFace(Path.Combine(fontsDir, "icons.ttf"), IconCodepoints(iconCodepoints), _atlas);
         _renderer = new RaylibRenderer(_regular, _bold, _icons, _atlas);
     }
+
+    /// <summary>
+    /// True when text measures without the window: every font file was read. raylib's own font, standing in for a
+    /// broken one, exists only once the window is open.
+    /// </summary>
+    public bool MeasuresBeforeWindow => !_regular.IsBuiltIn && !_bold.IsBuiltIn && !_icons.IsBuiltIn;
+
+    /// <summary>What stops a window from opening before trying (no display to open), or null.</summary>
+    public static string? WindowUnavailable() =>
+        (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? "cannot open a window: DISPLAY is not set (try xvfb-run)" : null;
+
+    /// <summary>Opens the window, hidden until <see cref="ShowWindow"/> places it.</summary>
+    public void OpenWindow()
+    {
+        // No multisampling: every shape and glyph brings its own smoothed edge, and a multisampled
+        // framebuffer costs start-up, memory and fill for nothing. Hidden until it is placed, so it never
+        // shows at a size it does not keep.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        // raylib crashes instead of failing when X has no display to open, so ask first.
+        if (WindowUnavailable() is { } missing)
+        {
+            _disposed = true;
+            throw new InvalidOperationException(missing);
+        }
+        Raylib.InitWindow(PlaceholderWidth, PlaceholderHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _disposed = true;
+            throw new InvalidOperationException("cannot open a window (is a display available? try xvfb-run)");
+        }
+        _windowOpen = true;
+        var dpi = Raylib.GetWindowScaleDPI();
+        int minSide = (int)MathF.Ceiling(WindowPlacement.MinSide * Math.Max(1f, dpi.X));
+        Raylib.SetWindowMinSize(minSide, minSide);
+        // Escape belongs to the game (back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        _atlas.Open();
+        _regular.OpenWindow();
+        _bold.OpenWindow();
+        _icons.OpenWindow();
+    }
+
+    private bool _windowOpen;
 
     // The hidden window's size before it is placed; never seen.
     private const int PlaceholderWidth = 540;
@@ -455,6 +481,6 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         _disposed = true;
         _audio.Dispose();
         _atlas.Dispose();
-        Raylib.CloseWindow();
+        if (_windowOpen) Raylib.CloseWindow();
     }
 }
