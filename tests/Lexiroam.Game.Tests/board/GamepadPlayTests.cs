@@ -50,7 +50,7 @@ public class GamepadPlayTests
         using var f = new SessionFixture(Timed(), seed: 6);
         var h = f.H;
         // Words laid along diagonals, so the stick's diagonals are needed.
-        var words = f.Hunt.insertedWords.ToList();
+        var words = f.Session.InsertedWords.ToList();
         Assert.Contains(words, w => f.CellsOf(w) is var c && c[0].pos().X != c[1].pos().X && c[0].pos().Y != c[1].pos().Y);
         foreach (var word in words)
         {
@@ -65,10 +65,10 @@ public class GamepadPlayTests
             DpadTo(h, cells[0]);
             h.Pad(GamepadButton.FaceDown);
             StickAlong(h, cells);
-            Assert.Equal(cells.Count, f.Hunt.highlightedObjects.Count);
+            Assert.Equal(cells.Count, f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText).text.Length);
             h.Pad(GamepadButton.FaceDown);
             h.Advance(0.5f);
-            Assert.Contains(word, f.Hunt.foundWords);
+            Assert.Contains(word, f.Session.FoundWords);
         }
         h.Steps(10);
         Assert.True(f.Shown(Names.WinPopup));
@@ -159,14 +159,14 @@ public class GamepadPlayTests
     {
         using var f = new SessionFixture(Timed(), () => PlayerPrefs.SetInt(SessionKeys.Bomb, 2));
         var h = f.H;
-        int swaps = f.Hunt.shuffleWordsLimit;
+        int swaps = f.Session.SwapsLeft;
         h.Pad(GamepadButton.FaceLeft);
-        Assert.Equal(swaps - 1, f.Hunt.shuffleWordsLimit);
+        Assert.Equal(swaps - 1, f.Session.SwapsLeft);
 
         // The bomb has charges: used, one fewer stored.
         for (int i = 0; i < 3; i++) h.Pad(GamepadButton.RightShoulder);
         h.Pad(GamepadButton.FaceLeft);
-        Assert.True(f.Hunt.hasExploded);
+        Assert.True(f.Session.Exploded);
         Assert.Equal(1, PlayerPrefs.GetInt(SessionKeys.Bomb, 0));
 
         // The magnifier has none: the prompt says so, as the digit 2 would have, naming the pad's button.
