@@ -53,8 +53,10 @@ public abstract class CloudServices : IAuthService, IRealtimeDatabase, IServiceR
 
     public Task<CloudUser> ResumeAsync(string sessionToken) => Call(c => c.ResumeAsync(sessionToken));
 
+    /// <summary>Ends the session once the writes it made were sent, so none of them is refused for want of it.</summary>
     public Task SignOutAsync() => Call(async c =>
     {
+        await _writes.WhenIdleAsync(AnswerTimeout - TimeSpan.FromSeconds(1)).ConfigureAwait(false);
         await c.SignOutAsync();
         return true;
     });
@@ -106,9 +108,24 @@ public abstract class CloudServices : IAuthService, IRealtimeDatabase, IServiceR
         }
     }
 
-    /// <summary>Closes the service without making the frame wait more than a moment for it.</summary>
+    /// <summary>Told as the service is about to close, while writes can still be made: the last ones of the run.</summary>
+    public event Action? Closing;
+
+    /// <summary>How long closing waits for the writes still on their way.</summary>
+    public static readonly TimeSpan DrainPatience = TimeSpan.FromSeconds(2);
+
+    private bool _closed;
+
+    /// <summary>
+    /// Closes the service: the last writes are made and sent (waiting a moment for them), then the client is
+    /// closed, without making the frame wait more than a moment for it. A second call does nothing.
+    /// </summary>
     public void Close()
     {
+        if (_closed) return;
+        _closed = true;
+        Closing?.Invoke();
+        if (_opening.IsCompletedSuccessfully && !_writes.Drain(DrainPatience)) Log.Warning("The online service did not take the last writes in time");
         if (!DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2))) Log.Warning("The online service did not close in time");
     }
 }
