@@ -84,8 +84,19 @@ internal sealed unsafe class FontFace
         // « », where it must read as an ordinary space that never breaks.
         int nbspIndex = IndexOf('\u00A0'), spaceIndex = IndexOf(' ');
         if (nbspIndex >= 0 && spaceIndex >= 0 && nbspIndex < _advanceEm.Length && spaceIndex < _advanceEm.Length) _advanceEm[nbspIndex] = _advanceEm[spaceIndex];
+        // The narrow no-break space French sets before ! ? ; : a thin blank, which our fonts do not draw themselves.
+        int narrowIndex = IndexOf(NarrowNoBreakSpace);
+        if (narrowIndex >= 0 && spaceIndex >= 0 && narrowIndex < _advanceEm.Length && spaceIndex < _advanceEm.Length) _advanceEm[narrowIndex] = _advanceEm[spaceIndex] * NarrowSpaceShare;
         _fallbackIndex = IndexOf('?');
     }
+
+    public const char NarrowNoBreakSpace = '\u202F';
+
+    /// <summary>How wide the narrow no-break space is, as a share of the font's space.</summary>
+    public const float NarrowSpaceShare = 0.6f;
+
+    /// <summary>Whether a character is a blank: it advances the pen and draws nothing.</summary>
+    public static bool IsBlank(char c) => c is ' ' or '\t' or '\u00A0' or NarrowNoBreakSpace;
 
     /// <summary>True when the file failed and raylib's own font stands in.</summary>
     public bool IsBuiltIn { get; }

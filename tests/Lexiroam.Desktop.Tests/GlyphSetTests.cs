@@ -28,6 +28,30 @@ public class GlyphSetTests
     }
 
     [Fact]
+    public void Every_character_of_the_shipped_texts_is_baked_into_the_text_font()
+    {
+        var cps = RaylibBackend.TextCodepoints().ToHashSet();
+        var folder = Path.Combine(AppContext.BaseDirectory, "data", "Localization");
+        var missing = new List<string>();
+        foreach (var file in Directory.GetFiles(folder, "*.json"))
+        {
+            foreach (var (key, texts) in System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject())
+            {
+                foreach (var (language, text) in texts!.AsObject())
+                {
+                    foreach (char c in text!.GetValue<string>())
+                    {
+                        if (c >= ' ' && !cps.Contains(c)) missing.Add(Path.GetFileName(file) + " " + key + " (" + language + "): U+" + ((int)c).ToString("X4"));
+                    }
+                }
+            }
+        }
+        Assert.Empty(missing);
+        // French sets it before ! ? ;
+        Assert.Contains(0x202F, cps);
+    }
+
+    [Fact]
     public void The_icon_font_bakes_exactly_the_listed_icons()
     {
         var cps = RaylibBackend.IconCodepoints(Icons.All);
