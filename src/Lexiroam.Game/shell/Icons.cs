@@ -64,6 +64,8 @@ public static class Icons
     public const string StepForward = "\uf051";
     public const string FastForward = "\uf050";
     public const string Magic = "\uf0d0";
+    public const string Cloud = "\uf0c2";
+    public const string Desktop = "\uf108";
 
     /// <summary>Every glyph declared above, found by reflection so a new icon cannot be forgotten. The same every run.</summary>
     public static readonly string[] All = Statics.ForProcess(() => All, typeof(Icons)

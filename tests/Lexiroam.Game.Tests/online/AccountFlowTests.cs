@@ -118,7 +118,7 @@ public class AccountFlowTests
         f.Open();
         var writes = CloudServices.Current!.Writes;
         f.Register("Ada", "ada@example.com", Password);
-        f.WaitFor(() => f.Cloud.User != null && writes.Waiting == 0);
+        f.WaitFor(() => f.SettledAndSent);
         string progress = "users/" + f.Cloud.User!.Uid + "/Progress";
         foreach (var (level, xp) in new[] { (3, 40), (4, 5) })
         {
@@ -164,7 +164,7 @@ public class AccountFlowTests
         {
             PlayerPrefs.SetInt("registered", 0);
             f.Register("Ada", "ada@example.com", Password);
-            f.WaitFor(() => f.Cloud.User != null && writes.Waiting == 0);
+            f.WaitFor(() => f.SettledAndSent);
             int before = writes.Sent;
             PlayerPrefs.SetInt("OverallPoints", 120);
             f.Cloud.SaveKeyToDatabase("Grand Tour_ws", "Ada", 40);
