@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Lexiroam.Cloud.Tree;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
+using Lexiroam.Engine.Localization;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
 using Lexiroam.Game.online;
@@ -155,6 +156,48 @@ public sealed class AccountProgressTests
         Assert.Equal((300, 150), (Held(f, "overallscores/UID/points"), Held(f, "missions/Grand Tour_ws/UID/points")));
         // The level there never goes down, whichever progress this computer keeps.
         Assert.Equal(4, Held(f, "users/UID/Progress/_curLvl"));
+    }
+
+    [Theory]
+    [InlineData(540, 960, "English")]
+    [InlineData(540, 960, "French")]
+    [InlineData(1920, 1080, "French")]
+    [InlineData(1280, 1024, "Spanish")]
+    [InlineData(2560, 1080, "English")]
+    public void The_card_reads_whole_in_a_tall_or_a_wide_window(int width, int height, string language)
+    {
+        using var f = SignedInBefore(Account);
+        try
+        {
+            LocalizationTable.CurrentLanguage = language;
+            f.H.Resize(width, height);
+            f.Open();
+            WaitForCard(f);
+            var box = f.H.Find(Names.AccountMergeBox).transform.worldRect;
+            var problems = new List<string>();
+            foreach (var text in f.H.Find(Names.AccountMergeBox).GetComponentsInChildren<Text>())
+            {
+                var r = text.transform.worldRect;
+                if (text.usedFontSize < Theme.MinTextSize - 0.5f) problems.Add(text.name + " '" + text.plainText + "' at " + text.usedFontSize);
+                if (r.x < box.x || r.y < box.y || r.xMax > box.xMax || r.yMax > box.yMax) problems.Add(text.name + " outside the card: " + r);
+            }
+            var buttons = new[] { Names.MergeButton, Names.KeepMachineButton, Names.MergeLaterButton }.Select(n => f.H.Find(n).transform.worldRect).ToList();
+            for (int i = 0; i < buttons.Count; i++)
+            {
+                for (int j = i + 1; j < buttons.Count; j++)
+                {
+                    if (buttons[i].yMax > buttons[j].y && buttons[j].yMax > buttons[i].y && buttons[i].xMax > buttons[j].x && buttons[j].xMax > buttons[i].x)
+                        problems.Add("buttons " + i + " and " + j + " over each other");
+                }
+            }
+            var canvas = Canvas.Bounds;
+            if (box.x < canvas.x || box.y < canvas.y || box.xMax > canvas.xMax || box.yMax > canvas.yMax) problems.Add("the card leaves the canvas: " + box);
+            Assert.True(problems.Count == 0, string.Join("; ", problems));
+        }
+        finally
+        {
+            LocalizationTable.CurrentLanguage = "English";
+        }
     }
 
     [Fact]

@@ -169,7 +169,7 @@ public sealed class LanguageTests : IDisposable
     }
 
     /// <summary>Texts that read the same in another language on purpose: the game's name, and words French shares with English.</summary>
-    private static readonly HashSet<string> SameOnPurpose = ["settings.about", "menu.xp", "menu.ok/French", "menu.points/French", "trivia.score/French", "trivia.total", "settings.palette_standard/French"];
+    private static readonly HashSet<string> SameOnPurpose = ["settings.about", "menu.xp", "menu.ok/French", "menu.points/French", "trivia.score/French", "trivia.total", "settings.palette_standard/French", "account.missions/French"];
 
     [Fact]
     public void Shipped_French_and_Spanish_texts_are_translations_with_the_same_placeholders()

@@ -11,13 +11,13 @@ namespace Lexiroam.Game.online.views;
 /// </summary>
 public static class AccountMergeCardView
 {
-    public const float CardHeight = 1250f, WideCardHeight = 740f;
-    private const float TitleTop = 50f, WideTitleTop = 40f, StacksTop = 170f, ActionsTop = 700f;
-    private const float StackWidth = PopupFrame.RowWidth, InfoHeight = 504f, ActionsHeight = 502f, WideActionsHeight = 532f;
-    private const float TextHeight = 110f, SidesHeight = 370f, SideGap = 20f;
+    public const float CardHeight = 1296f, WideCardHeight = 750f;
+    private const float TitleTop = 50f, WideTitleTop = 40f, StacksTop = 170f, ActionsTop = 718f;
+    private const float StackWidth = PopupFrame.RowWidth, InfoHeight = 524f, ActionsHeight = 532f, WideActionsHeight = 542f;
+    private const float TextHeight = 130f, SidesHeight = 370f, SideGap = 20f;
     private const float SideWidth = (StackWidth - SideGap) / 2, WideSideWidth = (PopupFrame.ColumnWidth - SideGap) / 2;
     private const float SidePad = 18f, DiscSide = 92f, CaptionHeight = 56f, RowHeight = 52f, RowGap = 6f;
-    private const float NoteHeight = 100f, WideNoteHeight = 130f, ButtonWidth = 780f, WideButtonWidth = PopupFrame.ColumnWidth - 40f;
+    private const float NoteHeight = 130f, WideNoteHeight = 140f, ButtonWidth = 780f, WideButtonWidth = PopupFrame.ColumnWidth;
     private const float MainHeight = 130f, KeepHeight = 110f, LaterHeight = 90f;
 
     /// <summary>One side's figures.</summary>
