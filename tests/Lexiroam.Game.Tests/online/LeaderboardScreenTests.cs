@@ -81,7 +81,7 @@ public class LeaderboardScreenTests
         {
             PlayerPrefs.SetInt("registered", 1);
             // A loopback port nobody listens on.
-            CloudServices.Current = HttpCloud.Connect(new Uri("http://127.0.0.1:" + FreePort()), insecure: false);
+            CloudServices.Current = HttpCloud.Connect(new Uri("http://127.0.0.1:" + ServerProcess.FreePort()), insecure: false);
         });
         f.H.ExpectLog("Failed to register task with");
         new FileCredentialStore(f.H.DataDir).Set(OnlineKeys.Session, "kept-session");
@@ -105,15 +105,6 @@ public class LeaderboardScreenTests
         var wallet = Lexiroam.Game.economy.ResourceManager.instance!;
         wallet.CheckInternet();
         return wallet.isConnectedToInternet;
-    }
-
-    private static int FreePort()
-    {
-        var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((System.Net.IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
     }
 
     [Fact]

@@ -41,6 +41,16 @@ public sealed class ServerProcess : IDisposable
         throw new TimeoutException("the server did not listen");
     }
 
+    /// <summary>A loopback port nobody listens on (for a server that cannot be reached).</summary>
+    public static int FreePort()
+    {
+        var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((System.Net.IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
     public void Dispose()
     {
         try

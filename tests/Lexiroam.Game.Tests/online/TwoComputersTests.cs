@@ -54,7 +54,7 @@ public sealed class TwoComputersTests
     public void Two_computers_that_played_different_boards_apart_end_equal_after_each_signs_in_again()
     {
         using var server = ServerProcess.Start();
-        var away = new Uri("http://127.0.0.1:" + FreePort() + "/");
+        var away = new Uri("http://127.0.0.1:" + ServerProcess.FreePort() + "/");
         string a = Directory.CreateTempSubdirectory("lexiroam-a-").FullName, b = Directory.CreateTempSubdirectory("lexiroam-b-").FullName;
         try
         {
@@ -100,14 +100,5 @@ public sealed class TwoComputersTests
             Directory.Delete(a, recursive: true);
             Directory.Delete(b, recursive: true);
         }
-    }
-
-    private static int FreePort()
-    {
-        var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((System.Net.IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
     }
 }

@@ -34,11 +34,7 @@ public static class AccountMergeCardView
 
         // The figures: what the account holds beside what this computer holds.
         var info = Stack(card, "MergeInfo", StacksTop, InfoHeight, new PopupFrame.Slot(PopupFrame.Column.Left, StacksTop), InfoHeight);
-        var text = Ui.Label(info, Names.AccountMergeText, Localized.Get("account.merge_text"), BoardLayout.TopCenter, Vector2.Zero,
-            new Vector2(StackWidth, TextHeight), Theme.SmallSize, Theme.InkSoft);
-        text.wrap = true;
-        text.transform.InLandscape(r => r.sizeDelta = new Vector2(PopupFrame.ColumnWidth, TextHeight));
-        LocalizedLabel.Follow(text, "account.merge_text");
+        Paragraph(info, Names.AccountMergeText, "account.merge_text", TextHeight, TextHeight);
         var sides = Ui.Child(info, "MergeSides");
         sides.transform.Place(BoardLayout.TopCenter, Vector2.Zero, new Vector2(StackWidth, SidesHeight));
         sides.transform.InLandscape(r => r.sizeDelta = new Vector2(PopupFrame.ColumnWidth, SidesHeight));
@@ -52,11 +48,7 @@ public static class AccountMergeCardView
 
         // The choice, the merge first: it loses nothing.
         var actions = Stack(card, "MergeActions", ActionsTop, ActionsHeight, new PopupFrame.Slot(PopupFrame.Column.Right, StacksTop), WideActionsHeight);
-        var note = Ui.Label(actions, Names.AccountMergeNote, Localized.Get("account.merge_note"), BoardLayout.TopCenter, Vector2.Zero,
-            new Vector2(StackWidth, NoteHeight), Theme.SmallSize, Theme.InkSoft);
-        note.wrap = true;
-        note.transform.InLandscape(r => r.sizeDelta = new Vector2(PopupFrame.ColumnWidth, WideNoteHeight));
-        LocalizedLabel.Follow(note, "account.merge_note");
+        Paragraph(actions, Names.AccountMergeNote, "account.merge_note", NoteHeight, WideNoteHeight);
         var merge = ChoiceButton(actions, Names.MergeButton, "account.merge", MainHeight, Theme.Success, Theme.BodySize);
         var keep = ChoiceButton(actions, Names.KeepMachineButton, "account.keep_machine", KeepHeight, Theme.BackgroundLight, Theme.BodySize - 4);
         var later = ChoiceButton(actions, Names.MergeLaterButton, "account.later", LaterHeight, Theme.SurfaceDim, Theme.SmallSize, Theme.SecondaryDark);
@@ -64,6 +56,15 @@ public static class AccountMergeCardView
         frame.Dimmer.SetActive(false);
         PopupFocus.On(frame.Dimmer, merge);
         return new Parts(frame.Dimmer, title, account, machine, merge, keep, later);
+    }
+
+    /// <summary>A few lines of soft text across the stack, in the language of the moment.</summary>
+    private static void Paragraph(RectTransform stack, string name, string key, float height, float wideHeight)
+    {
+        var text = Ui.Label(stack, name, Localized.Get(key), BoardLayout.TopCenter, Vector2.Zero, new Vector2(StackWidth, height), Theme.SmallSize, Theme.InkSoft);
+        text.wrap = true;
+        text.transform.InLandscape(r => r.sizeDelta = new Vector2(PopupFrame.ColumnWidth, wideHeight));
+        LocalizedLabel.Follow(text, key);
     }
 
     /// <summary>A column of rows, one under another; on the wide card it takes <paramref name="wide"/>.</summary>
