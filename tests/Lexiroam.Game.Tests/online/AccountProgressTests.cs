@@ -9,6 +9,7 @@ using Lexiroam.Game.online;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.shell;
+using Lexiroam.Game.Tests.progression;
 using static Lexiroam.Game.Tests.online.AccountSeed;
 
 namespace Lexiroam.Game.Tests.online;
@@ -156,6 +157,38 @@ public sealed class AccountProgressTests
         Assert.Equal((300, 150), (Held(f, "overallscores/UID/points"), Held(f, "missions/Grand Tour_ws/UID/points")));
         // The level there never goes down, whichever progress this computer keeps.
         Assert.Equal(4, Held(f, "users/UID/Progress/_curLvl"));
+    }
+
+    [Fact]
+    public void A_board_played_while_the_card_waits_is_not_covered_and_goes_up_with_the_merge()
+    {
+        using var s = new SessionFixture(beginPlay: false, store: () =>
+        {
+            ThisComputer();
+            OnThisComputer(Application.persistentDataPath, Account);
+        });
+        var f = new OnlineFixtureView(s.H);
+        s.H.Step("the start signs in on a board and the board is won", () =>
+        {
+            s.Choose("Coast", 5);
+            s.LoadBoard();
+            f.WaitFor(() => f.Cloud.Sync?.state == AccountProgressSync.State.Asking);
+            s.FindAll();
+            s.H.WaitUntil(() => s.Shown(Names.WinPopup), 5f);
+            Assert.False(f.Shown(Names.AccountMergeCard));
+            Assert.Equal(0, CloudServices.Current!.Writes.Sent);
+        });
+        s.H.Step("back on a menu the card asks, and the merge takes the board along", () =>
+        {
+            s.H.Load(Names.LeaderboardScene);
+            f.WaitFor(() => f.Shown(Names.AccountMergeCard));
+            s.H.Advance(0.6f);
+            s.H.Tap(Names.MergeButton);
+            f.WaitFor(() => f.Cloud.Sync!.Settled && CloudServices.Current!.Writes.Idle);
+        });
+        var record = ProgressRecord.FromJson(Get(CloudServices.Current!, ProgressRecordRules.PathOf(f.Cloud.User!.Uid)), ProgressKeys.ForGame()).Record!;
+        Assert.True(record.Int("Grand TourCoast_5") > 0 && record.Int(Board1) == 3);
+        Assert.Equal(Int(MissionPoints), (int?)Get(CloudServices.Current!, "missions/Grand Tour_ws/" + f.Cloud.User!.Uid + "/points"));
     }
 
     [Theory]
