@@ -29,7 +29,7 @@ internal sealed unsafe class FontFace
     private readonly List<int> _sizes = new();
     private readonly Dictionary<int, (long Last, int Streak)> _wanted = new();
     private readonly int[] _missing = new int[256];
-    private readonly Font _builtIn;
+    private Font _builtIn;
     private HashSet<int>? _warned;
 
     /// <summary>A baked glyph: its atlas rectangle and where it sits from the pen and the line's top, in pixels.</summary>
@@ -63,12 +63,6 @@ internal sealed unsafe class FontFace
         if (IsBuiltIn)
         {
             _data = null;
-            _builtIn = Raylib.GetFontDefault();
-            for (int i = 0; i < codepoints.Length; i++)
-            {
-                int gi = BuiltInIndex(codepoints[i]);
-                _advanceEm[i] = gi < 0 ? 0f : (_builtIn.Recs[gi].Width + 1f) / _builtIn.BaseSize;
-            }
         }
         else
         {
@@ -97,6 +91,22 @@ internal sealed unsafe class FontFace
 
     /// <summary>Whether a character is a blank: it advances the pen and draws nothing.</summary>
     public static bool IsBlank(char c) => c is ' ' or '\t' or '\u00A0' or NarrowNoBreakSpace;
+
+    /// <summary>raylib's own font exists once the window is open: a face whose file failed measures with it from then on.</summary>
+    public void OpenWindow()
+    {
+        if (!IsBuiltIn) return;
+        _builtIn = Raylib.GetFontDefault();
+        for (int i = 0; i < _codepoints.Length; i++)
+        {
+            int gi = BuiltInIndex(_codepoints[i]);
+            _advanceEm[i] = gi < 0 ? 0f : (_builtIn.Recs[gi].Width + 1f) / _builtIn.BaseSize;
+        }
+        int nbspIndex = IndexOf('\u00A0'), spaceIndex = IndexOf(' ');
+        if (nbspIndex >= 0 && spaceIndex >= 0) _advanceEm[nbspIndex] = _advanceEm[spaceIndex];
+        int narrowIndex = IndexOf(NarrowNoBreakSpace);
+        if (narrowIndex >= 0 && spaceIndex >= 0) _advanceEm[narrowIndex] = _advanceEm[spaceIndex] * NarrowSpaceShare;
+    }
 
     /// <summary>True when the file failed and raylib's own font stands in.</summary>
     public bool IsBuiltIn { get; }

@@ -262,6 +262,7 @@ public static partial class GameSceneBuilder
             k.playRuns = pausing.CanPause;
             k.markers = markers;
             k.powerUpKeys = [bar.Swap.Button, bar.Scope.Button, bar.Strike.Button, bar.Bomb.Button, bar.Freeze.Button];
+            k.showChosen = chosen => PowerUpBar.Highlight(bar.Buttons, chosen);
         });
         var back = manager.AddComponent<BackKey>(k =>
         {
@@ -276,6 +277,7 @@ public static partial class GameSceneBuilder
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.HelpKey, header.Help, BoardKeys.HelpCharacter));
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.ShopKey, openers.Cart));
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.RestockKey, openers.Restock));
+        keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.PauseKey, pauseButton));
         // Over the board, Esc answers each card as its way out does; the lowest card first.
         back.AddLayer(briefing.Root, pausing.PauseOverBriefing);
         back.AddLayer(practiceTutorial.gameObject, practiceTutorial.ContinueGame);

@@ -98,6 +98,31 @@ public sealed class SteadyFrameTests
     }
 
     [Fact]
+    public void A_gamepad_walking_the_cursor_and_stepping_the_chosen_power_up_allocates_nothing()
+    {
+        foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Samples;
+        using var f = new BoardFixture(BusiestBoard(), beforeLoad: () => Lexiroam.Engine.Storage.PlayerPrefs.SetInt("hasFacedVillain", 1));
+        var h = f.H;
+        h.Backend.PadConnected = true;
+        h.Advance(2f + ScrollViewWords.DefaultEntranceDelay);
+        // Warm up: the first step sizes the set of held keys.
+        h.Stick(0.7f, 0.7f, 0.05f);
+        h.Pad(Lexiroam.Engine.UI.GamepadButton.RightShoulder);
+        int frame = 0;
+        var walking = Allocating(() =>
+        {
+            // The stick held down and right, repeating to the corner and resting there; a shoulder every half second.
+            h.Backend.LeftStick = new System.Numerics.Vector2(0.7f, 0.7f);
+            if (frame % 30 == 0) h.Backend.HoldPadButton(Lexiroam.Engine.UI.GamepadButton.RightShoulder);
+            else h.Backend.ReleasePadButton(Lexiroam.Engine.UI.GamepadButton.RightShoulder);
+            frame++;
+            h.Step();
+        }, 3 * 60);
+        Assert.Equal((11, 11), BoardKeys.instance!.Cursor);
+        Assert.Empty(walking);
+    }
+
+    [Fact]
     public void The_briefing_and_a_press_on_its_button_allocate_nothing()
     {
         foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Samples;

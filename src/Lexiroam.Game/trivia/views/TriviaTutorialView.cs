@@ -19,7 +19,7 @@ public static class TriviaTutorialView
         {
             TutorialFrame.Slide(frame.SlideArea, "TriviaSlide0", "trivia.tut_slide1", Clock),
             TutorialFrame.Slide(frame.SlideArea, "TriviaSlide1", "trivia.tut_slide2", Flames),
-            TutorialFrame.Slide(frame.SlideArea, "TriviaSlide2", "trivia.tut_slide3", LifelinePicture),
+            TutorialFrame.Slide(frame.SlideArea, "TriviaSlide2", "trivia.tut_slide3", LifelinePicture, "trivia.tut_slide3_pad"),
         };
         // No flag: the trivia use of the tutorial.
         var tut = TutorialFrame.AddTutorial(frame, slides, t =>
