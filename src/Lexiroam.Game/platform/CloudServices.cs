@@ -45,21 +45,41 @@ public abstract class CloudServices : IAuthService, IRealtimeDatabase, IServiceR
 
     public virtual Task CheckDependenciesAsync() => _opening;
 
-    public Task<CloudUser> SignInAsync(string email, string password) => Call(c => c.SignInAsync(email, password));
+    public Task<CloudUser> SignInAsync(string email, string password) => InTurn(() => Call(c => c.SignInAsync(email, password)));
 
-    public Task<CloudUser> CreateUserAsync(string email, string password) => Call(c => c.CreateUserAsync(email, password));
+    public Task<CloudUser> CreateUserAsync(string email, string password) => InTurn(() => Call(c => c.CreateUserAsync(email, password)));
 
     public Task<CloudUser> UpdateProfileAsync(string displayName) => Call(c => c.UpdateDisplayNameAsync(displayName));
 
-    public Task<CloudUser> ResumeAsync(string sessionToken) => Call(c => c.ResumeAsync(sessionToken));
+    public Task<CloudUser> ResumeAsync(string sessionToken) => InTurn(() => Call(c => c.ResumeAsync(sessionToken)));
 
-    /// <summary>Ends the session once the writes it made were sent, so none of them is refused for want of it.</summary>
-    public Task SignOutAsync() => Call(async c =>
+    /// <summary>
+    /// Ends the session once the writes it made were sent, so none of them is refused for want of it. A sign-in asked
+    /// for meanwhile waits for it (<see cref="InTurn"/>), so the session ended is always the one signed out.
+    /// </summary>
+    public Task SignOutAsync() => InTurn(async () =>
     {
         await _writes.WhenIdleAsync(AnswerTimeout - TimeSpan.FromSeconds(1)).ConfigureAwait(false);
-        await c.SignOutAsync();
-        return true;
+        return await Call(async c =>
+        {
+            await c.SignOutAsync();
+            return true;
+        }).ConfigureAwait(false);
     });
+
+    private readonly object _turnGate = new();
+    private Task _lastTurn = Task.CompletedTask;
+
+    /// <summary>Signing in, registering, resuming and signing out take turns: each starts once the one asked for before it ended.</summary>
+    private Task<T> InTurn<T>(Func<Task<T>> call)
+    {
+        lock (_turnGate)
+        {
+            var next = _lastTurn.ContinueWith(_ => call(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+            _lastTurn = next;
+            return next;
+        }
+    }
 
     public Task SetValueAsync(string path, JsonNode? value) => _writes.Enqueue(path, value);
 
