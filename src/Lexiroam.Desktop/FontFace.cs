@@ -16,6 +16,8 @@ internal sealed unsafe class FontFace
     public const int MaxPixelSize = 256;
     private const int SettleFrames = 3;
     private const int MaxSizes = 24;
+    /// <summary>The narrow no-break space's width as a share of a space's.</summary>
+    public const float NarrowSpaceShare = 0.5f;
 
     private readonly string _path;
     private readonly byte[]? _data;
@@ -80,12 +82,20 @@ internal sealed unsafe class FontFace
                 _advanceEm[i] = a >= 0f ? a : space;
             }
         }
-        // Fonts often bake the no-break space with no advance; French texts set it before : ; ! ? and inside
-        // « », where it must read as an ordinary space that never breaks.
-        int nbspIndex = IndexOf('\u00A0'), spaceIndex = IndexOf(' ');
-        if (nbspIndex >= 0 && spaceIndex >= 0 && nbspIndex < _advanceEm.Length && spaceIndex < _advanceEm.Length) _advanceEm[nbspIndex] = _advanceEm[spaceIndex];
+        // Fonts often bake the no-break space with no advance, and ours have no narrow one at all. French texts set
+        // the first before : and inside « », the narrow one before ! ? ; : both are spaces that never break, the
+        // narrow one half as wide, and neither has a glyph to draw.
+        int nbspIndex = IndexOf('\u00A0'), narrowIndex = IndexOf('\u202F'), spaceIndex = IndexOf(' ');
+        if (spaceIndex >= 0)
+        {
+            if (nbspIndex >= 0) _advanceEm[nbspIndex] = _advanceEm[spaceIndex];
+            if (narrowIndex >= 0) _advanceEm[narrowIndex] = _advanceEm[spaceIndex] * NarrowSpaceShare;
+        }
         _fallbackIndex = IndexOf('?');
     }
+
+    /// <summary>Characters that only move the pen: nothing of them is baked or drawn.</summary>
+    public static bool IsBlank(char c) => c is ' ' or '\t' or '\u00A0' or '\u202F';
 
     /// <summary>True when the file failed and raylib's own font stands in.</summary>
     public bool IsBuiltIn { get; }
@@ -183,6 +193,7 @@ internal sealed unsafe class FontFace
         int gen = _atlas.Generation;
         for (int i = start; i < end && n < _missing.Length; i++)
         {
+            if (IsBlank(text[i])) continue;
             int gi = GlyphIndex(text[i]);
             if (gi < 0) continue;
             int cp = _codepoints[gi];
