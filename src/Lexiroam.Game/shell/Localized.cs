@@ -43,6 +43,15 @@ public static class Localized
         return LocalizationTable.Plural(key, count, second);
     }
 
+    /// <summary>An amount in US dollars as the current language writes one: "$2.99" in English, "2,99 $" in French and Spanish.</summary>
+    public static string Dollars(decimal amount)
+    {
+        var format = (System.Globalization.NumberFormatInfo)LocalizationTable.CultureOf(LocalizationTable.CurrentLanguage).NumberFormat.Clone();
+        format.CurrencySymbol = "$";
+        // The culture's pattern puts a plain space between the amount and its sign; a price never breaks there.
+        return amount.ToString("C", format).Replace(' ', '\u00A0');
+    }
+
     /// <summary>Logs, once a run, that a listed key has no text at all.</summary>
     public static void ReportMissing(string key)
     {
