@@ -59,7 +59,7 @@ public sealed class GameOverPopup : Component
         }
         if (OfferText != null) OfferText.text = Localized.Get(Hearts > 0 ? "game.retry_offer" : "game.no_hearts");
         // The same flame as everywhere, greyed when none is left.
-        if (OfferIcon != null) OfferIcon.glyphColor = Hearts > 0 ? Theme.Flame : Theme.SurfaceLine;
+        if (OfferIcon != null) OfferIcon.glyphColor = Hearts > 0 ? Theme.Flame : Theme.InkSoft;
         var wh = WordHunt.instance;
         if (StatsText != null)
         {
