@@ -260,6 +260,40 @@ public sealed class LanguageTests : IDisposable
         Assert.Empty(problems);
     }
 
+    [Theory]
+    [InlineData("English", "1", "word left", "0", "words left")]
+    [InlineData("French", "2", "mots restants", "0", "mot restant")]
+    [InlineData("Spanish", "1", "palabra restante", "21", "palabras restantes")]
+    public void A_caption_beside_a_figure_takes_the_form_of_the_figures_count_as_it_changes(string language, string first, string says, string then, string saysThen)
+    {
+        Text? count = null, caption = null;
+        SceneManager.Register("Counted", () =>
+        {
+            var root = new GameObject("Root");
+            count = new GameObject("Count", root.transform).AddComponent<Text>();
+            count.text = first;
+            caption = new GameObject("Caption", root.transform).AddComponent<Text>();
+            LocalizedLabel.FollowCount(caption, "board.words_left", count);
+        });
+        LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
+        LocalizationTable.CurrentLanguage = language;
+        _h.Load("Counted");
+        Assert.Equal(says, caption!.text);
+        count!.text = then;
+        _h.Step();
+        Assert.Equal(saysThen, caption.text);
+    }
+
+    [Fact]
+    public void A_counted_text_read_without_its_count_is_logged()
+    {
+        _h.ExpectLog("Localization key 'daily.streak' has plural forms");
+        LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
+        Assert.Equal("Streak: 1 day", Localized.Plural("daily.streak", 1));
+        Localized.Get("daily.streak", 1);
+        Assert.True(Log.Contains("has plural forms: look it up with its count"));
+    }
+
     [Fact]
     public void A_text_missing_in_the_current_language_is_logged_once()
     {
