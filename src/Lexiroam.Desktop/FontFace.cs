@@ -16,6 +16,8 @@ internal sealed unsafe class FontFace
     public const int MaxPixelSize = 256;
     private const int SettleFrames = 3;
     private const int MaxSizes = 24;
+    /// <summary>The narrow no-break space's width as a share of a space's.</summary>
+    public const float NarrowSpaceShare = 0.5f;
 
     private readonly string _path;
     private readonly byte[]? _data;
@@ -85,9 +87,6 @@ internal sealed unsafe class FontFace
     }
 
     public const char NarrowNoBreakSpace = '\u202F';
-
-    /// <summary>How wide the narrow no-break space is, as a share of the font's space.</summary>
-    public const float NarrowSpaceShare = 0.6f;
 
     /// <summary>Whether a character is a blank: it advances the pen and draws nothing.</summary>
     public static bool IsBlank(char c) => c is ' ' or '\t' or '\u00A0' or NarrowNoBreakSpace;
@@ -204,6 +203,7 @@ internal sealed unsafe class FontFace
         int gen = _atlas.Generation;
         for (int i = start; i < end && n < _missing.Length; i++)
         {
+            if (IsBlank(text[i])) continue;
             int gi = GlyphIndex(text[i]);
             if (gi < 0) continue;
             int cp = _codepoints[gi];

@@ -12,8 +12,11 @@ public class GlyphSetTests
         Assert.Equal(cps.Length, cps.Distinct().Count());
         for (int c = 0x20; c <= 0x7E; c++) Assert.Contains(c, cps);
         for (int c = 0xA0; c <= 0x17F; c++) Assert.Contains(c, cps);
-        // Used by the shipped texts.
+        // Used by the shipped texts: the ellipsis, and French's narrow no-break space before ! ? ;, which the
+        // fonts lack and which is only a width.
         Assert.Contains(0x2026, cps);
+        Assert.Contains(0x202F, cps);
+        Assert.True(FontFace.IsBlank('\u202F') && FontFace.IsBlank('\u00A0') && !FontFace.IsBlank('a'));
     }
 
     [Fact]
@@ -39,7 +42,11 @@ public class GlyphSetTests
             {
                 foreach (var (language, text) in texts!.AsObject())
                 {
-                    foreach (char c in text!.GetValue<string>())
+                    // A counted text holds its plural forms under the language.
+                    var forms = text is System.Text.Json.Nodes.JsonObject byForm
+                        ? byForm.Select(f => f.Value!.GetValue<string>())
+                        : [text!.GetValue<string>()];
+                    foreach (char c in forms.SelectMany(f => f))
                     {
                         if (c >= ' ' && !cps.Contains(c)) missing.Add(Path.GetFileName(file) + " " + key + " (" + language + "): U+" + ((int)c).ToString("X4"));
                     }

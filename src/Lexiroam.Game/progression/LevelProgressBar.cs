@@ -153,7 +153,7 @@ public sealed class LevelProgressBar : Component
         int level = levelSystemAnimated.level;
         experienceText.text = levelSystem.IsMaxLevel(level)
             ? Localized.Get("menu.level_max")
-            : levelSystemAnimated.experience.ToString(CultureInfo.InvariantCulture) + " / " + levelSystem.GetExperienceToNextLevel(level).ToString(CultureInfo.InvariantCulture) + " " + Localized.Get("menu.xp");
+            : Localized.Get("menu.xp_progress", levelSystemAnimated.experience, levelSystem.GetExperienceToNextLevel(level));
     }
 
     private void LevelSystemAnimated_OnLevelChanged(object? sender, EventArgs e)

@@ -9,8 +9,6 @@ namespace Lexiroam.Game.shell;
 public static class Icons
 {
     public const string Coin = "\uf192";
-    public const string Heart = "\uf004";
-    public const string HeartOutline = "\uf08a";
     public const string Star = "\uf005";
     public const string StarOutline = "\uf006";
     public const string StarHalf = "\uf123";
