@@ -16,6 +16,8 @@ internal sealed unsafe class FontFace
     public const int MaxPixelSize = 256;
     private const int SettleFrames = 3;
     private const int MaxSizes = 24;
+    /// <summary>The narrow no-break space's width as a share of a space's.</summary>
+    public const float NarrowSpaceShare = 0.5f;
 
     private readonly string _path;
     private readonly byte[]? _data;
@@ -78,8 +80,16 @@ internal sealed unsafe class FontFace
         // « », where it must read as an ordinary space that never breaks.
         int nbspIndex = IndexOf('\u00A0'), spaceIndex = IndexOf(' ');
         if (nbspIndex >= 0 && spaceIndex >= 0 && nbspIndex < _advanceEm.Length && spaceIndex < _advanceEm.Length) _advanceEm[nbspIndex] = _advanceEm[spaceIndex];
+        // The narrow no-break space French sets before ! ? ; : a thin blank, which our fonts do not draw themselves.
+        int narrowIndex = IndexOf(NarrowNoBreakSpace);
+        if (narrowIndex >= 0 && spaceIndex >= 0 && narrowIndex < _advanceEm.Length && spaceIndex < _advanceEm.Length) _advanceEm[narrowIndex] = _advanceEm[spaceIndex] * NarrowSpaceShare;
         _fallbackIndex = IndexOf('?');
     }
+
+    public const char NarrowNoBreakSpace = '\u202F';
+
+    /// <summary>Whether a character is a blank: it advances the pen and draws nothing.</summary>
+    public static bool IsBlank(char c) => c is ' ' or '\t' or '\u00A0' or NarrowNoBreakSpace;
 
     /// <summary>raylib's own font exists once the window is open: a face whose file failed measures with it from then on.</summary>
     public void OpenWindow()
@@ -93,6 +103,8 @@ internal sealed unsafe class FontFace
         }
         int nbspIndex = IndexOf('\u00A0'), spaceIndex = IndexOf(' ');
         if (nbspIndex >= 0 && spaceIndex >= 0) _advanceEm[nbspIndex] = _advanceEm[spaceIndex];
+        int narrowIndex = IndexOf(NarrowNoBreakSpace);
+        if (narrowIndex >= 0 && spaceIndex >= 0) _advanceEm[narrowIndex] = _advanceEm[spaceIndex] * NarrowSpaceShare;
     }
 
     /// <summary>True when the file failed and raylib's own font stands in.</summary>
@@ -191,6 +203,7 @@ internal sealed unsafe class FontFace
         int gen = _atlas.Generation;
         for (int i = start; i < end && n < _missing.Length; i++)
         {
+            if (IsBlank(text[i])) continue;
             int gi = GlyphIndex(text[i]);
             if (gi < 0) continue;
             int cp = _codepoints[gi];

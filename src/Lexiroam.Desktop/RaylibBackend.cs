@@ -237,13 +237,13 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         LastShotError = null;
     }
 
-    /// <summary>Latin-1, Latin Extended-A and the punctuation our texts use.</summary>
+    /// <summary>Latin-1, Latin Extended-A and the punctuation our texts use (the narrow no-break space of French among it).</summary>
     public static int[] TextCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
         for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A, 0x20AC, 0x2122]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A, 0x202F, 0x20AC, 0x2122]);
         return list.ToArray();
     }
 

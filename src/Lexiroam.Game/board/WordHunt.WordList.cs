@@ -24,7 +24,7 @@ public partial class WordHunt
             StrikeObj?.SetActive(true);
             bombObj?.SetActive(true);
             ScopeObj?.SetActive(true);
-            text = Localized.Get("game.sb_info_tut_full", _insertedWords);
+            text = Localized.Plural("game.sb_info_tut_full", _insertedWords);
             foreach (var o in powerupCount) o.SetActive(false);
         }
         else
@@ -34,8 +34,8 @@ public partial class WordHunt
             ScopeObj?.SetActive(scopewordPoints <= 0);
             // The day's board earns no experience or mission points: it keeps a time and a streak.
             text = GameData.Shared.daily != null
-                ? Localized.Get(scopewordPoints <= 0 ? "daily.briefing_empty" : "daily.briefing", _insertedWords)
-                : Localized.Get(scopewordPoints <= 0 ? "game.sb_info_empty" : "game.sb_info_full", _insertedWords);
+                ? Localized.Plural(scopewordPoints <= 0 ? "daily.briefing_empty" : "daily.briefing", _insertedWords)
+                : Localized.Plural(scopewordPoints <= 0 ? "game.sb_info_empty" : "game.sb_info_full", _insertedWords);
         }
         if (WayferBriefText != null) WayferBriefText.text = text;
         if (LetsGoButton != null)
@@ -72,8 +72,8 @@ public partial class WordHunt
     {
         var board = Board;
         if (board.hiddenWords < 1) return;
-        string key = board.hiddenWords == 1 ? "board.hidden_one" : "board.hidden_many";
-        if (HiddenWordsInfoText != null) HiddenWordsInfoText.text = Localized.Get(key, HiddenWords.Count);
+        // The form follows the count shown, so the banner never reads "1 hidden words".
+        if (HiddenWordsInfoText != null) HiddenWordsInfoText.text = Localized.Plural("board.hidden_words", HiddenWords.Count);
         HiddenWordsObject?.SetActive(true);
     }
 }

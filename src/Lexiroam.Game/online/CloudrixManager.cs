@@ -171,7 +171,7 @@ public sealed class CloudrixManager : Component
     {
         registerUI?.SetActive(false);
         LoginUI?.SetActive(true);
-        if (Persistent?.needsSignIn == true && registered == 1 && warningLoginText != null) warningLoginText.text = AccountRules.SignInAgain;
+        if (Persistent?.needsSignIn == true && registered == 1 && warningLoginText != null) warningLoginText.text = Localized.Get(AccountRules.SignInAgain);
     }
 
     public void OpenRegister()
@@ -431,9 +431,10 @@ public sealed class CloudrixManager : Component
         formSpinner?.SetActive(busy);
     }
 
-    private static void SetText(Text? label, string text)
+    /// <summary>Shows a warning of the forms by its key; an empty key empties the label.</summary>
+    private static void SetText(Text? label, string key)
     {
-        if (label != null) label.text = text;
+        if (label != null) label.text = key.Length == 0 ? "" : Localized.Get(key);
     }
 
     // ---- The board ----

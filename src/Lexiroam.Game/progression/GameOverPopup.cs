@@ -58,14 +58,14 @@ public sealed class GameOverPopup : Component
             if (canRetry) RetryButton.interactable = true;
         }
         if (OfferText != null) OfferText.text = Localized.Get(Hearts > 0 ? "game.retry_offer" : "game.no_hearts");
-        if (OfferIcon != null) OfferIcon.glyph = Hearts > 0 ? Icons.Heart : Icons.HeartOutline;
+        // The same flame as everywhere, greyed when none is left.
+        if (OfferIcon != null) OfferIcon.glyphColor = Hearts > 0 ? Theme.Flame : Theme.InkSoft;
         var wh = WordHunt.instance;
         if (StatsText != null)
         {
             int found = wh?._completedWords ?? 0;
             int placed = wh?._insertedWords ?? 0;
-            StatsText.text = Localized.Get("game.words_found").Replace("{0}", found.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                .Replace("{1}", placed.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            StatsText.text = Localized.Plural("game.words_found", found, placed);
         }
         GridObj?.SetActive(false);
         LineLogic?.SetActive(false);

@@ -300,7 +300,7 @@ public static partial class GameSceneBuilder
 
     private static string TitleFor()
     {
-        if (GameData.Shared.daily is { } daily) return Localized.Get("daily.title", daily.Theme);
+        if (GameData.Shared.daily is { } daily) return Localized.Get("daily.title", DisplayNames.DailyTheme(daily.Theme));
         var name = GameData.Shared.selectedCategoryName;
         if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");
         return DisplayNames.Chapter(ResourceManager.instance?.selectedMission ?? "", name);

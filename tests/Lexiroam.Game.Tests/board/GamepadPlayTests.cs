@@ -176,7 +176,7 @@ public class GamepadPlayTests
         h.Pad(GamepadButton.FaceLeft);
         h.Advance(1.05f);
         Assert.True(f.Shown(Names.ReloadPrompt));
-        Assert.Equal("Out of magnifiers! Tap here or press Y to restock.", h.Get<Text>(Names.ReloadText).text);
+        Assert.Equal("Out of magnifiers! Click here or press Y to restock.", h.Get<Text>(Names.ReloadText).text);
         // The top button takes the prompt's way to the shop while it shows.
         h.Pad(GamepadButton.FaceUp);
         h.Advance(0.3f);

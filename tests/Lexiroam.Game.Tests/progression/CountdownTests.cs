@@ -72,10 +72,10 @@ public class CountdownTests
     }
 
     [Theory]
-    [InlineData("FreezeButton", "Out of freezes! Tap here or press R to restock.", true)]
-    [InlineData("ScopeButton", "Out of magnifiers! Tap here or press R to restock.", true)]
-    [InlineData("StrikeButton", "Out of strike-outs! Tap here or press R to restock.", true)]
-    [InlineData("BombButton", "Out of bombs! Tap here or press R to restock.", true)]
+    [InlineData("FreezeButton", "Out of freezes! Click here or press R to restock.", true)]
+    [InlineData("ScopeButton", "Out of magnifiers! Click here or press R to restock.", true)]
+    [InlineData("StrikeButton", "Out of strike-outs! Click here or press R to restock.", true)]
+    [InlineData("BombButton", "Out of bombs! Click here or press R to restock.", true)]
     [InlineData("SwapButton", "Both swaps of this board are used up.", false)] // two a board, sold nowhere
     public void The_restock_prompt_names_the_power_up_that_ran_out_and_keeps_off_the_grid(string pressed, string says, bool leadsToShop)
     {

@@ -80,7 +80,7 @@ public class SessionWidgetsTests
         f.FindAll();
         Assert.Equal(after, PlayerPrefs.GetInt("heartPoints"));
         Assert.Equal(given, f.Shown("WinHeartPlus"));
-        Assert.Equal(given ? "A free heart!" : "Your hearts are full!", f.H.Get<Text>(Names.WinFlamesText).text);
+        Assert.Equal(given ? "A free flame!" : "Your flames are full!", f.H.Get<Text>(Names.WinFlamesText).text);
         // The advertisement's two hearts are offered only below the maximum, and only once one has loaded.
         Assert.Equal(given && f.Wallet._adsAreReady, f.Shown("WinRewardButton"));
     }

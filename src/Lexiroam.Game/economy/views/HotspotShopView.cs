@@ -78,7 +78,7 @@ public static class HotspotShopView
             }
             y += RowPitch;
         }
-        var hearts = ShopItemRowView.Build(card, "Hearts", y, Icons.Heart, Theme.Heart, Localized.Get("eco.item.hearts"),
+        var hearts = ShopItemRowView.Build(card, "Hearts", y, Icons.Flame, Theme.Flame, Localized.Get("eco.item.hearts"),
             [(Names.HotspotHeartsButton, "", ShopPrices.HeartRefill)]);
         WideAt(hearts.Root.transform, 40, y - RowsY + WideRowsY, RowWidth, ShopItemRowView.Height);
         hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));

@@ -31,7 +31,7 @@ public static class RegisterFormView
         float second = WideFieldTop + FormField.Pitch;
         var username = FormField.Build(card, Names.UsernameRegisterField, Localized.Get("online.player_name"), Localized.Get("online.name_hint"), top,
             wide: new Vector2(FormField.WideLeft, WideFieldTop));
-        var email = FormField.Build(card, Names.EmailRegisterField, Localized.Get("online.email"), "you@example.com", top += FormField.Pitch,
+        var email = FormField.Build(card, Names.EmailRegisterField, Localized.Get("online.email"), Localized.Get("online.email_hint"), top += FormField.Pitch,
             wide: new Vector2(FormField.WideLeft, second));
         var password = FormField.Build(card, Names.PasswordRegisterField, Localized.Get("online.password"), Localized.Get("online.password_new_hint"), top += FormField.Pitch, password: true,
             wide: new Vector2(FormField.WideRight, WideFieldTop));

@@ -26,7 +26,7 @@ public static class SignInFormView
         var at = new Vector2(0.5f, 0f);
         card.PlaceInLandscape(MenuUi.Center, Vector2.Zero, WideCard);
         PopupFrame.Title(card, Names.LoginUI + "Title", Localized.Get("online.sign_in"), TitleTop).transform.PlaceInLandscape(at, new Vector2(0, 40), new Vector2(1200, 100));
-        var email = FormField.Build(card, Names.EmailLoginField, Localized.Get("online.email"), "you@example.com", FirstFieldTop,
+        var email = FormField.Build(card, Names.EmailLoginField, Localized.Get("online.email"), Localized.Get("online.email_hint"), FirstFieldTop,
             wide: new Vector2(FormField.WideLeft, WideFieldTop));
         var password = FormField.Build(card, Names.PasswordLoginField, Localized.Get("online.password"), Localized.Get("online.password_hint"), FirstFieldTop + FormField.Pitch, password: true,
             wide: new Vector2(FormField.WideRight, WideFieldTop));

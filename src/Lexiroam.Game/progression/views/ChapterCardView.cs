@@ -15,7 +15,8 @@ public static class ChapterCardView
     public const float GridY = 470;
     public const int GridColumns = 4;
     private const float NumberTop = 70f, TitleTop = 170f, NameTop = 270f, StarsTop = 360f, TapHintTop = 760f, PadlockTop = 780f;
-    private const float TextWidth = 600f, TitleWidth = 660f, TitleHeight = 140f;
+    // The title ends where the chapter's name begins: a title of two lines shrinks instead of running over it.
+    private const float TextWidth = 600f, TitleWidth = 660f, TitleHeight = 100f;
     private const float StarsPillWidth = 300f, StarsPillHeight = 84f, StarIconLeft = 34f, StarIconSize = 54f, StarTextLeft = 100f;
     private const float RibbonInset = 30f, RibbonTilt = 8f, PadlockSide = 260f, GridMargin = 30f, GridBottom = 40f;
     private static readonly Vector2 RibbonSize = new(230, 76), GridCellGap = new(18, 26);

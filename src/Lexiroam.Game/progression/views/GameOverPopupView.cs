@@ -35,9 +35,9 @@ public static class GameOverPopupView
         var stats = Ui.Label(card, Names.GameOverStats, "", top, new Vector2(0, StatsTop), new Vector2(800, 80), Theme.BodySize, Theme.InkSoft);
         PopupFrame.PlaceInColumn(stats.transform, new PopupFrame.Slot(PopupFrame.Column.Left, WideStatsTop), stats.transform.sizeDelta.Y);
         var offerSlot = new PopupFrame.Slot(PopupFrame.Column.Right, WideOfferTop);
-        var offer = Ui.Panel(card, Names.GameOverOffer, top, new Vector2(0, OfferTop), new Vector2(PopupFrame.RowWidth, OfferHeight), Theme.Heart.WithAlpha(0.14f), Theme.Corner);
+        var offer = Ui.Panel(card, Names.GameOverOffer, top, new Vector2(0, OfferTop), new Vector2(PopupFrame.RowWidth, OfferHeight), Theme.Flame.WithAlpha(0.14f), Theme.Corner);
         PopupFrame.PlaceInColumn(offer.transform, offerSlot, OfferHeight);
-        var heart = Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Heart);
+        var heart = Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Flame, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Flame);
         var offerText = Ui.Label(offer.transform, Names.GameOverOfferText, "", BoardLayout.MiddleLeft, new Vector2(OfferTextX, 0), new Vector2(660, OfferTextHeight),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         PopupFrame.ResizeInColumn(offerText.transform, offerSlot, new Vector2(PopupFrame.ColumnWidth - OfferTextX - WideOfferEndPad, OfferTextHeight));

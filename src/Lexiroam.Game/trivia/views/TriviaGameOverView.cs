@@ -20,8 +20,8 @@ public static class TriviaGameOverView
         TriviaUi.Badge(card, "TriviaGameOverBadge", Icons.Flame, Theme.Danger);
         PopupFrame.Title(card, "TriviaGameOverTitle", Localized.Get("trivia.out_of_flames"), TriviaUi.TitleTop);
         string cost = retryCost.ToString(CultureInfo.InvariantCulture);
-        string secs = retrySeconds.ToString("0", CultureInfo.InvariantCulture);
-        TriviaUi.Body(card, "TriviaGameOverText", string.Format(CultureInfo.InvariantCulture, Localized.Get("trivia.retry_offer"), secs, cost), height: 140);
+        // The seconds choose the sentence's form, the coins their own.
+        TriviaUi.Body(card, "TriviaGameOverText", Localized.Plural("trivia.retry_offer", (long)MathF.Round(retrySeconds), Localized.Plural("eco.pack.coins", retryCost)), height: 140);
 
         var notEnough = Ui.Panel(card, Names.TriviaNotEnoughCoins, TriviaUi.TopCenter, new Vector2(0, NoticeTop), new Vector2(PopupFrame.RowWidth, 90), Theme.Danger.WithAlpha(0.15f), Theme.Corner);
         notEnough.raycastTarget = false;

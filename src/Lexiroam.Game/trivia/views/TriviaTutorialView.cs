@@ -41,7 +41,7 @@ public static class TriviaTutorialView
         Ui.FillLabel(dial.transform, "Seconds", "42", 120, Theme.TextOnDark, FontStyle.Bold, 30);
         var plus = Ui.Panel(pic, "Plus", TriviaUi.Center, new Vector2(170, -40), new Vector2(220, 110), Theme.Success, 55);
         plus.raycastTarget = false;
-        Ui.FillLabel(plus.transform, "PlusText", "+2 s", 56, Theme.TextOnDark, FontStyle.Bold, 8);
+        Ui.FillLabel(plus.transform, "PlusText", Localized.Get("trivia.bonus_seconds", 2), 56, Theme.TextOnDark, FontStyle.Bold, 8);
         var streak = Ui.Panel(pic, "Streak", TriviaUi.Center, new Vector2(170, 100), new Vector2(300, 80), Theme.Accent, 40);
         streak.raycastTarget = false;
         Ui.FillLabel(streak.transform, "StreakText", QuizRules.StreakText(3)!, 40, Theme.Ink, FontStyle.Bold, 6);
