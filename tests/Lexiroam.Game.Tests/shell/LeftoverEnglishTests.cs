@@ -403,7 +403,7 @@ public sealed partial class LeftoverEnglishTests : IDisposable
         check("briefing");
         f.H.Tap(Names.LetsGoButton);
         f.H.Advance(1f);
-        foreach (var w in f.Hunt.insertedWords.ToList()) f.DragWord(w);
+        foreach (var w in f.Session.InsertedWords.ToList()) f.DragWord(w);
         f.H.Advance(1f);
         check("done");
     }
@@ -453,7 +453,7 @@ public sealed partial class LeftoverEnglishTests : IDisposable
         check("leave question");
         f.H.Key(KeyCode.Escape);
         f.H.Advance(0.3f);
-        while (f.Game.isRoundActive) f.AnswerAndWait(true);
+        while (f.Session.IsRoundActive) f.AnswerAndWait(true);
         f.H.Advance(0.5f);
         check("round end");
         f.WaitForQuestion(8f);
