@@ -125,6 +125,12 @@ public sealed class RulesTests
     [InlineData("daily/2026-02-27/u1/time", "5000", CloudErrors.PermissionDenied)]
     [InlineData("daily/2026-3-1/u1/time", "5000", CloudErrors.PermissionDenied)]
     [InlineData("daily/tomorrow/u1/time", "5000", CloudErrors.PermissionDenied)]
+    [InlineData("daily/2026-03-01-fr/u1/time", "5000", null)]                       // the French board of the day
+    [InlineData("daily/2026-03-02-es/u1/time", "5000", null)]
+    [InlineData("daily/2026-03-03-fr/u1/time", "5000", CloudErrors.PermissionDenied)]
+    [InlineData("daily/2026-03-01-de/u1/time", "5000", CloudErrors.PermissionDenied)] // no such board
+    [InlineData("daily/2026-03-01-es-fr/u1/time", "5000", CloudErrors.PermissionDenied)]
+    [InlineData("daily/2026-03-01fr/u1/time", "5000", CloudErrors.PermissionDenied)]
     public void Daily_records_hold_a_time_under_a_date_near_the_servers(string path, string value, string? expected)
     {
         var e = Record.Exception(() => AccessRules.CheckWrite(Me, TreePath.Parse(path), Json(value), new DateOnly(2026, 3, 1)));

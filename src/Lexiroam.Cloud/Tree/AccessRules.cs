@@ -136,10 +136,24 @@ public static class AccessRules
         return (0, null);
     }
 
-    /// <summary>Whether <paramref name="key"/> is a date written yyyy-MM-dd no more than a day away from <paramref name="today"/>.</summary>
-    public static bool IsDailyDate(string key, DateOnly today) =>
-        DateOnly.TryParseExact(key, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var date)
-        && Math.Abs(date.DayNumber - today.DayNumber) <= 1;
+    /// <summary>The languages whose daily boards are kept apart from the English one, by a suffix after the date.</summary>
+    public static readonly IReadOnlyList<string> DailyLanguageSuffixes = ["-fr", "-es"];
+
+    /// <summary>
+    /// Whether <paramref name="key"/> is a date written yyyy-MM-dd no more than a day away from <paramref name="today"/>,
+    /// alone (the English board) or followed by one of <see cref="DailyLanguageSuffixes"/> (that language's board).
+    /// </summary>
+    public static bool IsDailyDate(string key, DateOnly today)
+    {
+        foreach (var suffix in DailyLanguageSuffixes)
+        {
+            if (!key.EndsWith(suffix, StringComparison.Ordinal)) continue;
+            key = key[..^suffix.Length];
+            break;
+        }
+        return DateOnly.TryParseExact(key, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var date)
+            && Math.Abs(date.DayNumber - today.DayNumber) <= 1;
+    }
 
     /// <summary>
     /// The path of the time leaf that a write at <paramref name="path"/> replaces, when it lies in a daily record

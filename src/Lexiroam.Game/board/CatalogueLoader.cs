@@ -266,6 +266,9 @@ public static class CatalogueLoader
             if (!GridAlphabet.CanDraw(ch) && !char.IsLower(ch)) return quoted + " has a letter the game's font cannot draw ('" + ch + "')";
             if (char.IsLower(ch) || char.ToUpperInvariant(ch) != ch) return quoted + " has lower-case letters";
         }
+        // The catalogue is the English boards: a letter the English grid has no cell for could never be selected.
+        if (GridLetters.FirstRefused(word, ContentLanguage.English) is { } refused)
+            return quoted + " has '" + refused + "', which is not a letter of English words";
         if (word.Length > fits)
             return string.Format(CultureInfo.InvariantCulture, "{0} has {1} letters, more than the grid's {2}", quoted, word.Length, fits);
         return null;

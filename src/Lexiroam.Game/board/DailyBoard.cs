@@ -15,6 +15,13 @@ public static class DailyBoard
 
     public static string DateKey(DateOnly date) => date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The Today leaderboard's key of a date's board in a language: "yyyy-MM-dd" for the English board (as it always
+    /// was), "yyyy-MM-dd-fr" and "yyyy-MM-dd-es" for the others, so only players of the same board are compared.
+    /// </summary>
+    public static string BoardKey(string date, ContentLanguage language) =>
+        language == ContentLanguage.English ? date : date + "-" + ContentChoice.Code(language);
+
     public static int Seed(DateOnly date)
     {
         // A 32-bit finaliser over the day number: neighbouring days give unrelated seeds.
@@ -27,8 +34,12 @@ public static class DailyBoard
         return (int)(h & 0x7FFFFFFF);
     }
 
-    /// <summary>The date's board, or null when the pool is empty.</summary>
-    public static DailyChoice? For(DateOnly date, IReadOnlyList<DailyTheme> pool)
+    /// <summary>
+    /// The date's board in a language, or null when the pool is empty: the same theme draw and seed in every language,
+    /// so one language's board is the same for all its players (another language's pool may lack a theme, and then
+    /// draws from what it has).
+    /// </summary>
+    public static DailyChoice? For(DateOnly date, IReadOnlyList<DailyTheme> pool, ContentLanguage language = ContentLanguage.English)
     {
         if (pool.Count == 0) return null;
         int seed = Seed(date);
@@ -49,9 +60,13 @@ public static class DailyBoard
             areInvertedWordsValid = true,
         };
         foreach (var w in words.Take(WordCount)) board.SearchWords.Add(new SearchingWord(w));
-        return new DailyChoice(DateKey(date), theme.Name, seed, board);
+        return new DailyChoice(DateKey(date), theme.Name, seed, board, language);
     }
 }
 
-/// <summary>The daily board of one date: the key it is stored under, its theme, its grid's seed and the board.</summary>
-public sealed record DailyChoice(string Date, string Theme, int Seed, BoardData Board);
+/// <summary>The daily board of one date: the key it is stored under, its theme, its grid's seed, the board and its words' language.</summary>
+public sealed record DailyChoice(string Date, string Theme, int Seed, BoardData Board, ContentLanguage Language = ContentLanguage.English)
+{
+    /// <summary>The key of this board's Today leaderboard: the date, and the language's code after it when not English.</summary>
+    public string BoardKey => DailyBoard.BoardKey(Date, Language);
+}

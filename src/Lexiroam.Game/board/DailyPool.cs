@@ -59,6 +59,8 @@ public static class DailyPool
                     string word = w.ValueKind == JsonValueKind.String ? (w.GetString() ?? "").Trim().ToUpperInvariant() : "";
                     if (word.Length < 2 || word.Length > DailyBoard.Side || !word.All(char.IsLetter))
                         Log.Error(fileName + ": " + at + ".words[" + k + "]: not a word of 2 to " + DailyBoard.Side + " letters; left out");
+                    else if (GridLetters.FirstRefused(word, ContentLanguage.English) is { } refused)
+                        Log.Error(fileName + ": " + at + ".words[" + k + "]: \"" + word + "\" has '" + refused + "', which is not a letter of English words; left out");
                     else if (!kept.Contains(word)) kept.Add(word);
                     k++;
                 }

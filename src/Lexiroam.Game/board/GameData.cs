@@ -15,4 +15,6 @@ public sealed class GameData
     public BoardData? selectedBoardData;
     /// <summary>Set while the day's board is being played; the chapter screen clears it.</summary>
     public DailyChoice? daily;
+    /// <summary>The language of the selected board's words, fixed when the board screen opens.</summary>
+    public ContentLanguage language = ContentLanguage.English;
 }

@@ -6,7 +6,8 @@ namespace Lexiroam.Game.board;
 
 /// <summary>
 /// Turns the menus' choice (mission, category, board index) into the board definition the board screen
-/// builds. It runs when the board screen is created, before the board's own start sequence.
+/// builds. It runs when the board screen is created, before the board's own start sequence, and fixes the language
+/// of the board's words then (the "Words and questions" setting), so a change of it waits for the next board.
 /// </summary>
 public sealed class GameDataSelector : Component
 {
@@ -16,7 +17,9 @@ public sealed class GameDataSelector : Component
     protected override void Awake()
     {
         currentGameData ??= GameData.Shared;
-        levelData ??= CatalogueLoader.Catalogue;
+        // The day's board was made in its own language when it was chosen.
+        currentGameData.language = currentGameData.daily?.Language ?? ContentChoice.Current;
+        levelData ??= ContentWords.For(currentGameData.language).Catalogue;
         SelectSequencialBoardData();
     }
 
@@ -34,6 +37,12 @@ public sealed class GameDataSelector : Component
             data.selectedCategoryName = onboarding.categoryName;
             data.selectedStoryName = onboarding.story;
             data.selectedBoardData = onboarding.currentBoard;
+            if (data.language != ContentLanguage.English)
+            {
+                var boards = ContentWords.For(data.language).Onboarding.onboardingLevels;
+                int level = onboarding.currentLevel;
+                if (level >= 0 && level < boards.Count && level < onboarding.onboardingLevels.Count) data.selectedBoardData = boards[level];
+            }
             return;
         }
         if (data.daily != null)

@@ -51,8 +51,8 @@ public partial class WordHunt : Component
     public GameObject? HiddenWordsObject;
     public Text? HiddenWordsInfoText;
 
-    /// <summary>The language of the board's words; the grid holds their grid forms, the list their written forms.</summary>
-    public ContentLanguage contentLanguage = ContentLanguage.English;
+    /// <summary>The language of the board's words (the selector fixed it); the grid holds their grid forms, the list their written forms.</summary>
+    public ContentLanguage contentLanguage => (currentGameData ?? GameData.Shared).language;
 
     // ---- shared board state: the session's, read and written through these ----
     public string[,] lettersGrid => Session.Letters;

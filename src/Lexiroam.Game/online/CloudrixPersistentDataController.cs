@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Lexiroam.Cloud.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
+using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
 using Lexiroam.Game.platform;
 
@@ -393,10 +394,12 @@ public sealed class CloudrixPersistentDataController : Component
         string today = progression.DailyStreak.Key(DateOnly.FromDateTime(LocalClock.Now().DateTime));
         float seconds = PlayerPrefs.GetFloat(progression.DailyStreak.TimeKey, 0f);
         if (PlayerPrefs.GetString(progression.DailyStreak.LastDateKey) != today || seconds <= 0f || User == null || DBreference == null) yield break;
-        string path = LeaderboardRules.DailyBoardPath(today) + "/" + User.Uid + "/" + LeaderboardRules.TimeKey;
+        // The day's board in the language the daily board opens in now.
+        string board = DailyBoard.BoardKey(today, ContentChoice.Current);
+        string path = LeaderboardRules.DailyBoardPath(board) + "/" + User.Uid + "/" + LeaderboardRules.TimeKey;
         var own = DBreference.GetValueAsync(path);
         yield return new WaitUntil(() => own.IsCompleted);
-        if (own.IsCompletedSuccessfully && own.Result == null) yield return UpdateDailyTime(today, LeaderboardRules.DailyMs(seconds));
+        if (own.IsCompletedSuccessfully && own.Result == null) yield return UpdateDailyTime(board, LeaderboardRules.DailyMs(seconds));
     }
 
     public JsonNode GetCurrentTimeStampForCloudrixServer() => DBreference?.ServerTimestamp() ?? new JsonObject();
@@ -452,7 +455,8 @@ public sealed class CloudrixPersistentDataController : Component
         if (DBreference == null) yield break;
 
         bool daily = date != null;
-        string path = daily ? LeaderboardRules.DailyBoardPath(date!) : LeaderboardRules.BoardPath(Mission);
+        // Today's board is the one of the language the daily board opens in: only its players are compared.
+        string path = daily ? LeaderboardRules.DailyBoardPath(DailyBoard.BoardKey(date!, ContentChoice.Current)) : LeaderboardRules.BoardPath(Mission);
         string key = daily ? LeaderboardRules.TimeKey : LeaderboardRules.PointsKey;
         var user = User;
         // Twice the rows, so records passed over for a missing value still leave a full board.

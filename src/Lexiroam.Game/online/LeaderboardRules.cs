@@ -26,8 +26,8 @@ public static class LeaderboardRules
     /// <summary>A daily record's time, in whole milliseconds; the fastest comes first.</summary>
     public const string TimeKey = "time";
 
-    /// <summary>The record set of one date's daily board ("daily"/yyyy-MM-dd).</summary>
-    public static string DailyBoardPath(string date) => DailyPath + "/" + date;
+    /// <summary>The record set of one daily board ("daily"/yyyy-MM-dd, or yyyy-MM-dd-fr for another language's board).</summary>
+    public static string DailyBoardPath(string boardKey) => DailyPath + "/" + boardKey;
 
     /// <summary>A finishing time as the daily record holds it: whole milliseconds, at least one.</summary>
     public static int DailyMs(float seconds) => (int)Math.Clamp(MathF.Round(seconds * 1000f), 1f, 86_400_000f);

@@ -141,6 +141,7 @@ public sealed class ProgressKeys
         t.Add(ResourceManager.LineKey, Kind.Int, Carry.NeverCarried, "a setting of this machine: the selection lines");
         t.Add(AccessSettings.PaletteKey, Kind.Int, Carry.NeverCarried, "a setting of this machine: the palette");
         t.Add(AccessSettings.LargeTextKey, Kind.Int, Carry.NeverCarried, "a setting of this machine: larger text");
+        t.Add(ContentChoice.Key, Kind.Text, Carry.NeverCarried, "a setting of this machine: the language of the words and questions");
         t.Add(MobileNotificationsManager.NotificationsKey, Kind.Text, Carry.NeverCarried, "a setting of this machine: the reminder");
         t.Add(WindowBoundsKey, Kind.Text, Carry.NeverCarried, "this machine's window");
         t.Add(WindowFullscreenKey, Kind.Int, Carry.NeverCarried, "this machine's window");

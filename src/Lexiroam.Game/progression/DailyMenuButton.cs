@@ -45,7 +45,8 @@ public sealed class DailyMenuButton : Component
 
     public void Open()
     {
-        var choice = DailyBoard.For(Today, DailyPool.Themes);
+        var language = ContentChoice.Current;
+        var choice = DailyBoard.For(Today, ContentWords.For(language).Daily, language);
         if (choice == null)
         {
             Log.Error("The daily pool is empty; there is no daily board");

@@ -38,7 +38,7 @@ public sealed class DailyRun : Component
         float seconds = CountdownTimer.instance?.CompletionSeconds ?? 0f;
         var result = DailyStreak.Finish(date, seconds, stored);
         KeyWrite.WriteAll(result.Writes);
-        if (result.First) online.CloudrixPersistentDataController.instance?.SaveDailyTime(daily.Date, result.Time);
+        if (result.First) online.CloudrixPersistentDataController.instance?.SaveDailyTime(daily.BoardKey, result.Time);
         Log.Info("Daily board " + daily.Date + " finished in " + DailyStreak.Clock(seconds) + (result.First ? "" : " (already played)")
             + "; streak " + result.Streak.ToString(CultureInfo.InvariantCulture));
         if (timeText != null)

@@ -23,6 +23,9 @@ public static partial class Names
     public const string SettingsNotice = "SettingsNotice";
     public const string SettingsNoticeText = "SettingsNoticeText";
     public const string SettingsVersion = "SettingsVersion";
+    /// <summary>The "Words and questions" row and its button.</summary>
+    public const string ContentRow = "ContentRow";
+    public const string ContentButton = "ContentButton";
 
     /// <summary>A language button: "Language-French".</summary>
     public static string LanguageButton(string language) => "Language-" + language;

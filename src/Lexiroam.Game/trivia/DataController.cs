@@ -1,11 +1,16 @@
+using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Storage;
+using Lexiroam.Game.board;
 
 namespace Lexiroam.Game.trivia;
 
 /// <summary>
 /// The question bank, the chosen category's rounds and the player's trivia progress. One lives for the whole run;
-/// the bank and the progress are read again at every trivia session.
+/// the bank and the progress are read again at every trivia session, the bank in the language the "Words and
+/// questions" setting gives then: "questionsData.json" in English, "questionsData.fr.json" and "questionsData.es.json"
+/// for French and Spanish. A bank that is missing or cannot be read for its language gives way to the English one,
+/// with one warning a run.
 /// </summary>
 public sealed class DataController : Component
 {
@@ -27,11 +32,21 @@ public sealed class DataController : Component
     public int Rounds;
     /// <summary>The name of the category whose rounds are in <see cref="allRoundData"/> ("" before any choice).</summary>
     public string chosenCategoryName = "";
+    /// <summary>Its stable id, which the seen-questions memory keys on.</summary>
+    public string chosenCategoryId = "";
+    /// <summary>The language of the questions in <see cref="allCategoryData"/>.</summary>
+    public ContentLanguage bankLanguage = ContentLanguage.English;
     /// <summary>Where the bank is read from; the shipped data folder unless a test points elsewhere.</summary>
     public string? bankFolder;
 
     private PlayerProgress playerProgress = new();
     private readonly string gameDataFileName = "questionsData.json";
+    // The languages whose bank already gave way this run: said once, not at every session.
+    private static readonly HashSet<ContentLanguage> _fellBack = Statics.Cleared(() => _fellBack, new HashSet<ContentLanguage>());
+
+    /// <summary>The bank file of a language.</summary>
+    public static string BankFile(ContentLanguage language) =>
+        language == ContentLanguage.English ? "questionsData.json" : "questionsData." + ContentChoice.Code(language) + ".json";
 
     /// <summary>The progress record; the round controller reads it for its score labels.</summary>
     public PlayerProgress Progress => playerProgress;
@@ -56,8 +71,52 @@ public sealed class DataController : Component
         ResetRoundsData();
     }
 
-    /// <summary>Reads the bank file; a missing or broken file keeps the bank as it was.</summary>
+    /// <summary>
+    /// Reads the bank of the language the setting gives now; another language's bank that cannot be used gives way
+    /// to the English one. A missing or broken English file keeps the bank as it was. An older save's seen questions
+    /// are moved to the questions' ids on the way.
+    /// </summary>
     public void LoadGameData()
+    {
+        var language = ContentChoice.Current;
+        if (language != ContentLanguage.English)
+        {
+            var bank = ReadBank(language, out string? failure);
+            if (bank != null)
+            {
+                allCategoryData = bank.allCategoryData;
+                bankLanguage = language;
+                if (SeenQuestions.HasOldKeys(bank.allCategoryData)) LoadEnglish(migrateOnly: true);
+                return;
+            }
+            if (_fellBack.Add(language)) Log.Warning(BankFile(language) + ": " + failure + "; the quiz asks the English questions");
+        }
+        LoadEnglish(migrateOnly: false);
+    }
+
+    /// <summary>A language's bank, or null with the reason; a bank with no playable category counts as damaged.</summary>
+    private TriviaStruct? ReadBank(ContentLanguage language, out string? failure)
+    {
+        string name = BankFile(language);
+        string path = Path.Combine(bankFolder ?? Application.dataPath, name);
+        try
+        {
+            var bank = QuestionBankReader.Parse(File.ReadAllText(path), name, out failure);
+            if (bank != null && bank.allCategoryData.Count == 0)
+            {
+                failure = "has no playable category";
+                return null;
+            }
+            return bank;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = "cannot be read (" + e.Message + ")";
+            return null;
+        }
+    }
+
+    private void LoadEnglish(bool migrateOnly)
     {
         string path = Path.Combine(bankFolder ?? Application.dataPath, gameDataFileName);
         string json;
@@ -81,7 +140,11 @@ public sealed class DataController : Component
             Log.Error(LoadError);
             return;
         }
+        // The older saves' lists hold hashes of the English texts: the English bank maps them.
+        if (SeenQuestions.HasOldKeys(bank.allCategoryData)) SeenQuestions.Migrate(bank.allCategoryData);
+        if (migrateOnly) return;
         allCategoryData = bank.allCategoryData;
+        bankLanguage = ContentLanguage.English;
     }
 
     public void LoadPlayerProgress()
@@ -114,6 +177,7 @@ public sealed class DataController : Component
             if (category.categoryName != roundName) continue;
             allRoundData = category.categoryRoundData.ToArray();
             chosenCategoryName = category.categoryName;
+            chosenCategoryId = category.id.Length > 0 ? category.id : category.categoryName;
         }
     }
 

@@ -191,7 +191,7 @@ public sealed partial class GameController : Component
     private void BeginRound(RoundData? round)
     {
         if (round == null || dataController == null) return;
-        var seen = SeenQuestions.Load(dataController.chosenCategoryName, _roundIndex);
+        var seen = SeenQuestions.Load(dataController.chosenCategoryId, _roundIndex);
         var order = QuestionShuffle.UnseenFirst(round.questions, seen, Rng.Shared).ToArray();
         Session.BeginRound(round, order, PlayerPrefs.GetInt(PlayerScoreKey, 0), PlayerPrefs.GetInt(StreakScoreKey, 0));
         UpdateTimeRemainingDisplay();
@@ -225,7 +225,7 @@ public sealed partial class GameController : Component
         }
         dividedButtons.Clear();
         Session.ShowQuestion();
-        if (dataController != null) SeenQuestions.Mark(dataController.chosenCategoryName, _roundIndex, question, Session.Pool.Count);
+        if (dataController != null) SeenQuestions.Mark(dataController.chosenCategoryId, _roundIndex, question, Session.Pool.Count);
     }
 
     public void ShowPlayerScore() => SetText(scoreDisplayText, Session.Score.ToString(CultureInfo.InvariantCulture));

@@ -8,7 +8,7 @@ namespace Lexiroam.Game.trivia;
 /// unknown fields are ignored. What cannot be played is left out with a warning naming the file and the JSON path:
 /// a question with fewer than two answers or none marked right, a round without questions, a category without
 /// rounds, a round without time on its clock. A question with several answers marked right keeps the last one as
-/// its right answer.
+/// its right answer. A category or question without an id gets one from its name or text (as older banks had none).
 /// </summary>
 public static class QuestionBankReader
 {
@@ -21,6 +21,15 @@ public static class QuestionBankReader
     /// <summary>The playable bank, or null when the text is not a JSON object (the reason is logged).</summary>
     public static TriviaStruct? Parse(string json, string fileName)
     {
+        var bank = Parse(json, fileName, out string? failure);
+        if (failure != null) Log.Error(fileName + ": $: " + failure);
+        return bank;
+    }
+
+    /// <summary>The playable bank, or null with the reason in <paramref name="failure"/> (not logged).</summary>
+    public static TriviaStruct? Parse(string json, string fileName, out string? failure)
+    {
+        failure = null;
         JsonDocument doc;
         try
         {
@@ -28,7 +37,7 @@ public static class QuestionBankReader
         }
         catch (JsonException e)
         {
-            Log.Error(fileName + ": $: is not valid JSON (" + e.Message + ")");
+            failure = "is not valid JSON (" + e.Message + ")";
             return null;
         }
         using (doc)
@@ -36,7 +45,7 @@ public static class QuestionBankReader
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                Log.Error(fileName + ": $: must be an object");
+                failure = "must be an object";
                 return null;
             }
             var bank = new TriviaStruct();
@@ -60,10 +69,12 @@ public static class QuestionBankReader
         }
         var category = new CategoryData
         {
+            id = String(c, "id", path, w),
             categoryName = String(c, "categoryName", path, w),
             isLocked = Bool(c, "isLocked", path, w),
             isPaid = Bool(c, "isPaid", path, w),
         };
+        if (category.id.Length == 0) category.id = category.categoryName;
         int ri = 0;
         foreach (var r in Array(c, "categoryRoundData", path, w))
         {
@@ -119,7 +130,13 @@ public static class QuestionBankReader
             w.Say(path, "must be an object; question left out");
             return null;
         }
-        var question = new QuestionData { questionText = String(q, "questionText", path, w) };
+        var question = new QuestionData
+        {
+            id = String(q, "id", path, w),
+            difficulty = Int(q, "difficulty", path, w),
+            questionText = String(q, "questionText", path, w),
+        };
+        if (question.id.Length == 0) question.id = QuestionShuffle.TextHash(question.questionText);
         int ai = 0;
         foreach (var a in Array(q, "answers", path, w))
         {

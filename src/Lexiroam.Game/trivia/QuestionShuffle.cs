@@ -33,11 +33,15 @@ public static class QuestionShuffle
         return unseen;
     }
 
-    /// <summary>A short stable name for a question, from its text, so a reordered bank keeps what was seen.</summary>
-    public static string Id(QuestionData q)
+    /// <summary>The name the seen-questions memory knows a question by: its stable id, or for a question without one
+    /// the hash of its text.</summary>
+    public static string Id(QuestionData q) => q.id.Length > 0 ? q.id : TextHash(q.questionText);
+
+    /// <summary>A short name for a text (what the memory held before questions had ids, and still holds in an older save).</summary>
+    public static string TextHash(string text)
     {
         uint h = 2166136261;
-        foreach (char c in q.questionText)
+        foreach (char c in text)
         {
             h ^= c;
             h *= 16777619;

@@ -70,6 +70,7 @@ public sealed class CatalogueLoaderTests : IDisposable
     [InlineData("ΣΚΥΛΟΣ", "has a letter the game's font cannot draw ('Σ')")]
     [InlineData("КОТ", "has a letter the game's font cannot draw ('К')")]
     [InlineData("BOOMSLANGS", "has 10 letters, more than the grid's 8")]
+    [InlineData("PIÑA", "has 'Ñ', which is not a letter of English words")]
     [InlineData("", "is empty")]
     public void A_bad_word_is_reported_with_file_and_path_and_only_it_is_left_out(string bad, string why)
     {

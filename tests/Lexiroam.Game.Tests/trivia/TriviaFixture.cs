@@ -28,7 +28,9 @@ public sealed class TriviaFixture : IDisposable
         foreach (var line in expectLog ?? []) H.ExpectLog(line);
         BankFolder = Path.Combine(H.DataDir, "bank");
         Directory.CreateDirectory(BankFolder);
-        File.WriteAllText(Path.Combine(BankFolder, "questionsData.json"), bankJson ?? Bank(answersPerQuestion));
+        // The same bank in every language, so a walk in French or Spanish asks it too.
+        foreach (var file in new[] { "questionsData.json", "questionsData.fr.json", "questionsData.es.json" })
+            File.WriteAllText(Path.Combine(BankFolder, file), bankJson ?? Bank(answersPerQuestion));
         PlayerPrefs.SetInt("claimed_trivia", 1);
         PlayerPrefs.SetInt(ResourceManager.HeartsKey, hearts);
         PlayerPrefs.SetInt(ResourceManager.CoinsKey, coins);

@@ -22,23 +22,24 @@ public static class SettingsPanelView
     public const int SwitchCount = 5;
     public const float SwitchesY = CardY + 220 + 30;
     public const float LanguagesY = SwitchesY + SwitchCount * (RowHeight + RowGap) + SectionGap;
-    public const float PalettesY = LanguagesY + HeadingGap + RowHeight + SectionGap;
+    /// <summary>The "Words and questions" row, under the languages it follows by default.</summary>
+    public const float ContentY = LanguagesY + HeadingGap + RowHeight + RowGap;
+    public const float PalettesY = ContentY + RowHeight + SectionGap;
     public const float LinksY = PalettesY + HeadingGap + RowHeight + SectionGap;
     public const float NoticeSeconds = 3f;
     /// <summary>The release line's centre above the screen's bottom edge.</summary>
     public const float VersionBottom = 44;
-    /// <summary>Under the links when tall; under the right column's links when wide: over no row.</summary>
-    public static readonly Vector2 NoticeSize = new(940, 130);
-    public const float NoticeLift = 40f;
-    public static readonly Vector2 WideNoticeSize = new(WideRightWidth, 120);
-    public const float WideNoticeLift = 20f;
+    /// <summary>Over the title, clear of the back button: the columns reach the foot, tall and wide.</summary>
+    public static readonly Vector2 NoticeSize = new(700, 130);
+    public const float NoticeTop = (MenuUi.TopBarHeight - 130) / 2;
     // Tab walks the card and the switches, then the languages, the colours and the links: each column to its foot.
     private const string LeftColumn = "SettingsLeft", RightColumn = "SettingsRight";
 
     public const float WideLeftX = -385, WideLeftWidth = 820, WideRightX = 445, WideRightWidth = 700;
     public const float WideSwitchesY = CardY + 220 + 30;
     public const float WideLanguagesY = CardY;
-    public const float WidePalettesY = WideLanguagesY + HeadingGap + RowHeight + SectionGap;
+    public const float WideContentY = WideLanguagesY + HeadingGap + RowHeight + RowGap;
+    public const float WidePalettesY = WideContentY + RowHeight + SectionGap;
     public const float WideLinksY = WidePalettesY + HeadingGap + RowHeight + SectionGap;
 
     /// <summary>The game's own pages, under a domain that can belong to no one else.</summary>
@@ -56,7 +57,7 @@ public static class SettingsPanelView
 
     public sealed record Parts(GameObject Root, Button Back, SettingsMenu Menu, Text Username, Text Points, RectTransform AccountSlot,
         SoundToggleButton Music, SoundToggleButton Effects, SoundToggleButton Lines, ReminderToggle Reminders, LargeTextToggle LargeText,
-        IReadOnlyList<Button> Languages, IReadOnlyList<Button> Palettes, Button Share, Button Rate, Button Website, Button Follow, Button Privacy, Button Feedback,
+        IReadOnlyList<Button> Languages, Button Content, IReadOnlyList<Button> Palettes, Button Share, Button Rate, Button Website, Button Follow, Button Privacy, Button Feedback,
         GameObject Notice, Text NoticeText);
 
     public static Parts Build(RectTransform parent)
@@ -116,6 +117,7 @@ public static class SettingsPanelView
             var (language, caption) = LanguageCaptions[i];
             languages.Add(ChoiceButton(t, Names.LanguageButton(language), caption, i, LanguagesY + HeadingGap, WideLanguagesY + HeadingGap));
         }
+        var content = ContentRow(t, texts);
 
         Heading(t, texts, "SettingsPaletteHeading", "settings.palette", PalettesY, WidePalettesY);
         var palettes = new List<Button>();
@@ -148,10 +150,10 @@ public static class SettingsPanelView
 
         var version = Ui.Label(t, Names.SettingsVersion, "Lexiroam " + Lexiroam.Engine.Hosting.AppVersion.Current, new Vector2(0.5f, 1),
             new Vector2(0, -VersionBottom), new Vector2(CardSize.X, Theme.SmallSize + 14), Theme.SmallSize, Theme.TextOnDarkSoft);
-        version.transform.PlaceInLandscape(new Vector2(0.5f, 1), new Vector2(WideRightX, -VersionBottom), new Vector2(WideRightWidth, Theme.SmallSize + 14));
+        // The right column reaches the foot in a wide window: the release line stands under the left one.
+        version.transform.PlaceInLandscape(new Vector2(0.5f, 1), new Vector2(WideLeftX, -VersionBottom), new Vector2(WideLeftWidth, Theme.SmallSize + 14));
 
-        var noticeBox = Ui.Panel(t, Names.SettingsNotice, new Vector2(0.5f, 1), new Vector2(0, -NoticeLift), NoticeSize, Theme.Ink.WithAlpha(0.94f), Theme.CornerLarge);
-        noticeBox.transform.PlaceInLandscape(new Vector2(0.5f, 1), new Vector2(WideRightX, -WideNoticeLift), WideNoticeSize, new Vector2(0.5f, 1));
+        var noticeBox = Ui.Panel(t, Names.SettingsNotice, MenuUi.TopCenter, new Vector2(0, NoticeTop), NoticeSize, Theme.Ink.WithAlpha(0.94f), Theme.CornerLarge);
         noticeBox.raycastTarget = false;
         var noticeText = Ui.FillLabel(noticeBox.transform, Names.SettingsNoticeText, "", Theme.SmallSize + 2, Theme.TextOnDark, FontStyle.Bold, 24);
         noticeBox.gameObject.SetActive(false);
@@ -196,7 +198,7 @@ public static class SettingsPanelView
             languages[i].onClick.AddListener(() => menu.ChangeLanguage(language));
         }
         panel.SetActive(false);
-        return new Parts(panel, back, menu, name, points, slot.transform, music, effects, lines, reminders, largeText, languages, palettes,
+        return new Parts(panel, back, menu, name, points, slot.transform, music, effects, lines, reminders, largeText, languages, content, palettes,
             share, rate, site, follow, privacy, feedback, noticeBox.gameObject, noticeText);
     }
 
@@ -237,6 +239,30 @@ public static class SettingsPanelView
         label.shrinkToFit = true;
         texts.Add(new LocalText(key, label));
         return SwitchView.Build(row.transform, name, new Vector2(1, 0.5f), new Vector2(-36, 0));
+    }
+
+    /// <summary>The "Words and questions" row: its label, and a button that shows the choice and moves to the next.</summary>
+    private static Button ContentRow(RectTransform parent, List<LocalText> texts)
+    {
+        const float buttonWidth = 380;
+        var row = Ui.Panel(parent, Names.ContentRow, MenuUi.TopCenter, new Vector2(0, ContentY), new Vector2(CardSize.X, RowHeight), Theme.BackgroundLight, Theme.Corner);
+        row.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideRightX, WideContentY), new Vector2(WideRightWidth, RowHeight));
+        row.raycastTarget = false;
+        Ui.Icon(row.transform, Names.ContentRow + "Icon", Icons.Globe, new Vector2(0, 0.5f), new Vector2(50, 0), 52, Theme.Accent).raycastTarget = false;
+        var label = Ui.Label(row.transform, Names.ContentRow + "Label", Localized.Get("settings.content"), new Vector2(0, 0.5f), new Vector2(150, 0),
+            new Vector2(CardSize.X - 150 - buttonWidth - 40, RowHeight - 16), Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
+        label.transform.InLandscape(r => r.sizeDelta = new Vector2(WideRightWidth - 150 - buttonWidth + 60, RowHeight - 16));
+        label.shrinkToFit = true;
+        texts.Add(new LocalText("settings.content", label));
+        var button = Ui.Button(row.transform, Names.ContentButton, ContentChoiceButton.Caption(ContentChoice.Stored), new Vector2(1, 0.5f), new Vector2(-14, 0),
+            new Vector2(buttonWidth, RowHeight - 20), Theme.Primary, fontSize: Theme.BodySize - 8);
+        button.transform.InLandscape(r => r.sizeDelta = new Vector2(buttonWidth - 100, RowHeight - 20));
+        button.gameObject.AddComponent<FocusGroup>(g => g.key = RightColumn);
+        var caption = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        caption.shrinkToFit = true;
+        var choice = button.gameObject.AddComponent<ContentChoiceButton>(c => c.caption = caption);
+        button.onClick.AddListener(choice.Next);
+        return button;
     }
 
     private static void Heading(RectTransform parent, List<LocalText> texts, string name, string key, float y, float wideY)
