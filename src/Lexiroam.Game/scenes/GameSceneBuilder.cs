@@ -23,11 +23,8 @@ public static partial class GameSceneBuilder
         BoardClips.Register();
         GameApp.EnsureKeptObjects();
         // The selector resolves the board in its Awake, before anything of the board starts.
-        new GameObject(Names.GameDataSelector).AddComponent<GameDataSelector>(s =>
-        {
-            s.currentGameData = GameData.Shared;
-            s.levelData = CatalogueLoader.Catalogue;
-        });
+        // It takes the catalogue of the board's language itself.
+        new GameObject(Names.GameDataSelector).AddComponent<GameDataSelector>(s => s.currentGameData = GameData.Shared);
         var canvas = Ui.Root(Names.Canvas, Theme.Background).transform;
         BoardBackdrop.Build(canvas);
 

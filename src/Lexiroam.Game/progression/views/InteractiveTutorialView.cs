@@ -18,7 +18,7 @@ public static class InteractiveTutorialView
         var area = frame.SlideArea;
         var pic = new GameObject(Names.TutorialPicture, area);
         pic.transform.Place(BoardLayout.TopCenter, Vector2.Zero, PictureSize);
-        TutorialPictures.MiniGrid(pic.transform, "SUN", true);
+        TutorialPictures.MiniGrid(pic.transform, TutorialPictures.SampleWord("interactive", "SUN"), true);
         var info = Ui.Label(area, Names.InfoText, "", BoardLayout.TopCenter, new Vector2(0, InfoTop), InfoSize, Theme.BodySize, Theme.InkSoft);
         info.wrap = true;
         TutorialFrame.SideBySide(pic.transform, info.transform);

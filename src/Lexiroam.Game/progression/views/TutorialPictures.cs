@@ -19,15 +19,29 @@ public static class TutorialPictures
         disc.gameObject.AddComponent<Animator>().AddState("bounce");
     }
 
-    /// <summary>A 4 × 4 sample grid with the word on its second row marked, as the player will see it.</summary>
+    /// <summary>
+    /// A tutorial's sample word in the language of the board being opened (the "Words and questions" setting, or the
+    /// day's board's own), else <paramref name="english"/>.
+    /// </summary>
+    public static string SampleWord(string tutorial, string english)
+    {
+        var language = board.GameData.Shared.daily?.Language ?? board.ContentChoice.Current;
+        string word = board.ContentWords.For(language).Sample(tutorial, english);
+        return board.GridLetters.TryGridForm(word, language) ?? english;
+    }
+
+    /// <summary>A 4 × 4 sample grid with the word (up to four letters) on its second row marked, as the player will see it.</summary>
     public static void MiniGrid(RectTransform pic, string word, bool marked)
     {
-        const string letters = "LOPMCATSREWQNDUB";
+        if (word.Length > MiniColumns) word = word[..MiniColumns];
+        // The word's grid letters lead the second row; the other cells keep their letters.
+        string row = (word + "CATS"[Math.Min(word.Length, MiniColumns)..])[..MiniColumns];
+        string letters = "LOPM" + row + "REWQNDUB";
         var board = Ui.Panel(pic, Names.MiniBoard, BoardLayout.Center, Vector2.Zero, new Vector2(MiniBoardSide, MiniBoardSide), Theme.SurfaceDim, 36);
         board.raycastTarget = false;
         if (marked)
         {
-            var band = Ui.Panel(board.transform, Names.MiniBand, BoardLayout.TopLeft, new Vector2(20, 136), new Vector2(330, 100), Theme.WordColors[1], 50);
+            var band = Ui.Panel(board.transform, Names.MiniBand, BoardLayout.TopLeft, new Vector2(20, 136), new Vector2(106 + (word.Length - 1) * MiniPitch, 100), Theme.WordColors[1], 50);
             band.raycastTarget = false;
         }
         for (int i = 0; i < letters.Length; i++)
@@ -39,7 +53,7 @@ public static class TutorialPictures
             Ui.FillLabel(cell.transform, Names.MiniLetter, letters[i].ToString(), 54, Theme.Ink);
         }
         // The finger resting on the last letter of the drag.
-        var finger = Ui.Panel(board.transform, Names.MiniFinger, BoardLayout.TopLeft, new Vector2(250, 138), new Vector2(92, 92), Theme.Primary with { a = 0.35f }, 46);
+        var finger = Ui.Panel(board.transform, Names.MiniFinger, BoardLayout.TopLeft, new Vector2(26 + (word.Length - 1) * MiniPitch, 138), new Vector2(92, 92), Theme.Primary with { a = 0.35f }, 46);
         finger.outlineThickness = 6;
         finger.outlineColor = Theme.Primary;
         finger.raycastTarget = false;

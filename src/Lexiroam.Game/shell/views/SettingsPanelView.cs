@@ -153,7 +153,7 @@ public static class SettingsPanelView
         // The right column reaches the foot in a wide window: the release line stands under the left one.
         version.transform.PlaceInLandscape(new Vector2(0.5f, 1), new Vector2(WideLeftX, -VersionBottom), new Vector2(WideLeftWidth, Theme.SmallSize + 14));
 
-        var noticeBox = Ui.Panel(t, Names.SettingsNotice, MenuUi.TopCenter, new Vector2(0, NoticeTop), NoticeSize, Theme.Ink.WithAlpha(0.94f), Theme.CornerLarge);
+        var noticeBox = Ui.Panel(t, Names.SettingsNotice, MenuUi.TopCenter, new Vector2(0, NoticeTop), NoticeSize, Theme.Ink, Theme.CornerLarge);
         noticeBox.raycastTarget = false;
         var noticeText = Ui.FillLabel(noticeBox.transform, Names.SettingsNoticeText, "", Theme.SmallSize + 2, Theme.TextOnDark, FontStyle.Bold, 24);
         noticeBox.gameObject.SetActive(false);
@@ -241,6 +241,8 @@ public static class SettingsPanelView
         return SwitchView.Build(row.transform, name, new Vector2(1, 0.5f), new Vector2(-36, 0));
     }
 
+    private const float WideContentButtonWidth = 260;
+
     /// <summary>The "Words and questions" row: its label, and a button that shows the choice and moves to the next.</summary>
     private static Button ContentRow(RectTransform parent, List<LocalText> texts)
     {
@@ -251,12 +253,17 @@ public static class SettingsPanelView
         Ui.Icon(row.transform, Names.ContentRow + "Icon", Icons.Globe, new Vector2(0, 0.5f), new Vector2(50, 0), 52, Theme.Accent).raycastTarget = false;
         var label = Ui.Label(row.transform, Names.ContentRow + "Label", Localized.Get("settings.content"), new Vector2(0, 0.5f), new Vector2(150, 0),
             new Vector2(CardSize.X - 150 - buttonWidth - 40, RowHeight - 16), Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
-        label.transform.InLandscape(r => r.sizeDelta = new Vector2(WideRightWidth - 150 - buttonWidth + 60, RowHeight - 16));
+        // Narrower when wide: the label starts nearer its icon and the button gives up some width.
+        label.transform.InLandscape(r =>
+        {
+            r.anchoredPosition = new Vector2(110, 0);
+            r.sizeDelta = new Vector2(WideRightWidth - 110 - WideContentButtonWidth - 30, RowHeight - 16);
+        });
         label.shrinkToFit = true;
         texts.Add(new LocalText("settings.content", label));
         var button = Ui.Button(row.transform, Names.ContentButton, ContentChoiceButton.Caption(ContentChoice.Stored), new Vector2(1, 0.5f), new Vector2(-14, 0),
             new Vector2(buttonWidth, RowHeight - 20), Theme.Primary, fontSize: Theme.BodySize - 8);
-        button.transform.InLandscape(r => r.sizeDelta = new Vector2(buttonWidth - 100, RowHeight - 20));
+        button.transform.InLandscape(r => r.sizeDelta = new Vector2(WideContentButtonWidth, RowHeight - 20));
         button.gameObject.AddComponent<FocusGroup>(g => g.key = RightColumn);
         var caption = button.GetComponentInChildren<Text>(includeInactive: true)!;
         caption.shrinkToFit = true;
