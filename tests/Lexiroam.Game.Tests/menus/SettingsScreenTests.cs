@@ -1,6 +1,7 @@
 using Lexiroam.Engine.Localization;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
+using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
 using Lexiroam.Game.platform;
 using Lexiroam.Game.shell;
@@ -217,6 +218,27 @@ public sealed class SettingsScreenTests : IDisposable
         // A screen built after the change takes it too.
         _f.H.Tap(Names.PaletteButton(ColourPalette.HighContrast));
         Assert.Equal(ColourPalette.For(ColourPalette.HighContrast).Lines, Lexiroam.Game.scenes.GameSceneBuilder.SelectionColors);
+    }
+
+    [Fact]
+    public void Words_and_questions_walks_its_four_choices_stored_at_once_and_reads_in_the_menus_language()
+    {
+        OpenSettings();
+        Text Caption() => _f.H.Find(Names.ContentButton).GetComponentInChildren<Text>()!;
+        Assert.Equal("As the menus", Caption().text);
+        Assert.Equal("Words and questions", _f.H.Get<Text>(Names.ContentRow + "Label").text);
+        string[] stored = ["English", "French", "Spanish", ""];
+        string[] shown = ["English", "Français", "Español", "As the menus"];
+        for (int i = 0; i < stored.Length; i++)
+        {
+            _f.H.Tap(Names.ContentButton);
+            Assert.Equal(stored[i], PlayerPrefs.GetString(ContentChoice.Key, "?"));
+            Assert.Equal(shown[i], Caption().text);
+        }
+        _f.H.Tap(Names.LanguageButton("Spanish"));
+        Assert.Equal("Como los menús", Caption().text);
+        Assert.Equal("Palabras y preguntas", _f.H.Get<Text>(Names.ContentRow + "Label").text);
+        Assert.Equal(ContentLanguage.Spanish, ContentChoice.Current);
     }
 
     [Fact]

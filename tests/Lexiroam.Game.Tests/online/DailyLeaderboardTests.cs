@@ -16,12 +16,12 @@ public class DailyLeaderboardTests
     private static string Day => LeaderboardRules.DailyBoardPath(DailyStreak.Key(Today));
 
     /// <summary>Another player on the same service, who already has a time for today.</summary>
-    private static async Task<bool> OtherPlayerAsync(ICloudClient client, string name, int ms)
+    private static async Task<bool> OtherPlayerAsync(ICloudClient client, string name, int ms, string? day = null)
     {
         var user = await client.CreateUserAsync(name.ToLowerInvariant() + "@example.com", "secret1");
         // A record carries its owner's display name.
         await client.UpdateDisplayNameAsync(name);
-        await client.SetAsync(Day + "/" + user.Uid, new System.Text.Json.Nodes.JsonObject
+        await client.SetAsync((day ?? Day) + "/" + user.Uid, new System.Text.Json.Nodes.JsonObject
         {
             ["username"] = name,
             ["time"] = ms,
@@ -36,9 +36,9 @@ public class DailyLeaderboardTests
 
     private static int TimeOf(ICloudClient client, string uid) => (int)Wait(client.GetAsync(Day + "/" + uid + "/time"))!;
 
-    private static void PlayTodaysBoard(OnlineFixture f)
+    private static void PlayTodaysBoard(OnlineFixture f, ContentLanguage language = ContentLanguage.English)
     {
-        var choice = DailyBoard.For(Today, DailyPool.Themes)!;
+        var choice = DailyBoard.For(Today, ContentWords.For(language).Daily, language)!;
         GameData.Shared.daily = choice;
         GameData.Shared.selectedBoardData = choice.Board;
         PlayerPrefs.SetInt("tutorialOpened", 1);
@@ -111,6 +111,42 @@ public class DailyLeaderboardTests
             Assert.Equal("1", f.TextOf(Names.PositionText));
             Assert.Equal(DailyStreak.Clock(PlayerPrefs.GetFloat(DailyStreak.TimeKey)), f.Row(Names.OwnRow).Points);
         });
+    }
+
+    [Fact]
+    public void A_french_players_day_is_ranked_among_the_players_of_the_french_board_only()
+    {
+        using var f = new OnlineFixture();
+        f.H.ExpectLog("finished in");
+        f.H.ExpectLog("Finished board's mission");
+        ContentChoice.Stored = "French";
+        string frenchDay = LeaderboardRules.DailyBoardPath(DailyBoard.BoardKey(DailyStreak.Key(Today), ContentLanguage.French));
+        f.Open();
+        f.RegisterAndWait("Ada", "ada@example.com", "secret1");
+        string ada = f.Cloud.User!.Uid;
+        var others = Wait(EmbeddedCloudClient.OpenAsync(Path.Combine(f.H.DataDir, EmbeddedCloudClient.FileName)));
+        Wait(OtherPlayerAsync(others, "Bob", 250_000));             // the English board
+        Wait(OtherPlayerAsync(others, "Cid", 270_000, frenchDay));  // the French one
+        f.H.Step("the French board of the day", () =>
+        {
+            PlayTodaysBoard(f, ContentLanguage.French);
+            Assert.Equal(ContentLanguage.French, WordHunt.instance!.Session.Language);
+            f.WaitFor(() => Log.Contains("Saved the daily time of " + DailyStreak.Key(Today) + "-fr"));
+            Assert.NotNull(Wait(others.GetAsync(frenchDay + "/" + ada + "/time")));
+            Assert.Null(Wait(others.GetAsync(Day + "/" + ada)));
+        });
+        f.H.Step("its tab of the day", () =>
+        {
+            f.Open();
+            f.WaitFor(() => !f.Cloud.Loading);
+            f.ShowTodaysBoard();
+            Assert.Equal("Ada", f.Row(Names.ListRowPrefix + 1).Name);
+            Assert.Equal("Cid", f.Row(Names.ListRowPrefix + 2).Name);
+            // Bob played the English board: he is on another board.
+            var third = SceneManager.FindAnyByName(Names.ListRowPrefix + 3);
+            Assert.True(third == null || !third.activeInHierarchy);
+        });
+        Wait(others.DisposeAsync().AsTask().ContinueWith(_ => true, TaskScheduler.Default));
     }
 
     [Fact]
