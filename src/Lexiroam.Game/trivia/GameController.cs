@@ -208,6 +208,8 @@ public sealed partial class GameController : Component
         var question = CurrentQuestion;
         if (question == null) return;
         SetText(questionDisplayText, question.questionText);
+        // Which question is up, by its id: what a script that answers by position needs to know.
+        Log.Info("Question " + question.id);
         for (int i = 0; i < question.answers.Count; i++)
         {
             if (answerButtonObjectPool == null) break;

@@ -11,7 +11,6 @@ namespace Lexiroam.Game.Tests.board;
 /// (either way where reversed words count), every board generates with its words placed for two seeds; the daily
 /// pool likewise. The English lists are checked here the same way, so the rules are one for all.
 /// </summary>
-[Collection(RuleTests.Catalogue)]
 public sealed class LanguageCatalogueTests : IDisposable
 {
     private readonly Harness _h = new();
