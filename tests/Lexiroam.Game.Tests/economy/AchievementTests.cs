@@ -70,7 +70,7 @@ public sealed class AchievementTests : IDisposable
         LocalizationTable.CurrentLanguage = "Spanish";
         c.UnlockAchievement(AchievementID.genius);
         Assert.Equal("Genio", _h.Get<Text>(Names.AchievementTitle).text);
-        Assert.Equal("Logro desbloqueado", _h.Get<Text>(Names.Caption).text);
+        Assert.Equal("Trofeo desbloqueado", _h.Get<Text>(Names.Caption).text);
     }
 
     [Fact]

@@ -273,7 +273,7 @@ public sealed class SettingsScreenTests : IDisposable
 
     [Theory]
     [InlineData("French", "Daltonien", "Texte plus grand")]
-    [InlineData("Spanish", "Daltónico", "Texto más grande")]
+    [InlineData("Spanish", "Para daltónicos", "Texto más grande")]
     public void The_two_settings_read_in_the_language_picked(string language, string palette, string largeText)
     {
         OpenSettings();

@@ -132,7 +132,7 @@ public class LaunchFlowTests
 
     [Theory]
     [InlineData("fr-FR", "Une chasse aux mots autour du monde", "Préparation des bagages…")]
-    [InlineData("es-ES", "Una búsqueda de palabras por el mundo", "Preparando las maletas…")]
+    [InlineData("es-ES", "La vuelta al mundo en sopas de letras", "Preparando las maletas…")]
     public void The_launch_screen_speaks_the_desktop_language_from_its_first_frame(string culture, string tagline, string status)
     {
         using var h = Boot(_ => Application.SystemCultureOverride = new System.Globalization.CultureInfo(culture));
