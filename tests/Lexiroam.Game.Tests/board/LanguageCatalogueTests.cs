@@ -1,6 +1,7 @@
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Hosting;
 using Lexiroam.Game.board;
+using Lexiroam.Game.online;
 using Lexiroam.Testing;
 
 namespace Lexiroam.Game.Tests.board;
@@ -80,6 +81,8 @@ public sealed class LanguageCatalogueTests : IDisposable
         }
         Assert.Equal(english.Onboarding.onboardingLevels.Select(b => b.SearchWords.Count), words.Onboarding.onboardingLevels.Select(b => b.SearchWords.Count));
         Assert.Equal(english.Daily.Select(t => t.Name), words.Daily.Select(t => t.Name));
+        // Every saved key a board, a chapter or a story makes is the same in every language: a switch keeps every star.
+        Assert.Equal(ProgressKeys.For(english.Catalogue, []).Listed.Select(r => r.Key), ProgressKeys.For(words.Catalogue, []).Listed.Select(r => r.Key));
         Assert.Equal(["interactive", "slide"], words.Tutorial.Keys.Order());
     }
 
