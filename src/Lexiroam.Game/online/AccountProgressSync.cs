@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Lexiroam.Cloud.Core;
 using Lexiroam.Cloud.Tree;
 using Lexiroam.Engine.Storage;
-using Lexiroam.Game.board;
 using Lexiroam.Game.economy;
 using Lexiroam.Game.online.views;
 using Lexiroam.Game.platform;
@@ -146,7 +145,7 @@ public sealed class AccountProgressSync : Component
             var missions = AccountRecords.MissionRecordNames(Merger.Keys.Catalogue)
                 .Select(name => (name, task: db.GetValueAsync(LeaderboardRules.MissionsPath + "/" + name + "/" + uid))).ToList();
             var progress = db.GetValueAsync(LeaderboardRules.UsersPath + "/" + uid + "/Progress");
-            var day = db.GetValueAsync(LeaderboardRules.DailyBoardPath(DailyBoard.BoardKey(today, ContentChoice.Current)) + "/" + uid);
+            var day = db.GetValueAsync(LeaderboardRules.DailyBoardPath(DailyRun.TodaysBoard(today)) + "/" + uid);
             var saves = db.GetValueAsync(ProgressRecordRules.PathOf(uid));
             var all = missions.Select(m => m.task).Append(overall).Append(progress).Append(day).Append(saves).ToList();
             yield return new WaitUntil(() => all.TrueForAll(t => t.IsCompleted));

@@ -394,8 +394,7 @@ public sealed class CloudrixPersistentDataController : Component
         string today = progression.DailyStreak.Key(DateOnly.FromDateTime(LocalClock.Now().DateTime));
         float seconds = PlayerPrefs.GetFloat(progression.DailyStreak.TimeKey, 0f);
         if (PlayerPrefs.GetString(progression.DailyStreak.LastDateKey) != today || seconds <= 0f || User == null || DBreference == null) yield break;
-        // The day's board in the language the daily board opens in now.
-        string board = DailyBoard.BoardKey(today, ContentChoice.Current);
+        string board = progression.DailyRun.TodaysBoard(today);
         string path = LeaderboardRules.DailyBoardPath(board) + "/" + User.Uid + "/" + LeaderboardRules.TimeKey;
         var own = DBreference.GetValueAsync(path);
         yield return new WaitUntil(() => own.IsCompleted);

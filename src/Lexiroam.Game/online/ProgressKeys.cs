@@ -105,6 +105,7 @@ public sealed class ProgressKeys
         t.Add(DailyStreak.LastDateKey, Kind.Text, Carry.Union, "the days played: the later last day, its run joined with the other's");
         t.Add(DailyStreak.StreakKey, Kind.Int, Carry.Recomputed, "the run of days ending at the merged last day");
         t.Add(DailyStreak.TimeKey, Kind.Float, Carry.Recomputed, "the first time of the merged last day (the service's own when it has one)");
+        t.Add(DailyRun.BoardKey, Kind.Text, Carry.NeverCarried, "the language board this machine's daily time was made on, for sending it later");
 
         // The wallet: carried, it would be paid twice.
         foreach (var key in new[]

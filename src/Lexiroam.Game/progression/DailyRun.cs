@@ -12,6 +12,19 @@ public sealed class DailyRun : Component
 {
     public static DailyRun? instance = Statics.Reset(() => instance);
 
+    /// <summary>The leaderboard key of the daily board whose time is stored ("yyyy-MM-dd", or with "-fr", "-es").</summary>
+    public const string BoardKey = "dailyBoard";
+
+    /// <summary>
+    /// Today's board for the service: the one the stored time was made on when it is today's, else the one of the
+    /// language the daily board opens in now.
+    /// </summary>
+    public static string TodaysBoard(string today)
+    {
+        string played = PlayerPrefs.GetString(BoardKey, "");
+        return played.StartsWith(today, StringComparison.Ordinal) ? played : DailyBoard.BoardKey(today, ContentChoice.Current);
+    }
+
     public GameObject? resultCard;
     public Text? timeText;
     public Text? streakText;
@@ -37,7 +50,8 @@ public sealed class DailyRun : Component
             PlayerPrefs.GetFloat(DailyStreak.TimeKey));
         float seconds = CountdownTimer.instance?.CompletionSeconds ?? 0f;
         var result = DailyStreak.Finish(date, seconds, stored);
-        KeyWrite.WriteAll(result.Writes);
+        // The board's language goes with its time, so a time sent later goes to the board it was made on.
+        KeyWrite.WriteAll(result.First ? [.. result.Writes, KeyWrite.Of(BoardKey, daily.BoardKey)] : result.Writes);
         if (result.First) online.CloudrixPersistentDataController.instance?.SaveDailyTime(daily.BoardKey, result.Time);
         Log.Info("Daily board " + daily.Date + " finished in " + DailyStreak.Clock(seconds) + (result.First ? "" : " (already played)")
             + "; streak " + result.Streak.ToString(CultureInfo.InvariantCulture));

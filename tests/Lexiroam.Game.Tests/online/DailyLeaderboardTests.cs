@@ -150,6 +150,33 @@ public class DailyLeaderboardTests
     }
 
     [Fact]
+    public void A_french_finish_made_without_an_account_goes_up_to_the_french_board_after_a_switch_to_english()
+    {
+        using var f = new OnlineFixture();
+        f.H.ExpectLog("finished in");
+        f.H.ExpectLog("Finished board's mission");
+        string frenchKey = DailyBoard.BoardKey(DailyStreak.Key(Today), ContentLanguage.French);
+        f.H.Step("the French board without an account", () =>
+        {
+            ContentChoice.Stored = "French";
+            PlayTodaysBoard(f, ContentLanguage.French);
+            f.H.Steps(5);
+            Assert.Equal(frenchKey, PlayerPrefs.GetString(DailyRun.BoardKey));
+        });
+        f.H.Step("an account made later that day, the setting back to English", () =>
+        {
+            ContentChoice.Stored = "English";
+            f.Open();
+            f.Register("Ada", "ada@example.com", "secret1");
+            f.WaitFor(() => Log.Contains("Saved the daily time of " + frenchKey));
+            var others = Wait(EmbeddedCloudClient.OpenAsync(Path.Combine(f.H.DataDir, EmbeddedCloudClient.FileName)));
+            Assert.NotNull(Wait(others.GetAsync(LeaderboardRules.DailyBoardPath(frenchKey) + "/" + f.Cloud.User!.Uid + "/time")));
+            Assert.Null(Wait(others.GetAsync(Day + "/" + f.Cloud.User!.Uid)));
+            Wait(others.DisposeAsync().AsTask().ContinueWith(_ => true, TaskScheduler.Default));
+        });
+    }
+
+    [Fact]
     public void A_day_without_times_says_how_to_claim_the_first_spot()
     {
         using var f = new OnlineFixture();
