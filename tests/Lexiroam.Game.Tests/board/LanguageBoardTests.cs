@@ -125,4 +125,17 @@ public sealed class LanguageBoardTests : IDisposable
         Assert.Equal(expected, hunt.Session.Language);
         Assert.Equal(before, hunt.Session.WordList.Select(w => w.Written));
     }
+
+    [Theory]
+    [InlineData("Klingon")]
+    [InlineData("french")]
+    [InlineData(" Spanish")]
+    public void A_stored_choice_the_game_does_not_know_reads_as_the_menus_language(string stored)
+    {
+        PlayerPrefs.SetString(ContentChoice.Key, stored);
+        LocalizationTable.EnsureLoaded(MultiLanguageManager.LocalizationFolder);
+        LocalizationTable.CurrentLanguage = "French";
+        Assert.Equal(ContentChoice.Interface, ContentChoice.Stored);
+        Assert.Equal(ContentLanguage.French, ContentChoice.Current);
+    }
 }
