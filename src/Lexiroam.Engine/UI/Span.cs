@@ -34,6 +34,18 @@ public readonly record struct Span(float AnchorMin, float AnchorMax, float Pivot
     /// <summary>This span less <paramref name="start"/> at its start and <paramref name="end"/> at its end.</summary>
     public Span Inner(float start, float end) => Between(AnchorMin, Start + start, AnchorMax, End - end);
 
+    /// <summary>
+    /// Piece <paramref name="index"/> of <paramref name="count"/> equal pieces side by side along this span, with
+    /// <paramref name="gap"/> between two: a row of buttons sharing a column, whatever the parent's length.
+    /// </summary>
+    public Span Part(int index, int count, float gap)
+    {
+        float from = (float)index / count, to = (float)(index + 1) / count;
+        float start = Start, end = End;
+        return Between(AnchorMin + (AnchorMax - AnchorMin) * from, start + (end - start) * from + index * gap / count,
+            AnchorMin + (AnchorMax - AnchorMin) * to, start + (end - start) * to - (count - 1 - index) * gap / count);
+    }
+
     /// <summary>This span moved along its axis.</summary>
     public Span Moved(float by) => this with { Position = Position + by };
 

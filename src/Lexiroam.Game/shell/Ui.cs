@@ -31,6 +31,16 @@ public static class Ui
         return img;
     }
 
+    /// <summary>A rounded box that a stack or a column places (see <see cref="LayoutStack"/>).</summary>
+    public static Image Panel(RectTransform parent, string name, Color color, float radius = Theme.Corner)
+    {
+        var go = new GameObject(name, parent);
+        var img = go.AddComponent<Image>();
+        img.color = color;
+        img.cornerRadius = radius;
+        return img;
+    }
+
     /// <summary>A box that fills its parent with the given insets.</summary>
     public static Image Fill(RectTransform parent, string name, Color color, float inset = 0, float radius = 0)
     {
