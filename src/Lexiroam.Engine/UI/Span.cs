@@ -46,6 +46,9 @@ public readonly record struct Span(float AnchorMin, float AnchorMax, float Pivot
             AnchorMin + (AnchorMax - AnchorMin) * to, start + (end - start) * to - (count - 1 - index) * gap / count);
     }
 
+    /// <summary>The same edges about another pivot (the point a press or an animation scales about).</summary>
+    public Span Pivoted(float pivot) => new(AnchorMin, AnchorMax, pivot, Start + pivot * SizeDelta, SizeDelta);
+
     /// <summary>This span moved along its axis.</summary>
     public Span Moved(float by) => this with { Position = Position + by };
 
