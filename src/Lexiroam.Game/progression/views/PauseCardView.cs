@@ -5,7 +5,7 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The board's pause card: resume and leave, or during onboarding resume alone.</summary>
 public static class PauseCardView
 {
-    private const float CardHeight = 640f, TitleTop = 60f, IconTop = 190f;
+    private const float CardHeight = 640f, TitleTop = 60f, IconGap = 30f, IconSize = 120f;
     private static readonly Vector2 ButtonSize = new(360, 140);
     private const float ButtonLift = 90f, ButtonSpread = 200f;
 
@@ -20,8 +20,10 @@ public static class PauseCardView
         // The card shows while the game's time stands still.
         var anim = frame.Card.gameObject.GetComponent<Animator>();
         if (anim != null) anim.useUnscaledTime = true;
-        PopupFrame.Title(frame.Card, "PauseTitle", Localized.Get("pause.title"), TitleTop);
-        Ui.Icon(frame.Card, "PauseIcon", Icons.Pause, BoardLayout.TopCenter, new Vector2(0, IconTop), 120, Theme.Secondary);
+        var rows = PopupFrame.Rows(TitleTop);
+        PopupFrame.Title(frame.Card, "PauseTitle", Localized.Get("pause.title"), rows);
+        var icon = Ui.Icon(frame.Card, "PauseIcon", Icons.Pause, BoardLayout.TopCenter, Vector2.Zero, IconSize, Theme.Secondary);
+        rows.Gap(IconGap).Add(icon.transform, IconSize, rows.Across.Middle(IconSize));
         var nav = Ui.Child(frame.Card, Names.PauseNav);
         nav.transform.Stretch();
         var bottom = new Vector2(0.5f, 1f);

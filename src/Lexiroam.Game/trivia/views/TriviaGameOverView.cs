@@ -10,20 +10,22 @@ public sealed record TriviaGameOverParts(GameObject Root, Button Retry, Button M
 public static class TriviaGameOverView
 {
     public const float CardHeight = 900;
-    public const float NoticeTop = 510;
+    public const float BodyHeight = 140, NoticeGap = 20, NoticeHeight = 90;
     public static readonly Vector2 PriceSize = new(130, 56);
 
     public static TriviaGameOverParts Build(RectTransform layer, int retryCost, float retrySeconds)
     {
         var frame = TriviaUi.Frame(layer, Names.TriviaGameOver, CardHeight);
         var card = frame.Card;
-        TriviaUi.Badge(card, "TriviaGameOverBadge", Icons.Flame, Theme.Danger);
-        PopupFrame.Title(card, "TriviaGameOverTitle", Localized.Get("trivia.out_of_flames"), TriviaUi.TitleTop);
+        var rows = TriviaUi.Rows();
+        TriviaUi.Badge(card, "TriviaGameOverBadge", Icons.Flame, Theme.Danger, rows);
+        TriviaUi.Title(card, "TriviaGameOverTitle", Localized.Get("trivia.out_of_flames"), rows);
         string cost = retryCost.ToString(CultureInfo.InvariantCulture);
         string secs = retrySeconds.ToString("0", CultureInfo.InvariantCulture);
-        TriviaUi.Body(card, "TriviaGameOverText", string.Format(CultureInfo.InvariantCulture, Localized.Get("trivia.retry_offer"), secs, cost), height: 140);
+        TriviaUi.Body(card, "TriviaGameOverText", string.Format(CultureInfo.InvariantCulture, Localized.Get("trivia.retry_offer"), secs, cost), rows, BodyHeight);
 
-        var notEnough = Ui.Panel(card, Names.TriviaNotEnoughCoins, TriviaUi.TopCenter, new Vector2(0, NoticeTop), new Vector2(PopupFrame.RowWidth, 90), Theme.Danger.WithAlpha(0.15f), Theme.Corner);
+        var notEnough = Ui.Panel(card, Names.TriviaNotEnoughCoins, Theme.Danger.WithAlpha(0.15f), Theme.Corner);
+        rows.Gap(NoticeGap).Add(notEnough.transform, NoticeHeight);
         notEnough.raycastTarget = false;
         Ui.Icon(notEnough.transform, "TriviaNotEnoughIcon", Icons.Warning, new Vector2(0, 0.5f), new Vector2(60, 0), 48, Theme.Danger).transform.pivot = TriviaUi.Center;
         Ui.Label(notEnough.transform, "TriviaNotEnoughText", Localized.Get("trivia.not_enough"), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(680, 70),
