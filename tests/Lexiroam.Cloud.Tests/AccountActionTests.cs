@@ -69,6 +69,10 @@ public sealed class AccountActionTests
             await client.SetAsync("missions/Grand Tour_ws/" + id + "/points", 20);
             await client.SetAsync("missions/Island Hop_ws/" + id + "/points", 10);
             await client.SetAsync("daily/2026-03-01/" + id + "/time", 42_000);
+            await client.SetAsync("saves/" + id, new JsonObject
+            {
+                ["version"] = 1, ["time"] = ServerValue.Timestamp(), ["keys"] = new JsonObject { ["curLvl"] = 3 },
+            });
         }
 
         Assert.Equal(CloudErrors.WrongPassword, await Expect.Reason(() => ann.DeleteAccountAsync("wrong12")));
@@ -84,7 +88,7 @@ public sealed class AccountActionTests
         // Nothing anywhere in the tree names the account any more; the other player's records are whole.
         var rows = await rig.Service.Store.ReadAsync(TreePath.Root, 10_000);
         Assert.DoesNotContain(rows, r => r.Path.Contains(uid, StringComparison.Ordinal));
-        Assert.Equal(10, rows.Count(r => r.Path.Contains(bobId, StringComparison.Ordinal)));
+        Assert.Equal(13, rows.Count(r => r.Path.Contains(bobId, StringComparison.Ordinal)));
         // The address can make a new account.
         Assert.NotEqual(uid, (await rig.NewClient().CreateUserAsync("ann@example.com", "secret1")).Uid);
     }

@@ -34,26 +34,34 @@ public sealed class ConcurrentWriteTests
         await using var rig = await Rig.StartAsync(rigName);
         var clients = await SessionsAsync(rig, 16);
         var record = "missions/Grand Tour_ws/" + clients[0].CurrentUser!.Uid;
-        // Half write the whole record, half leaf by leaf, as two copies of the game would.
+        // Half write the whole record, half leaf by leaf, as two copies of the game would. Points below those
+        // stored are refused, so every answer is a write or that refusal, and the highest points stay.
         var writers = clients.Select((c, k) => Task.Run(async () =>
         {
             for (var round = 0; round < 10; round++)
             {
                 var points = k * 100 + round + 1;
-                if (k % 2 == 0)
+                try
                 {
-                    await c.SetAsync(record, new JsonObject { ["points"] = points, ["TimeStampValue"] = ServerValue.Timestamp() });
+                    if (k % 2 == 0)
+                    {
+                        await c.SetAsync(record, new JsonObject { ["points"] = points, ["TimeStampValue"] = ServerValue.Timestamp() });
+                    }
+                    else
+                    {
+                        await c.SetAsync(record + "/points", points);
+                        await c.SetAsync(record + "/TimeStampValue", ServerValue.Timestamp());
+                    }
                 }
-                else
+                catch (CloudException e) when (e.Reason == CloudErrors.LowerThanStored)
                 {
-                    await c.SetAsync(record + "/points", points);
-                    await c.SetAsync(record + "/TimeStampValue", ServerValue.Timestamp());
                 }
             }
         })).ToList();
         await Task.WhenAll(writers);
         var stored = (await rig.NewClient().GetAsync(record))!.AsObject();
         Assert.Equal(["TimeStampValue", "points", "username"], stored.Select(p => p.Key));
+        Assert.Equal(15 * 100 + 10, (int)stored["points"]!);
         // Not one transaction was aborted for a deadlock and run again.
         Assert.Equal(0, rig.Service.Store.Retries);
     }
@@ -100,7 +108,8 @@ public sealed class ConcurrentWriteTests
         {
             try
             {
-                await c.SetAsync("overallscores/" + uid + "/points", i);
+                // The time leaf, which any write may set, so only the cap can refuse one.
+                await c.SetAsync("overallscores/" + uid + "/TimeStampValue", ServerValue.Timestamp());
                 return "ok";
             }
             catch (CloudException e)

@@ -4,6 +4,7 @@ using System.Text;
 using Lexiroam.Cloud.Client;
 using Lexiroam.Cloud.Core;
 using Lexiroam.Cloud.Tests.Support;
+using Lexiroam.Cloud.Tree;
 
 namespace Lexiroam.Cloud.Tests;
 
@@ -198,10 +199,13 @@ public sealed class InputTests
         await using var rig = await Rig.StartAsync(rigName, Rig.Relaxed with { MaxMissionRecords = 3 });
         var ann = rig.NewClient();
         var uid = (await ann.CreateUserAsync("ann@example.com", "secret1")).Uid;
-        for (var m = 0; m < 3; m++) await ann.SetAsync("missions/m" + m + "_ws/" + uid + "/points", 1);
+        await ann.SetAsync("missions/m0_ws/" + uid + "/points", 1);
+        await ann.SetAsync("missions/m1_ws/" + uid + "/TimeStampValue", ServerValue.Timestamp());
+        await ann.SetAsync("missions/m2_ws/" + uid + "/points", 1);
         Assert.Equal(CloudErrors.PermissionDenied, await Expect.Reason(() => ann.SetAsync("missions/m3_ws/" + uid + "/points", 1)));
-        // Writing a held one again is fine; removing one frees its place.
+        // Writing a held one again is fine; removing one frees its place (points, once held, are never removed).
         await ann.SetAsync("missions/m0_ws/" + uid + "/points", 2);
+        Assert.Equal(CloudErrors.LowerThanStored, await Expect.Reason(() => ann.SetAsync("missions/m2_ws/" + uid, null)));
         await ann.SetAsync("missions/m1_ws/" + uid, null);
         await ann.SetAsync("missions/m3_ws/" + uid + "/points", 1);
     }

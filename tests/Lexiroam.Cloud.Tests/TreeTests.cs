@@ -144,8 +144,8 @@ public sealed class TreeTests
 
         // A leaf below replaces only itself; null removes it; an unknown path reads as null.
         await ann.SetAsync("users/" + uid + "/Progress/_curLvl", 4);
-        await ann.SetAsync("users/" + uid + "/Progress/_curExp", null);
-        Assert.Equal("{\"_curLvl\":4}", (await ann.GetAsync("users/" + uid + "/Progress"))!.ToJsonString());
+        await ann.SetAsync("users/" + uid + "/TimeStampValue", null);
+        Assert.Equal("{\"Progress\":{\"_curExp\":120,\"_curLvl\":4},\"username\":\"ann\"}", (await ann.GetAsync("users/" + uid))!.ToJsonString());
         Assert.Null(await ann.GetAsync("users/nobody"));
     }
 

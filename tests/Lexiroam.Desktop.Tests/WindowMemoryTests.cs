@@ -12,6 +12,14 @@ public sealed class WindowMemoryTests : IDisposable
     private GameHost Open() => new(new HeadlessBackend(), new HostOptions { DataDir = _dir, Seed = 1, LogToConsole = false });
 
     [Fact]
+    public void The_window_stays_with_this_machine_when_an_account_carries_progress()
+    {
+        var keys = Game.online.ProgressKeys.For(new Game.board.GameLevelData(), []);
+        Assert.Equal(Game.online.ProgressKeys.Carry.NeverCarried, keys.Of(WindowMemory.BoundsKey)?.Carry);
+        Assert.Equal(Game.online.ProgressKeys.Carry.NeverCarried, keys.Of(WindowMemory.FullscreenKey)?.Carry);
+    }
+
+    [Fact]
     public void The_geometry_survives_a_restart()
     {
         var left = new WindowGeometry(new PixelRect(-40, 30, 1280, 720), true);

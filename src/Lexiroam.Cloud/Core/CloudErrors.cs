@@ -34,6 +34,12 @@ public static class CloudErrors
     /// <summary>The account was blocked by an operator: it can no longer sign in or write.</summary>
     public const string AccountBlocked = "account-blocked";
 
+    /// <summary>
+    /// A write that would lower what the service holds: an account's overall or mission points, or its level and
+    /// experience taken as a pair. Scores only go up; the client keeps the higher value instead.
+    /// </summary>
+    public const string LowerThanStored = "lower-than-stored";
+
     /// <summary>The database did not answer in time (a lock, a statement or a free connection); try again later.</summary>
     public const string Unavailable = "unavailable";
 
@@ -47,6 +53,7 @@ public static class CloudErrors
         Unauthenticated or SessionExpired => 401,
         PermissionDenied or AccountBlocked => 403,
         NotFound => 404,
+        LowerThanStored => 409,
         BodyTooLarge => 413,
         UnsupportedMediaType => 415,
         TooManyRequests => 429,

@@ -369,6 +369,8 @@ public sealed class CloudService : IAsyncDisposable
         TreePath.CheckKey(rankBy);
         var childPath = path.Child(child);
         var uid = await ReaderAsync(token, client);
+        // A place counts the other children too: their set must be readable, not only the asked one.
+        AccessRules.CheckRead(uid, path);
         AccessRules.CheckRead(uid, childPath);
         return await _store.RankAsync(path, child, rankBy, RankBound, ascending);
     }

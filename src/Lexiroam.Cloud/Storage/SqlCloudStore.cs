@@ -439,6 +439,7 @@ public abstract class SqlCloudStore : ICloudStore
                 var sent = leaves.FirstOrDefault(l => l.Path == once);
                 if (stored is not null && sent?.Json != stored) throw new CloudException(CloudErrors.PermissionDenied, "the day's time is already set");
             }
+            if (guard.NeverLower is { Count: > 0 } groups) await CheckNotLoweredAsync(c, tx, path, leaves, groups);
 
             // The new leaves first, in one statement, in path order; nothing is deleted before them.
             var written = all.GroupBy(l => l.Path, StringComparer.Ordinal).Select(g => g.Last()).OrderBy(l => l.Path, StringComparer.Ordinal).ToList();
@@ -478,6 +479,42 @@ public abstract class SqlCloudStore : ICloudStore
             }
             return 0;
         });
+
+    /// <summary>
+    /// Refuses a write that would leave any group of <paramref name="groups"/> lower than stored. Read under the record's
+    /// lock, so no other writer of the record, on any server, changes the stored values between this read and the write.
+    /// A leaf the write covers takes the written value (absent when the write drops it); one it does not keeps its own.
+    /// </summary>
+    private static async Task CheckNotLoweredAsync(DbConnection c, DbTransaction tx, TreePath path, IReadOnlyList<TreeLeaf> leaves,
+        IReadOnlyList<IReadOnlyList<string>> groups)
+    {
+        var below = path.Text + "/";
+        bool Covers(string leaf) => leaf == path.Text || leaf.StartsWith(below, StringComparison.Ordinal);
+        var touched = groups.Where(g => g.Any(Covers)).ToList();
+        if (touched.Count == 0) return;
+        var asked = touched.SelectMany(g => g).Distinct(StringComparer.Ordinal).ToList();
+        var stored = new Dictionary<string, double>(StringComparer.Ordinal);
+        await using (var cmd = Command(c, tx, "SELECT path, num FROM tree WHERE path IN (" + InList("g", asked.Count) + ")",
+            asked.Select((a, i) => ("g" + i, (object?)a)).ToArray()))
+        await using (var r = await cmd.ExecuteReaderAsync())
+        {
+            while (await r.ReadAsync())
+            {
+                if (!r.IsDBNull(1)) stored[r.GetString(0)] = r.GetDouble(1);
+            }
+        }
+        const double Absent = -1;
+        foreach (var group in touched)
+        {
+            foreach (var leaf in group)
+            {
+                var before = stored.TryGetValue(leaf, out var s) ? s : Absent;
+                var after = Covers(leaf) ? leaves.LastOrDefault(l => l.Path == leaf)?.Number ?? Absent : before;
+                if (after > before) break;
+                if (after < before) throw new CloudException(CloudErrors.LowerThanStored, "'" + leaf + "' holds more than this write leaves it");
+            }
+        }
+    }
 
     /// <summary>
     /// Takes the record's lock row: an update when it exists; else, for a capped set, the owner's row first (so two

@@ -17,6 +17,8 @@ public sealed record Reservation(IReadOnlyList<(string Bucket, long WindowStart)
 /// row), a cap on how many records of its set the owner may hold, a leaf that may be set once only, and the leaf
 /// that carries the owner's display name (written by the store from the account, never taken from the client).
 /// <paramref name="LeafOnly"/>: the write is of one leaf of the record, so nothing lies below it.
+/// <paramref name="NeverLower"/>: groups of leaves that the write may not lower, each group compared in order as one
+/// value (a level and its experience), an absent leaf counting below every number.
 /// </summary>
 public sealed record WriteGuard(string Record, string Owner, string Set, int? MaxRecords = null, string? OncePath = null,
-    string? NamePath = null, bool LeafOnly = false);
+    string? NamePath = null, bool LeafOnly = false, IReadOnlyList<IReadOnlyList<string>>? NeverLower = null);

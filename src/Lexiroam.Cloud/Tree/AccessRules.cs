@@ -7,7 +7,8 @@ namespace Lexiroam.Cloud.Tree;
 /// <summary>
 /// Who may read and write what. A signed-in user writes only the leaves of their own records:
 /// "users"/uid, "overallscores"/uid, "missions"/mission/uid and "daily"/date/uid, each with a fixed set of typed
-/// leaves. The record sets are readable by anyone; an e-mail only by its owner.
+/// leaves, and their progress record "saves"/uid whole. The record sets are readable by anyone; an e-mail and a
+/// progress record only by their owner. Points, and the level with its experience, never go down.
 /// </summary>
 public static class AccessRules
 {
@@ -20,6 +21,7 @@ public static class AccessRules
     /// <summary>The longest daily time taken: a day, in milliseconds.</summary>
     public const long MaxDailyMs = 86_400_000;
     public const string Email = "email";
+    public const string Saves = ProgressRecordRules.Set;
 
     public enum LeafKind { DisplayName, EmailAddress, Count, ServerTime, Milliseconds }
 
@@ -48,7 +50,7 @@ public static class AccessRules
     };
 
     public static bool IsReadable(TreePath path) =>
-        path.Count > 0 && path[0] is Users or OverallScores or Missions or Daily;
+        path.Count > 0 && path[0] is Users or OverallScores or Missions or Daily or Saves;
 
     /// <summary>
     /// Whether <paramref name="path"/> stands above single records: a whole record set ("users", "overallscores",
@@ -60,6 +62,8 @@ public static class AccessRules
     /// <summary>The record a write by <paramref name="uid"/> at <paramref name="path"/> lies in, with what the store must hold it to.</summary>
     public static WriteGuard GuardOf(string uid, TreePath path, int maxMissionRecords)
     {
+        // A progress record is written whole and carries no display name.
+        if (IsOwnProgressRecord(uid, path)) return new WriteGuard(path.Text, uid, Saves);
         var (rootLength, leaves) = RecordOf(uid, path);
         if (rootLength == 0 || leaves is null) throw new CloudException(CloudErrors.PermissionDenied, "not one of your records");
         var record = string.Join('/', path.Segments.Take(rootLength));
@@ -68,8 +72,26 @@ public static class AccessRules
             MaxRecords: set == Missions ? maxMissionRecords : null,
             OncePath: DailyTimeCovered(path)?.Text,
             NamePath: record + "/" + UserName,
-            LeafOnly: leaves.ContainsKey(string.Join('/', path.Segments.Skip(rootLength))));
+            LeafOnly: leaves.ContainsKey(string.Join('/', path.Segments.Skip(rootLength))),
+            NeverLower: NeverLowerOf(record, set));
     }
+
+    public const string Points = "points";
+    public const string Level = "Progress/_curLvl";
+    public const string Experience = "Progress/_curExp";
+
+    /// <summary>
+    /// What a record's writes may not lower: the points of a score record, and a user's level with its experience as
+    /// one pair (experience starts again at each level, so (4, 0) is above (3, 90)).
+    /// </summary>
+    private static IReadOnlyList<IReadOnlyList<string>>? NeverLowerOf(string record, string set) => set switch
+    {
+        OverallScores or Missions => [[record + "/" + Points]],
+        Users => [[record + "/" + Level, record + "/" + Experience]],
+        _ => null,
+    };
+
+    private static bool IsOwnProgressRecord(string uid, TreePath path) => path.Count == 2 && path[0] == Saves && path[1] == uid;
 
     /// <summary>The leaf every record holds its owner's display name in.</summary>
     public const string UserName = "username";
@@ -88,6 +110,12 @@ public static class AccessRules
     /// </summary>
     public static void CheckWrite(string uid, TreePath path, JsonElement value, DateOnly today)
     {
+        if (path.Count > 0 && path[0] == Saves)
+        {
+            if (!IsOwnProgressRecord(uid, path)) throw new CloudException(CloudErrors.PermissionDenied, "a progress record is written whole, by its owner");
+            ProgressRecordRules.Check(value);
+            return;
+        }
         var (rootLength, leaves) = RecordOf(uid, path);
         if (leaves is null) throw new CloudException(CloudErrors.PermissionDenied, "not one of your records");
         if (ReferenceEquals(leaves, DailyLeaves) && !IsDailyDate(path[1], today))
@@ -186,11 +214,15 @@ public static class AccessRules
 
     /// <summary>
     /// Throws when <paramref name="path"/> may not be read by <paramref name="uid"/> (null: no session):
-    /// outside the record sets, or another user's e-mail.
+    /// outside the record sets, another user's e-mail, or a progress record not the reader's own.
     /// </summary>
     public static void CheckRead(string? uid, TreePath path)
     {
         if (!IsReadable(path)) throw new CloudException(CloudErrors.PermissionDenied, "this path is not readable");
+        if (path[0] == Saves && (path.Count < 2 || uid is null || path[1] != uid))
+        {
+            throw new CloudException(CloudErrors.PermissionDenied, "a progress record is readable only by its owner");
+        }
         if (path.Count >= 3 && path[0] == Users && path[2] == Email && path[1] != uid)
         {
             throw new CloudException(CloudErrors.PermissionDenied, "an e-mail is readable only by its owner");

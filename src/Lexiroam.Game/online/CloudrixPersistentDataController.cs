@@ -208,8 +208,24 @@ public sealed class CloudrixPersistentDataController : Component
         _curLvl = PlayerPrefs.GetInt(OnlineKeys.CurrentLevel, 0);
         _curExp = PlayerPrefs.GetInt(OnlineKeys.CurrentExperience, 0);
         if (PlayerPrefs.GetInt(OnlineKeys.Registered, 0) != 1) return;
-        StartCoroutine(UpdateUserExpProgress(_curExp));
-        StartCoroutine(UpdateUserLvlProgress(_curLvl));
+        // One write for the pair: the service never lets (level, experience) go down, so the experience of a new
+        // level sent on its own, before the level, would be refused as lower than the old level's.
+        StartCoroutine(UpdateUserLevelAndExpProgress(_curLvl, _curExp));
+    }
+
+    public IEnumerator UpdateUserLevelAndExpProgress(int _curLvl, int _curExp)
+    {
+        if (User == null || DBreference == null) yield break;
+        string at = LeaderboardRules.UsersPath + "/" + User.Uid + "/";
+        var progress = DBreference.SetValueAsync(at + "Progress", new System.Text.Json.Nodes.JsonObject
+        {
+            ["_curExp"] = _curExp,
+            ["_curLvl"] = _curLvl,
+        });
+        DBreference.SetValueAsync(at + LeaderboardRules.TimestampKey, GetCurrentTimeStampForCloudrixServer());
+        yield return new WaitUntil(() => progress.IsCompleted);
+        if (progress.IsCompletedSuccessfully) _tempSnapshot[User?.Uid ?? ""] = _curLvl;
+        else Log.Warning("Failed to register current level with " + Describe(progress.Exception));
     }
 
     /// <summary>A finished board's mission points, then the overall points, for a player who went through the account screen.</summary>

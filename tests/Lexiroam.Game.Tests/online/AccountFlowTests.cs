@@ -112,6 +112,30 @@ public class AccountFlowTests
     }
 
     [Fact]
+    public async Task A_level_gained_reaches_the_service_with_its_new_experience()
+    {
+        using var f = new OnlineFixture();
+        f.Open();
+        var writes = CloudServices.Current!.Writes;
+        f.Register("Ada", "ada@example.com", Password);
+        f.WaitFor(() => f.Cloud.User != null && writes.Waiting == 0);
+        string progress = "users/" + f.Cloud.User!.Uid + "/Progress";
+        foreach (var (level, xp) in new[] { (3, 40), (4, 5) })
+        {
+            PlayerPrefs.SetInt("curLvl", level);
+            PlayerPrefs.SetInt("curXp", xp);
+            f.Cloud.SaveUserXPData();
+            f.WaitFor(() => writes.Waiting == 0);
+        }
+        var read = CloudServices.Current!.GetValueAsync(progress);
+        f.WaitFor(() => read.IsCompleted);
+        var stored = (await read)!;
+        Assert.Equal(4, (int)stored["_curLvl"]!);
+        Assert.Equal(5, (int)stored["_curExp"]!);
+        Assert.Empty(f.H.UnexpectedLog);
+    }
+
+    [Fact]
     public void Uploads_need_an_account_and_a_signed_in_user()
     {
         using var f = new OnlineFixture();
