@@ -8,7 +8,8 @@ namespace Lexiroam.Game.scenes;
 /// <summary>The trivia screen ("Trivia", and "Game" from the trivia menu screen): the quiz and its panels.</summary>
 public static class TriviaSceneBuilder
 {
-    public const float AnswersTop = 950;
+    // Tall, top to bottom: the room above each part.
+    public const float StatsGap = 68, CardGap = 44, AnswersGap = 50, LifelinesGap = 78;
     public const int RetryCost = 50;
 
     public static void Build()
@@ -20,17 +21,23 @@ public static class TriviaSceneBuilder
         var canvas = root.transform;
         Backdrop(canvas);
 
-        // The card comes before the header: on a wide canvas the category's name sits on it. The streak ribbon
+        // The card is drawn before the header: on a wide canvas the category's name sits on it. The streak ribbon
         // still draws over the clock's rim, which it touches on a tall one.
         var stage = Stage(canvas);
-        var question = QuestionCardView.Build(stage);
-        var header = TriviaHeaderView.Build(stage);
-        var stats = TriviaStatsView.Build(stage);
+        // Tall, the parts stack down the canvas; wide, the band across the top and two columns under it.
+        var tall = LayoutStack.Column(Span.At(0.5f, 0, Lexiroam.Engine.UI.Canvas.PortraitWidth), TriviaHeaderView.Top);
+        var columns = TriviaLandscape.Columns;
+        var left = columns.Column(Side.Left, TriviaLandscape.BodyTop);
+        var right = columns.Column(Side.Right, TriviaLandscape.BodyTop);
+        var header = TriviaHeaderView.Build(stage, tall);
+        var stats = TriviaStatsView.Build(stage, tall.Gap(StatsGap));
+        var question = QuestionCardView.Build(stage, tall.Gap(CardGap), left);
+        question.Root.SetSiblingIndex(0);
         question.Streak.SetAsLastSibling();
 
         var answers = Ui.Child(stage, Names.TriviaAnswers);
-        answers.transform.Place(TriviaUi.TopCenter, new Vector2(0, AnswersTop), new Vector2(AnswerButtonView.Width, AnswersHeight(AnswerButtonView.Height, AnswerButtonView.Spacing)));
-        TriviaLandscape.InRightColumn(answers.transform, TriviaLandscape.BodyTop, AnswersHeight(AnswerButtonView.LandscapeHeight, AnswerButtonView.LandscapeSpacing));
+        tall.Gap(AnswersGap).Add(answers.transform, AnswersHeight(AnswerButtonView.Height, AnswerButtonView.Spacing), tall.Across.Middle(AnswerButtonView.Width));
+        right.Add(answers.transform, AnswersHeight(AnswerButtonView.LandscapeHeight, AnswerButtonView.LandscapeSpacing));
         // Every answer as wide as the column it stands in.
         var stack = answers.AddComponent<VerticalLayoutGroup>(v =>
         {
@@ -44,7 +51,7 @@ public static class TriviaSceneBuilder
         poolGo.transform.Stretch();
         var pool = poolGo.AddComponent<AnswerButtonPool>(p => p.prefab = TextScaling.Scaled(AnswerButtonView.Template(), AccessSettings.TextScale));
 
-        var lifelines = LifelineBarView.Build(stage);
+        var lifelines = LifelineBarView.Build(stage, tall.Gap(LifelinesGap), left.Gap(TriviaLandscape.LifelinesGap));
         // The flames, the score, the clock, the answers and the lifelines are needed while a round runs: a notice
         // waits for the round to stop.
         foreach (var needed in new[] { header.Root, stats.Root, answers, lifelines.Root })

@@ -9,7 +9,6 @@ public sealed record LifelineBarParts(GameObject Root, LifelineParts Skip, Lifel
 /// <summary>The three lifelines under the answers, each with its charge count (or a lock when none is left) and its key.</summary>
 public static class LifelineBarView
 {
-    public const float Top = 1630;
     public const float Size = 150;
     public const float Pitch = 300;
     public const float BadgeSize = 58;
@@ -18,11 +17,12 @@ public static class LifelineBarView
     /// <summary>Under the question card of a wide canvas, whose column may be as narrow as 700.</summary>
     public const float LandscapePitch = 230, LandscapeLabelWidth = 220;
 
-    public static LifelineBarParts Build(RectTransform parent)
+    /// <param name="tall">The quiz's parts down the tall canvas, in which the bar comes next; <paramref name="wide"/> the wide question column.</param>
+    public static LifelineBarParts Build(RectTransform parent, LayoutStack tall, LayoutStack wide)
     {
         var root = Ui.Child(parent, "TriviaLifelines");
-        root.transform.Place(TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(1080, BarHeight), TriviaUi.TopCenter);
-        TriviaLandscape.InLeftColumn(root.transform, TriviaLandscape.LifelinesTop, BarHeight);
+        tall.Add(root.transform, BarHeight);
+        wide.Add(root.transform, BarHeight);
         var skip = Make(root.transform, Names.TriviaSkipButton, Icons.StepForward, "", -1, Theme.Secondary, Localized.Get("trivia.skip_hint"));
         var right = Make(root.transform, Names.TriviaRightAnswerButton, Icons.Magic, "", 0, Theme.Success, Localized.Get("trivia.answer_hint"));
         var divide = Make(root.transform, Names.TriviaDivideButton, "", "50:50", 1, Theme.Villain, "50:50  [D]");

@@ -7,7 +7,6 @@ public sealed record TriviaStatsParts(GameObject Root, Text Score, Text Clock, T
 /// <summary>The session's score on the left, the clock in the middle, the best and total scores on the right.</summary>
 public static class TriviaStatsView
 {
-    public const float Top = 236;
     public const float Height = 190;
     public const float PillWidth = 300;
     public const float PillHeight = 150;
@@ -17,13 +16,14 @@ public static class TriviaStatsView
     public const float LandscapeGap = 24;
     public const float LineCaptionWidth = 110, LandscapeLineCaptionWidth = 140;
 
-    public static TriviaStatsParts Build(RectTransform parent)
+    /// <param name="tall">The quiz's parts down the tall canvas, in which the stats come next.</param>
+    public static TriviaStatsParts Build(RectTransform parent, LayoutStack tall)
     {
         var root = Ui.Child(parent, "TriviaStats");
-        root.transform.Place(TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(1080, Height), TriviaUi.TopCenter);
+        tall.Add(root.transform, Height);
         // Wide: the same three, closer together, in the middle of the top band between the home button and the flames.
         float bandWidth = 2 * (PillInset + PillWidth + LandscapeGap) + ClockSize;
-        root.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, TriviaLandscape.BandMiddle - Height / 2), new Vector2(bandWidth, Height), TriviaUi.TopCenter);
+        root.transform.PlaceInLandscape(Span.At(0.5f, 0, bandWidth), TriviaLandscape.OnBand(Height));
 
         var scorePill = Pill(root.transform, "TriviaScorePill", new Vector2(0, 0.5f), new Vector2(PillInset, 0), new Vector2(0, 0.5f));
         Caption(scorePill, Localized.Get("trivia.score"), 20);
