@@ -61,8 +61,7 @@ public static class MainMenuSceneBuilder
         var modes = new GameObject("Modes", root.transform);
         // One column, so a hidden mode pulls the entries up instead of leaving a hole.
         modes.transform.Place(MenuUi.TopCenter, new Vector2(0, ModesY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, 1000), MenuUi.TopCenter);
-        modes.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(MenuUi.ColumnOffset, LandscapeModesY),
-            new Vector2(MenuUi.ColumnWidth, LandscapeEntriesY - LandscapeModesY), MenuUi.TopCenter);
+        modes.transform.PlaceInLandscape(MenuUi.Columns.Right, Span.At(0, LandscapeModesY, LandscapeEntriesY - LandscapeModesY));
         modes.AddComponent<VerticalLayoutGroup>(v =>
         {
             v.spacing = Theme.Gap * 1.25f;
@@ -96,8 +95,8 @@ public static class MainMenuSceneBuilder
         // Two rows of three: six entries do not fit side by side on the portrait canvas.
         entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
         // On the wide canvas they leave the modes' column for one row along the foot, centred on the canvas: placed
-        // from the modes' top middle, which sits a column's offset right of the canvas's middle.
-        entries.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(-MenuUi.ColumnOffset, LandscapeEntriesY - LandscapeModesY),
+        // from the modes' top middle, which sits in the right column's middle.
+        entries.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(-MenuUi.Columns.Right.Position, LandscapeEntriesY - LandscapeModesY),
             new Vector2(EntryCount * LandscapeEntrySize.X + (EntryCount - 1) * LandscapeEntryGap, LandscapeEntrySize.Y), MenuUi.TopCenter);
         var entriesGrid = entries.AddComponent<GridLayoutGroup>(g =>
         {

@@ -17,8 +17,8 @@ public static class MenuUi
 
     // The wide menus read as two columns either side of the canvas's middle, close enough to the middle that the
     // narrowest landscape canvas (1600) keeps a margin, and the widest (2560) does not push them apart.
-    public const float ColumnOffset = 400;
-    public const float ColumnWidth = 720;
+    public const float ColumnWidth = 720, ColumnGap = 80;
+    public static TwoColumns Columns => TwoColumns.Centred(ColumnWidth, ColumnGap, ColumnWidth);
     /// <summary>The top bar is lower on the wide canvas, whose height is short.</summary>
     public const float LandscapeTopBarHeight = 140;
 

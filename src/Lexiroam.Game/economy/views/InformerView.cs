@@ -34,12 +34,12 @@ public static class InformerView
 
         var sun = Ui.Panel(root.transform, "TitleSun", top, new Vector2(0, TitleY), SunSize, Theme.BackgroundLight.WithAlpha(0.45f), SunSize.Y / 2);
         sun.raycastTarget = false;
-        sun.transform.PlaceInLandscape(top, new Vector2(-MenuUi.ColumnOffset, LandscapeTitleY - LandscapeSunLift), LandscapeSunSize);
+        sun.transform.PlaceInLandscape(top, new Vector2(MenuUi.Columns.Left.Position, LandscapeTitleY - LandscapeSunLift), LandscapeSunSize);
         sun.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => sun.cornerRadius = (landscape ? LandscapeSunSize : SunSize).Y / 2);
         var logo = Ui.Logo(root.transform, Names.MenuTitle, top, new Vector2(0, TitleY), TitleTile);
         logo.transform.InLandscape(r =>
         {
-            r.anchoredPosition = new Vector2(-MenuUi.ColumnOffset, LandscapeTitleY);
+            r.anchoredPosition = new Vector2(MenuUi.Columns.Left.Position, LandscapeTitleY);
             r.localScale = new Vector2(LandscapeTitleScale, LandscapeTitleScale);
         });
         var title = logo.AddComponent<Animator>(a =>
@@ -51,7 +51,7 @@ public static class InformerView
 
         var pointsRow = Ui.Panel(root.transform, "PointsRow", top, new Vector2(0, PointsY), new Vector2(520, 84), Theme.BackgroundDeep.WithAlpha(0.7f), 42);
         pointsRow.raycastTarget = false;
-        pointsRow.transform.InLandscape(r => r.anchoredPosition = new Vector2(-MenuUi.ColumnOffset, LandscapePointsY));
+        pointsRow.transform.InLandscape(r => r.anchoredPosition = new Vector2(MenuUi.Columns.Left.Position, LandscapePointsY));
         Ui.Icon(pointsRow.transform, "PointsIcon", Icons.Trophy, new Vector2(0, 0.5f), new Vector2(30, 0), 52, Theme.Accent);
         var points = Ui.Label(pointsRow.transform, Names.OverallPointsText, "0", new Vector2(0, 0.5f), new Vector2(98, 0), new Vector2(180, 70),
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);

@@ -25,7 +25,7 @@ public static class LevelBarView
     {
         var card = Ui.Panel(parent, Names.LevelBar, MenuUi.TopCenter, new Vector2(0, y), new Vector2(Width, Height), Theme.BackgroundDeep, Theme.CornerLarge);
         card.transform.pivot = MenuUi.TopCenter;
-        card.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(-MenuUi.ColumnOffset, landscapeY), new Vector2(LandscapeWidth, Height));
+        card.transform.PlaceInLandscape(MenuUi.Columns.Left, Span.At(0, landscapeY, Height));
         card.raycastTarget = false;
         card.outlineThickness = 4;
         card.outlineColor = Theme.BackgroundLight;
