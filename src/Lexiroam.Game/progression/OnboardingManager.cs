@@ -70,11 +70,11 @@ public sealed class OnboardingManager : Component
         {
             Log.Info("Onboarding level " + currentLevel);
             currentBoard = onboardingLevels[currentLevel];
-            ChangeScene("GameScene");
+            ChangeScene(SceneNames.GameScene);
         }
         else
         {
-            ChangeScene("MainMenu");
+            ChangeScene(SceneNames.MainMenu);
         }
     }
 

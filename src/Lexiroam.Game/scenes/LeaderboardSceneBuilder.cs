@@ -11,7 +11,6 @@ namespace Lexiroam.Game.scenes;
 public static class LeaderboardSceneBuilder
 {
     private const int OwnRows = 1, TopRows = 1;
-    private const string MenuScene = "MainMenu";
 
     public static void Build(bool openSignIn)
     {
@@ -88,8 +87,8 @@ public static class LeaderboardSceneBuilder
 
         void BackToMenu()
         {
-            if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(MenuScene);
-            else SceneManager.LoadScene(MenuScene);
+            if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(SceneNames.MainMenu);
+            else SceneManager.LoadScene(SceneNames.MainMenu);
         }
         board.Back.onClick.AddListener(BackToMenu);
         // Esc closes the form or the notice on show, else leaves for the menu as the back button does.

@@ -18,7 +18,6 @@ namespace Lexiroam.Game.scenes;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
-    public const string SceneName = "MainMenu";
     public const float LevelBarY = 600;
     public const float ModesY = 850;
     // Three modes and two rows of entries share the column under the level bar.
@@ -120,7 +119,7 @@ public static class MainMenuSceneBuilder
         var daily = Entry(entries.transform, Names.DailyRewardsButton, Icons.Gift, Theme.Heart, Localized.Get("menu.daily"));
         var levelRewards = Entry(entries.transform, Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, Localized.Get("menu.level_rewards"));
         var leaderboards = Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards"));
-        leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(Names.LeaderboardScene));
+        leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(SceneNames.Leaderboard));
         foreach (var (entry, key) in new[] { (stories, "menu.stories"), (achievements, "menu.achievements"), (shop, "menu.shop"), (daily, "menu.daily"), (levelRewards, "menu.level_rewards"), (leaderboards, "menu.leaderboards") })
             texts.Add(new LocalText(key, entry.transform.parent!.GetChild(1).GetComponent<Text>()!));
         // The two corner buttons sit in the corners, clear of the entries' second row; on the wide canvas, in the
@@ -129,7 +128,7 @@ public static class MainMenuSceneBuilder
         settings.transform.PlaceInLandscape(new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(CornerButtonSize, CornerButtonSize));
         var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin, -Theme.Margin), CornerButtonSize, Theme.BackgroundLight);
         signIn.transform.PlaceInLandscape(Vector2.Zero, new Vector2(Theme.Margin, Theme.Margin), new Vector2(CornerButtonSize, CornerButtonSize));
-        signIn.onClick.AddListener(() => MenuSounds.ChangeScene(Names.AccountScene));
+        signIn.onClick.AddListener(() => MenuSounds.ChangeScene(SceneNames.Account));
 
         var popups = Ui.Child(root.transform, "Popups");
         popups.transform.Stretch();
@@ -154,7 +153,7 @@ public static class MainMenuSceneBuilder
         Lexiroam.Game.online.views.SettingsAccountView.Build(settingsPanel.AccountSlot);
         settings.onClick.AddListener(() => settingsPanel.Root.SetActive(true));
         settingsPanel.Back.onClick.AddListener(() => settingsPanel.Root.SetActive(false));
-        var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered("Trivia"));
+        var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered(SceneNames.Trivia));
         // A level's gift opens once the bar has counted up to that level in view.
         economy.Level.Rewards.waitWhile = () => level.Bar.Counting;
         // The quiz's way in: its category list when a flame is left, the empty-heart notice otherwise.

@@ -13,7 +13,6 @@ namespace Lexiroam.Game.scenes;
 /// <summary>"SelectCategory": the selected mission's chapter cards in a carousel, Continue, the hint line and the messages.</summary>
 public static class SelectCategorySceneBuilder
 {
-    public const string SceneName = "SelectCategory";
     public const float CarouselY = 190;
     public const float CarouselHeight = 1400;
     public const float CardGap = 10;
@@ -118,8 +117,8 @@ public static class SelectCategorySceneBuilder
         // Enter starts the board Continue offers, once no card covers it.
         PopupFocus.On(root, cont);
         var utility = root.AddComponent<GameUtility>(g => g.hasTransition = true);
-        back.onClick.AddListener(() => utility.LoadScene(MainMenuSceneBuilder.SceneName));
-        var backKey = root.AddComponent<BackKey>(b => b.onBack = () => utility.LoadScene(MainMenuSceneBuilder.SceneName));
+        back.onClick.AddListener(() => utility.LoadScene(SceneNames.MainMenu));
+        var backKey = root.AddComponent<BackKey>(b => b.onBack = () => utility.LoadScene(SceneNames.MainMenu));
         backKey.AddLayer(notifier.Root);
         root.AddComponent<MultiLanguageManager>();
         return new Parts(root, chapters, carousel, notifier, style, backKey);

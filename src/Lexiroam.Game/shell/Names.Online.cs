@@ -3,8 +3,6 @@ namespace Lexiroam.Game.shell;
 public static partial class Names
 {
     // Scenes: the leaderboard screen, and the same screen opened on the sign-in form.
-    public const string LeaderboardScene = "Leaderboard";
-    public const string AccountScene = "Account";
 
     // The leaderboard screen.
     public const string LeaderboardHeader = "LeaderboardHeader";
