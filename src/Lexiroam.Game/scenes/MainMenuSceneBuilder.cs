@@ -12,9 +12,9 @@ using Lexiroam.Game.trivia.views;
 namespace Lexiroam.Game.scenes;
 
 /// <summary>
-/// "MainMenu": the header, the level bar, the word hunt (its mission list), the trivia quiz (its category list),
-/// the stories and the achievements.
-/// Entries whose screens come later are laid out in their places and kept hidden.
+/// "MainMenu": the header, the level bar, the modes (the word hunt with its mission list, the quiz with its
+/// category list, the daily board), the entries (stories, achievements, shop, gifts, level rewards, leaderboards),
+/// the settings and the quit question.
 /// </summary>
 public static class MainMenuSceneBuilder
 {
