@@ -48,7 +48,7 @@ public sealed class LeaderboardScreen
         foreach (var mission in catalogue.missionsData)
         {
             var tab = s.LeaderboardNavButton(s.navButtonContainer, mission.MissionName, width);
-            var label = tab.GetComponentInChildren<Text>(includeInactive: true);
+            var label = Ui.CaptionOf(tab);
             var tabButton = tab.gameObject.AddComponent<TabButton>();
             s.tabGroup?.Subscribe(tabButton);
             tab.gameObject.AddComponent<LeaderboardNavButton>(n =>

@@ -66,8 +66,8 @@ public static class DemoAdCardView
         LocalizedLabel.Follow(badge, "eco.demo_ad");
         LocalizedLabel.Follow(note, "eco.demo_ad_note");
         LocalizedLabel.Follow(done, "eco.ad_done");
-        LocalizedLabel.Follow(skip.GetComponentInChildren<Text>(true)!, "eco.ad_skip");
-        LocalizedLabel.Follow(collect.GetComponentInChildren<Text>(true)!, "eco.ad_collect");
+        LocalizedLabel.Follow(Ui.CaptionOf(skip), "eco.ad_skip");
+        LocalizedLabel.Follow(Ui.CaptionOf(collect), "eco.ad_collect");
         dim.SetActive(false);
         PopupFocus.On(dim, collect, skip);
         return new Parts(dim, countdown, progress, skip, collect, done);

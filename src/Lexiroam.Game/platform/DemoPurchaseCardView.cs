@@ -47,8 +47,8 @@ public static class DemoPurchaseCardView
         // The card is built once for the whole run, so its texts follow a later change of language.
         LocalizedLabel.Follow(badge, "eco.demo_purchase");
         LocalizedLabel.Follow(note, "eco.demo_purchase_note");
-        LocalizedLabel.Follow(cancel.GetComponentInChildren<Text>(true)!, "eco.cancel");
-        LocalizedLabel.Follow(confirm.GetComponentInChildren<Text>(true)!, "eco.confirm");
+        LocalizedLabel.Follow(Ui.CaptionOf(cancel), "eco.cancel");
+        LocalizedLabel.Follow(Ui.CaptionOf(confirm), "eco.confirm");
         dim.SetActive(false);
         PopupFocus.On(dim, confirm, cancel);
         return new Parts(dim, title, contents, price, confirm, cancel);

@@ -71,18 +71,19 @@ public static class MainMenuSceneBuilder
         var play = ModeButton(modes.transform, Names.PlayButton, Localized.Get("menu.word_hunt"), Icons.Magnifier, Theme.Primary);
         var trivia = ModeButton(modes.transform, Names.TriviaButton, Localized.Get("menu.trivia"), Icons.Question, Theme.Villain);
         TriviaModeButton.Build(trivia, header.Informer);
-        texts.Add(new LocalText("menu.word_hunt", play.GetComponentInChildren<Text>()!));
-        texts.Add(new LocalText("menu.trivia", trivia.GetComponentInChildren<Text>(includeInactive: true)!));
+        texts.Add(new LocalText("menu.word_hunt", Ui.CaptionOf(play)));
+        texts.Add(new LocalText("menu.trivia", Ui.CaptionOf(trivia)));
         Lexiroam.Game.board.GameData.Shared.daily = null;
         var dailyBoard = ModeButton(modes.transform, Names.DailyButton, Localized.Get("daily.button"), Icons.Star, Theme.Secondary);
         var dailyStreak = Ui.Label(dailyBoard.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(DailyStreakShift, -DailyStreakLift),
             new Vector2(ModeButtonSize.X - DailyStreakInset, DailyStreakHeight), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold);
         dailyStreak.shrinkToFit = true;
         // The same ink as the caption above it.
-        if (dailyBoard.transform.GetChild(0).GetComponent<Text>() is { } caption) dailyStreak.color = caption.color;
+        var dailyCaption = Ui.CaptionOf(dailyBoard);
+        dailyStreak.color = dailyCaption.color;
         dailyStreak.raycastTarget = false;
-        dailyBoard.transform.GetChild(0).Stretch(150, 0, 40, DailyStreakHeight);
-        texts.Add(new LocalText("daily.button", dailyBoard.transform.GetChild(0).GetComponent<Text>()!));
+        dailyCaption.transform.Stretch(150, 0, 40, DailyStreakHeight);
+        texts.Add(new LocalText("daily.button", dailyCaption));
         dailyBoard.gameObject.AddComponent<DailyMenuButton>(d =>
         {
             d.button = dailyBoard;
@@ -113,15 +114,20 @@ public static class MainMenuSceneBuilder
             entriesGrid.spacing = landscape ? new Vector2(LandscapeEntryGap, 0) : new Vector2(Theme.Gap * 3, Theme.Gap);
             entriesGrid.constraintCount = landscape ? EntryCount : EntryColumns;
         });
-        var stories = Entry(entries.transform, Names.StoriesButton, Icons.Book, Theme.Secondary, Localized.Get("menu.stories"));
-        var achievements = Entry(entries.transform, Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, Localized.Get("menu.achievements"));
-        var shop = Entry(entries.transform, Names.ShopButton, Icons.Cart, Theme.Primary, Localized.Get("menu.shop"));
-        var daily = Entry(entries.transform, Names.DailyRewardsButton, Icons.Gift, Theme.Heart, Localized.Get("menu.daily"));
-        var levelRewards = Entry(entries.transform, Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, Localized.Get("menu.level_rewards"));
-        var leaderboards = Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards"));
+        // The entries' captions follow a language picked in the settings too.
+        Button Entry(string name, string glyph, Color color, string key)
+        {
+            var (button, caption) = EntryTile(entries.transform, name, glyph, color, Localized.Get(key));
+            texts.Add(new LocalText(key, caption));
+            return button;
+        }
+        var stories = Entry(Names.StoriesButton, Icons.Book, Theme.Secondary, "menu.stories");
+        var achievements = Entry(Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, "menu.achievements");
+        var shop = Entry(Names.ShopButton, Icons.Cart, Theme.Primary, "menu.shop");
+        var daily = Entry(Names.DailyRewardsButton, Icons.Gift, Theme.Heart, "menu.daily");
+        var levelRewards = Entry(Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, "menu.level_rewards");
+        var leaderboards = Entry(Names.LeaderboardsButton, Icons.Users, Theme.Villain, "menu.leaderboards");
         leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(SceneNames.Leaderboard));
-        foreach (var (entry, key) in new[] { (stories, "menu.stories"), (achievements, "menu.achievements"), (shop, "menu.shop"), (daily, "menu.daily"), (levelRewards, "menu.level_rewards"), (leaderboards, "menu.leaderboards") })
-            texts.Add(new LocalText(key, entry.transform.parent!.GetChild(1).GetComponent<Text>()!));
         // The two corner buttons sit in the corners, clear of the entries' second row; on the wide canvas, in the
         // top corners beside the pills, clear of the entries' row along the foot.
         var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin, -Theme.Margin), CornerButtonSize, Theme.BackgroundLight);
@@ -186,8 +192,7 @@ public static class MainMenuSceneBuilder
     {
         var b = Ui.Button(parent, name, caption, MenuUi.TopCenter, Vector2.Zero, ModeButtonSize, color, fontSize: Theme.HeadingSize - 4);
         b.transform.InLandscape(r => r.sizeDelta = LandscapeModeButtonSize);
-        var label = b.transform.GetChild(0);
-        label.Stretch(150, 0, 40, 0);
+        Ui.CaptionOf(b).transform.Stretch(150, 0, 40, 0);
         var disc = Ui.Panel(b.transform, name + "Icon", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(120, 120), Theme.TextOnDark.WithAlpha(0.25f), 60);
         disc.raycastTarget = false;
         disc.glyph = glyph;
@@ -197,7 +202,7 @@ public static class MainMenuSceneBuilder
     }
 
     /// <summary>A round entry button with its caption under it; the button is the named object, its tile the parent.</summary>
-    private static Button Entry(RectTransform parent, string name, string glyph, Color color, string caption)
+    private static (Button Button, Text Caption) EntryTile(RectTransform parent, string name, string glyph, Color color, string caption)
     {
         var tile = new GameObject(name + "Tile", parent);
         tile.transform.Place(MenuUi.TopCenter, Vector2.Zero, EntrySize);
@@ -207,7 +212,7 @@ public static class MainMenuSceneBuilder
         // Two lines of the least readable size on the wide canvas, for the longer captions of other languages.
         label.transform.InLandscape(r => r.sizeDelta = new Vector2(LandscapeEntrySize.X, LandscapeCaptionHeight));
         label.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => label.fontSize = landscape ? Theme.MinTextSize : Theme.TinySize + 2);
-        return b;
+        return (b, label);
     }
 
     /// <summary>Rolling hills at the foot of the menu, as on the launch screen.</summary>

@@ -89,8 +89,8 @@ public static class SelectCategorySceneBuilder
         var cont = Ui.Button(nav.transform, Names.ContinueButton, Localized.Get("chap.continue"), MenuUi.TopCenter, new Vector2(0, NavY + ContinueSize.Y / 2), ContinueSize,
             Theme.Primary, fontSize: Theme.HeadingSize - 4);
         cont.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeNavY), LandscapeContinueSize);
-        var contText = cont.transform.GetChild(0).gameObject.GetComponent<Text>()!;
-        cont.transform.GetChild(0).gameObject.name = Names.ContinueText;
+        var contText = Ui.CaptionOf(cont);
+        contText.gameObject.name = Names.ContinueText;
         HintLineView.Build(nav.transform, NavY + ContinueSize.Y + 70, LandscapeNavY + LandscapeContinueSize.Y + 6);
 
         var popups = Ui.Child(root.transform, "Popups");

@@ -9,4 +9,6 @@ public static partial class Names
 {
     public const string Canvas = "Canvas";
     public const string MainCamera = "MainCamera";
+    /// <summary>The caption of every button built by <see cref="Ui.Button"/>.</summary>
+    public const string ButtonLabel = "Label";
 }

@@ -43,7 +43,7 @@ public static class HotspotShopView
         var buyCoins = Ui.Button(card, Names.BuyCoinsButton, Localized.Get("eco.buy_coins"), TopRight, new Vector2(-40, HeaderY), new Vector2(320, 84), Theme.AccentDark, fontSize: Theme.SmallSize);
         WideAt(buyCoins.transform, WideSideX, WideRowsY + 100, WideSideWidth, 84);
         Ui.Icon(buyCoins.transform, "BuyCoinsIcon", Icons.Plus, new Vector2(0, 0.5f), new Vector2(22, 0), 40, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
-        buyCoins.transform.GetChild(0).Stretch(60, 0, 12, 0);
+        Ui.CaptionOf(buyCoins).transform.Stretch(60, 0, 12, 0);
 
         var shop = dim.AddComponent<HotspotShop>(s =>
         {

@@ -65,8 +65,8 @@ public static class ShopView
             new Vector2(420, 84), Theme.Villain, fontSize: Theme.SmallSize);
         free.transform.PlaceInLandscape(TopRight, new Vector2(-40, WideTabsY + (TabHeight - 84) / 2), new Vector2(420, 84));
         Ui.Icon(free.transform, "FreeCoinsIcon", Icons.Video, new Vector2(0, 0.5f), new Vector2(20, 0), 44, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
-        free.transform.GetChild(0).Stretch(64, 0, 12, 0);
-        LocalizedLabel.Follow(free.transform.GetChild(0).GetComponent<Text>()!, () => Localized.Get("eco.free_coins") + "  +" + ResourceManager.FreeCoinsReward);
+        Ui.CaptionOf(free).transform.Stretch(64, 0, 12, 0);
+        LocalizedLabel.Follow(Ui.CaptionOf(free), () => Localized.Get("eco.free_coins") + "  +" + ResourceManager.FreeCoinsReward);
 
         var tabPowerUps = Tab(card, Names.ShopPowerUpsTab, Localized.Get("eco.tab_powerups"), new Vector2(-220, TabsY));
         var tabPacks = Tab(card, Names.ShopPacksTab, Localized.Get("eco.tab_packs"), new Vector2(220, TabsY));
@@ -219,7 +219,6 @@ public static class ShopView
     private static void Select(Button tab, bool selected)
     {
         if (tab.targetGraphic is Image img) img.color = selected ? Theme.Primary : Theme.SurfaceLine;
-        var label = tab.GetComponentInChildren<Text>();
-        if (label != null) label.color = selected ? Theme.TextOnDark : Theme.InkSoft;
+        Ui.CaptionOf(tab).color = selected ? Theme.TextOnDark : Theme.InkSoft;
     }
 }

@@ -125,7 +125,7 @@ public static class SettingsPanelView
         for (int i = 0; i < palettes.Count; i++)
         {
             var b = palettes[i];
-            texts.Add(new LocalText(PaletteKeys[i], b.GetComponentInChildren<Text>(includeInactive: true)!));
+            texts.Add(new LocalText(PaletteKeys[i], Ui.CaptionOf(b)));
             Swatches(b, ColourPalette.For(i));
         }
         var paletteChoice = panel.AddComponent<PaletteChoice>(c =>
@@ -272,8 +272,7 @@ public static class SettingsPanelView
             b.transform.Place(column.Tall.Across.Part(i, choices.Count, Theme.Gap), tallRow);
             b.transform.PlaceInLandscape(column.Wide.Across.Part(i, choices.Count, Theme.Gap), wideRow);
             b.gameObject.AddComponent<FocusGroup>(g => g.key = RightColumn);
-            var caption = b.GetComponentInChildren<Text>(includeInactive: true)!;
-            caption.shrinkToFit = true;
+            Ui.CaptionOf(b).shrinkToFit = true;
             buttons.Add(b);
         }
         return buttons;
@@ -282,7 +281,7 @@ public static class SettingsPanelView
     /// <summary>A palette's first line colours as small dots under its caption, each with the palette's edge.</summary>
     private static void Swatches(Button button, ColourPalette palette)
     {
-        var caption = button.GetComponentInChildren<Text>(includeInactive: true)!;
+        var caption = Ui.CaptionOf(button);
         caption.transform.Stretch(12, 2, 12, SwatchSize + 2 * SwatchInset);
         caption.fontSize = Theme.BodySize - 10;
         for (int i = 0; i < SwatchCount; i++)
@@ -308,10 +307,10 @@ public static class SettingsPanelView
         b.transform.Place(column.Tall.Across.Part(side, 2, Theme.Gap), tallRow);
         b.transform.PlaceInLandscape(column.Wide.Across.Part(side, 2, Theme.Gap), wideRow);
         b.gameObject.AddComponent<FocusGroup>(g => g.key = RightColumn);
-        var caption = b.transform.GetChild(0);
-        caption.Stretch(LinkTextLeft, 0, 16, 0);
-        caption.GetComponent<Text>()!.shrinkToFit = true;
-        texts.Add(new LocalText(key, caption.GetComponent<Text>()!));
+        var caption = Ui.CaptionOf(b);
+        caption.transform.Stretch(LinkTextLeft, 0, 16, 0);
+        caption.shrinkToFit = true;
+        texts.Add(new LocalText(key, caption));
         var icon = Ui.Icon(b.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(LinkIconLeft, 0), 46, Theme.TextOnDark);
         icon.raycastTarget = false;
         return b;

@@ -99,7 +99,7 @@ public static class CategoryListView
     public static Prefab ButtonTemplate() => new("TriviaCategoryButton", parent =>
     {
         var b = Ui.Button(parent!, "TriviaCategoryButton", "", TriviaUi.TopCenter, Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight), Theme.Secondary, fontSize: Theme.BodySize + 4);
-        var label = b.GetComponentInChildren<Text>()!;
+        var label = Ui.CaptionOf(b);
         var select = b.gameObject.AddComponent<TriviaSelectBtn>(s => s.categoryNameText = label);
         b.onClick.AddListener(select.OnButtonClick);
         b.gameObject.AddComponent<ReadableInLandscape>();
