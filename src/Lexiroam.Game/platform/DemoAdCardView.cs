@@ -28,21 +28,21 @@ public static class DemoAdCardView
         var badge = Badge(card, "AdBadge", Localized.Get("eco.demo_ad"), 520);
 
         // The "video": a scene of the game's own colours with a bouncing logo, so nothing is fetched.
-        var screen = Ui.Panel(card, "AdScreen", TopCenter, new Vector2(0, 140), new Vector2(RowWidth, ScreenHeight), Theme.BackgroundDeep, Theme.Corner);
+        var screen = Ui.Panel(card, Names.AdScreen, TopCenter, new Vector2(0, 140), new Vector2(RowWidth, ScreenHeight), Theme.BackgroundDeep, Theme.Corner);
         screen.transform.pivot = TopCenter;
         WideAt(screen.transform, 40, WideScreenTop, RowWidth, ScreenHeight);
         screen.raycastTarget = false;
-        Ui.Panel(screen.transform, "AdSun", Center, new Vector2(0, -40), new Vector2(300, 300), Theme.Accent.WithAlpha(0.85f), 150).raycastTarget = false;
-        var logo = Ui.Logo(screen.transform, "AdLogo", Center, new Vector2(0, 110), 80);
+        Ui.Panel(screen.transform, Names.AdSun, Center, new Vector2(0, -40), new Vector2(300, 300), Theme.Accent.WithAlpha(0.85f), 150).raycastTarget = false;
+        var logo = Ui.Logo(screen.transform, Names.AdLogo, Center, new Vector2(0, 110), 80);
         logo.AddComponent<Lexiroam.Engine.Animation.Animator>(a => a.AddState("float", Lexiroam.Engine.Animation.Clips.Bounce("float", 12f, 1.6f)));
-        var track = Ui.Panel(screen.transform, "AdProgressTrack", BottomCenter, new Vector2(0, -24), new Vector2(RowWidth - 80, 20), Theme.BackgroundLight, 10);
+        var track = Ui.Panel(screen.transform, Names.AdProgressTrack, BottomCenter, new Vector2(0, -24), new Vector2(RowWidth - 80, 20), Theme.BackgroundLight, 10);
         track.raycastTarget = false;
-        var progress = Ui.Fill(track.transform, "AdProgress", Theme.Accent, 0, 10);
+        var progress = Ui.Fill(track.transform, Names.AdProgress, Theme.Accent, 0, 10);
         progress.fillMethod = FillMethod.Horizontal;
         progress.fillAmount = 0f;
         progress.raycastTarget = false;
 
-        var note = Ui.Label(card, "AdNote", Localized.Get("eco.demo_ad_note"), TopCenter, new Vector2(0, 630), new Vector2(RowWidth, 120), Theme.SmallSize - 4, Theme.InkSoft);
+        var note = Ui.Label(card, Names.AdNote, Localized.Get("eco.demo_ad_note"), TopCenter, new Vector2(0, 630), new Vector2(RowWidth, 120), Theme.SmallSize - 4, Theme.InkSoft);
         note.transform.pivot = TopCenter;
         note.wrap = true;
         WideAt(note.transform, WideSideX, WideScreenTop, WideSideWidth, 220);
@@ -50,7 +50,7 @@ public static class DemoAdCardView
         var countdown = Ui.Label(card, Names.AdCountdownText, "", TopCenter, new Vector2(0, 770), new Vector2(RowWidth, 80), Theme.BodySize, Theme.Ink, FontStyle.Bold);
         countdown.transform.pivot = TopCenter;
         WideAt(countdown.transform, WideSideX, WideScreenTop + 240, WideSideWidth, 80);
-        var done = Ui.Label(card, "AdDoneText", Localized.Get("eco.ad_done"), TopCenter, new Vector2(0, 770), new Vector2(RowWidth, 80), Theme.BodySize, Theme.Success, FontStyle.Bold);
+        var done = Ui.Label(card, Names.AdDoneText, Localized.Get("eco.ad_done"), TopCenter, new Vector2(0, 770), new Vector2(RowWidth, 80), Theme.BodySize, Theme.Success, FontStyle.Bold);
         done.transform.pivot = TopCenter;
         WideAt(done.transform, WideSideX, WideScreenTop + 240, WideSideWidth, 80);
         done.gameObject.SetActive(false);

@@ -52,7 +52,7 @@ public sealed class OnboardingManager : Component
     {
         if (instance != null) return instance;
         var data = CatalogueLoader.Onboarding;
-        var go = new GameObject("OnboardingManager");
+        var go = new GameObject(Names.OnboardingManager);
         return go.AddComponent<OnboardingManager>(c =>
         {
             c.categoryName = data.categoryName;

@@ -20,7 +20,7 @@ public static class LeaderboardSceneBuilder
         // First, so the language is chosen before any text of the screen is looked up.
         root.AddComponent<MultiLanguageManager>();
         var board = LeaderboardView.Build(root.transform);
-        var popups = BoardLayout.Layer(root.transform, "Popups");
+        var popups = BoardLayout.Layer(root.transform, Names.Popups);
         var offline = OfflineNoticeView.Build(popups);
         var signIn = SignInFormView.Build(popups);
         var register = RegisterFormView.Build(popups);

@@ -57,7 +57,7 @@ public static class MainMenuSceneBuilder
         var header = InformerView.Build(root.transform);
         var level = LevelBarView.Build(root.transform, LevelBarY, LandscapeLevelBarY);
 
-        var modes = new GameObject("Modes", root.transform);
+        var modes = new GameObject(Names.MenuModes, root.transform);
         // One column, so a hidden mode pulls the entries up instead of leaving a hole.
         modes.transform.Place(MenuUi.TopCenter, new Vector2(0, ModesY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, 1000), MenuUi.TopCenter);
         modes.transform.PlaceInLandscape(MenuUi.Columns.Right, Span.At(0, LandscapeModesY, LandscapeEntriesY - LandscapeModesY));
@@ -91,7 +91,7 @@ public static class MainMenuSceneBuilder
         });
         dailyBoard.gameObject.SetActive(OnboardingManager.isDoneOnboarding());
 
-        var entries = new GameObject("Entries", modes.transform);
+        var entries = new GameObject(Names.MenuEntries, modes.transform);
         // Two rows of three: six entries do not fit side by side on the portrait canvas.
         entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
         // On the wide canvas they leave the modes' column for one row along the foot, centred on the canvas: placed
@@ -136,7 +136,7 @@ public static class MainMenuSceneBuilder
         signIn.transform.PlaceInLandscape(Vector2.Zero, new Vector2(Theme.Margin, Theme.Margin), new Vector2(CornerButtonSize, CornerButtonSize));
         signIn.onClick.AddListener(() => MenuSounds.ChangeScene(SceneNames.Account));
 
-        var popups = Ui.Child(root.transform, "Popups");
+        var popups = Ui.Child(root.transform, Names.Popups);
         popups.transform.Stretch();
         var missionList = MissionListView.Build(popups.transform);
         var holder = root.AddComponent<SubCatHolder>(h =>
@@ -193,7 +193,7 @@ public static class MainMenuSceneBuilder
         var b = Ui.Button(parent, name, caption, MenuUi.TopCenter, Vector2.Zero, ModeButtonSize, color, fontSize: Theme.HeadingSize - 4);
         b.transform.InLandscape(r => r.sizeDelta = LandscapeModeButtonSize);
         Ui.CaptionOf(b).transform.Stretch(150, 0, 40, 0);
-        var disc = Ui.Panel(b.transform, name + "Icon", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(120, 120), Theme.TextOnDark.WithAlpha(0.25f), 60);
+        var disc = Ui.Panel(b.transform, name + Names.IconSuffix, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(120, 120), Theme.TextOnDark.WithAlpha(0.25f), 60);
         disc.raycastTarget = false;
         disc.glyph = glyph;
         disc.glyphColor = Theme.TextOnDark;
@@ -204,10 +204,10 @@ public static class MainMenuSceneBuilder
     /// <summary>A round entry button with its caption under it; the button is the named object, its tile the parent.</summary>
     private static (Button Button, Text Caption) EntryTile(RectTransform parent, string name, string glyph, Color color, string caption)
     {
-        var tile = new GameObject(name + "Tile", parent);
+        var tile = new GameObject(name + Names.TileSuffix, parent);
         tile.transform.Place(MenuUi.TopCenter, Vector2.Zero, EntrySize);
         var b = Ui.IconButton(tile.transform, name, glyph, MenuUi.TopCenter, Vector2.Zero, EntryButtonSize, color);
-        var label = Ui.Label(tile.transform, name + "Caption", caption, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(EntrySize.X, 56),
+        var label = Ui.Label(tile.transform, name + Names.CaptionSuffix, caption, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(EntrySize.X, 56),
             Theme.TinySize + 2, Theme.TextOnDark, FontStyle.Bold);
         // Two lines of the least readable size on the wide canvas, for the longer captions of other languages.
         label.transform.InLandscape(r => r.sizeDelta = new Vector2(LandscapeEntrySize.X, LandscapeCaptionHeight));
@@ -218,11 +218,11 @@ public static class MainMenuSceneBuilder
     /// <summary>Rolling hills at the foot of the menu, as on the launch screen.</summary>
     private static void Backdrop(RectTransform parent)
     {
-        var back = Ui.Panel(parent, "HillBack", new Vector2(0.85f, 1f), new Vector2(0, 900), new Vector2(1500, 1500), Theme.BackgroundLight.WithAlpha(0.45f), 750);
+        var back = Ui.Panel(parent, Names.HillBack, new Vector2(0.85f, 1f), new Vector2(0, 900), new Vector2(1500, 1500), Theme.BackgroundLight.WithAlpha(0.45f), 750);
         back.raycastTarget = false;
         // Lower on the short wide canvas, so they roll behind the entries' row only.
         back.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeHillBackDrop));
-        var front = Ui.Panel(parent, "HillFront", new Vector2(0.15f, 1f), new Vector2(0, 1180), new Vector2(1700, 1700), Theme.BackgroundDeep, 850);
+        var front = Ui.Panel(parent, Names.HillFront, new Vector2(0.15f, 1f), new Vector2(0, 1180), new Vector2(1700, 1700), Theme.BackgroundDeep, 850);
         front.raycastTarget = false;
         front.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeHillFrontDrop));
     }

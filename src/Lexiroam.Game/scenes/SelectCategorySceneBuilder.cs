@@ -93,7 +93,7 @@ public static class SelectCategorySceneBuilder
         contText.gameObject.name = Names.ContinueText;
         HintLineView.Build(nav.transform, NavY + ContinueSize.Y + 70, LandscapeNavY + LandscapeContinueSize.Y + 6);
 
-        var popups = Ui.Child(root.transform, "Popups");
+        var popups = Ui.Child(root.transform, Names.Popups);
         popups.transform.Stretch();
         var notifier = NotifierView.Build(popups.transform);
         StyleChooserView.Parts? style = null;

@@ -47,7 +47,7 @@ public static class TriviaSceneBuilder
             v.childForceExpandWidth = true;
         });
         answers.AddComponent<Arrangement>(a => a.apply = landscape => stack.spacing = landscape ? AnswerButtonView.LandscapeSpacing : AnswerButtonView.Spacing);
-        var poolGo = Ui.Child(canvas, "AnswerButtonPool");
+        var poolGo = Ui.Child(canvas, Names.AnswerButtonPool);
         poolGo.transform.Stretch();
         var pool = poolGo.AddComponent<AnswerButtonPool>(p => p.prefab = TextScaling.Scaled(AnswerButtonView.Template(), AccessSettings.TextScale));
 
@@ -57,9 +57,9 @@ public static class TriviaSceneBuilder
         foreach (var needed in new[] { header.Root, stats.Root, answers, lifelines.Root })
             needed.AddComponent<KeepClear>(k => k.neededWhile = () => GameController.instance?.isRoundActive == true);
 
-        var effects = Ui.Child(canvas, "TriviaEffects");
+        var effects = Ui.Child(canvas, Names.TriviaEffects);
         effects.transform.Stretch();
-        var popups = Ui.Child(canvas, "TriviaPopups");
+        var popups = Ui.Child(canvas, Names.TriviaPopups);
         popups.transform.Stretch();
         var next = NextRoundView.Build(popups.transform);
         var end = RoundEndView.Build(popups.transform);
@@ -68,7 +68,7 @@ public static class TriviaSceneBuilder
         var tutorial = TriviaTutorialView.Build(popups.transform);
         var leave = LeaveQuizView.Build(popups.transform);
 
-        var logic = Ui.Child(canvas, "TriviaLogic");
+        var logic = Ui.Child(canvas, Names.TriviaLogic);
         // Whether the tutorial shows is settled here, before any countdown can start, so the first one runs once.
         bool firstTime = PlayerPrefs.GetInt(tutorialscreen.TriviaTutorialOpenedKey, 0) == 0;
         var spawner = logic.AddComponent<RandomSpawner>(s =>
@@ -192,7 +192,7 @@ public static class TriviaSceneBuilder
     /// </summary>
     private static RectTransform Stage(RectTransform canvas)
     {
-        var stage = Ui.Child(canvas, "TriviaStage");
+        var stage = Ui.Child(canvas, Names.TriviaStage);
         stage.transform.Stretch();
         stage.transform.PlaceInLandscape(TriviaUi.Center, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.LandscapeWidth, Lexiroam.Engine.UI.Canvas.LandscapeHeight));
         stage.AddComponent<Lexiroam.Game.board.views.CappedWidth>();
@@ -210,10 +210,10 @@ public static class TriviaSceneBuilder
     // they sit behind the question's corner and the answers' foot.
     private static void Backdrop(RectTransform canvas)
     {
-        var top = Ui.Panel(canvas, "TriviaGlowTop", TriviaUi.TopCenter, new Vector2(-360, -260), new Vector2(900, 900), Theme.BackgroundLight.WithAlpha(0.45f), 450);
+        var top = Ui.Panel(canvas, Names.TriviaGlowTop, TriviaUi.TopCenter, new Vector2(-360, -260), new Vector2(900, 900), Theme.BackgroundLight.WithAlpha(0.45f), 450);
         top.transform.PlaceInLandscape(TriviaUi.TopLeft, new Vector2(-200, -320), new Vector2(900, 900));
         top.raycastTarget = false;
-        var bottom = Ui.Panel(canvas, "TriviaGlowBottom", TriviaUi.BottomCenter, new Vector2(420, 300), new Vector2(800, 800), Theme.BackgroundDeep.WithAlpha(0.6f), 400);
+        var bottom = Ui.Panel(canvas, Names.TriviaGlowBottom, TriviaUi.BottomCenter, new Vector2(420, 300), new Vector2(800, 800), Theme.BackgroundDeep.WithAlpha(0.6f), 400);
         bottom.transform.PlaceInLandscape(new Vector2(1, 1), new Vector2(200, 300), new Vector2(800, 800));
         bottom.raycastTarget = false;
     }

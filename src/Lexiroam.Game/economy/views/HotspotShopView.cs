@@ -42,7 +42,7 @@ public static class HotspotShopView
         WideAt(coins.transform.parent!, WideSideX, WideRowsY, 300, 84);
         var buyCoins = Ui.Button(card, Names.BuyCoinsButton, Localized.Get("eco.buy_coins"), TopRight, new Vector2(-40, HeaderY), new Vector2(320, 84), Theme.AccentDark, fontSize: Theme.SmallSize);
         WideAt(buyCoins.transform, WideSideX, WideRowsY + 100, WideSideWidth, 84);
-        Ui.Icon(buyCoins.transform, "BuyCoinsIcon", Icons.Plus, new Vector2(0, 0.5f), new Vector2(22, 0), 40, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
+        Ui.Icon(buyCoins.transform, Names.BuyCoinsIcon, Icons.Plus, new Vector2(0, 0.5f), new Vector2(22, 0), 40, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
         Ui.CaptionOf(buyCoins).transform.Stretch(60, 0, 12, 0);
 
         var shop = dim.AddComponent<HotspotShop>(s =>
@@ -78,7 +78,7 @@ public static class HotspotShopView
             }
             y += RowPitch;
         }
-        var hearts = ShopItemRowView.Build(card, "Hearts", y, Icons.Heart, Theme.Heart, Localized.Get("eco.item.hearts"),
+        var hearts = ShopItemRowView.Build(card, Names.HeartsItem, y, Icons.Heart, Theme.Heart, Localized.Get("eco.item.hearts"),
             [(Names.HotspotHeartsButton, "", ShopPrices.HeartRefill)]);
         WideAt(hearts.Root.transform, 40, y - RowsY + WideRowsY, RowWidth, ShopItemRowView.Height);
         hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));
@@ -86,7 +86,7 @@ public static class HotspotShopView
         shop.heartsText = hearts.Owned;
         y += RowPitch;
 
-        var note = Ui.Label(card, "HotspotNote", Localized.Get("eco.shop_closed_board"), TopCenter, new Vector2(0, y + 6), new Vector2(RowWidth, 50),
+        var note = Ui.Label(card, Names.HotspotNote, Localized.Get("eco.shop_closed_board"), TopCenter, new Vector2(0, y + 6), new Vector2(RowWidth, 50),
             Theme.TinySize, Theme.InkSoft, FontStyle.Normal);
         note.transform.pivot = TopCenter;
         WideAt(note.transform, 40, y - RowsY + WideRowsY + 6, RowWidth, 50);
@@ -98,7 +98,7 @@ public static class HotspotShopView
         WideAt(hint.transform, WideSideX, WideHintY, WideSideWidth, WideHintHeight);
         hint.outlineThickness = 4;
         hint.outlineColor = Theme.AccentDark;
-        var hintText = Ui.Label(hint.transform, "EmptyPacketText", Localized.Get("eco.empty_packet"), TopCenter, new Vector2(0, 20), new Vector2(RowWidth - 60, 60),
+        var hintText = Ui.Label(hint.transform, Names.EmptyPacketText, Localized.Get("eco.empty_packet"), TopCenter, new Vector2(0, 20), new Vector2(RowWidth - 60, 60),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold);
         hintText.transform.pivot = TopCenter;
         WideAt(hintText.transform, 20, 16, WideSideWidth - 40, 100);

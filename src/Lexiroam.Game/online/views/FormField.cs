@@ -17,7 +17,7 @@ public static class FormField
     public static InputField Build(RectTransform card, string name, string caption, string hint, LayoutStack rows, bool password = false, LayoutStack? wide = null)
     {
         var at = new Vector2(0.5f, 0f);
-        var label = Ui.Label(card, name + "Label", caption, at, Vector2.Zero, Vector2.Zero, Theme.SmallSize, Theme.InkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
+        var label = Ui.Label(card, name + Names.LabelSuffix, caption, at, Vector2.Zero, Vector2.Zero, Theme.SmallSize, Theme.InkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
         var box = Ui.Panel(card, name, Color.Hex("#FFFFFF"), Theme.Corner);
         foreach (var stack in new[] { rows, wide })
         {
@@ -29,10 +29,10 @@ public static class FormField
         box.outlineThickness = 4;
         box.outlineColor = Theme.SurfaceLine;
         box.raycastTarget = true;
-        var text = Ui.FillLabel(box.transform, "Text", "", Theme.BodySize, Theme.Ink, FontStyle.Normal, TextInset);
+        var text = Ui.FillLabel(box.transform, Names.FieldText, "", Theme.BodySize, Theme.Ink, FontStyle.Normal, TextInset);
         text.alignment = TextAnchor.MiddleLeft;
         text.shrinkToFit = false;
-        var placeholder = Ui.FillLabel(box.transform, "Placeholder", hint, Theme.BodySize, Theme.InkSoft.WithAlpha(0.6f), FontStyle.Normal, TextInset);
+        var placeholder = Ui.FillLabel(box.transform, Names.FieldPlaceholder, hint, Theme.BodySize, Theme.InkSoft.WithAlpha(0.6f), FontStyle.Normal, TextInset);
         placeholder.alignment = TextAnchor.MiddleLeft;
         return box.gameObject.AddComponent<InputField>(f =>
         {

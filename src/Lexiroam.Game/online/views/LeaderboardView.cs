@@ -54,7 +54,7 @@ public static class LeaderboardView
         account.transform.Place(Span.At(1, -Theme.Margin, IconSize), buttonsDown);
 
         // Account line: who is signed in, and the way out.
-        var line = Ui.Panel(root, Names.AccountLine + "Bar", Theme.BackgroundDeep, AccountHeight / 2);
+        var line = Ui.Panel(root, Names.AccountLine + Names.BarSuffix, Theme.BackgroundDeep, AccountHeight / 2);
         tall.Gap(AccountGap).Add(line.transform, AccountHeight);
         side.Add(line.transform, WideAccountHeight);
         line.gameObject.AddComponent<Arrangement>(a => a.apply = wide => line.cornerRadius = wide ? Theme.CornerLarge : AccountHeight / 2);
@@ -73,7 +73,7 @@ public static class LeaderboardView
         // In the tabs' own colours and type, so the row (or the column) reads as one whichever tab is chosen.
         var overall = Ui.Button(root, Names.OverallScoresButton, Localized.Get("online.overall"), new Vector2(0, 0), Vector2.Zero, new Vector2(OverallWidth, TabHeight),
             Theme.BackgroundLight, Theme.TextOnDark, Theme.SmallSize + 2);
-        var tabsView = Ui.Panel(root, Names.NavButtonContainer + "View", Theme.Background, 0);
+        var tabsView = Ui.Panel(root, Names.NavButtonContainer + Names.ViewSuffix, Theme.Background, 0);
         var tabsRow = tall.Gap(TabsGap).Take(TabsHeight);
         overall.transform.Place(tall.Across.FromStart(0, OverallWidth), tabsRow.Middle(TabHeight).Pivoted(0));
         tabsView.transform.Place(tall.Across.Inner(OverallWidth + Theme.Gap, 0).Pivoted(0), tabsRow);
@@ -152,9 +152,9 @@ public static class LeaderboardView
         pullSpinner.Root.SetActive(false);
 
         var noData = Ui.Panel(panel.transform, Names.NoDataObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 420), Theme.BackgroundLight, Theme.CornerLarge);
-        Ui.Icon(noData.transform, "Icon", Icons.Trophy, top, new Vector2(0, 40), 120, Theme.Accent);
-        Ui.Label(noData.transform, "Title", Localized.Get("online.no_scores"), top, new Vector2(0, 180), new Vector2(760, 80), Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold);
-        var noDataHint = Ui.Label(noData.transform, "Hint", Localized.Get("online.claim_first"), top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
+        Ui.Icon(noData.transform, Names.NoDataIcon, Icons.Trophy, top, new Vector2(0, 40), 120, Theme.Accent);
+        Ui.Label(noData.transform, Names.NoDataTitle, Localized.Get("online.no_scores"), top, new Vector2(0, 180), new Vector2(760, 80), Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold);
+        var noDataHint = Ui.Label(noData.transform, Names.NoDataHintText, Localized.Get("online.claim_first"), top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
         noData.gameObject.SetActive(false);
 
         var loading = Spinner.Build(panel.transform, Names.LoadingIndicator, new Vector2(0.5f, 0.5f), Vector2.Zero, 120, Theme.TextOnDarkSoft, Localized.Get("online.loading"));
@@ -165,11 +165,11 @@ public static class LeaderboardView
         // Wide, the list is short: the picture goes to the left of the words and the two buttons side by side.
         prompt.transform.PlaceInLandscape(new Vector2(0.5f, 0.5f), Vector2.Zero, WidePromptSize);
         var left = new Vector2(0, 0);
-        Ui.Icon(prompt.transform, "Icon", Icons.Users, top, new Vector2(0, 50), 120, Theme.Secondary).transform
+        Ui.Icon(prompt.transform, Names.RegisterPromptIcon, Icons.Users, top, new Vector2(0, 50), 120, Theme.Secondary).transform
             .PlaceInLandscape(new Vector2(0, 0.5f), new Vector2(50, -40), new Vector2(140, 140));
-        Ui.Label(prompt.transform, "Title", Localized.Get("online.join"), top, new Vector2(0, 190), new Vector2(780, 80), Theme.HeadingSize - 10, Theme.Ink, FontStyle.Bold).transform
+        Ui.Label(prompt.transform, Names.RegisterPromptTitle, Localized.Get("online.join"), top, new Vector2(0, 190), new Vector2(780, 80), Theme.HeadingSize - 10, Theme.Ink, FontStyle.Bold).transform
             .PlaceInLandscape(left, new Vector2(220, 50), new Vector2(700, 80));
-        Ui.Label(prompt.transform, "Hint", Localized.Get("online.join_hint"), top, new Vector2(0, 275), new Vector2(760, 110),
+        Ui.Label(prompt.transform, Names.RegisterPromptHint, Localized.Get("online.join_hint"), top, new Vector2(0, 275), new Vector2(760, 110),
             Theme.SmallSize, Theme.InkSoft).transform.PlaceInLandscape(left, new Vector2(220, 140), new Vector2(700, 110));
         var promptRegister = Ui.Button(prompt.transform, Names.PromptRegisterButton, Localized.Get("online.create_account"), top, new Vector2(0, 405), new Vector2(640, 120), Theme.Primary);
         promptRegister.transform.PlaceInLandscape(left, new Vector2(60, 310), new Vector2(440, 120));
@@ -179,11 +179,11 @@ public static class LeaderboardView
         prompt.gameObject.SetActive(false);
 
         // The player's own row and place.
-        var own = Ui.Panel(root, Names.OwnRowContainer + "Card", Theme.BackgroundLight, Theme.CornerLarge);
+        var own = Ui.Panel(root, Names.OwnRowContainer + Names.CardSuffix, Theme.BackgroundLight, Theme.CornerLarge);
         tall.Gap(OwnGap).Add(own.transform, OwnHeight);
         main.Gap(WideOwnGap).Add(own.transform, WideOwnHeight);
         own.raycastTarget = false;
-        Ui.Label(own.transform, "Caption", Localized.Get("online.your_place"), new Vector2(0, 0), new Vector2(40, 14), new Vector2(400, 60), Theme.SmallSize, Theme.TextOnDarkSoft,
+        Ui.Label(own.transform, Names.OwnRowCaption, Localized.Get("online.your_place"), new Vector2(0, 0), new Vector2(40, 14), new Vector2(400, 60), Theme.SmallSize, Theme.TextOnDarkSoft,
             FontStyle.Bold, TextAnchor.MiddleLeft);
         var positionText = Ui.Label(own.transform, Names.PositionText, "--", new Vector2(1, 0), new Vector2(-40, 10), new Vector2(300, 70), Theme.HeadingSize - 8,
             Theme.Accent, FontStyle.Bold, TextAnchor.MiddleRight);

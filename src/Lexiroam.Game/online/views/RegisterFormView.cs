@@ -23,13 +23,13 @@ public static class RegisterFormView
 
     public static Parts Build(RectTransform layer)
     {
-        var frame = PopupFrame.Build(layer, Names.RegisterUI, Names.RegisterUI + "Card", CardHeight);
+        var frame = PopupFrame.Build(layer, Names.RegisterUI, Names.RegisterUI + Names.CardSuffix, CardHeight);
         var card = frame.Card;
         var at = new Vector2(0.5f, 0f);
         card.PlaceInLandscape(MenuUi.Center, Vector2.Zero, WideCard);
         var rows = PopupFrame.Rows(TitleTop, FormField.Gap);
         var wideTop = LayoutStack.Column(Span.At(0.5f, 0, WideTitleWidth), WideTitleTop, landscape: true);
-        PopupFrame.Title(card, Names.RegisterUI + "Title", Localized.Get("online.register_title"), rows, wideTop);
+        PopupFrame.Title(card, Names.RegisterUI + Names.TitleSuffix, Localized.Get("online.register_title"), rows, wideTop);
         var columns = FormField.WideColumns;
         var names = columns.Column(Side.Left, wideTop.End + WideFieldsGap, FormField.Gap);
         var passwords = columns.Column(Side.Right, wideTop.End + WideFieldsGap, FormField.Gap);

@@ -22,13 +22,13 @@ public static class SignInFormView
 
     public static Parts Build(RectTransform layer)
     {
-        var frame = PopupFrame.Build(layer, Names.LoginUI, Names.LoginUI + "Card", CardHeight);
+        var frame = PopupFrame.Build(layer, Names.LoginUI, Names.LoginUI + Names.CardSuffix, CardHeight);
         var card = frame.Card;
         var at = new Vector2(0.5f, 0f);
         card.PlaceInLandscape(MenuUi.Center, Vector2.Zero, WideCard);
         var rows = PopupFrame.Rows(TitleTop, FormField.Gap);
         var wideTop = LayoutStack.Column(Span.At(0.5f, 0, WideTitleWidth), WideTitleTop, landscape: true);
-        PopupFrame.Title(card, Names.LoginUI + "Title", Localized.Get("online.sign_in"), rows, wideTop);
+        PopupFrame.Title(card, Names.LoginUI + Names.TitleSuffix, Localized.Get("online.sign_in"), rows, wideTop);
         var columns = FormField.WideColumns;
         var left = columns.Column(Side.Left, wideTop.End + WideFieldsGap);
         var right = columns.Column(Side.Right, wideTop.End + WideFieldsGap);

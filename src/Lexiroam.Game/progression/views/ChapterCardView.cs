@@ -33,7 +33,7 @@ public static class ChapterCardView
 
     public static Parts Build(RectTransform? parent)
     {
-        var img = Ui.Panel(parent!, "ChapterCard", new Vector2(0, 0.5f), Vector2.Zero, Size, Theme.Surface, Theme.CornerLarge);
+        var img = Ui.Panel(parent!, Names.ChapterCard, new Vector2(0, 0.5f), Vector2.Zero, Size, Theme.Surface, Theme.CornerLarge);
         img.transform.pivot = MenuUi.Center; // the carousel scales cards about their middle
         img.outlineThickness = 6;
         img.outlineColor = Theme.SurfaceLine;
@@ -41,33 +41,33 @@ public static class ChapterCardView
         button.pressedScale = 0.98f;
         var t = img.transform;
         t.InLandscape(r => r.sizeDelta = LandscapeSize);
-        var chapter = Ui.Label(t, "ChapterNumber", "", MenuUi.TopCenter, new Vector2(0, NumberTop), new Vector2(TextWidth, 60), Theme.SmallSize, Theme.PrimaryDark, FontStyle.Bold);
+        var chapter = Ui.Label(t, Names.ChapterNumber, "", MenuUi.TopCenter, new Vector2(0, NumberTop), new Vector2(TextWidth, 60), Theme.SmallSize, Theme.PrimaryDark, FontStyle.Bold);
         chapter.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeNumberTop), LandscapeTextSize);
-        var title = Ui.Label(t, "ChapterTitle", "", MenuUi.TopCenter, new Vector2(0, TitleTop), new Vector2(TitleWidth, TitleHeight), Theme.HeadingSize - 4, Theme.Ink, FontStyle.Bold);
+        var title = Ui.Label(t, Names.ChapterTitle, "", MenuUi.TopCenter, new Vector2(0, TitleTop), new Vector2(TitleWidth, TitleHeight), Theme.HeadingSize - 4, Theme.Ink, FontStyle.Bold);
         title.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeTitleTop), LandscapeTitleBox);
         title.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => title.fontSize = landscape ? LandscapeTitleSize : Theme.HeadingSize - 4);
-        var name = Ui.Label(t, "ChapterName", "", MenuUi.TopCenter, new Vector2(0, NameTop), new Vector2(TextWidth, 56), Theme.SmallSize, Theme.InkSoft);
+        var name = Ui.Label(t, Names.ChapterName, "", MenuUi.TopCenter, new Vector2(0, NameTop), new Vector2(TextWidth, 56), Theme.SmallSize, Theme.InkSoft);
         name.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeNameTop), LandscapeTextSize);
-        var starsPill = Ui.Panel(t, "ChapterStars", MenuUi.TopCenter, new Vector2(0, StarsTop), new Vector2(StarsPillWidth, StarsPillHeight), Theme.Background, StarsPillHeight / 2);
+        var starsPill = Ui.Panel(t, Names.ChapterStars, MenuUi.TopCenter, new Vector2(0, StarsTop), new Vector2(StarsPillWidth, StarsPillHeight), Theme.Background, StarsPillHeight / 2);
         starsPill.raycastTarget = false;
         starsPill.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeStarsTop));
-        Ui.Icon(starsPill.transform, "ChapterStarIcon", Icons.Star, new Vector2(0, 0.5f), new Vector2(StarIconLeft, 0), StarIconSize, Theme.Star);
-        var progress = Ui.Label(starsPill.transform, "ChapterProgress", "0/30", new Vector2(0, 0.5f), new Vector2(StarTextLeft, 0), new Vector2(StarsPillWidth - StarTextLeft - 20, 70),
+        Ui.Icon(starsPill.transform, Names.ChapterStarIcon, Icons.Star, new Vector2(0, 0.5f), new Vector2(StarIconLeft, 0), StarIconSize, Theme.Star);
+        var progress = Ui.Label(starsPill.transform, Names.ChapterProgress, "0/30", new Vector2(0, 0.5f), new Vector2(StarTextLeft, 0), new Vector2(StarsPillWidth - StarTextLeft - 20, 70),
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         progress.transform.pivot = new Vector2(0, 0.5f);
 
-        var ribbon = Ui.Panel(t, "ChapterCleared", new Vector2(1, 0), new Vector2(-RibbonInset, RibbonInset), RibbonSize, Theme.Success, RibbonSize.Y / 2);
+        var ribbon = Ui.Panel(t, Names.ChapterCleared, new Vector2(1, 0), new Vector2(-RibbonInset, RibbonInset), RibbonSize, Theme.Success, RibbonSize.Y / 2);
         ribbon.transform.pivot = new Vector2(1, 0);
         ribbon.transform.localRotation = RibbonTilt;
         ribbon.raycastTarget = false;
-        Ui.FillLabel(ribbon.transform, "ChapterClearedText", Localized.Get("chap.cleared"), Theme.SmallSize - 4, Theme.TextOnDark, FontStyle.Bold, 8);
+        Ui.FillLabel(ribbon.transform, Names.ChapterClearedText, Localized.Get("chap.cleared"), Theme.SmallSize - 4, Theme.TextOnDark, FontStyle.Bold, 8);
         ribbon.gameObject.SetActive(false);
 
         // Shown while the grid is folded, so an open card says what a press does.
-        var tapHint = Ui.Label(t, "ChapterTapHint", Localized.Get("chap.tap_hint"), MenuUi.TopCenter, new Vector2(0, TapHintTop), new Vector2(TextWidth, 120),
+        var tapHint = Ui.Label(t, Names.ChapterTapHint, Localized.Get("chap.tap_hint"), MenuUi.TopCenter, new Vector2(0, TapHintTop), new Vector2(TextWidth, 120),
             Theme.BodySize - 6, Theme.InkSoft);
         tapHint.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeTapHintTop));
-        var holder = new GameObject("BoardPanel", t);
+        var holder = new GameObject(Names.BoardPanel, t);
         holder.transform.Place(MenuUi.TopCenter, new Vector2(0, GridY), new Vector2(Size.X - 2 * GridMargin, Size.Y - GridY - GridBottom), MenuUi.TopCenter);
         holder.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeGridTop),
             new Vector2(LandscapeSize.X - 2 * LandscapeGridMargin, LandscapeSize.Y - LandscapeGridTop - LandscapeGridMargin), MenuUi.TopCenter);
@@ -77,7 +77,7 @@ public static class ChapterCardView
             i.cornerRadius = Theme.Corner;
             i.raycastTarget = false;
         });
-        var grid = new GameObject("BoardGrid", holder.transform);
+        var grid = new GameObject(Names.BoardGrid, holder.transform);
         grid.transform.Stretch(20, 30, 20, 20);
         grid.transform.StretchInLandscape(14, 16, 14, 14);
         var boards = grid.AddComponent<GridLayoutGroup>(g =>
@@ -96,7 +96,7 @@ public static class ChapterCardView
         });
         holder.SetActive(false);
 
-        var padlock = Ui.Panel(t, "ChapterPadlock", MenuUi.TopCenter, new Vector2(0, PadlockTop), new Vector2(PadlockSide, PadlockSide), Theme.InkSoft, PadlockSide / 2);
+        var padlock = Ui.Panel(t, Names.ChapterPadlock, MenuUi.TopCenter, new Vector2(0, PadlockTop), new Vector2(PadlockSide, PadlockSide), Theme.InkSoft, PadlockSide / 2);
         padlock.raycastTarget = false;
         padlock.glyph = Icons.Lock;
         padlock.glyphColor = Theme.TextOnDark;

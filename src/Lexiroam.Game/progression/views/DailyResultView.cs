@@ -13,10 +13,10 @@ public static class DailyResultView
 
     public static Parts Build(RectTransform layer)
     {
-        var frame = PopupFrame.Build(layer, Names.DailyResult, Names.DailyResult + "Frame", CardHeight);
+        var frame = PopupFrame.Build(layer, Names.DailyResult, Names.DailyResult + Names.FrameSuffix, CardHeight);
         var rows = PopupFrame.Rows(TitleTop, LineGap);
-        PopupFrame.Title(frame.Card, "DailyResultTitle", Localized.Get("daily.result_title"), rows);
-        var icon = Ui.Icon(frame.Card, "DailyResultIcon", Icons.Star, BoardLayout.TopCenter, Vector2.Zero, IconSize, Theme.Star);
+        PopupFrame.Title(frame.Card, Names.DailyResultTitle, Localized.Get("daily.result_title"), rows);
+        var icon = Ui.Icon(frame.Card, Names.DailyResultIcon, Icons.Star, BoardLayout.TopCenter, Vector2.Zero, IconSize, Theme.Star);
         rows.Gap(IconGap).Add(icon.transform, IconSize, rows.Across.Middle(IconSize));
         var time = Ui.Label(frame.Card, Names.DailyResultTime, "", BoardLayout.TopCenter, Vector2.Zero, Vector2.Zero, Theme.BodySize, Theme.Ink, FontStyle.Bold);
         rows.Add(time.transform, LineHeight);

@@ -13,7 +13,7 @@ public static class PauseCardView
 
     public static Parts Build(RectTransform layer)
     {
-        var frame = PopupFrame.Build(layer, Names.PauseCard, Names.PauseCard + "Frame", CardHeight);
+        var frame = PopupFrame.Build(layer, Names.PauseCard, Names.PauseCard + Names.FrameSuffix, CardHeight);
         // A paused board cannot be studied: an opaque cover hides the grid and the word list behind the card.
         var cover = Ui.Fill(frame.Dimmer.transform, Names.PauseCover, Theme.BackgroundDeep);
         cover.gameObject.SetSiblingIndex(0);
@@ -21,8 +21,8 @@ public static class PauseCardView
         var anim = frame.Card.gameObject.GetComponent<Animator>();
         if (anim != null) anim.useUnscaledTime = true;
         var rows = PopupFrame.Rows(TitleTop);
-        PopupFrame.Title(frame.Card, "PauseTitle", Localized.Get("pause.title"), rows);
-        var icon = Ui.Icon(frame.Card, "PauseIcon", Icons.Pause, BoardLayout.TopCenter, Vector2.Zero, IconSize, Theme.Secondary);
+        PopupFrame.Title(frame.Card, Names.PauseTitle, Localized.Get("pause.title"), rows);
+        var icon = Ui.Icon(frame.Card, Names.PauseIcon, Icons.Pause, BoardLayout.TopCenter, Vector2.Zero, IconSize, Theme.Secondary);
         rows.Gap(IconGap).Add(icon.transform, IconSize, rows.Across.Middle(IconSize));
         var nav = Ui.Child(frame.Card, Names.PauseNav);
         nav.transform.Stretch();

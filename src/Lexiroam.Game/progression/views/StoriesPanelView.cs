@@ -21,7 +21,7 @@ public static class StoriesPanelView
     {
         var (panel, back, heading) = MenuUi.Screen(parent, Names.StoriesPanel, Names.StoriesBack, Localized.Get("menu.stories"));
         LocalizedLabel.Follow(heading, "menu.stories");
-        var tabsRow = new GameObject("StoryTabs", panel.transform);
+        var tabsRow = new GameObject(Names.StoryTabs, panel.transform);
         tabsRow.transform.Place(MenuUi.TopCenter, new Vector2(0, TabsY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, StoryTabView.Size.Y), MenuUi.TopCenter);
         tabsRow.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeTabsY));
         tabsRow.AddComponent<HorizontalLayoutGroup>(h =>
@@ -35,7 +35,7 @@ public static class StoriesPanelView
             t.SelectedColorAlhpa = Theme.Primary;
         });
 
-        var view = Ui.Panel(panel.transform, Names.StoryGrid + "View", MenuUi.TopCenter, new Vector2(0, GridY),
+        var view = Ui.Panel(panel.transform, Names.StoryGrid + Names.ViewSuffix, MenuUi.TopCenter, new Vector2(0, GridY),
             new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, Lexiroam.Engine.UI.Canvas.PortraitHeight - GridY - Theme.Margin), Color.clear, 0);
         view.transform.pivot = MenuUi.TopCenter;
         view.transform.StretchInLandscape(Theme.Margin, LandscapeGridY, Theme.Margin, Theme.Margin);

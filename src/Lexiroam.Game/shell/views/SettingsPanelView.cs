@@ -68,18 +68,18 @@ public static class SettingsPanelView
         var tall = LayoutStack.Column(Span.At(0.5f, 0, CardSize.X), CardY, RowGap);
         var left = columns.Column(Side.Left, CardY, RowGap);
         var right = columns.Column(Side.Right, CardY, RowGap);
-        var card = Ui.Panel(t, "SettingsCard", Theme.BackgroundDeep, Theme.CornerLarge);
+        var card = Ui.Panel(t, Names.SettingsCard, Theme.BackgroundDeep, Theme.CornerLarge);
         tall.Add(card.transform, CardSize.Y);
         left.Add(card.transform, CardSize.Y);
         card.raycastTarget = false;
-        var avatar = Ui.Panel(card.transform, "SettingsAvatar", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(140, 140), Theme.Secondary, 70);
+        var avatar = Ui.Panel(card.transform, Names.SettingsAvatar, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(140, 140), Theme.Secondary, 70);
         avatar.glyph = Icons.User;
         avatar.glyphColor = Theme.TextOnDark;
         avatar.glyphScale = 0.5f;
         avatar.raycastTarget = false;
         var name = Ui.Label(card.transform, Names.SettingsUsername, "", new Vector2(0, 0.5f), new Vector2(NameLeft, -40), new Vector2(380, 80),
             Theme.BodySize + 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
-        var star = Ui.Icon(card.transform, "SettingsPointsIcon", Icons.Star, new Vector2(0, 0.5f), new Vector2(NameLeft, 42), 52, Theme.Star);
+        var star = Ui.Icon(card.transform, Names.SettingsPointsIcon, Icons.Star, new Vector2(0, 0.5f), new Vector2(NameLeft, 42), 52, Theme.Star);
         star.raycastTarget = false;
         var points = Ui.Label(card.transform, Names.SettingsPoints, "", new Vector2(0, 0.5f), new Vector2(NameLeft + 70, 42), new Vector2(320, 70),
             Theme.BodySize + 4, Theme.Accent, FontStyle.Bold, TextAnchor.MiddleLeft);
@@ -237,13 +237,13 @@ public static class SettingsPanelView
     /// <summary>A switch's row, next in the column.</summary>
     private static SwitchView.Parts Row(RectTransform parent, List<LocalText> texts, (LayoutStack Tall, LayoutStack Wide) column, string name, string glyph, string key)
     {
-        var row = Ui.Panel(parent, name + "Row", Theme.BackgroundLight, Theme.Corner);
+        var row = Ui.Panel(parent, name + Names.RowSuffix, Theme.BackgroundLight, Theme.Corner);
         column.Tall.Add(row.transform, RowHeight);
         column.Wide.Add(row.transform, RowHeight);
         row.raycastTarget = false;
         row.gameObject.AddComponent<FocusGroup>(g => g.key = LeftColumn);
-        Ui.Icon(row.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(50, 0), 52, Theme.Accent).raycastTarget = false;
-        var label = Ui.Label(row.transform, name + "Label", Localized.Get(key), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(560, RowHeight - 16),
+        Ui.Icon(row.transform, name + Names.IconSuffix, glyph, new Vector2(0, 0.5f), new Vector2(50, 0), 52, Theme.Accent).raycastTarget = false;
+        var label = Ui.Label(row.transform, name + Names.LabelSuffix, Localized.Get(key), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(560, RowHeight - 16),
             Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         label.shrinkToFit = true;
         texts.Add(new LocalText(key, label));
@@ -287,9 +287,9 @@ public static class SettingsPanelView
         for (int i = 0; i < SwatchCount; i++)
         {
             float x = (i - (SwatchCount - 1) / 2f) * (SwatchSize + 8);
-            var edge = Ui.Panel(button.transform, "Swatch" + i, new Vector2(0.5f, 1), new Vector2(x, -SwatchSize / 2 - SwatchInset), new Vector2(SwatchSize, SwatchSize), palette.Edge, SwatchSize / 2);
+            var edge = Ui.Panel(button.transform, Names.Swatch + i, new Vector2(0.5f, 1), new Vector2(x, -SwatchSize / 2 - SwatchInset), new Vector2(SwatchSize, SwatchSize), palette.Edge, SwatchSize / 2);
             edge.raycastTarget = false;
-            var dot = Ui.Panel(edge.transform, "Dot", MenuUi.Center, Vector2.Zero, new Vector2(SwatchSize - 6, SwatchSize - 6), palette.Lines[i], (SwatchSize - 6) / 2);
+            var dot = Ui.Panel(edge.transform, Names.Dot, MenuUi.Center, Vector2.Zero, new Vector2(SwatchSize - 6, SwatchSize - 6), palette.Lines[i], (SwatchSize - 6) / 2);
             dot.raycastTarget = false;
         }
     }
@@ -311,7 +311,7 @@ public static class SettingsPanelView
         caption.transform.Stretch(LinkTextLeft, 0, 16, 0);
         caption.shrinkToFit = true;
         texts.Add(new LocalText(key, caption));
-        var icon = Ui.Icon(b.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(LinkIconLeft, 0), 46, Theme.TextOnDark);
+        var icon = Ui.Icon(b.transform, name + Names.IconSuffix, glyph, new Vector2(0, 0.5f), new Vector2(LinkIconLeft, 0), 46, Theme.TextOnDark);
         icon.raycastTarget = false;
         return b;
     }

@@ -35,10 +35,10 @@ public static class CategoryListView
         var gridSize = new Vector2(LandscapeColumns * LandscapeButtonWidth + (LandscapeColumns - 1) * Spacing, LandscapeRows * ButtonHeight + (LandscapeRows - 1) * Spacing);
         var rows = TriviaUi.Rows();
         var wide = PopupFrame.Rows(LandscapeTitleTop, landscape: true);
-        var badge = TriviaUi.Badge(card, "TriviaCategoryBadge", Icons.Question, Theme.Secondary, rows);
+        var badge = TriviaUi.Badge(card, Names.TriviaCategoryBadge, Icons.Question, Theme.Secondary, rows);
         badge.transform.PlaceInLandscape(TriviaUi.TopLeft, LandscapeBadgeAt, new Vector2(TriviaUi.BadgeSize, TriviaUi.BadgeSize));
-        LocalizedLabel.Follow(TriviaUi.Title(card, "TriviaCategoryTitleText", Localized.Get("trivia.pick_title"), rows, wide), "trivia.pick_title");
-        var text = LocalizedLabel.Follow(TriviaUi.Body(card, "TriviaCategoryText", Localized.Get("trivia.pick_text"), rows, TextHeight), "trivia.pick_text");
+        LocalizedLabel.Follow(TriviaUi.Title(card, Names.TriviaCategoryTitleText, Localized.Get("trivia.pick_title"), rows, wide), "trivia.pick_title");
+        var text = LocalizedLabel.Follow(TriviaUi.Body(card, Names.TriviaCategoryText, Localized.Get("trivia.pick_text"), rows, TextHeight), "trivia.pick_text");
         // Room for two lines: the longer languages wrap.
         wide.Gap(LandscapeTextGap).Add(text.transform, LandscapeTextHeight);
         var close = Ui.IconButton(card, Names.TriviaCategoryClose, Icons.Close, TriviaUi.TopRight, new Vector2(-CloseInset, CloseInset), CloseSize, Theme.BackgroundLight);
@@ -71,7 +71,7 @@ public static class CategoryListView
             grid.enabled = landscape;
         });
         // The height every category button takes (the list's reference).
-        var reference = Ui.Child(card, "TriviaCategoryReference");
+        var reference = Ui.Child(card, Names.TriviaCategoryReference);
         reference.transform.Place(TriviaUi.TopCenter, Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight));
         reference.SetActive(false);
 
@@ -85,9 +85,9 @@ public static class CategoryListView
 
         var notice = TriviaUi.Frame(layer, Names.TriviaEmptyHearts, NoticeHeight);
         var noticeRows = TriviaUi.Rows();
-        TriviaUi.Badge(notice.Card, "TriviaEmptyHeartsBadge", Icons.Flame, Theme.Danger, noticeRows);
-        LocalizedLabel.Follow(TriviaUi.Title(notice.Card, "TriviaEmptyHeartsTitle", Localized.Get("trivia.no_flames_title"), noticeRows), "trivia.no_flames_title");
-        LocalizedLabel.Follow(TriviaUi.Body(notice.Card, "TriviaEmptyHeartsText", Localized.Get("trivia.no_flames_text"), noticeRows, NoticeTextHeight), "trivia.no_flames_text");
+        TriviaUi.Badge(notice.Card, Names.TriviaEmptyHeartsBadge, Icons.Flame, Theme.Danger, noticeRows);
+        LocalizedLabel.Follow(TriviaUi.Title(notice.Card, Names.TriviaEmptyHeartsTitle, Localized.Get("trivia.no_flames_title"), noticeRows), "trivia.no_flames_title");
+        LocalizedLabel.Follow(TriviaUi.Body(notice.Card, Names.TriviaEmptyHeartsText, Localized.Get("trivia.no_flames_text"), noticeRows, NoticeTextHeight), "trivia.no_flames_text");
         var ok = LocalizedLabel.FollowCaption(TriviaUi.CardButton(notice.Card, Names.TriviaEmptyHeartsClose, Localized.Get("menu.ok"), 0, 400, Theme.Primary), "menu.ok");
 
         PopupFocus.On(frame.Dimmer).firstIn = list.transform;
@@ -96,9 +96,9 @@ public static class CategoryListView
     }
 
     /// <summary>One category button; the list names it and writes its label.</summary>
-    public static Prefab ButtonTemplate() => new("TriviaCategoryButton", parent =>
+    public static Prefab ButtonTemplate() => new(Names.TriviaCategoryButton, parent =>
     {
-        var b = Ui.Button(parent!, "TriviaCategoryButton", "", TriviaUi.TopCenter, Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight), Theme.Secondary, fontSize: Theme.BodySize + 4);
+        var b = Ui.Button(parent!, Names.TriviaCategoryButton, "", TriviaUi.TopCenter, Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight), Theme.Secondary, fontSize: Theme.BodySize + 4);
         var label = Ui.CaptionOf(b);
         var select = b.gameObject.AddComponent<TriviaSelectBtn>(s => s.categoryNameText = label);
         b.onClick.AddListener(select.OnButtonClick);

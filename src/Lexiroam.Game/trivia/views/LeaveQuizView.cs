@@ -15,9 +15,9 @@ public static class LeaveQuizView
         var frame = TriviaUi.Frame(layer, Names.TriviaLeave, CardHeight, unscaled: true);
         var card = frame.Card;
         var rows = TriviaUi.Rows();
-        TriviaUi.Badge(card, "TriviaLeaveBadge", Icons.Home, Theme.Secondary, rows);
-        TriviaUi.Title(card, "TriviaLeaveTitle", Localized.Get("trivia.leave_title"), rows);
-        TriviaUi.Body(card, "TriviaLeaveText", Localized.Get("trivia.leave_text"), rows, BodyHeight);
+        TriviaUi.Badge(card, Names.TriviaLeaveBadge, Icons.Home, Theme.Secondary, rows);
+        TriviaUi.Title(card, Names.TriviaLeaveTitle, Localized.Get("trivia.leave_title"), rows);
+        TriviaUi.Body(card, Names.TriviaLeaveText, Localized.Get("trivia.leave_text"), rows, BodyHeight);
         var leave = TriviaUi.CardButton(card, Names.TriviaLeaveGo, Localized.Get("trivia.leave"), -220, 340, Theme.BackgroundLight);
         var stay = TriviaUi.CardButton(card, Names.TriviaLeaveStay, Localized.Get("menu.quit_no"), 190, 400, Theme.Primary);
         // Staying is what Enter does; leaving takes a step more.

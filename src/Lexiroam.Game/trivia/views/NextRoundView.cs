@@ -18,13 +18,13 @@ public static class NextRoundView
         var frame = TriviaUi.Frame(layer, Names.TriviaNextRound, CardHeight);
         var card = frame.Card;
         var rows = PopupFrame.Rows(ReadyTop);
-        var ready = Ui.Label(card, "TriviaGetReady", Localized.Get("trivia.get_ready"), TriviaUi.TopCenter, Vector2.Zero, Vector2.Zero,
+        var ready = Ui.Label(card, Names.TriviaGetReady, Localized.Get("trivia.get_ready"), TriviaUi.TopCenter, Vector2.Zero, Vector2.Zero,
             Theme.BodySize, Theme.InkSoft, FontStyle.Bold);
         rows.Add(ready.transform, ReadyHeight);
         var title = PopupFrame.Title(card, Names.TriviaNextRoundTitle, GameController.RoundLabel(1), rows.Gap(TitleGap));
         title.fontSize = Theme.TitleSize;
 
-        var dial = Ui.Panel(card, "TriviaCountdownDial", Theme.Primary, DialSize / 2);
+        var dial = Ui.Panel(card, Names.TriviaCountdownDial, Theme.Primary, DialSize / 2);
         rows.Gap(DialGap).Add(dial.transform, DialSize, rows.Across.Middle(DialSize));
         dial.outlineThickness = 10;
         dial.outlineColor = Theme.Accent;
@@ -33,11 +33,11 @@ public static class NextRoundView
         var anim = dial.gameObject.AddComponent<Animator>();
         anim.AddState(RoundUi.CountState, Clips.Pulse(RoundUi.CountState, 1.1f, 1f));
 
-        var coinRow = Ui.Panel(card, "TriviaRoundCoinsRow", Theme.Accent.WithAlpha(0.22f), CoinRowSize.Y / 2);
+        var coinRow = Ui.Panel(card, Names.TriviaRoundCoinsRow, Theme.Accent.WithAlpha(0.22f), CoinRowSize.Y / 2);
         rows.Gap(CoinsGap).Add(coinRow.transform, CoinRowSize.Y, rows.Across.Middle(CoinRowSize.X));
         coinRow.raycastTarget = false;
-        Ui.Icon(coinRow.transform, "TriviaRoundCoinsIcon", Icons.Coin, new Vector2(0, 0.5f), new Vector2(80, 0), 66, Theme.AccentDark).transform.pivot = TriviaUi.Center;
-        Ui.Label(coinRow.transform, "TriviaRoundCoinsCaption", Localized.Get("trivia.round_paid"), new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(220, 70),
+        Ui.Icon(coinRow.transform, Names.TriviaRoundCoinsIcon, Icons.Coin, new Vector2(0, 0.5f), new Vector2(80, 0), 66, Theme.AccentDark).transform.pivot = TriviaUi.Center;
+        Ui.Label(coinRow.transform, Names.TriviaRoundCoinsCaption, Localized.Get("trivia.round_paid"), new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(220, 70),
             Theme.SmallSize, Theme.InkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
         var coins = Ui.Label(coinRow.transform, Names.TriviaRoundCoins, "+0", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(150, 80),
             Theme.HeadingSize - 8, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleRight);

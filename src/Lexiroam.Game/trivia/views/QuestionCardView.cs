@@ -23,13 +23,13 @@ public static class QuestionCardView
     /// <param name="tall">The quiz's parts down the tall canvas, in which the card comes next; <paramref name="wide"/> the wide question column.</param>
     public static QuestionCardParts Build(RectTransform parent, LayoutStack tall, LayoutStack wide)
     {
-        var card = Ui.Panel(parent, "TriviaQuestionCard", Theme.Surface, Theme.CornerLarge);
+        var card = Ui.Panel(parent, Names.TriviaQuestionCard, Theme.Surface, Theme.CornerLarge);
         tall.Add(card.transform, Height, tall.Across.Middle(Width));
         wide.Add(card.transform, TriviaLandscape.CardHeight);
         card.outlineThickness = 6;
         card.outlineColor = Theme.SurfaceLine;
         card.raycastTarget = false;
-        var mark = Ui.Panel(card.transform, "TriviaQuestionMark", TriviaUi.TopLeft, MarkAt, new Vector2(MarkSize, MarkSize), Theme.Accent, MarkSize / 2);
+        var mark = Ui.Panel(card.transform, Names.TriviaQuestionMark, TriviaUi.TopLeft, MarkAt, new Vector2(MarkSize, MarkSize), Theme.Accent, MarkSize / 2);
         mark.transform.PlaceInLandscape(TriviaUi.TopLeft, LandscapeMarkAt, new Vector2(MarkSize, MarkSize));
         mark.glyph = Icons.Question;
         mark.glyphColor = Theme.Ink;
@@ -49,7 +49,7 @@ public static class QuestionCardView
         streak.outlineThickness = 5;
         streak.outlineColor = Theme.Surface;
         streak.raycastTarget = false;
-        Ui.Icon(streak.transform, "TriviaStreakIcon", Icons.Flame, new Vector2(0, 0.5f), new Vector2(52, 0), 52, Theme.PrimaryDark).transform.pivot = TriviaUi.Center;
+        Ui.Icon(streak.transform, Names.TriviaStreakIcon, Icons.Flame, new Vector2(0, 0.5f), new Vector2(52, 0), 52, Theme.PrimaryDark).transform.pivot = TriviaUi.Center;
         var text = Ui.Label(streak.transform, Names.TriviaStreakText, "", TriviaUi.Center, new Vector2(30, 0), new Vector2(330, 70),
             Theme.BodySize, Theme.Ink, FontStyle.Bold);
         var anim = streak.gameObject.AddComponent<Animator>();

@@ -26,10 +26,10 @@ public static class RoundEndView
         var rows = TriviaUi.Rows();
         var left = PopupFrame.WideColumn(Side.Left, LandscapeBadgeTop);
         var right = PopupFrame.WideColumn(Side.Right, LandscapeFirstRowTop, RowGap);
-        var badge = TriviaUi.Badge(card, "TriviaRoundEndBadge", Icons.Trophy, Theme.Accent, rows, left);
+        var badge = TriviaUi.Badge(card, Names.TriviaRoundEndBadge, Icons.Trophy, Theme.Accent, rows, left);
         Halo(badge.transform);
-        TriviaUi.Title(card, "TriviaRoundEndTitle", Localized.Get("trivia.complete_title"), rows, left.Gap(LandscapeTitleGap));
-        var text = TriviaUi.Body(card, "TriviaRoundEndText", Localized.Get("trivia.complete_text"), rows, TextHeight);
+        TriviaUi.Title(card, Names.TriviaRoundEndTitle, Localized.Get("trivia.complete_title"), rows, left.Gap(LandscapeTitleGap));
+        var text = TriviaUi.Body(card, Names.TriviaRoundEndText, Localized.Get("trivia.complete_text"), rows, TextHeight);
         left.Gap(LandscapeTextGap).Add(text.transform, LandscapeTextHeight);
         rows.Gap(RowsGap);
         var rounds = Row(card, Names.TriviaEndRounds, Icons.Check, Theme.Secondary, "trivia.end_rounds", rows, right);
@@ -48,12 +48,12 @@ public static class RoundEndView
     /// <summary>A ring of small stars turning slowly round the trophy, drawn behind it.</summary>
     private static void Halo(RectTransform badge)
     {
-        var ring = Ui.Child(badge, "TriviaRoundEndHalo");
+        var ring = Ui.Child(badge, Names.TriviaRoundEndHalo);
         ring.transform.Place(TriviaUi.Center, Vector2.Zero, new Vector2(2 * HaloRadius, 2 * HaloRadius));
         for (int i = 0; i < HaloStars; i++)
         {
             float a = i * MathF.Tau / HaloStars;
-            Ui.Icon(ring.transform, "HaloStar" + i, Icons.Star, TriviaUi.Center, new Vector2(HaloRadius * MathF.Cos(a), HaloRadius * MathF.Sin(a)), HaloStarSize, Theme.Accent);
+            Ui.Icon(ring.transform, Names.HaloStar + i, Icons.Star, TriviaUi.Center, new Vector2(HaloRadius * MathF.Cos(a), HaloRadius * MathF.Sin(a)), HaloStarSize, Theme.Accent);
         }
         ring.SetSiblingIndex(0);
         badge.gameObject.AddComponent<CircleAnimation>(c => c.animObjects.Add(ring));

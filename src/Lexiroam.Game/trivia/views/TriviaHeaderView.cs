@@ -21,7 +21,7 @@ public static class TriviaHeaderView
     /// <param name="tall">The quiz's parts down the tall canvas, from the header (at <see cref="Top"/>).</param>
     public static TriviaHeaderParts Build(RectTransform parent, LayoutStack tall)
     {
-        var root = Ui.Child(parent, "TriviaHeader");
+        var root = Ui.Child(parent, Names.TriviaHeader);
         tall.Add(root.transform, Height);
         // Wide: the band runs across the whole canvas, the home button at its left end and the flames at its right.
         var band = TriviaLandscape.OnBand(Height);
@@ -47,13 +47,13 @@ public static class TriviaHeaderView
         });
 
         var flames = new GameObject[4];
-        var row = Ui.Panel(root.transform, "TriviaFlames", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(4 * FlamePitch + 28, 96), Theme.BackgroundDeep, 48);
+        var row = Ui.Panel(root.transform, Names.TriviaFlames, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(4 * FlamePitch + 28, 96), Theme.BackgroundDeep, 48);
         row.transform.pivot = new Vector2(1, 0.5f);
         row.raycastTarget = false;
         for (int i = 0; i < flames.Length; i++)
         {
             var at = new Vector2(14 + FlamePitch / 2 + i * FlamePitch, 0);
-            Ui.Icon(row.transform, "TriviaFlameSlot" + i, Icons.Flame, new Vector2(0, 0.5f), at, FlameSize, Theme.BackgroundLight).transform.pivot = TriviaUi.Center;
+            Ui.Icon(row.transform, Names.TriviaFlameSlot + i, Icons.Flame, new Vector2(0, 0.5f), at, FlameSize, Theme.BackgroundLight).transform.pivot = TriviaUi.Center;
             var flame = Ui.Icon(row.transform, Names.TriviaFlame(i), Icons.Flame, new Vector2(0, 0.5f), at, FlameSize, Theme.Primary);
             flame.transform.pivot = TriviaUi.Center;
             flames[i] = flame.gameObject;
@@ -64,7 +64,7 @@ public static class TriviaHeaderView
         banner.transform.Place(tall.Across.Middle(BannerSize.X), Span.At(0, tall.End + BannerGap, BannerSize.Y));
         banner.transform.PlaceInLandscape(TriviaLandscape.Columns.Right.Middle(BannerSize.X), Span.At(0, TriviaLandscape.EventBannerTop, BannerSize.Y));
         banner.raycastTarget = false;
-        Ui.FillLabel(banner.transform, "TriviaEventText", Localized.Get("trivia.event"), Theme.TinySize + 2, Theme.TextOnDark, FontStyle.Bold, 6);
+        Ui.FillLabel(banner.transform, Names.TriviaEventText, Localized.Get("trivia.event"), Theme.TinySize + 2, Theme.TextOnDark, FontStyle.Bold, 6);
         banner.gameObject.SetActive(false);
         root.AddComponent<ReadableInLandscape>();
         banner.gameObject.AddComponent<ReadableInLandscape>();

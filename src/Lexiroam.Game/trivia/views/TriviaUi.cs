@@ -25,7 +25,7 @@ internal static class TriviaUi
     /// <param name="wideHeight">The card's height when laid out across the wide canvas; null keeps the tall card.</param>
     public static PopupFrame.Parts Frame(RectTransform layer, string name, float cardHeight, bool unscaled = false, float? wideHeight = null)
     {
-        var frame = PopupFrame.Build(layer, name, name + "Card", cardHeight, wideHeight);
+        var frame = PopupFrame.Build(layer, name, name + Names.CardSuffix, cardHeight, wideHeight);
         if (unscaled) frame.Card.GetComponent<Animator>()!.useUnscaledTime = true;
         frame.Dimmer.AddComponent<ReadableInLandscape>();
         frame.Dimmer.SetActive(false);
