@@ -113,9 +113,11 @@ public class LayoutStackTests
         Assert.Equal(rx + 10, start.rect.x, 3);
         Assert.Equal(rx + rw - 60, end.rect.x, 3);
         // Three pieces share the right column with two gaps of 24 between them.
+        var second = Box(root, "second").Place(columns.Right.Part(1, 3, 24), Span.At(0, 0, 10));
         var third = Box(root, "third").Place(columns.Right.Part(2, 3, 24), Span.At(0, 0, 10));
         h.Step();
-        Assert.Equal((rw - 48) / 3, third.rect.width, 3);
+        Assert.Equal(rx + (rw - 48) / 3 + 24, second.rect.x, 3);
+        Assert.Equal((rw - 48) / 3, second.rect.width, 3);
         Assert.Equal(rx + rw, third.rect.xMax, 3);
     }
 
