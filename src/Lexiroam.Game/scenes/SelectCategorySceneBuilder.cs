@@ -13,12 +13,12 @@ namespace Lexiroam.Game.scenes;
 /// <summary>"SelectCategory": the selected mission's chapter cards in a carousel, Continue, the hint line and the messages.</summary>
 public static class SelectCategorySceneBuilder
 {
-    // Under the top bar, top to bottom: the carousel, Continue, the hint line.
+    // Under the top bar, top to bottom: the carousel, Continue, the hint line, with even room between them.
     public const float CarouselGap = 20;
     public const float CarouselHeight = 1400;
     public const float CardGap = 10;
     public const float ArrowSize = 110;
-    public const float NavGap = 20, HintGap = 70;
+    public const float NavGap = 40, HintGap = 40;
     public static readonly Vector2 ContinueSize = new(640, 160);
     // The wide screen: the carousel across the whole width under the top bar, Continue and the hints below it.
     public const float LandscapeCarouselGap = 10;
