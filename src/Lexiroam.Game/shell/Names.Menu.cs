@@ -28,6 +28,7 @@ public static partial class Names
     public const string StoryTitle = "StoryTitle";
     public const string StoryPadlock = "StoryPadlock";
     public const string Mission = "Mission";
+    public const string MissionButtonTemplate = "MissionButton";
     public const string MissionDisc = "MissionDisc";
     public const string MissionName = "MissionName";
     public const string MissionGo = "MissionGo";

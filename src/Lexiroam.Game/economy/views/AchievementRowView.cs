@@ -66,5 +66,5 @@ public static class AchievementRowView
         return new Parts(bg.gameObject, item);
     }
 
-    public static Prefab Template() => new("AchievementRow", p => Build(p).Root);
+    public static Prefab Template() => new(Names.AchievementRowTemplate, p => Build(p).Root);
 }

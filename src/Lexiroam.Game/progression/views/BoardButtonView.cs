@@ -46,5 +46,5 @@ public static class BoardButtonView
         return new Parts(img.gameObject, board);
     }
 
-    public static Prefab Template() => new("BoardButton", p => Build(p).Root);
+    public static Prefab Template() => new(Names.BoardButtonTemplate, p => Build(p).Root);
 }

@@ -127,5 +127,5 @@ public static class ChapterCardView
         return new Parts(img.gameObject, card);
     }
 
-    public static Prefab Template() => new("ChapterCard", p => Build(p).Root);
+    public static Prefab Template() => new(Names.ChapterCard, p => Build(p).Root);
 }

@@ -46,5 +46,5 @@ public static class MissionButtonView
         return new Parts(img.gameObject, mission, name, padlock.gameObject);
     }
 
-    public static Prefab Template() => new("MissionButton", p => Build(p).Root);
+    public static Prefab Template() => new(Names.MissionButtonTemplate, p => Build(p).Root);
 }

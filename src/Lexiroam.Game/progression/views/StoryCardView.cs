@@ -54,5 +54,5 @@ public static class StoryCardView
         return new Parts(img.gameObject, card);
     }
 
-    public static Prefab Template() => new("StoryCard", p => Build(p).Root);
+    public static Prefab Template() => new(Names.StoryCard, p => Build(p).Root);
 }

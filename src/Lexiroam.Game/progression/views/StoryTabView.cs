@@ -22,5 +22,5 @@ public static class StoryTabView
         return new Parts(img.gameObject, tab, nav);
     }
 
-    public static Prefab Template() => new("StoryTab", p => Build(p).Root);
+    public static Prefab Template() => new(Names.StoryTabTemplate, p => Build(p).Root);
 }
