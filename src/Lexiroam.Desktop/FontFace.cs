@@ -16,6 +16,8 @@ internal sealed unsafe class FontFace
     public const int MaxPixelSize = 256;
     private const int SettleFrames = 3;
     private const int MaxSizes = 24;
+    /// <summary>The narrow no-break space's width as a share of a space's.</summary>
+    public const float NarrowSpaceShare = 0.5f;
 
     private readonly string _path;
     private readonly byte[]? _data;
@@ -29,7 +31,7 @@ internal sealed unsafe class FontFace
     private readonly List<int> _sizes = new();
     private readonly Dictionary<int, (long Last, int Streak)> _wanted = new();
     private readonly int[] _missing = new int[256];
-    private readonly Font _builtIn;
+    private Font _builtIn;
     private HashSet<int>? _warned;
 
     /// <summary>A baked glyph: its atlas rectangle and where it sits from the pen and the line's top, in pixels.</summary>
@@ -63,12 +65,6 @@ internal sealed unsafe class FontFace
         if (IsBuiltIn)
         {
             _data = null;
-            _builtIn = Raylib.GetFontDefault();
-            for (int i = 0; i < codepoints.Length; i++)
-            {
-                int gi = BuiltInIndex(codepoints[i]);
-                _advanceEm[i] = gi < 0 ? 0f : (_builtIn.Recs[gi].Width + 1f) / _builtIn.BaseSize;
-            }
         }
         else
         {
@@ -84,7 +80,31 @@ internal sealed unsafe class FontFace
         // « », where it must read as an ordinary space that never breaks.
         int nbspIndex = IndexOf('\u00A0'), spaceIndex = IndexOf(' ');
         if (nbspIndex >= 0 && spaceIndex >= 0 && nbspIndex < _advanceEm.Length && spaceIndex < _advanceEm.Length) _advanceEm[nbspIndex] = _advanceEm[spaceIndex];
+        // The narrow no-break space French sets before ! ? ; : a thin blank, which our fonts do not draw themselves.
+        int narrowIndex = IndexOf(NarrowNoBreakSpace);
+        if (narrowIndex >= 0 && spaceIndex >= 0 && narrowIndex < _advanceEm.Length && spaceIndex < _advanceEm.Length) _advanceEm[narrowIndex] = _advanceEm[spaceIndex] * NarrowSpaceShare;
         _fallbackIndex = IndexOf('?');
+    }
+
+    public const char NarrowNoBreakSpace = '\u202F';
+
+    /// <summary>Whether a character is a blank: it advances the pen and draws nothing.</summary>
+    public static bool IsBlank(char c) => c is ' ' or '\t' or '\u00A0' or NarrowNoBreakSpace;
+
+    /// <summary>raylib's own font exists once the window is open: a face whose file failed measures with it from then on.</summary>
+    public void OpenWindow()
+    {
+        if (!IsBuiltIn) return;
+        _builtIn = Raylib.GetFontDefault();
+        for (int i = 0; i < _codepoints.Length; i++)
+        {
+            int gi = BuiltInIndex(_codepoints[i]);
+            _advanceEm[i] = gi < 0 ? 0f : (_builtIn.Recs[gi].Width + 1f) / _builtIn.BaseSize;
+        }
+        int nbspIndex = IndexOf('\u00A0'), spaceIndex = IndexOf(' ');
+        if (nbspIndex >= 0 && spaceIndex >= 0) _advanceEm[nbspIndex] = _advanceEm[spaceIndex];
+        int narrowIndex = IndexOf(NarrowNoBreakSpace);
+        if (narrowIndex >= 0 && spaceIndex >= 0) _advanceEm[narrowIndex] = _advanceEm[spaceIndex] * NarrowSpaceShare;
     }
 
     /// <summary>True when the file failed and raylib's own font stands in.</summary>
@@ -183,6 +203,7 @@ internal sealed unsafe class FontFace
         int gen = _atlas.Generation;
         for (int i = start; i < end && n < _missing.Length; i++)
         {
+            if (IsBlank(text[i])) continue;
             int gi = GlyphIndex(text[i]);
             if (gi < 0) continue;
             int cp = _codepoints[gi];

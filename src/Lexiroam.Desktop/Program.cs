@@ -54,99 +54,62 @@ public static class Program
 
         StartupMarks.Mark("options");
         Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
-        // Everything the options name is checked before the save folder is opened or anything is shown. The
-        // check (which reads the whole catalogue) runs on a worker while the window opens hidden, which mostly
-        // waits on the display and the GL driver; a wrong choice closes the window unseen.
+        // Everything the options name is checked before the save folder is opened or anything is shown. Opening
+        // the window mostly waits on the display and the GL driver, so meanwhile a worker checks the choice (it
+        // reads the whole catalogue), then locks the folder, opens the host, the sound and the services and
+        // builds the first scene's kept objects; a wrong choice closes the hidden window unseen.
         var check = Task.Run(() => CheckChoice(options));
-        RaylibBackend? window = null;
+        var window = new RaylibBackend(Path.Combine(Application.dataPath, "fonts"), Icons.All)
+        {
+            CanvasColor = Theme.BackgroundDeep,
+            // Bars left by a window of an odd shape read as the screen's own dark edge, not a hole.
+            BarColor = Theme.BackgroundDeep,
+        };
+        // Without a display nothing of the player's is opened; a broken font file measures only once raylib's
+        // own font is loaded with the window.
+        var setUp = RaylibBackend.WindowUnavailable() == null && window.MeasuresBeforeWindow
+            ? Task.Run(() =>
+            {
+                var locked = Lock(options, check);
+                return locked.Exit != null ? new Run(null, null, null, locked.Exit, locked.Message) : SetUp(locked.Lock!, options, window, program);
+            })
+            : null;
         string? noWindow = null;
         try
         {
-            window = new RaylibBackend(Path.Combine(Application.dataPath, "fonts"), Icons.All)
-            {
-                CanvasColor = Theme.BackgroundDeep,
-                // Bars left by a window of an odd shape read as the screen's own dark edge, not a hole.
-                BarColor = Theme.BackgroundDeep,
-            };
+            window.OpenWindow();
         }
         catch (InvalidOperationException e)
         {
             noWindow = e.Message;
         }
         StartupMarks.Mark("window");
-        string? wrongChoice = check.GetAwaiter().GetResult();
-        if (wrongChoice != null)
+        Run run;
+        if (setUp != null)
         {
-            window?.Dispose();
-            Console.Error.WriteLine("lexiroam: " + wrongChoice);
-            return CommandLine.ExitUsage;
-        }
-        StartupMarks.Mark("checked");
-        DataFolderLock folderLock;
-        try
-        {
-            folderLock = DataFolderLock.Acquire(DataPaths.Resolve(options.DataDir));
-        }
-        catch (DataFolderException e)
-        {
-            window?.Dispose();
-            Console.Error.WriteLine("lexiroam: " + e.Message);
-            return CommandLine.ExitUsage;
-        }
-        catch (ArgumentException)
-        {
-            window?.Dispose();
-            Console.Error.WriteLine("lexiroam: cannot use the data folder '" + options.DataDir + "': it is not a valid path");
-            return CommandLine.ExitUsage;
-        }
-        catch (DataFolderInUseException e)
-        {
-            window?.Dispose();
-            Console.Error.WriteLine("lexiroam: " + e.Message);
-            return ExitAlreadyRunning;
-        }
-        using var heldLock = folderLock;
-        if (window == null)
-        {
-            Console.Error.WriteLine("lexiroam: " + noWindow);
-            return ExitNoWindow;
-        }
-        using var backend = window;
-        using var host = new GameHost(backend, new HostOptions
-        {
-            DataDir = folderLock.Folder,
-            Seed = options.Seed,
-            FolderLock = folderLock,
-            ConsoleLevel = Log.ConsoleLevel,
-        });
-        // The remembered geometry lives in the preference store, open from here on.
-        backend.ShowWindow(options.WindowSize);
-        StartupMarks.Mark("host");
-        foreach (var off in PlatformFeatures.Off(DataPaths.Current)) Log.Info(off);
-        AlsaQuiet.Apply();
-        backend.OpenAudio();
-        StartupMarks.Mark("audio");
-        Credentials.UseSecretService = true;
-        if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
-        string dataDir = DataPaths.Resolve(options.DataDir);
-        var notifications = new DesktopNotifications(dataDir, Path.Combine(Application.dataPath, "icons"),
-            new ReminderTimer(ReminderTimer.UserUnitDirectory(Environment.GetEnvironmentVariable), program, dataDir), options.FromNotification);
-        LocalNotifications.Current = notifications;
-        ScreenSaverInhibit.Current = new ScreenSaverInhibit();
-        StartupMarks.Mark("services");
-        if (options.Board != null)
-        {
-            GameApp.BootOnBoard(options.Board);
-        }
-        else if (options.Scene != null)
-        {
-            GameApp.BootOnScene(options.Scene);
+            run = setUp.GetAwaiter().GetResult();
         }
         else
         {
-            GameApp.Boot();
+            // In turn: the check and the lock first, and nothing more without a window.
+            var locked = Lock(options, check);
+            run = locked.Exit != null || noWindow != null ? new Run(locked.Lock, null, null, locked.Exit, locked.Message)
+                : SetUp(locked.Lock!, options, window, program);
         }
-
+        if (run.Exit != null || noWindow != null)
+        {
+            run.Host?.Dispose();
+            run.Lock?.Dispose();
+            window.Dispose();
+            Console.Error.WriteLine("lexiroam: " + (run.Message ?? noWindow));
+            return run.Exit ?? ExitNoWindow;
+        }
+        using var heldLock = run.Lock!;
+        using var backend = window;
+        using var host = run.Host!;
+        var notifications = run.Notifications!;
+        // The remembered geometry lives in the preference store, open from here on.
+        backend.ShowWindow(options.WindowSize);
         StartupMarks.Mark("booted");
         PerfRecorder? perf = null;
         if (options.PerfFile != null)
@@ -199,6 +162,77 @@ public static class Program
         ScreenSaverInhibit.Current?.Release();
         notifications.Drain();
         return 0;
+    }
+
+    /// <summary>The folder locked for this run, or how the run ends (the check's or the lock's message and exit code).</summary>
+    private sealed record Locked(DataFolderLock? Lock, int? Exit = null, string? Message = null);
+
+    /// <summary>A run ready for its first frame, or how it ends instead.</summary>
+    private sealed record Run(DataFolderLock? Lock, GameHost? Host, DesktopNotifications? Notifications, int? Exit = null, string? Message = null);
+
+    /// <summary>Waits for the check of the choice, then locks the data folder.</summary>
+    private static Locked Lock(DesktopOptions options, Task<string?> check)
+    {
+        string? wrongChoice = check.GetAwaiter().GetResult();
+        if (wrongChoice != null) return new Locked(null, CommandLine.ExitUsage, wrongChoice);
+        StartupMarks.Mark("checked");
+        try
+        {
+            return new Locked(DataFolderLock.Acquire(DataPaths.Resolve(options.DataDir)));
+        }
+        catch (DataFolderException e)
+        {
+            return new Locked(null, CommandLine.ExitUsage, e.Message);
+        }
+        catch (ArgumentException)
+        {
+            return new Locked(null, CommandLine.ExitUsage, "cannot use the data folder '" + options.DataDir + "': it is not a valid path");
+        }
+        catch (DataFolderInUseException e)
+        {
+            return new Locked(null, ExitAlreadyRunning, e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Everything up to the first frame that needs no window, once the folder is locked: the host with its
+    /// preference store, the sound device, the desktop's services and the first scene's kept objects.
+    /// </summary>
+    private static Run SetUp(DataFolderLock folderLock, DesktopOptions options, RaylibBackend backend, string program)
+    {
+        var host = new GameHost(backend, new HostOptions
+        {
+            DataDir = folderLock.Folder,
+            Seed = options.Seed,
+            FolderLock = folderLock,
+            ConsoleLevel = Log.ConsoleLevel,
+        });
+        StartupMarks.Mark("host");
+        foreach (var off in PlatformFeatures.Off(DataPaths.Current)) Log.Info(off);
+        AlsaQuiet.Apply();
+        backend.OpenAudio();
+        StartupMarks.Mark("audio");
+        Credentials.UseSecretService = true;
+        if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
+        string dataDir = DataPaths.Resolve(options.DataDir);
+        var notifications = new DesktopNotifications(dataDir, Path.Combine(Application.dataPath, "icons"),
+            new ReminderTimer(ReminderTimer.UserUnitDirectory(Environment.GetEnvironmentVariable), program, dataDir), options.FromNotification);
+        LocalNotifications.Current = notifications;
+        ScreenSaverInhibit.Current = new ScreenSaverInhibit();
+        StartupMarks.Mark("services");
+        if (options.Board != null)
+        {
+            GameApp.BootOnBoard(options.Board);
+        }
+        else if (options.Scene != null)
+        {
+            GameApp.BootOnScene(options.Scene);
+        }
+        else
+        {
+            GameApp.Boot();
+        }
+        return new Run(folderLock, host, notifications);
     }
 
     /// <summary>What is wrong with the board or scene the options name, or null. A run that passes warms up

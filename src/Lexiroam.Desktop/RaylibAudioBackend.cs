@@ -74,10 +74,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private ClipSound? SoundFor(AudioClip clip)
     {
         if (clip.BackendHandle is ClipSound known) return known;
-        if (clip.Samples.Length == 0 || clip.SampleRate <= 0) return null;
-        // Samples are -1..1 floats; the device takes 16-bit frames.
-        var pcm = new short[clip.Samples.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp(MathF.Round(clip.Samples[i] * 32767f), -32767f, 32767f);
+        var pcm = clip.Samples;
+        if (pcm.Length == 0 || clip.SampleRate <= 0) return null;
         Sound sound;
         fixed (short* data = pcm)
         {

@@ -7,12 +7,14 @@ using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.UI;
 using Raylib_cs;
 using Color = Lexiroam.Engine.UI.Color;
+using PadButton = Lexiroam.Engine.UI.GamepadButton;
+using RlPadButton = Raylib_cs.GamepadButton;
 
 namespace Lexiroam.Desktop;
 
 /// <summary>
 /// The desktop platform: a resizable window showing the canvas letterboxed, the mouse or a touch as the
-/// pointer, the keyboard, and the sound device. F11 toggles fullscreen. The window opens hidden and is shown
+/// pointer, the keyboard, the first gamepad plugged in, and the sound device. F11 toggles fullscreen. The window opens hidden and is shown
 /// by <see cref="ShowWindow"/> once the preference store is open, where its last geometry is kept.
 /// Everything is drawn in framebuffer pixels, so a display scaled up gets a framebuffer as sharp as it is.
 /// </summary>
@@ -21,6 +23,27 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
     public const string Title = "Lexiroam";
 
     private static readonly (KeyCode Code, KeyboardKey Key, bool Repeats)[] KeyMap = BuildKeyMap();
+
+    /// <summary>raylib's gamepads, up to this many, are searched in order for the first one plugged in.</summary>
+    private const int PadSlots = 4;
+
+    private static readonly (PadButton Ours, RlPadButton Raylib)[] PadMap =
+    [
+        (PadButton.FaceDown, RlPadButton.RightFaceDown),
+        (PadButton.FaceRight, RlPadButton.RightFaceRight),
+        (PadButton.FaceLeft, RlPadButton.RightFaceLeft),
+        (PadButton.FaceUp, RlPadButton.RightFaceUp),
+        (PadButton.DpadUp, RlPadButton.LeftFaceUp),
+        (PadButton.DpadDown, RlPadButton.LeftFaceDown),
+        (PadButton.DpadLeft, RlPadButton.LeftFaceLeft),
+        (PadButton.DpadRight, RlPadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, RlPadButton.LeftTrigger1),
+        (PadButton.RightShoulder, RlPadButton.RightTrigger1),
+        (PadButton.Menu, RlPadButton.MiddleRight),
+        (PadButton.View, RlPadButton.MiddleLeft),
+    ];
+
+    private int _pad = -1;
 
     private readonly FontFace _regular, _bold, _icons;
     private readonly SpriteAtlas _atlas;
@@ -32,34 +55,15 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
     private PixelRect _windowed;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
+    /// <summary>
+    /// Reads the fonts; no window yet (<see cref="OpenWindow"/> opens it). Measuring text works from here on, so a
+    /// host can be set up on another thread while the window opens.
+    /// </summary>
     /// <param name="fontsDir">Folder holding text-regular.ttf, text-bold.ttf and icons.ttf.</param>
     /// <param name="iconCodepoints">The icon glyphs to bake; the icon font holds nothing else.</param>
     public RaylibBackend(string fontsDir, IEnumerable<string> iconCodepoints)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // No multisampling: every shape and glyph brings its own smoothed edge, and a multisampled
-        // framebuffer costs start-up, memory and fill for nothing. Hidden until it is placed, so it never
-        // shows at a size it does not keep.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
-        // raylib crashes instead of failing when X has no display to open, so ask first.
-        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            _disposed = true;
-            throw new InvalidOperationException("cannot open a window: DISPLAY is not set (try xvfb-run)");
-        }
-        Raylib.InitWindow(PlaceholderWidth, PlaceholderHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            _disposed = true;
-            throw new InvalidOperationException("cannot open a window (is a display available? try xvfb-run)");
-        }
-        var dpi = Raylib.GetWindowScaleDPI();
-        int minSide = (int)MathF.Ceiling(WindowPlacement.MinSide * Math.Max(1f, dpi.X));
-        Raylib.SetWindowMinSize(minSide, minSide);
-        // Escape belongs to the game (back), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-
         _atlas = new SpriteAtlas();
         var text = TextCodepoints();
         _regular = new FontFace(Path.Combine(fontsDir, "text-regular.ttf"), text, _atlas);
@@ -67,6 +71,51 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         _icons = new FontFace(Path.Combine(fontsDir, "icons.ttf"), IconCodepoints(iconCodepoints), _atlas);
         _renderer = new RaylibRenderer(_regular, _bold, _icons, _atlas);
     }
+
+    /// <summary>
+    /// True when text measures without the window: every font file was read. raylib's own font, standing in for a
+    /// broken one, exists only once the window is open.
+    /// </summary>
+    public bool MeasuresBeforeWindow => !_regular.IsBuiltIn && !_bold.IsBuiltIn && !_icons.IsBuiltIn;
+
+    /// <summary>What stops a window from opening before trying (no display to open), or null.</summary>
+    public static string? WindowUnavailable() =>
+        (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? "cannot open a window: DISPLAY is not set (try xvfb-run)" : null;
+
+    /// <summary>Opens the window, hidden until <see cref="ShowWindow"/> places it.</summary>
+    public void OpenWindow()
+    {
+        // No multisampling: every shape and glyph brings its own smoothed edge, and a multisampled
+        // framebuffer costs start-up, memory and fill for nothing. Hidden until it is placed, so it never
+        // shows at a size it does not keep.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        // raylib crashes instead of failing when X has no display to open, so ask first.
+        if (WindowUnavailable() is { } missing)
+        {
+            _disposed = true;
+            throw new InvalidOperationException(missing);
+        }
+        Raylib.InitWindow(PlaceholderWidth, PlaceholderHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _disposed = true;
+            throw new InvalidOperationException("cannot open a window (is a display available? try xvfb-run)");
+        }
+        _windowOpen = true;
+        var dpi = Raylib.GetWindowScaleDPI();
+        int minSide = (int)MathF.Ceiling(WindowPlacement.MinSide * Math.Max(1f, dpi.X));
+        Raylib.SetWindowMinSize(minSide, minSide);
+        // Escape belongs to the game (back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        _atlas.Open();
+        _regular.OpenWindow();
+        _bold.OpenWindow();
+        _icons.OpenWindow();
+    }
+
+    private bool _windowOpen;
 
     // The hidden window's size before it is placed; never seen.
     private const int PlaceholderWidth = 540;
@@ -188,13 +237,13 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         LastShotError = null;
     }
 
-    /// <summary>Latin-1, Latin Extended-A and the punctuation our texts use.</summary>
+    /// <summary>Latin-1, Latin Extended-A and the punctuation our texts use (the narrow no-break space of French among it).</summary>
     public static int[] TextCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
         for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A, 0x20AC, 0x2122]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2039, 0x203A, 0x202F, 0x20AC, 0x2122]);
         return list.ToArray();
     }
 
@@ -250,6 +299,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             state.Typed.Append(utf16[..n]);
         }
         PollKeypad(state, typedFrom);
+        PollGamepad(state);
 
         Scripted.Apply(state);
         if (state.KeysDown.Contains(KeyCode.F11)) ToggleFullscreen();
@@ -271,6 +321,26 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             }
             if (Raylib.IsKeyDown(key) && _keypadHeld[k] != KeyCode.None) state.KeysHeld.Add(_keypadHeld[k]);
         }
+    }
+
+    /// <summary>The first gamepad plugged in: its buttons and left stick; a change of pad is logged.</summary>
+    private void PollGamepad(InputState state)
+    {
+        int found = -1;
+        for (int i = 0; i < PadSlots && found < 0; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i)) found = i;
+        }
+        if (found != _pad)
+        {
+            Log.Info(found >= 0 ? "Gamepad connected: " + Raylib.GetGamepadName_(found) : "Gamepad disconnected");
+            _pad = found;
+        }
+        if (found < 0) return;
+        var pad = state.Pad;
+        pad.Connected = true;
+        foreach (var (ours, raylib) in PadMap) pad.Hold(ours, Raylib.IsGamepadButtonDown(found, raylib));
+        pad.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(found, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(found, GamepadAxis.LeftY));
     }
 
     private static bool Typed(InputState state, int from, char c)
@@ -398,6 +468,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
             (KeyCode.LeftControl, KeyboardKey.LeftControl, false),
             (KeyCode.RightControl, KeyboardKey.RightControl, false),
             (KeyCode.F11, KeyboardKey.F11, false),
+            (KeyCode.Pause, KeyboardKey.Pause, false),
         };
         for (int i = 0; i < 26; i++) map.Add((KeyCode.A + i, KeyboardKey.A + i, false));
         for (int i = 0; i < 10; i++) map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i, false));
@@ -410,6 +481,6 @@ public sealed unsafe class RaylibBackend : IBackend, IDisposable
         _disposed = true;
         _audio.Dispose();
         _atlas.Dispose();
-        Raylib.CloseWindow();
+        if (_windowOpen) Raylib.CloseWindow();
     }
 }

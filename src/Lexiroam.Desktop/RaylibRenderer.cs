@@ -477,7 +477,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             char ch = text[i];
             int gi = face.GlyphIndex(ch);
             if (gi < 0) continue;
-            if (ch != ' ' && ch != '\t' && ch != '\u00A0' && face.Get(gi, size, _frame) is { } g && g.Source.Width > 0)
+            if (!FontFace.IsBlank(ch) && face.Get(gi, size, _frame) is { } g && g.Source.Width > 0)
             {
                 float x = exact ? MathF.Round(pen) : pen;
                 float y = exact ? MathF.Round(top) : top;

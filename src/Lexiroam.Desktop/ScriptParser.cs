@@ -14,6 +14,7 @@ public static class ScriptParser
     public const int FramesPerSecond = 60;
 
     private static readonly Dictionary<string, KeyCode> KeyNames = BuildKeyNames();
+    private static readonly Dictionary<string, GamepadButton> PadNames = BuildPadNames();
 
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
@@ -67,13 +68,28 @@ public static class ScriptParser
         switch (verb)
         {
             case "wait":
-            {
                 Count(1, 1, "wait SECONDS");
-                if (!float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0f)
+                return new ScriptCommand(line, ScriptVerb.Wait) { Frames = Frames(args[0], Fail) };
+            case "pad":
+            {
+                Count(1, 2, "pad BUTTON [SECONDS]");
+                string name = args[0].ToLowerInvariant();
+                if (name is "connect" or "disconnect")
                 {
-                    throw Fail("bad number '" + args[0] + "'");
+                    Count(1, 1, "pad connect|disconnect");
+                    return new ScriptCommand(line, ScriptVerb.PadPlug) { Plugged = name == "connect" };
                 }
-                return new ScriptCommand(line, ScriptVerb.Wait) { Frames = (int)MathF.Round(s * FramesPerSecond) };
+                if (!PadNames.TryGetValue(name, out var button)) throw Fail("unknown pad button '" + args[0] + "'");
+                return new ScriptCommand(line, ScriptVerb.Pad) { Button = button, Frames = args.Count > 1 ? Frames(args[1], Fail) : 1 };
+            }
+            case "stick":
+            {
+                Count(3, 3, "stick X Y SECONDS");
+                if (!TryParseLean(args[0], out float x) || !TryParseLean(args[1], out float y))
+                {
+                    throw Fail("stick needs X and Y each from -1 to 1, not '" + args[0] + " " + args[1] + "'");
+                }
+                return new ScriptCommand(line, ScriptVerb.Stick) { Lean = new Vector2(x, y), Frames = Frames(args[2], Fail) };
             }
             case "tap":
             case "press":
@@ -119,6 +135,19 @@ public static class ScriptParser
                 throw Fail("unknown command '" + verb + "'");
         }
     }
+
+    /// <summary>Seconds as frames; a negative or unreadable number is a mistake.</summary>
+    private static int Frames(string arg, Func<string, ScriptException> fail)
+    {
+        if (!float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s < 0f)
+        {
+            throw fail("bad number '" + arg + "'");
+        }
+        return (int)MathF.Round(s * FramesPerSecond);
+    }
+
+    private static bool TryParseLean(string s, out float lean) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out lean) && lean is >= -1f and <= 1f;
 
     private static bool TryParseSide(string s, out int side) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side is >= CommandLine.MinSide and <= CommandLine.MaxSide;
@@ -178,6 +207,27 @@ public static class ScriptParser
         if (quoted) throw new FormatException("unclosed quote");
         if (any) list.Add(sb.ToString());
         return list;
+    }
+
+    /// <summary>The pad's buttons by their usual labels (A, B, X, Y, LB, RB, the d-pad's arrows, Menu, View) or by position.</summary>
+    private static Dictionary<string, GamepadButton> BuildPadNames()
+    {
+        var d = new Dictionary<string, GamepadButton>();
+        foreach (var b in Enum.GetValues<GamepadButton>()) d[b.ToString().ToLowerInvariant()] = b;
+        d["a"] = GamepadButton.FaceDown;
+        d["b"] = GamepadButton.FaceRight;
+        d["x"] = GamepadButton.FaceLeft;
+        d["y"] = GamepadButton.FaceUp;
+        d["up"] = GamepadButton.DpadUp;
+        d["down"] = GamepadButton.DpadDown;
+        d["left"] = GamepadButton.DpadLeft;
+        d["right"] = GamepadButton.DpadRight;
+        d["lb"] = GamepadButton.LeftShoulder;
+        d["rb"] = GamepadButton.RightShoulder;
+        d["start"] = GamepadButton.Menu;
+        d["back"] = GamepadButton.View;
+        d["select"] = GamepadButton.View;
+        return d;
     }
 
     private static Dictionary<string, KeyCode> BuildKeyNames()

@@ -49,6 +49,8 @@ public sealed class ScriptRunner
             Finished = true;
             _input.Active = false;
             _input.PointerDown = false;
+            _input.ReleasePad();
+            _input.PadConnected = false;
         }
     }
 
@@ -106,6 +108,26 @@ public sealed class ScriptRunner
                     break;
                 case ScriptVerb.Key:
                     _input.PressKey(cmd.Key);
+                    yield return true;
+                    break;
+                case ScriptVerb.Pad:
+                    _input.PadConnected = true;
+                    _input.HoldPad(cmd.Button);
+                    for (int i = 0; i < Math.Max(1, cmd.Frames); i++) yield return true;
+                    // Let go for a frame, so a press that follows is a new one.
+                    _input.ReleasePad();
+                    yield return true;
+                    break;
+                case ScriptVerb.PadPlug:
+                    _input.ReleasePad();
+                    _input.PadConnected = cmd.Plugged;
+                    yield return true;
+                    break;
+                case ScriptVerb.Stick:
+                    _input.PadConnected = true;
+                    _input.Stick = cmd.Lean;
+                    for (int i = 0; i < Math.Max(1, cmd.Frames); i++) yield return true;
+                    _input.ReleasePad();
                     yield return true;
                     break;
                 case ScriptVerb.Type:

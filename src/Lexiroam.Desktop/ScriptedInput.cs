@@ -6,12 +6,14 @@ namespace Lexiroam.Desktop;
 
 /// <summary>
 /// Input a script feeds into the same path as the real devices: while active its pointer replaces the
-/// mouse; its keys and typed text join the keyboard's for one frame.
+/// mouse; its keys and typed text join the keyboard's for one frame; while its gamepad is plugged in, its buttons
+/// join a real pad's and its stick, when leaning, stands in for the real one.
 /// </summary>
 public sealed class ScriptedInput
 {
     private readonly List<KeyCode> _keys = new();
     private readonly StringBuilder _typed = new();
+    private uint _padHeld;
 
     /// <summary>While true the scripted pointer stands in for the mouse and touch.</summary>
     public bool Active { get; set; }
@@ -20,6 +22,21 @@ public sealed class ScriptedInput
     public bool PointerDown { get; set; }
 
     public void PressKey(KeyCode key) => _keys.Add(key);
+
+    /// <summary>The scripted gamepad is plugged in.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>Where the scripted pad's left stick leans (each axis -1 to 1, y down).</summary>
+    public Vector2 Stick { get; set; }
+
+    public void HoldPad(GamepadButton button) => _padHeld |= GamepadState.Bit(button);
+
+    /// <summary>Lets go of every scripted pad button and the stick.</summary>
+    public void ReleasePad()
+    {
+        _padHeld = 0;
+        Stick = Vector2.Zero;
+    }
 
     public void Type(string text) => _typed.Append(text);
 
@@ -41,6 +58,12 @@ public sealed class ScriptedInput
         {
             state.Typed.Append(_typed);
             _typed.Clear();
+        }
+        if (PadConnected)
+        {
+            state.Pad.Connected = true;
+            state.Pad.Held |= _padHeld;
+            if (Stick != Vector2.Zero) state.Pad.LeftStick = Stick;
         }
     }
 }

@@ -21,10 +21,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private int _shelfX, _shelfY, _shelfH;
     private byte[] _scratch = new byte[64 * 64 * 2];
 
-    public SpriteAtlas()
-    {
-        Create(StartSize);
-    }
+    /// <summary>Makes the texture; call once the window (and so the GL context) is open.</summary>
+    public void Open() => Create(StartSize);
 
     public uint TextureId => _texture.Id;
 

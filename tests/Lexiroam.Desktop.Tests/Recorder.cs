@@ -19,6 +19,9 @@ public sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler
         if (!keys) return;
         if (Input.GetKeyDown(KeyCode.Return)) log.Add("key Return");
         if (Input.GetKeyDown(KeyCode.F11)) log.Add("key F11");
+        if (Input.GetKeyDown(KeyCode.Escape)) log.Add("key Escape");
+        if (Input.GetKeyDown(KeyCode.Down)) log.Add("key Down");
+        if (Input.GetPadButtonDown(GamepadButton.RightShoulder)) log.Add("pad RightShoulder");
         if (Input.inputString.Length > 0) log.Add("typed " + Input.inputString);
     }
 }

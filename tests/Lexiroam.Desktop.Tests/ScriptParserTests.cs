@@ -53,6 +53,14 @@ public class ScriptParserTests
     [InlineData("quit 3", "usage: quit")]
     [InlineData("resize 1280", "usage: resize WIDTH HEIGHT")]
     [InlineData("resize 1280x720", "usage: resize WIDTH HEIGHT")]
+    [InlineData("pad", "usage: pad BUTTON [SECONDS]")]
+    [InlineData("pad jump", "unknown pad button 'jump'")]
+    [InlineData("pad a soon", "bad number 'soon'")]
+    [InlineData("pad connect 1", "usage: pad connect|disconnect")]
+    [InlineData("stick 1 0", "usage: stick X Y SECONDS")]
+    [InlineData("stick 1.5 0 1", "stick needs X and Y each from -1 to 1, not '1.5 0'")]
+    [InlineData("stick 0 NaN 1", "stick needs X and Y each from -1 to 1, not '0 NaN'")]
+    [InlineData("stick 0 1 -2", "bad number '-2'")]
     [InlineData("resize 99 720", "resize needs a width and a height in pixels, each 100 to 8192, not '99 720'")]
     [InlineData("resize 1280 -720", "resize needs a width and a height in pixels, each 100 to 8192, not '1280 -720'")]
     [InlineData("resize 8193 720", "resize needs a width and a height in pixels, each 100 to 8192, not '8193 720'")]
@@ -61,6 +69,31 @@ public class ScriptParserTests
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("dir/s.txt", ["wait 1", "# ok", line]));
         Assert.Equal("script dir/s.txt:3: " + message, e.Message);
         Assert.Equal(3, e.Line);
+    }
+
+    [Theory]
+    [InlineData("pad A", GamepadButton.FaceDown, 1)]
+    [InlineData("pad b", GamepadButton.FaceRight, 1)]
+    [InlineData("pad X 0.5", GamepadButton.FaceLeft, 30)]
+    [InlineData("pad Y", GamepadButton.FaceUp, 1)]
+    [InlineData("pad down 1", GamepadButton.DpadDown, 60)]
+    [InlineData("pad LB", GamepadButton.LeftShoulder, 1)]
+    [InlineData("pad rb", GamepadButton.RightShoulder, 1)]
+    [InlineData("pad Start", GamepadButton.Menu, 1)]
+    [InlineData("pad select", GamepadButton.View, 1)]
+    [InlineData("pad FaceDown", GamepadButton.FaceDown, 1)]
+    public void Pad_button_names(string line, GamepadButton button, int frames)
+    {
+        var cmd = ScriptParser.Parse("s", [line])[0];
+        Assert.Equal((ScriptVerb.Pad, button, frames), (cmd.Verb, cmd.Button, cmd.Frames));
+    }
+
+    [Fact]
+    public void A_stick_step_leans_for_its_seconds_and_the_pad_plugs_in_and_out()
+    {
+        var cmds = ScriptParser.Parse("s", ["stick 0.7 -0.7 0.25", "pad connect", "pad Disconnect"]);
+        Assert.Equal((ScriptVerb.Stick, new Vector2(0.7f, -0.7f), 15), (cmds[0].Verb, cmds[0].Lean, cmds[0].Frames));
+        Assert.Equal([(ScriptVerb.PadPlug, true), (ScriptVerb.PadPlug, false)], cmds.Skip(1).Select(c => (c.Verb, c.Plugged)));
     }
 
     [Fact]

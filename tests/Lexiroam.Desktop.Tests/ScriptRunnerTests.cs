@@ -124,6 +124,16 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void The_scripted_pad_presses_as_the_keys_do_its_stick_repeats_and_it_is_unplugged_at_the_end()
+    {
+        using var h = new ScriptHost(Build);
+        h.Run("pad a", "pad a", "pad B 0.5", "pad rb", "stick 0 1 0.5", "wait 0.1");
+        Assert.Equal(["key Return", "key Return", "key Escape", "pad RightShoulder", "key Down", "key Down"], Log);
+        h.Host.Step(1f / 60f);
+        Assert.False(Input.gamepadConnected);
+    }
+
+    [Fact]
     public void A_shot_is_taken_on_the_frame_after_the_waits_before_it()
     {
         using var h = new ScriptHost(Build);

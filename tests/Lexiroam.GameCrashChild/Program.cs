@@ -10,10 +10,11 @@ using Lexiroam.Testing;
 namespace Lexiroam.GameCrashChild;
 
 /// <summary>
-/// Usage: DIR hold | DIR play. "hold" starts the game on DIR, prints "ready" and waits to be killed. "play" starts
-/// it, plays the next board of the first category (by the stored progress), prints "last K a b c d" (board K and
-/// its completion keys) just before the word that completes it, then "done K a b c d" once the popup that answers
-/// the win is shown.
+/// Usage: DIR hold | DIR play | DIR merge. "hold" starts the game on DIR, prints "ready" and waits to be killed.
+/// "play" starts it, plays the next board of the first category (by the stored progress), prints "last K a b c d"
+/// (board K and its completion keys) just before the word that completes it, then "done K a b c d" once the popup
+/// that answers the win is shown. "merge" starts it signed in to the account kept in DIR, prints "merge" as the
+/// merge card's main button is pressed, then "done" once the account's progress is settled here.
 /// A folder another copy holds prints "in-use" and exits with 4.
 /// </summary>
 public static class Program
@@ -24,12 +25,13 @@ public static class Program
     /// <summary>Bounds so a child the parent failed to kill stops by itself.</summary>
     private const int HoldSeconds = 60;
     private const int MaxFrames = 2000;
+    private const int MergeDelayMs = 10;
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[1] is not ("hold" or "play"))
+        if (args.Length != 2 || args[1] is not ("hold" or "play" or "merge"))
         {
-            Console.Error.WriteLine("usage: Lexiroam.GameCrashChild DIR hold|play");
+            Console.Error.WriteLine("usage: Lexiroam.GameCrashChild DIR hold|play|merge");
             return 2;
         }
         Harness h;
@@ -50,8 +52,31 @@ public static class Program
                 Thread.Sleep(TimeSpan.FromSeconds(HoldSeconds));
                 return 0;
             }
-            return Play(h);
+            return args[1] == "merge" ? Merge(h) : Play(h);
         }
+    }
+
+    private static int Merge(Harness h)
+    {
+        OnboardingManager.DoneForThisRun = true;
+        GameApp.RegisterScenes();
+        h.Load(Lexiroam.Game.shell.SceneNames.Leaderboard);
+        // The service answers on its own threads: frames are stepped in real time until the card shows.
+        var until = DateTime.UtcNow.AddSeconds(HoldSeconds);
+        while (SceneManager.FindAnyByName(Lexiroam.Game.shell.Names.AccountMergeCard)?.activeInHierarchy != true && DateTime.UtcNow < until)
+        {
+            h.Step();
+            Thread.Sleep(2);
+        }
+        h.Advance(0.6f);
+        Console.Out.WriteLine("merge");
+        // A moment between the line and the press, so the kills fall before, inside and after the merge's batch.
+        Thread.Sleep(MergeDelayMs);
+        h.Tap(Lexiroam.Game.shell.Names.MergeButton);
+        var sync = Lexiroam.Game.online.CloudrixPersistentDataController.instance!.Sync!;
+        while (!sync.Settled && DateTime.UtcNow < until) h.Step();
+        Console.Out.WriteLine("done");
+        return 0;
     }
 
     private static string Values(int k) => string.Join(' ', WinKeys.Keys(k).Select(key => PlayerPrefs.GetInt(key, -1).ToString(CultureInfo.InvariantCulture)));

@@ -8,7 +8,7 @@ namespace Lexiroam.Testing;
 
 /// <summary>
 /// A headless host on a fresh data folder with a fixed seed, stepped in fixed frames and driven by a
-/// synthetic pointer and keyboard. Hook errors fail the test instead of being logged. A warning or error in the
+/// synthetic pointer, keyboard and gamepad. Hook errors fail the test instead of being logged. A warning or error in the
 /// log that the test did not state with <see cref="ExpectLog"/> (state it before the frames that write it) fails
 /// the test at the end of the frame that wrote it, or at Dispose for lines written outside frames; turn
 /// <see cref="FailOnUnexpectedLog"/> off only for a test about the log itself. Dispose removes the folder.
@@ -208,6 +208,30 @@ public sealed class Harness : IDisposable
     public void Key(KeyCode key)
     {
         Backend.PressKey(key);
+        Step();
+    }
+
+    /// <summary>
+    /// Presses a gamepad button, the pad plugged in first: held for one frame (or for <paramref name="seconds"/>),
+    /// then let go for a frame, so a press that follows is a new one.
+    /// </summary>
+    public void Pad(GamepadButton button, float seconds = 0f)
+    {
+        Backend.PadConnected = true;
+        Backend.HoldPadButton(button);
+        if (seconds > 0f) Advance(seconds);
+        else Step();
+        Backend.ReleasePadButton(button);
+        Step();
+    }
+
+    /// <summary>Leans the pad's left stick (each axis -1 to 1, y down) for <paramref name="seconds"/>, then lets it spring back for a frame.</summary>
+    public void Stick(float x, float y, float seconds)
+    {
+        Backend.PadConnected = true;
+        Backend.LeftStick = new Vector2(x, y);
+        Advance(seconds);
+        Backend.LeftStick = Vector2.Zero;
         Step();
     }
 

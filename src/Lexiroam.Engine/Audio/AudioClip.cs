@@ -1,31 +1,31 @@
 namespace Lexiroam.Engine.Audio;
 
 /// <summary>
-/// Mono 16-bit-range float samples at a sample rate; backends upload it once and cache the handle.
+/// Mono 16-bit samples at a sample rate, the form a sound device takes; backends upload it once and cache the handle.
 /// A clip can be made from a recipe instead of samples: the samples are then made once, on first need
 /// or ahead of it on a worker thread (<see cref="PrepareInBackground"/>), never twice.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<float[]> _samples;
+    private readonly Lazy<short[]> _samples;
 
-    public AudioClip(string name, float[] samples, int sampleRate = 44100)
+    public AudioClip(string name, short[] samples, int sampleRate = 44100)
     {
         this.name = name;
-        _samples = new Lazy<float[]>(samples);
+        _samples = new Lazy<short[]>(samples);
         SampleRate = sampleRate;
     }
 
     /// <param name="make">Makes the samples; it may run on a worker thread, so it must touch nothing shared.</param>
-    public AudioClip(string name, Func<float[]> make, int sampleRate = 44100)
+    public AudioClip(string name, Func<short[]> make, int sampleRate = 44100)
     {
         this.name = name;
-        _samples = new Lazy<float[]>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        _samples = new Lazy<short[]>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         SampleRate = sampleRate;
     }
 
     public string name { get; }
-    public float[] Samples => _samples.Value;
+    public short[] Samples => _samples.Value;
     public int SampleRate { get; }
     public float length => SampleRate > 0 ? Samples.Length / (float)SampleRate : 0f;
 

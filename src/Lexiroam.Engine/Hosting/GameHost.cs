@@ -8,12 +8,13 @@ namespace Lexiroam.Engine.Hosting;
 /// <summary>
 /// Owns the clock and runs frames against a backend. Creating a host starts a run: every static registered with
 /// <see cref="Statics"/> (the engine's and the game's) is put back, so each host (and each test) starts from nothing.
-/// Frame order: destruction asked between frames; time, input and widget events; Start; Update; coroutines;
+/// Frame order: destruction asked between frames; time, input (the gamepad's as keys) and widget events; Start; Update; coroutines;
 /// interface pass; animation; end-of-frame coroutines and destruction; scene change; draw.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     private readonly InputState _input = new();
+    private readonly GamepadKeys _pad = new();
     private readonly Action<IRenderer> _draw = Canvas.Draw;
     private bool _focus = true;
     private bool _disposed;
@@ -64,6 +65,7 @@ public sealed class GameHost : IDisposable
         bool prevDown = _input.PointerDown;
         _input.ClearFrame();
         Backend.PollInput(_input);
+        _pad.Apply(_input, Time.unscaledDeltaTime, Focus.keyOwner is { OwnsKeys: true });
         Input.BeginFrame(_input, prevDown);
         Application.isFocused = _input.HasFocus;
 

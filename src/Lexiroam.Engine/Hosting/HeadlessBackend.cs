@@ -5,7 +5,7 @@ using Lexiroam.Engine.UI;
 namespace Lexiroam.Engine.Hosting;
 
 /// <summary>
-/// A backend that draws nothing and plays nothing; tests set its pointer and keys. It can record
+/// A backend that draws nothing and plays nothing; tests set its pointer, keys and gamepad. It can record
 /// the texts drawn in the last frame so tests can ask what a player would have seen.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
@@ -15,6 +15,8 @@ public sealed class HeadlessBackend : IBackend
     private readonly HashSet<KeyCode> _held = new();
     private Vector2 _scroll;
     private readonly System.Text.StringBuilder _typed = new();
+
+    private uint _padHeld;
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerDown { get; set; }
@@ -47,6 +49,17 @@ public sealed class HeadlessBackend : IBackend
 
     public void ReleaseKey(KeyCode key) => _held.Remove(key);
 
+    /// <summary>A gamepad is plugged in; while not, its buttons and stick are not read.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>Where the pad's left stick leans (each axis -1 to 1, y down), until set again.</summary>
+    public Vector2 LeftStick { get; set; }
+
+    /// <summary>Holds a pad button until <see cref="ReleasePadButton"/>.</summary>
+    public void HoldPadButton(GamepadButton button) => _padHeld |= GamepadState.Bit(button);
+
+    public void ReleasePadButton(GamepadButton button) => _padHeld &= ~GamepadState.Bit(button);
+
     /// <summary>Turns the mouse wheel by the given notches for the next frame.</summary>
     public void Scroll(Vector2 notches) => _scroll += notches;
 
@@ -64,6 +77,9 @@ public sealed class HeadlessBackend : IBackend
         _scroll = Vector2.Zero;
         state.Typed.Append(_typed);
         _typed.Clear();
+        state.Pad.Connected = PadConnected;
+        state.Pad.Held = _padHeld;
+        state.Pad.LeftStick = LeftStick;
     }
 
     public void Render(Action<IRenderer> drawTree)

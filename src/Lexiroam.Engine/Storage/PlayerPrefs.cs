@@ -44,4 +44,7 @@ public static class PlayerPrefs
 
     /// <summary>Grows with each failed write, so a notice can tell a new failure from one it already showed.</summary>
     public static int ProblemCount => S.ProblemCount;
+
+    /// <summary>Grows with each committed write or batch (see <see cref="PreferenceStore.Commits"/>).</summary>
+    public static long Commits => S.Commits;
 }

@@ -69,6 +69,20 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Counts failed writes (and a failed open), so a notice can tell a new failure from one already shown.</summary>
     public int ProblemCount { get; private set; }
 
+    /// <summary>
+    /// Grows with each committed write or batch, so a reader can tell cheaply, frame by frame, that something changed
+    /// since it last looked (what changed it reads itself).
+    /// </summary>
+    public long Commits
+    {
+        get
+        {
+            lock (_gate) return _commits;
+        }
+    }
+
+    private long _commits;
+
     public static PreferenceStore OpenInMemory() => new(null);
 
     public static PreferenceStore Open(string path)
@@ -566,6 +580,7 @@ public sealed class PreferenceStore : IDisposable
 
     private void Apply((string Key, Entry? Value)[] ops)
     {
+        _commits++;
         foreach (var (key, value) in ops)
         {
             if (value is { } v) _values[key] = v;

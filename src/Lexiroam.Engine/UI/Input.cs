@@ -12,6 +12,8 @@ public enum KeyCode
     PageUp, PageDown,
     /// <summary>The numeric keypad's digits (NumLock on); with NumLock off the keypad gives the arrows and the rest.</summary>
     Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    /// <summary>The keyboard's Pause key, and a gamepad's menu button.</summary>
+    Pause,
 }
 
 /// <summary>One frame of input as the backend read it. Reused frame to frame.</summary>
@@ -28,12 +30,16 @@ public sealed class InputState
     /// <summary>Mouse-wheel movement this frame in notches (y: positive away from the player, x: tilt right).</summary>
     public Vector2 ScrollDelta;
     public bool HasFocus = true;
+    /// <summary>The first connected gamepad; its buttons and stick also come as keys (<see cref="GamepadKeys"/>).</summary>
+    public readonly GamepadState Pad = new();
 
     public void ClearFrame()
     {
         KeysDown.Clear();
         Typed.Clear();
         ScrollDelta = Vector2.Zero;
+        // The backend reads the pad whole each frame.
+        Pad.Clear();
     }
 }
 
@@ -54,6 +60,14 @@ public static class Input
     public static bool GetKey(KeyCode key) => _state.KeysHeld.Contains(key);
     public static string inputString => _typed;
     public static int touchCount => _state.PointerDown ? 1 : 0;
+
+    /// <summary>A gamepad is plugged in (texts that name buttons name its buttons).</summary>
+    public static bool gamepadConnected => _state.Pad.Connected;
+    public static bool GetPadButton(GamepadButton button) => _state.Pad.IsHeld(button);
+    /// <summary>The button went down this frame.</summary>
+    public static bool GetPadButtonDown(GamepadButton button) => _state.Pad.WentDown(button);
+    /// <summary>The left stick, each axis -1 to 1, y positive downwards.</summary>
+    public static Vector2 leftStick => _state.Pad.LeftStick;
 
     internal static InputState State => _state;
 

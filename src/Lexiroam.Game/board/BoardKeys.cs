@@ -10,8 +10,12 @@ namespace Lexiroam.Game.board;
 /// End, PageDown for the diagonals) move a cursor over the grid; Space or Enter anchors a selection at it, the
 /// same keys then extend it, Enter (or Space) confirms and Esc cancels. The digits 1 to 5 (the keypad's too) press
 /// the power-ups in the bar's order; the keypad's arrows and diagonals with NumLock off come as the keys they stand for.
-/// H (or a typed ?) opens the help, S the shop, and R the shop from the restock prompt while that shows. Both ways replay a finger's press, moves and release on the cells, so validation, lines,
-/// the word list, the villain and the achievements cannot tell them from a drag.
+/// H (or a typed ?) opens the help, S the shop, R the shop from the restock prompt while that shows, and Pause the
+/// pause card. A gamepad comes in as those keys (the d-pad and stick as the arrows and diagonals, its bottom button
+/// as Enter, its right one as Esc, its menu button as Pause); besides, its shoulder buttons choose a power-up, marked
+/// on the bar, and its left face button uses it, its top button opens the shop (from the restock prompt while that
+/// shows) and its View button the help. Both ways replay a finger's press, moves and release on the cells, so
+/// validation, lines, the word list, the villain and the achievements cannot tell them from a drag.
 /// While play runs the board owns the keyboard whole; when a popup, the briefing or the pause card shows, the
 /// button focus has the keys back.
 /// </summary>
@@ -26,6 +30,8 @@ public sealed class BoardKeys : Component, IKeyOwner
     public List<Button> powerUpKeys = new();
     /// <summary>Keys for the screen's own buttons while play runs: the help, the shop, the restock prompt.</summary>
     public List<ButtonKey> buttonKeys = new();
+    /// <summary>Marks on the bar the power-up the pad's shoulder buttons chose, or none (null).</summary>
+    public Action<Button?>? showChosen;
 
     /// <summary>A key (or a typed character, for a key the keyboard's layout places) that presses a button.</summary>
     public readonly record struct ButtonKey(KeyCode Key, Button Button, char Typed = '\0');
@@ -34,6 +40,13 @@ public sealed class BoardKeys : Component, IKeyOwner
     public const char HelpCharacter = '?';
     public const KeyCode ShopKey = KeyCode.S;
     public const KeyCode RestockKey = KeyCode.R;
+    public const KeyCode PauseKey = KeyCode.Pause;
+
+    public const GamepadButton PreviousPowerUpButton = GamepadButton.LeftShoulder;
+    public const GamepadButton NextPowerUpButton = GamepadButton.RightShoulder;
+    public const GamepadButton UsePowerUpButton = GamepadButton.FaceLeft;
+    public const GamepadButton ShopPadButton = GamepadButton.FaceUp;
+    public const GamepadButton HelpPadButton = GamepadButton.View;
 
     private readonly KeyCode[] _keys =
     [
@@ -47,6 +60,8 @@ public sealed class BoardKeys : Component, IKeyOwner
     private bool _owned;
     private LetterObjectScript? _clickAnchor, _keyAnchor;
     private bool _pressedAnchor;
+    private int _chosen;
+    private Button? _shownChosen;
 
     public (int X, int Y) Cursor => (_cursorX, _cursorY);
     /// <summary>The marked first cell of a selection, by either way; null when none.</summary>
@@ -83,15 +98,77 @@ public sealed class BoardKeys : Component, IKeyOwner
             {
                 if (Input.GetKeyDown(key)) OnKey(hunt!, key);
             }
+            bool opened = false;
             foreach (var bk in buttonKeys)
             {
                 if (!Input.GetKeyDown(bk.Key) && (bk.Typed == '\0' || !Input.inputString.Contains(bk.Typed))) continue;
                 Press(bk.Button);
                 // What it opened has the keys now.
+                opened = true;
                 break;
             }
+            if (!opened) OnPad();
         }
         ShowMarkers(owns, hunt);
+        ShowChosen(owns);
+    }
+
+    private void OnPad()
+    {
+        if (Input.GetPadButtonDown(PreviousPowerUpButton)) Choose(-1);
+        if (Input.GetPadButtonDown(NextPowerUpButton)) Choose(1);
+        // A power-up with no charge left is pressed as its digit key presses it, and says so.
+        if (Input.GetPadButtonDown(UsePowerUpButton) && ChosenCanBePressed()) Press(powerUpKeys[_chosen]);
+        if (Input.GetPadButtonDown(ShopPadButton)) PressFirst(RestockKey, ShopKey);
+        else if (Input.GetPadButtonDown(HelpPadButton)) PressFirst(HelpKey);
+    }
+
+    /// <summary>Presses the first of the screen's buttons for these keys that can be pressed now.</summary>
+    private void PressFirst(params ReadOnlySpan<KeyCode> keys)
+    {
+        foreach (var key in keys)
+        {
+            foreach (var bk in buttonKeys)
+            {
+                if (bk.Key != key || !CanPress(bk.Button)) continue;
+                Press(bk.Button);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Steps the chosen power-up along the bar, round its ends, passing over those that cannot be pressed.</summary>
+    private void Choose(int step)
+    {
+        int n = powerUpKeys.Count;
+        for (int i = 1; i <= n; i++)
+        {
+            int at = ((_chosen + step * i) % n + n) % n;
+            if (!CanPress(powerUpKeys[at])) continue;
+            _chosen = at;
+            return;
+        }
+    }
+
+    /// <summary>Whether the chosen power-up can be pressed; one that no longer can gives way to the next that can.</summary>
+    private bool ChosenCanBePressed()
+    {
+        if (powerUpKeys.Count == 0) return false;
+        _chosen = Math.Clamp(_chosen, 0, powerUpKeys.Count - 1);
+        if (CanPress(powerUpKeys[_chosen])) return true;
+        Choose(1);
+        return CanPress(powerUpKeys[_chosen]);
+    }
+
+    /// <summary>The choice shows while a pad is plugged in and the board has the keys.</summary>
+    private void ShowChosen(bool owns)
+    {
+        if (showChosen == null) return;
+        bool shown = owns && Input.gamepadConnected && ChosenCanBePressed();
+        var chosen = shown ? powerUpKeys[_chosen] : null;
+        if (chosen == _shownChosen) return;
+        _shownChosen = chosen;
+        showChosen(chosen);
     }
 
     private void OnKey(WordHunt hunt, KeyCode key)
@@ -119,8 +196,10 @@ public sealed class BoardKeys : Component, IKeyOwner
     /// <summary>Presses a button as a click would, when it is shown and can be pressed.</summary>
     private static void Press(Button? b)
     {
-        if (b != null && !b.gameObject.IsDestroyed && b.isActiveAndEnabled && b.IsInteractable()) b.OnPointerClick(EventSystem.PointerData);
+        if (CanPress(b)) b!.OnPointerClick(EventSystem.PointerData);
     }
+
+    private static bool CanPress(Button? b) => b != null && !b.gameObject.IsDestroyed && b.isActiveAndEnabled && b.IsInteractable();
 
     private void MoveCursor(WordHunt hunt, int dx, int dy)
     {

@@ -8,19 +8,19 @@ using Lexiroam.Game.economy;
 namespace Lexiroam.Game.board;
 
 /// <summary>
-/// The list of words to find, with its hidden words, and the villain that makes listed words vanish
-/// for a while. A list cell's position among the content's children is its list index.
-/// Cell children by position: 0 effect point, 1 chip fill, 2 word label, 3 mask row, 4 found mark.
+/// The list of words to find, with its hidden words, and the villain that makes listed words vanish for a while:
+/// the view of the board session's list and villain. A list cell's position among the content's children is its
+/// list index. Cell children by position: 0 effect point, 1 chip fill, 2 word label, 3 mask row, 4 found mark.
 /// </summary>
 public sealed class ScrollViewWords : Component
 {
     public const string HasFacedVillainKey = "hasFacedVillain";
-    public const float FirstAbsenceFloor = 10f;
+    public const float FirstAbsenceFloor = VillainSchedule.FirstAbsenceFloor;
 
     public static ScrollViewWords? instance = Statics.Reset(() => instance);
 
-    public HiddenWordSystem? hiddenWord;
-    public int lettersToReveal;
+    public HiddenWordSystem? hiddenWord => S?.LastMask;
+    public int lettersToReveal => S?.LettersToReveal ?? 0;
     public Prefab? wordCellTemplate;
     public RectTransform? scrollViewContent;
     public Color plainColor = Color.Hex("#2C2A35");
@@ -45,24 +45,51 @@ public sealed class ScrollViewWords : Component
     public float entranceDelay = DefaultEntranceDelay;
     public List<string> laughStatements = new();
 
-    public List<int> UnhiddenWordIndexes = new();
-    public List<int> HiddenWordIndexes = new();
-    public List<int> FoundWordIndexes = new();
-    public List<int> VillainWordIndexes = new();
-    public int curHiddenWord;
-    public int interventionCount;
-    public bool hasHiddenWord;
-    public bool canIntervene;
-    public bool hasIntervened;
-    public float hideInterval;
-    public bool hasPoppedUp;
-    public float tempInterval;
+    // ---- the session's list and villain ----
+    public List<int> UnhiddenWordIndexes => S?.UnhiddenWordIndexes ?? _none;
+    public List<int> HiddenWordIndexes => S?.HiddenWordIndexes ?? _none;
+    public List<int> FoundWordIndexes => S?.FoundWordIndexes ?? _none;
+    public List<int> VillainWordIndexes => S?.VillainWordIndexes ?? _none;
+    public int curHiddenWord => Villain.Taken;
+    public int interventionCount
+    {
+        get => S?.InterventionCount ?? 0;
+        set
+        {
+            if (S != null) S.InterventionCount = value;
+        }
+    }
+    public bool hasHiddenWord => Villain.HasHiddenWord;
+    public bool canIntervene => Villain.CanIntervene;
+    public bool hasIntervened => S?.HasIntervened ?? false;
+    public float hideInterval => Villain.Begun ? Villain.HideInterval : WordHunt.instance?.Board.hideInterval ?? 0f;
+    public bool hasPoppedUp => Villain.PoppedUp;
+    public float tempInterval => Villain.Absence;
     public int hasFacedVillain;
-    public bool isPaused;
-    public int randWordToHide;
-    public bool isEngaging;
+    public bool isPaused
+    {
+        get => S?.VillainPaused ?? false;
+        set
+        {
+            if (S != null) S.VillainPaused = value;
+        }
+    }
+    public int randWordToHide => Villain.Candidate;
+    public bool isEngaging
+    {
+        get => S?.Engaging ?? false;
+        set
+        {
+            if (S != null) S.Engaging = value;
+        }
+    }
 
-    private bool _villainStarted;
+    // What the lists read as with no board.
+    private readonly List<int> _none = new();
+
+    private static BoardSession? S => WordHunt.instance?.Session;
+
+    private static VillainState Villain => S?.Villain ?? default;
 
     protected override void Awake() => instance = this;
 
@@ -84,19 +111,17 @@ public sealed class ScrollViewWords : Component
 
     private static GameObject? Child(GameObject cell, int i) => cell.GetComponent<WordChipParts>()?.Part(i);
 
+    /// <summary>The next chip, for the session's next list entry: a hidden word shows its mask, any other its written form.</summary>
     public void SpawnWordCell(string word)
     {
-        if (wordCellTemplate == null || scrollViewContent == null) return;
+        var session = S;
+        if (session == null || wordCellTemplate == null || scrollViewContent == null) return;
+        var entry = session.AddListWord(word);
         var cell = wordCellTemplate.Instantiate(scrollViewContent);
         cell.name = "Word" + (scrollViewContent.childCount - 1) + "-" + word;
-        var hunt = WordHunt.instance;
-        if (hunt != null && hunt.HiddenWords.Contains(word))
+        string written = entry.Written.ToUpperInvariant();
+        if (entry.Mask != null)
         {
-            int len = word.Length;
-            // Short words leave the range empty; they show their first letter.
-            lettersToReveal = len >= 3 ? Rng.Shared.Range(1, len - 1) : 1;
-            hiddenWord = new HiddenWordSystem(word);
-            for (int k = 0; k < lettersToReveal; k++) hiddenWord.RevealAt(Rng.Shared.Range(0, lettersToReveal));
             var mask = Child(cell, 3);
             if (mask != null)
             {
@@ -104,7 +129,7 @@ public sealed class ScrollViewWords : Component
                 var t = mask.GetComponent<Text>();
                 if (t != null)
                 {
-                    t.text = hiddenWord.revealedLetters.ToUpperInvariant();
+                    t.text = entry.Mask.revealedLetters.ToUpperInvariant();
                     t.color = revealingLettersHiddenColor;
                 }
             }
@@ -112,76 +137,61 @@ public sealed class ScrollViewWords : Component
             if (label != null)
             {
                 label.gameObject.SetActive(false);
-                label.text = word.ToUpperInvariant();
+                label.text = written;
                 label.color = hiddenTextColor;
             }
         }
         else
         {
             var label = cell.GetComponentInChildren<Text>();
-            if (label != null) label.text = word.ToUpperInvariant();
+            if (label != null) label.text = written;
         }
     }
 
-    public void PopulateLetterIndexes()
-    {
-        for (int i = 0; i < CellCount; i++)
-        {
-            var mask = Child(Cell(i), 3);
-            if (mask != null && mask.activeSelf) HiddenWordIndexes.Add(i);
-            else UnhiddenWordIndexes.Add(i);
-        }
-    }
+    public void PopulateLetterIndexes() => S?.IndexList();
 
+    /// <summary>Shows what the session's check of <paramref name="wordToCheck"/> struck: the chips, their marks and sounds,
+    /// a word won back from the villain.</summary>
     public void CheckWord(string wordToCheck)
     {
         var hunt = WordHunt.instance;
-        var reversed = WordHunt.Reverse(wordToCheck);
+        var check = S?.LastCheck;
+        if (hunt == null || check == null || !check.Found || check.Selection != wordToCheck) return;
         var lines = GridLines.Instance;
-        var chipColor = hunt?.lastFoundColor ?? (lines != null && BoardServices.LineRend == 1 ? lines.CurrentColor : hunt?.gridLineColor ?? foundChipColor);
-        for (int i = 0; i < CellCount; i++)
+        var chipColor = hunt.lastFoundColor ?? (lines != null && BoardServices.LineRend == 1 ? lines.CurrentColor : hunt.gridLineColor);
+        foreach (var struck in check.Struck)
         {
-            var cell = Cell(i);
+            if (struck.Index >= CellCount) continue;
+            var cell = Cell(struck.Index);
             var label = Label(cell);
-            if (label == null) continue;
-            var shown = label.text.ToUpperInvariant();
-            if (shown != wordToCheck && shown != reversed) continue;
-
             BoardServices.PlaySound("found");
-            hunt?.foundWordsIndex.Add(i);
-            if (hunt != null && (hunt.HiddenWords.Contains(wordToCheck) || hunt.HiddenWords.Contains(reversed)))
+            if (struck.WasHidden)
             {
                 var point = Child(cell, 0);
                 if (point == null || !BoardServices.ShowEffect("WordCellEffect", point.transform, 2f)) Log.Error("WordCell Effect is null");
                 Child(cell, 3)?.SetActive(false);
-                label.color = plainColor;
-                // The selection may read the word backwards (a word placed toward lower indices reads so
-                // whichever end the drag starts from); the chip keeps the word as listed, and the listed
-                // form leaves the hidden list, so a listed reverse keeps its own mask until its cell comes.
-                label.gameObject.SetActive(true);
-                Child(cell, 4)?.SetActive(true);
-                hunt.HiddenWords.Remove(shown);
+                // The chip keeps the word as listed, whichever way the selection read it.
+                if (label != null)
+                {
+                    label.color = plainColor;
+                    label.gameObject.SetActive(true);
+                }
             }
-            else
-            {
-                Child(cell, 4)?.SetActive(true);
-            }
+            Child(cell, 4)?.SetActive(true);
             MarkChip(cell, chipColor);
-            if (VillainWordIndexes.Contains(i))
+            if (struck.WasTaken)
             {
-                interventionCount += 1;
                 cell.GetComponent<Animator>()?.Play("unvanish");
                 BoardServices.PlaySound("unvanish");
                 Log.Info("Found word hidden by villain");
             }
-            if (canIntervene)
-            {
-                UnhideWord();
-                DeactivateVillain();
-            }
-            FoundWordIndexes.Add(i);
-            UnhiddenWordIndexes.Remove(i);
-            HiddenWordIndexes.Remove(i);
+        }
+        if (check.Recovered >= 0)
+        {
+            // Any word found in time wins the word back.
+            if (BoardServices.AchievementProgress("sharpshooter", 10)) BoardServices.UnlockAchievement(AchievementID.sharpShooter);
+            BoardServices.UnlockAchievement(AchievementID.marksman);
+            ShowGivenBack(check.Recovered);
         }
     }
 
@@ -206,92 +216,87 @@ public sealed class ScrollViewWords : Component
     {
         hasFacedVillain = PlayerPrefs.GetInt(HasFacedVillainKey, 0);
         var board = WordHunt.instance?.Board;
-        if (board == null || !board.hasVillain) return;
+        if (board == null || !board.hasVillain || S == null) return;
         if (hasFacedVillain != 1)
         {
             villainTutorial?.SetActive(true);
             return;
         }
-        // Play can begin twice (a tutorial closed after the start); one villain is enough.
-        if (_villainStarted) return;
-        _villainStarted = true;
-        hideInterval = board.hideInterval;
-        tempInterval = Math.Max(hideInterval, FirstAbsenceFloor);
-        _hideWait = new WaitForSeconds(hideInterval);
-        StartCoroutine(Enter());
+        // Play can begin twice (a tutorial closed after the start); one villain is enough. A fair start first: the
+        // player gets some time on the board before the villain comes at all.
+        Show(S.BeginVillain(entranceDelay, TauntCount));
     }
 
-    // A fair start: the player gets some time on the board before the villain comes at all; from his entrance
-    // on, his sequence runs as it always has.
-    private IEnumerator Enter()
+    // A taunt is drawn only where one can be shown.
+    private int TauntCount => VillainText != null ? laughStatements.Count : 0;
+
+    protected override void Update()
     {
-        if (entranceDelay > 0f) yield return new WaitForSeconds(entranceDelay);
-        VillainObj?.SetActive(true);
-        StartCoroutine(ShowVillain());
+        var session = S;
+        if (session == null || !session.Villain.Begun) return;
+        Show(session.StepVillain(Time.deltaTime));
+        if (!hasHiddenWord || isPaused || timeSlider == null) return;
+        timeSlider.value = tempInterval * 0.1f;
+        // The list moves when the window changes shape (and when it scrolls): the countdown stays on its chip.
+        if (timeSlider.gameObject.activeSelf && curHiddenWord >= 0 && curHiddenWord < CellCount) LayOver(timeSlider.transform, Cell(curHiddenWord).transform);
     }
 
-    // Waits made once: the villain comes back every interval for the whole board.
-    private static readonly WaitForSeconds OneSecond = new(1f);
-    private static readonly WaitForSeconds FiveSeconds = new(5f);
-    private static readonly WaitForSeconds WarningSeconds = new(3.5f);
-    private WaitForSeconds? _hideWait;
-
-    public IEnumerator ShowVillain()
+    /// <summary>What a step of the villain shows.</summary>
+    private void Show(VillainStep step)
     {
-        bool canHideWord = false;
-        if (!hasPoppedUp)
+        switch (step.Event)
         {
-            if (VillainText != null && laughStatements.Count > 0)
-                VillainText.text = laughStatements[Rng.Shared.Range(0, laughStatements.Count - 1)];
-            Log.Info("Popped VIllain up");
-            villainAnim?.Play("happy");
-            yield return FiveSeconds;
-            villainAnim?.Play("popout");
-            hasPoppedUp = true;
+            case VillainEvent.Entered:
+                VillainObj?.SetActive(true);
+                if (VillainText != null && step.Index >= 0 && step.Index < laughStatements.Count) VillainText.text = laughStatements[step.Index];
+                Log.Info("Popped VIllain up");
+                villainAnim?.Play("happy");
+                break;
+            case VillainEvent.PoppedOut:
+                villainAnim?.Play("popout");
+                break;
+            case VillainEvent.Warned:
+                LogDraws(step.Tries);
+                Log.Info("we can hide word");
+                warningObj?.SetActive(true);
+                warningObj?.GetComponent<Animator>()?.Play("incoming");
+                break;
+            case VillainEvent.NoTarget:
+                LogDraws(step.Tries);
+                Log.Info("we can't hide a word");
+                break;
+            case VillainEvent.Took:
+                HideWordCell();
+                break;
+            case VillainEvent.GaveBack:
+            case VillainEvent.Recovered:
+                ShowGivenBack(step.Index);
+                break;
         }
-        // Checked again each second while a word is out or being fought over, in the same coroutine
-        // (a fresh one each second would be garbage every second).
-        while (isEngaging || hasHiddenWord) yield return OneSecond;
-        if (_hideWait == null || _hideWait.Seconds != hideInterval) _hideWait = new WaitForSeconds(hideInterval);
-        yield return _hideWait;
-        if (hasPoppedUp && canHideWordCell())
-        {
-            canHideWord = true;
-            warningObj?.SetActive(true);
-            warningObj?.GetComponent<Animator>()?.Play("incoming");
-        }
-        yield return WarningSeconds;
-        if (canHideWord) HideWordCell();
     }
 
+    private static void LogDraws(int tries)
+    {
+        for (int i = 0; i < tries; i++) Log.Info("looking for random word");
+    }
+
+    /// <summary>Whether the villain could choose a word now (a draw of the shared generator, as his own choice makes).</summary>
     public bool canHideWordCell()
     {
-        int count = CellCount;
-        int candidate = Rng.Shared.Range(0, count - 1);
-        for (int tries = 0; tries < 15 && Refused(candidate); tries++)
-        {
-            Log.Info("looking for random word");
-            candidate = Rng.Shared.Range(0, count - 1);
-        }
-        if (count == 0 || Refused(candidate))
-        {
-            Log.Info("we can't hide a word");
-            return false;
-        }
-        Log.Info("we can hide word");
-        randWordToHide = candidate;
-        return true;
+        bool can = VillainSchedule.Choose(S, Rng.Shared, out _, out int tries);
+        LogDraws(tries);
+        Log.Info(can ? "we can hide word" : "we can't hide a word");
+        return can;
     }
 
-    private bool Refused(int i) => FoundWordIndexes.Contains(i) || HiddenWordIndexes.Contains(i) || VillainWordIndexes.Contains(i);
-
+    /// <summary>Shows the taken word going: its chip vanishes and its countdown lies over it.</summary>
     public void HideWordCell()
     {
         Log.Info("could verify word");
-        var cell = Cell(randWordToHide);
+        int taken = curHiddenWord;
+        if (taken < 0 || taken >= CellCount) return;
+        var cell = Cell(taken);
         cell.GetComponent<Animator>()?.Play("vanish");
-        VillainWordIndexes.Add(randWordToHide);
-        curHiddenWord = randWordToHide;
         Log.Info("Villain hid " + (Label(cell)?.text ?? "") + " cell");
         if (timeSlider != null)
         {
@@ -300,29 +305,10 @@ public sealed class ScrollViewWords : Component
             timeSlider.value = tempInterval * 0.1f;
             LayOver(timeSlider.transform, cell.transform);
             // The chip's snatch plays first; then its countdown lies where it stood.
-            StartCoroutine(ShowTheftBar(randWordToHide));
+            StartCoroutine(ShowTheftBar(taken));
         }
-        hasHiddenWord = true;
-        canIntervene = true;
         BoardServices.PlaySound("vanish");
         BoardServices.PlaySound(SnatchSound);
-    }
-
-    protected override void Update()
-    {
-        if (!hasHiddenWord || isPaused) return;
-        tempInterval -= Time.deltaTime;
-        if (timeSlider != null)
-        {
-            timeSlider.value = tempInterval * 0.1f;
-            // The list moves when the window changes shape (and when it scrolls): the countdown stays on its chip.
-            if (timeSlider.gameObject.activeSelf && curHiddenWord >= 0 && curHiddenWord < CellCount) LayOver(timeSlider.transform, Cell(curHiddenWord).transform);
-        }
-        if (tempInterval <= 0f)
-        {
-            canIntervene = false;
-            DeactivateVillain();
-        }
     }
 
     public const float SnatchSeconds = 0.9f;
@@ -347,27 +333,20 @@ public sealed class ScrollViewWords : Component
         bar.Place(Vector2.Zero, new Vector2(r.center.X - layer.x, r.center.Y - layer.y), new Vector2(Math.Max(r.width, 1f), bar.sizeDelta.Y), new Vector2(0.5f, 0.5f));
     }
 
+    /// <summary>The taken word comes back now, its intervention lost.</summary>
     public void DeactivateVillain()
     {
-        timeSlider?.gameObject.SetActive(false);
-        hasHiddenWord = false;
-        tempInterval = hideInterval;
-        UnhideWord();
-        StartCoroutine(ShowVillain());
+        var step = S?.GiveBack();
+        if (step is { Event: VillainEvent.GaveBack } back) ShowGivenBack(back.Index);
     }
 
-    public void UnhideWord()
+    /// <summary>Shows a taken word coming back: its countdown goes, its chip comes back.</summary>
+    public void UnhideWord() => ShowGivenBack(curHiddenWord);
+
+    private void ShowGivenBack(int index)
     {
-        if (canIntervene)
-        {
-            interventionCount += 1;
-            hasIntervened = true;
-            if (BoardServices.AchievementProgress("sharpshooter", 10)) BoardServices.UnlockAchievement(AchievementID.sharpShooter);
-            BoardServices.UnlockAchievement(AchievementID.marksman);
-            // Won once: the DeactivateVillain that follows must not count it again.
-            canIntervene = false;
-        }
-        if (curHiddenWord >= 0 && curHiddenWord < CellCount) Cell(curHiddenWord).GetComponent<Animator>()?.Play("unvanish");
+        timeSlider?.gameObject.SetActive(false);
+        if (index >= 0 && index < CellCount) Cell(index).GetComponent<Animator>()?.Play("unvanish");
         BoardServices.PlaySound("unvanish");
     }
 

@@ -3,35 +3,14 @@ using Lexiroam.Engine.UI;
 
 namespace Lexiroam.Game.board;
 
-// Building a playable grid from the selected board definition.
+// Building a playable grid: the session places the words and lays the fillers; here the cells are made and show them.
 public partial class WordHunt
 {
-    // The board's letters are made in this char grid; lettersGrid and the cells' texts are written from it.
-    private readonly BoardGenerator _generator = new();
-    private readonly List<string> _authoredScratch = new();
-
     public void PrepareWords()
     {
-        var board = Board;
-        foreach (var w in board.SearchWords)
-        {
-            // An empty word could be placed but never selected, and the board would never end.
-            if (string.IsNullOrEmpty(w?.Word))
-            {
-                Log.Error("Board word is empty; it is left out");
-                continue;
-            }
-            words.Add(w.Word);
-        }
-        _generator.Begin(board.Rows, board.Columns, words.Count);
-        var seeds = new FreshSeeds();
-        _generator.Shuffle(words, ref seeds);
-        _authoredScratch.Clear();
-        _authoredScratch.AddRange(words);
-        words.Clear();
-        foreach (int i in _generator.Order) words.Add(_authoredScratch[i]);
-        _authoredScratch.Clear();
-        _completedWords = 0;
+        int before = Session.EmptyWords;
+        Session.PrepareWords();
+        for (int i = before; i < Session.EmptyWords; i++) Log.Error("Board word is empty; it is left out");
     }
 
     /// <summary>
@@ -40,20 +19,14 @@ public partial class WordHunt
     /// </summary>
     public void InitializeGrid()
     {
-        var board = Board;
-        int rows = Math.Max(0, board.Rows), cols = Math.Max(0, board.Columns);
-        _generator.Begin(rows, cols, words.Count);
+        Session.InitializeGrid();
+        int rows = Session.Rows, cols = Session.Columns;
         bool reuse = cellGrid.GetLength(0) == rows && cellGrid.GetLength(1) == cols && CellsAlive();
-        if (!reuse)
-        {
-            lettersGrid = new string[rows, cols];
-            cellGrid = new LetterObjectScript[rows, cols];
-        }
+        if (!reuse) cellGrid = new LetterObjectScript[rows, cols];
         for (int x = 0; x < rows; x++)
         {
             for (int y = 0; y < cols; y++)
             {
-                lettersGrid[x, y] = "";
                 if (reuse)
                 {
                     cellGrid[x, y].SetLetter("");
@@ -125,103 +98,60 @@ public partial class WordHunt
 
     public void InsertWordsOnGrid()
     {
-        foreach (var w in words)
-        {
-            if (PlaceOne(w))
-            {
-                insertedWords.Add(w);
-                shuffledWords.Add(w);
-            }
-        }
-        _insertedWords = insertedWords.Count;
+        Session.InsertWordsOnGrid();
+        ShowEntries();
         if (GoalText != null) GoalText.text = _insertedWords.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        isSearching = true;
-        _newTimeBetweenHint = timeBetweenScope;
         if (!Board.LevelHasTimer && TimeLogic != null) TimeLogic.SetActive(false);
     }
 
-    /// <summary>Places one word on the letters as they stand now (the swap empties cells first).</summary>
-    private bool TryPlace(string word)
-    {
-        LoadGrid();
-        return PlaceOne(word);
-    }
-
-    /// <summary>One fresh generator per word, as many attempts as the generator allows; a found word is not placed again.</summary>
-    private bool PlaceOne(string word)
-    {
-        var seeds = new FreshSeeds();
-        if (_generator.TryPlace(word, 0, invertedWordsAreValid, ref seeds, !foundWords.Contains(word)) is not { } p) return false;
-        Record(word, p.Row, p.Column, p.DirX, p.DirY);
-        return true;
-    }
-
-    /// <summary>The char grid taken from lettersGrid, which other steps (the swap's clearing) write directly.</summary>
-    private void LoadGrid()
-    {
-        int rows = lettersGrid.GetLength(0), cols = lettersGrid.GetLength(1);
-        if (_generator.Rows != rows || _generator.Columns != cols) _generator.Begin(rows, cols, words.Count);
-        for (int x = 0; x < rows; x++)
-        {
-            for (int y = 0; y < cols; y++)
-            {
-                var s = lettersGrid[x, y];
-                _generator.SetCell(x, y, s.Length == 0 ? '\0' : s[0]);
-            }
-        }
-    }
-
-    public bool CanInsertWordOnGrid(string word, int row, int column, int dirX, int dirY) =>
-        _generator.Fits(word, row, column, dirX, dirY) && !foundWords.Contains(word);
+    public bool CanInsertWordOnGrid(string word, int row, int column, int dirX, int dirY) => Session.CanInsertWordOnGrid(word, row, column, dirX, dirY);
 
     public bool InsertWord(string word, int row, int column, int dirX, int dirY)
     {
-        if (!CanInsertWordOnGrid(word, row, column, dirX, dirY)) return false;
-        _generator.Write(word, row, column, dirX, dirY);
-        Record(word, row, column, dirX, dirY);
+        if (!Session.InsertWord(word, row, column, dirX, dirY)) return false;
+        ShowEntries();
         return true;
     }
 
-    /// <summary>The placed word's letters and its entry; the cells show their letters once the grid is filled.</summary>
-    private void Record(string word, int row, int column, int dirX, int dirY)
+    /// <summary>
+    /// The placed words' cells, from the session's entries; with lines off their cells take the plain background.
+    /// The cells show their letters once the grid is filled.
+    /// </summary>
+    private void ShowEntries()
     {
-        var entry = new scopes();
-        wordScopes.entries.Add(entry);
         bool linesOff = BoardServices.LineRend == 0;
-        int x = row, y = column;
-        foreach (char ch in word)
+        var entries = Session.Entries;
+        // Entries only grow between two placements from scratch (which empty both), so the ones shown already stay.
+        for (int k = wordScopes.entries.Count; k < entries.Count; k++)
         {
-            lettersGrid[x, y] = LetterText(ch);
-            var cell = cellGrid[x, y];
-            if (linesOff && cell._image != null) cell._image.color = PlainColor;
-            entry.letterCells.Add(cell);
-            x += dirX;
-            y += dirY;
+            var entry = new scopes();
+            foreach (var (x, y) in entries[k].Cells)
+            {
+                var cell = cellGrid[x, y];
+                if (linesOff && cell._image != null) cell._image.color = PlainColor;
+                entry.letterCells.Add(cell);
+            }
+            wordScopes.entries.Add(entry);
         }
     }
 
-    /// <summary>Fills the empty cells, then writes every cell's letter and text once, from the char grid.</summary>
+    /// <summary>Fills the empty cells, then every cell shows its letter.</summary>
     public void RandomizeEmptyCells()
     {
-        LoadGrid();
-        int rows = lettersGrid.GetLength(0), cols = lettersGrid.GetLength(1);
+        Session.RandomizeEmptyCells();
+        RandomTextObjs.Clear();
+        foreach (var (x, y) in Session.Fillers) RandomTextObjs.Add(cellGrid[x, y]);
+        ShowLetters();
+    }
+
+    /// <summary>Every cell shows its letter in capitals.</summary>
+    private void ShowLetters()
+    {
+        var letters = Session.Letters;
+        int rows = letters.GetLength(0), cols = letters.GetLength(1);
         for (int x = 0; x < rows; x++)
         {
-            for (int y = 0; y < cols; y++)
-            {
-                if (_generator[x, y] == '\0') RandomTextObjs.Add(cellGrid[x, y]);
-            }
-        }
-        var seeds = new FreshSeeds();
-        _generator.Fill(alphabet, ref seeds);
-        for (int x = 0; x < rows; x++)
-        {
-            for (int y = 0; y < cols; y++)
-            {
-                char ch = _generator[x, y];
-                lettersGrid[x, y] = LetterText(ch);
-                cellGrid[x, y].SetLetter(LetterText(char.ToUpperInvariant(ch)));
-            }
+            for (int y = 0; y < cols; y++) cellGrid[x, y].SetLetter(Shown(letters[x, y]));
         }
         // New letters: the texts of the last grid's selections are no use. Room for the longest selection is
         // made now, before play, and each press makes the texts its drag can show: the drag itself makes nothing.
@@ -229,24 +159,30 @@ public partial class WordHunt
         int longest = Math.Max(rows, cols);
         if (highlightedObjects.Capacity < longest) highlightedObjects.Capacity = longest;
         if (_pathCells.Capacity < longest) _pathCells.Capacity = longest;
+        if (_checkCells.Capacity < longest) _checkCells.Capacity = longest;
     }
 
-    // One string per letter for every cell that shows it, made the first time the letter comes up.
-    private readonly string?[] _letterTexts = new string?[128];
+    // One capital string per letter, made the first time the letter comes up.
+    private readonly Dictionary<string, string> _shownLetters = new(StringComparer.Ordinal);
 
-    private string LetterText(char ch) => ch < _letterTexts.Length ? _letterTexts[ch] ??= ch.ToString() : ch.ToString();
+    private string Shown(string letter)
+    {
+        if (letter.Length == 0) return letter;
+        if (!_shownLetters.TryGetValue(letter, out var shown)) _shownLetters[letter] = shown = letter.ToUpperInvariant();
+        return shown;
+    }
 
     public void DisplaySelectedWords()
     {
-        var board = Board;
-        if (board.LevelHasHiddenWords)
-            HiddenWords.AddRange(BoardGenerator.DrawHiddenWords(insertedWords, board.SearchWords.Count, board.hiddenWords, Rng.Shared));
+        Session.DrawHiddenWords();
         var list = ScrollViewWords.instance;
-        if (list != null)
+        if (list == null)
         {
-            foreach (var w in insertedWords) list.SpawnWordCell(w);
-            list.PopulateLetterIndexes();
+            Session.BuildList();
+            return;
         }
+        foreach (var w in insertedWords) list.SpawnWordCell(w);
+        list.PopulateLetterIndexes();
     }
 
     /// <summary>Draws the next word's colour, never the one just used, so consecutive words stay apart.</summary>

@@ -25,21 +25,19 @@ public partial class WordHunt
     public GameObject? BombTextObj;
 
     /// <summary>Entry of the next word to point out.</summary>
-    public int huntIndex;
+    public int huntIndex { get => Session.HuntIndex; set => Session.HuntIndex = value; }
     /// <summary>Entry of the next word to strike out.</summary>
-    public int strikeIndex;
+    public int strikeIndex { get => Session.StrikeIndex; set => Session.StrikeIndex = value; }
     /// <summary>The automatic hint fires when its countdown reaches this, not 0.</summary>
-    public float isTime = 1f;
+    public float isTime => BoardSession.HintFiresAt;
     /// <summary>Swaps still allowed on this board.</summary>
-    public int shuffleWordsLimit = 2;
-    public bool hasExploded;
-    public float explosionDurationCache;
+    public int shuffleWordsLimit { get => Session.SwapsLeft; set => Session.SwapsLeft = value; }
+    public bool hasExploded => Session.Exploded;
+    public float explosionDurationCache { get => Session.BombLeft; set => Session.BombLeft = value; }
     public Text? bombCountdownText;
     public Animator? bombAnim;
     public Animator? strikeAnim;
     public ParticleBurst? strikeEffect;
-
-    private bool IsTutorialBoard => Board.isTutorialLevel;
 
     private static bool LinesOn => BoardServices.LineRend == 1;
 
@@ -62,135 +60,105 @@ public partial class WordHunt
         countObj?.SetActive(charges > 0);
     }
 
-    private static void SpendCharge(string key, ref int charges, GameObject? lockObj, GameObject? countObj)
+    /// <summary>
+    /// Spends one stored charge through the wallet: the store's count, not the one shown, decides, and the count
+    /// shown follows the store. False when none is stored (or the store could not take it).
+    /// </summary>
+    private static bool SpendCharge(string key, string what, ref int charges, GameObject? lockObj, GameObject? countObj)
     {
-        charges -= 1;
-        PlayerPrefs.SetInt(key, charges);
-        if (charges == 0)
+        bool paid = Wallet.Pay(WalletPayment.Give(what, (key, -1)), check: () => PlayerPrefs.GetInt(key, 0) > 0) == PayResult.Paid;
+        charges = PlayerPrefs.GetInt(key, 0);
+        if (paid && charges == 0)
         {
             lockObj?.SetActive(true);
             countObj?.SetActive(false);
         }
+        return paid;
     }
 
-    partial void OnBoardReady() => explosionDurationCache = explosionDuration;
+    partial void OnBoardReady()
+    {
+        Session.ExplosionDuration = explosionDuration;
+        explosionDurationCache = explosionDuration;
+    }
 
     partial void UpdateSession()
     {
         float dt = Time.deltaTime;
         // No automatic hint while the briefing is still being read.
-        if (hintsInLevel && !isInterruptActive && !isBreifing && isSearching)
+        if (Session.StepHint(dt)) ScopeWord();
+        if (Session.Exploded)
         {
-            _newTimeBetweenHint -= dt;
-            if (isTime >= _newTimeBetweenHint) ScopeWord();
-        }
-        if (hasExploded)
-        {
-            explosionDurationCache -= dt;
+            bool ended = Session.StepBomb(dt);
             if (bombCountdownText != null)
-                bombCountdownText.text = ((int)MathF.Truncate(Math.Max(0f, explosionDurationCache))).ToString(CultureInfo.InvariantCulture);
-            if (explosionDurationCache <= 0f) BombDeactivated();
+                bombCountdownText.text = (ended ? 0 : Session.BombSecondsShown).ToString(CultureInfo.InvariantCulture);
+            if (ended) BombDeactivated();
         }
     }
 
-    /// <summary>
-    /// The entry an aid works on, starting from <paramref name="k"/>: the first not found, else the last entry.
-    /// -1 when the board has no entry at all.
-    /// </summary>
-    private int AidEntry(ref int k, bool logSteps)
-    {
-        int count = wordScopes.entries.Count;
-        while (EntryDone(k))
-        {
-            if (k < count) k += 1;
-            else break;
-            if (logSteps) Log.Info("While in scope word running");
-        }
-        if (k >= count) k = count - 1;
-        return k;
-    }
+    private LetterObjectScript? CellAt((int X, int Y)? at) => at is var (x, y) && x < cellGrid.GetLength(0) && y < cellGrid.GetLength(1) ? cellGrid[x, y] : null;
 
-    /// <summary>
-    /// Whether the word of entry k needs no more aid. The word list's found positions match the entries only
-    /// until a swap re-places the words left (the found ones then have no entry), so the entry's own word is
-    /// checked: asking the list would skip words still to find and spend charges on found ones.
-    /// </summary>
-    private bool EntryDone(int k)
+    private static void LogSteps(int steps)
     {
-        if (k < 0 || k >= wordScopes.entries.Count) return false;
-        var word = string.Concat(wordScopes.entries[k].letterCells.Select(LetterAt));
-        return !insertedWords.Contains(word) && !insertedWords.Contains(Reverse(word));
-    }
-
-    private LetterObjectScript? FirstUnfoundCell(int entry)
-    {
-        if (entry < 0 || entry >= wordScopes.entries.Count) return null;
-        foreach (var cell in wordScopes.entries[entry].letterCells)
-        {
-            if (!selectedObjects.Contains(cell)) return cell;
-        }
-        return null;
+        for (int i = 0; i < steps; i++) Log.Info("While in scope word running");
     }
 
     public void ScopeWord()
     {
         scopewordPoints = PlayerPrefs.GetInt(SessionKeys.Scope, 0);
-        if (hintsInLevel)
+        var aid = Session.Scope(() => SpendCharge(SessionKeys.Scope, "a scope", ref scopewordPoints, ScopeWordLockObj, ScopeWordTextObj));
+        LogSteps(aid.Steps);
+        switch (aid.Outcome)
         {
-            isSearching = false;
-            _newTimeBetweenHint = timeBetweenScope;
-            int entry = AidEntry(ref huntIndex, true);
-            var cell = FirstUnfoundCell(entry);
-            if (cell != null)
+            case AidOutcome.Hint:
             {
+                var cell = CellAt(aid.Cell);
+                if (cell == null) return;
                 cell.SetLetterColor(PlainColor);
                 if (LinesOn) cell.SetLetterColor(scopeColor);
                 else cell.SetBackground(scopeColor);
                 if (!BoardServices.ShowEffect("scopeDust", cell.transform, 0.5f)) Log.Error("Scope Dust is null");
+                return;
             }
-            if (entry >= 0) huntIndex = entry + 1;
-            return;
-        }
-        if (scopewordPoints > 0 || IsTutorialBoard)
-        {
-            if (!IsTutorialBoard) SpendCharge(SessionKeys.Scope, ref scopewordPoints, ScopeWordLockObj, ScopeWordTextObj);
-            CountPowerUpUse();
-            int entry = AidEntry(ref huntIndex, true);
-            var cell = FirstUnfoundCell(entry);
-            var glass = MagnifyGlass.instance;
-            if (cell != null && glass != null)
+            case AidOutcome.Pointed:
             {
-                glass.letterTarget = cell.gameObject;
-                glass.isSearching = true;
+                CountPowerUpUse();
+                var cell = CellAt(aid.Cell);
+                var glass = MagnifyGlass.instance;
+                if (cell != null && glass != null)
+                {
+                    glass.letterTarget = cell.gameObject;
+                    glass.isSearching = true;
+                }
+                BoardServices.PlaySound("wordspy");
+                if (ScopeWordText != null) ScopeWordText.text = scopewordPoints.ToString(CultureInfo.InvariantCulture);
+                return;
             }
-            if (entry >= 0) huntIndex = entry + 1;
-            BoardServices.PlaySound("wordspy");
-            if (ScopeWordText != null) ScopeWordText.text = scopewordPoints.ToString(CultureInfo.InvariantCulture);
-            return;
+            default:
+                Powerups.instance?.RanOut(PowerUpKind.Scope);
+                return;
         }
-        Powerups.instance?.RanOut(PowerUpKind.Scope);
     }
 
     public void StrikeOut()
     {
         strikeOutPoints = PlayerPrefs.GetInt(SessionKeys.StrikeOut, 0);
-        if (strikeOutPoints <= 0 && !IsTutorialBoard)
+        var aid = Session.Strike(() => SpendCharge(SessionKeys.StrikeOut, "a strike-out", ref strikeOutPoints, StrikeoutLockObj, StrikeoutTextObj));
+        if (aid.Outcome == AidOutcome.RanOut)
         {
             Powerups.instance?.RanOut(PowerUpKind.Strike);
             return;
         }
-        int entry = AidEntry(ref strikeIndex, false);
-        if (entry < 0)
+        if (aid.Outcome == AidOutcome.NoWords)
         {
             Log.Warning("Strike-out on a board without words");
             return;
         }
         strikeAnim?.Play("flash");
-        if (!IsTutorialBoard) SpendCharge(SessionKeys.StrikeOut, ref strikeOutPoints, StrikeoutLockObj, StrikeoutTextObj);
         CountPowerUpUse();
         ClearWordSelection();
         bool linesOn = LinesOn;
-        foreach (var cell in wordScopes.entries[entry].letterCells)
+        foreach (var cell in wordScopes.entries[aid.Entry].letterCells)
         {
             if (linesOn) cell.SetLetterColor(RendStrikedColor);
             else cell.SetBackground(StrikedColor);
@@ -208,9 +176,9 @@ public partial class WordHunt
         strikeAnim?.Play("flash");
         BoardServices.PlaySound("electricity");
         if (strikeOutText != null) strikeOutText.text = strikeOutPoints.ToString(CultureInfo.InvariantCulture);
+        // Checked as any selection is, so the word counts exactly as one found by hand.
         usedStrikeEffect = true;
         StartCoroutine(ValidateWord());
-        strikeIndex = entry + 1;
     }
 
     private string LetterAt(LetterObjectScript cell)
@@ -224,16 +192,15 @@ public partial class WordHunt
     public void BombBoard()
     {
         bombPoints = PlayerPrefs.GetInt(SessionKeys.Bomb, 0);
-        if (bombPoints <= 0 && !IsTutorialBoard)
+        var aid = Session.Bomb(() => SpendCharge(SessionKeys.Bomb, "a bomb", ref bombPoints, BombLockObj, BombTextObj));
+        if (aid.Outcome == AidOutcome.RanOut)
         {
             // The bomb shares the swap button's out-of-charges signal; the prompt still names the bomb.
             Powerups.instance?.RanOut(PowerUpKind.Bomb);
             return;
         }
         bombAnim?.Play("bombPopIn");
-        if (!IsTutorialBoard) SpendCharge(SessionKeys.Bomb, ref bombPoints, BombLockObj, BombTextObj);
         CountPowerUpUse();
-        hasExploded = true;
         VanishFillers();
         BoardServices.PlaySound("bomb");
         if (BombPointsText != null) BombPointsText.text = bombPoints.ToString(CultureInfo.InvariantCulture);
@@ -261,58 +228,68 @@ public partial class WordHunt
     {
         bombAnim?.Play("bombPopOut");
         UnvanishFillers();
-        hasExploded = false;
-        explosionDurationCache = explosionDuration;
+        Session.EndBomb();
     }
 
     public void SwapBoard()
     {
-        huntIndex = 0;
-        strikeIndex = 0;
-        if (shuffleWordsLimit <= 0)
+        bool exploded = hasExploded;
+        // Fillers hidden by a running bomb must come back before they are relaid, or they would stay hidden.
+        var fillersBefore = exploded ? RandomTextObjs.ToList() : null;
+        var aid = Session.Swap();
+        if (aid.Outcome == AidOutcome.RanOut)
         {
             Powerups.instance?.RanOut(PowerUpKind.Swap);
             return;
         }
-        shuffleWordsLimit -= 1;
         CountPowerUpUse();
-        // Fillers hidden by a running bomb must come back before they are relaid, or they would stay hidden.
-        if (hasExploded) UnvanishFillers();
-        ClearGridCells();
-        InsertSwappedWordsOnGrid();
-        RandomizeSwappedEmptyCells();
-        if (hasExploded) VanishFillers();
+        if (fillersBefore != null)
+        {
+            foreach (var cell in fillersBefore)
+            {
+                cell.animator?.Play("unvanish");
+                cell.isExploded = false;
+            }
+        }
+        ShowClearedCells();
+        wordScopes.entries.Clear();
+        ShowEntries();
+        RandomTextObjs.Clear();
+        foreach (var (x, y) in Session.Fillers) RandomTextObjs.Add(cellGrid[x, y]);
+        ShowLetters();
+        if (exploded) VanishFillers();
     }
 
     /// <summary>Empties every cell not part of a found word; found words stay where they are.</summary>
     public void ClearGridCells()
     {
-        int rows = lettersGrid.GetLength(0), cols = lettersGrid.GetLength(1);
+        Session.ClearGridCells();
+        RandomTextObjs.Clear();
+        ShowClearedCells();
+    }
+
+    private void ShowClearedCells()
+    {
         bool linesOn = LinesOn;
-        for (int x = 0; x < rows; x++)
+        for (int x = 0; x < cellGrid.GetLength(0); x++)
         {
-            for (int y = 0; y < cols; y++)
+            for (int y = 0; y < cellGrid.GetLength(1); y++)
             {
                 var cell = cellGrid[x, y];
-                if (cell == null || selectedObjects.Contains(cell)) continue;
-                lettersGrid[x, y] = "";
+                if (cell == null || Session.IsFound(x, y)) continue;
                 cell.SetLetter("");
                 cell.SetLetterColor(DefaultTextColor);
                 cell.SetBackground(linesOn ? cell.blankColor : PlainColor);
             }
         }
-        RandomTextObjs.Clear();
     }
 
     /// <summary>Places the words not yet found again; one that no longer fits stays listed but is not required.</summary>
     public void InsertSwappedWordsOnGrid()
     {
-        insertedWords.Clear();
+        Session.InsertSwappedWordsOnGrid();
         wordScopes.entries.Clear();
-        foreach (var w in shuffledWords)
-        {
-            if (TryPlace(w)) insertedWords.Add(w);
-        }
+        ShowEntries();
     }
 
     public void RandomizeSwappedEmptyCells() => RandomizeEmptyCells();
@@ -320,7 +297,7 @@ public partial class WordHunt
     /// <summary>On tutorial boards every aid is free: no locks, counts shown.</summary>
     public void CheckPowerupValidation()
     {
-        if (!IsTutorialBoard) return;
+        if (!Board.isTutorialLevel) return;
         ScopeWordLockObj?.SetActive(false);
         StrikeoutLockObj?.SetActive(false);
         BombLockObj?.SetActive(false);
@@ -329,11 +306,7 @@ public partial class WordHunt
         BombTextObj?.SetActive(true);
     }
 
-    public void PauseButton()
-    {
-        isSearching = false;
-        _newTimeBetweenHint = timeBetweenScope;
-    }
+    public void PauseButton() => Session.PauseHints();
 
-    public void ResumeButton() => isSearching = true;
+    public void ResumeButton() => Session.ResumeHints();
 }

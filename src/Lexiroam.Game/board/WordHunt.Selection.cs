@@ -152,18 +152,25 @@ public partial class WordHunt
     }
 
     /// <summary>Moving across cells postpones the automatic hint.</summary>
-    public void MouseExit() => _newTimeBetweenHint = timeBetweenScope;
+    public void MouseExit() => Session.PostponeHint();
+
+    // The highlight's cells as the session takes them; kept between checks.
+    private readonly List<(int X, int Y)> _checkCells = new();
 
     public IEnumerator ValidateWord()
     {
         try
         {
             word = _rackTexts.Of(highlightedObjects, false);
-            var reversed = Reverse(word);
-            string? listed = SelectionGeometry.ListedForm(word, insertedWords);
-            bool found = listed != null;
+            _checkCells.Clear();
+            foreach (var cell in highlightedObjects)
+            {
+                var p = cell.pos();
+                _checkCells.Add(((int)p.X, (int)p.Y));
+            }
+            var check = Session.Check(word, _checkCells);
             var lines = GridLines.Instance;
-            if (!found)
+            if (!check.Found)
             {
                 lines?.RemoveCurrentLine();
                 bool linesOff = BoardServices.LineRend == 0;
@@ -189,8 +196,9 @@ public partial class WordHunt
 
             // The rack shows the word as the list writes it, whichever way it was dragged: the reading direction a
             // diagonal leaves as it was could otherwise show a forward word back to front.
-            previewString = listed!;
-            ShowOnRack(listed!);
+            string listed = check.Listed!;
+            previewString = listed;
+            ShowOnRack(listed);
 
             bool linesOffNow = BoardServices.LineRend == 0;
             // The word keeps the colour it was found in, so crossing found words stay apart; the next one draws anew.
@@ -206,15 +214,7 @@ public partial class WordHunt
             }
             if (linesOffNow && useRandomColors && colors.Count > 0) GenerateRandomColor();
             StartCoroutine(ClearWordRack());
-            _completedWords += 1;
             ScrollViewWords.instance?.CheckWord(word);
-            isSearching = true;
-            _newTimeBetweenHint = timeBetweenScope;
-            foundWords.Add(word);
-            insertedWords.Remove(word);
-            insertedWords.Remove(reversed);
-            shuffledWords.Remove(word);
-            shuffledWords.Remove(reversed);
             lines?.KeepCurrentLine(BoardServices.LineRend == 1);
             // With lines off the cells are the mark: an edge as well as the colour.
             if (BoardServices.LineRend == 0)
@@ -224,19 +224,18 @@ public partial class WordHunt
                     if (!cell.isExploded) cell.MarkFound(foundEdgeColor);
                 }
             }
-            if (GoalText != null) GoalText.text = insertedWords.Count.ToString(CultureInfo.InvariantCulture);
+            if (GoalText != null) GoalText.text = check.WordsLeft.ToString(CultureInfo.InvariantCulture);
             GoalFx?.Play();
             GoalAnim?.Play("Added");
-            OnWordFoundForSession(listed!);
-            if (insertedWords.Count == 0)
+            OnWordFoundForSession(listed);
+            if (check.Completed)
             {
-                isSearching = false;
                 if (usedStrikeEffect) yield return new WaitForSeconds(1f);
                 BeginCompletion();
             }
             else
             {
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "we still have {0} inserted words", insertedWords.Count));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "we still have {0} inserted words", check.WordsLeft));
             }
         }
         finally

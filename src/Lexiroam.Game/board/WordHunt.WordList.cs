@@ -9,18 +9,7 @@ public partial class WordHunt
     /// Whether a word placed on the grid reads backwards: right to left or upwards (a step of -1 between its
     /// first letter and its last). Only such a board is told that words hide backwards.
     /// </summary>
-    public bool HasBackwardWord()
-    {
-        foreach (var entry in wordScopes.entries)
-        {
-            var cells = entry.letterCells;
-            if (cells.Count < 2) continue;
-            var first = cells[0].pos();
-            var last = cells[^1].pos();
-            if (last.X < first.X || last.Y < first.Y) return true;
-        }
-        return false;
-    }
+    public bool HasBackwardWord() => Session.HasBackwardWord();
 
     public void WayferBriefing()
     {
@@ -35,7 +24,7 @@ public partial class WordHunt
             StrikeObj?.SetActive(true);
             bombObj?.SetActive(true);
             ScopeObj?.SetActive(true);
-            text = Localized.Get("game.sb_info_tut_full", _insertedWords);
+            text = Localized.Plural("game.sb_info_tut_full", _insertedWords);
             foreach (var o in powerupCount) o.SetActive(false);
         }
         else
@@ -45,8 +34,8 @@ public partial class WordHunt
             ScopeObj?.SetActive(scopewordPoints <= 0);
             // The day's board earns no experience or mission points: it keeps a time and a streak.
             text = GameData.Shared.daily != null
-                ? Localized.Get(scopewordPoints <= 0 ? "daily.briefing_empty" : "daily.briefing", _insertedWords)
-                : Localized.Get(scopewordPoints <= 0 ? "game.sb_info_empty" : "game.sb_info_full", _insertedWords);
+                ? Localized.Plural(scopewordPoints <= 0 ? "daily.briefing_empty" : "daily.briefing", _insertedWords)
+                : Localized.Plural(scopewordPoints <= 0 ? "game.sb_info_empty" : "game.sb_info_full", _insertedWords);
         }
         if (WayferBriefText != null) WayferBriefText.text = text;
         if (LetsGoButton != null)
@@ -83,8 +72,8 @@ public partial class WordHunt
     {
         var board = Board;
         if (board.hiddenWords < 1) return;
-        string key = board.hiddenWords == 1 ? "board.hidden_one" : "board.hidden_many";
-        if (HiddenWordsInfoText != null) HiddenWordsInfoText.text = Localized.Get(key, HiddenWords.Count);
+        // The form follows the count shown, so the banner never reads "1 hidden words".
+        if (HiddenWordsInfoText != null) HiddenWordsInfoText.text = Localized.Plural("board.hidden_words", HiddenWords.Count);
         HiddenWordsObject?.SetActive(true);
     }
 }

@@ -51,38 +51,69 @@ public partial class WordHunt : Component
     public GameObject? HiddenWordsObject;
     public Text? HiddenWordsInfoText;
 
-    // ---- shared board state ----
-    public string[,] lettersGrid = new string[0, 0];
+    /// <summary>The language of the board's words; the grid holds their grid forms, the list their written forms.</summary>
+    public ContentLanguage contentLanguage = ContentLanguage.English;
+
+    // ---- shared board state: the session's, read and written through these ----
+    public string[,] lettersGrid => Session.Letters;
     public LetterObjectScript[,] cellGrid = new LetterObjectScript[0, 0];
-    public string alphabet = BoardGenerator.Alphabet;
-    public Vector2 gridSize;
-    public bool invertedWordsAreValid;
-    public bool hintsInLevel;
-    public int timeBetweenScope;
-    public List<string> words = new();
-    public List<string> insertedWords = new();
-    public List<string> shuffledWords = new();
-    public List<string> foundWords = new();
-    public List<string> HiddenWords = new();
+    public string alphabet { get => Session.Alphabet; set => Session.Alphabet = value; }
+    public Vector2 gridSize => new(Session.Rows, Session.Columns);
+    public bool invertedWordsAreValid { get => Session.InvertedWordsAreValid; set => Session.InvertedWordsAreValid = value; }
+    public bool hintsInLevel { get => Session.HintsInLevel; set => Session.HintsInLevel = value; }
+    public int timeBetweenScope { get => Session.TimeBetweenScope; set => Session.TimeBetweenScope = value; }
+    public List<string> words => Session.Words;
+    public List<string> insertedWords => Session.InsertedWords;
+    public List<string> shuffledWords => Session.ShuffledWords;
+    public List<string> foundWords => Session.FoundWords;
+    public List<string> HiddenWords => Session.HiddenWords;
+    /// <summary>The cells of <see cref="BoardSession.Fillers"/>.</summary>
     public List<LetterObjectScript> RandomTextObjs = new();
+    /// <summary>The cells of <see cref="BoardSession.Entries"/>.</summary>
     public scopesList wordScopes = new();
-    public int _insertedWords;
-    public int _completedWords;
-    public bool isSearching;
-    public float _newTimeBetweenHint;
+    public int _insertedWords { get => Session.PlacedCount; set => Session.PlacedCount = value; }
+    public int _completedWords { get => Session.FoundCount; set => Session.FoundCount = value; }
+    public bool isSearching { get => Session.IsSearching; set => Session.IsSearching = value; }
+    public float _newTimeBetweenHint { get => Session.HintCountdown; set => Session.HintCountdown = value; }
     public float gridCellWidth;
+    /// <summary>The charges shown, as the store held them when last read.</summary>
     public int strikeOutPoints, scopewordPoints, bombPoints;
     /// <summary>List indexes of found words (the aids compare them with placement entries).</summary>
-    public List<int> foundWordsIndex = new();
-    public bool isBreifing;
-    public bool isInterruptActive;
+    public List<int> foundWordsIndex => Session.FoundWordsIndex;
+    public bool isBreifing { get => Session.Briefing; set => Session.Briefing = value; }
+    public bool isInterruptActive { get => Session.Interrupted; set => Session.Interrupted = value; }
     /// <summary>Set by the magnifier aid; cleared when a found word's rack is cleared.</summary>
     public bool _hasScoped;
 
     private bool _started;
+    private BoardSession? _session;
+    // Reused for every board this controller builds, so a board built again makes no new buffers.
+    private readonly BoardGenerator _generator = new();
+
+    /// <summary>
+    /// The board in play: everything found, placed, spent and taken, and the rules that change it. Made for the
+    /// selected board when first asked for (a new board, a new session).
+    /// </summary>
+    public BoardSession Session
+    {
+        get
+        {
+            if (_session == null || !ReferenceEquals(_session.Board, Board))
+            {
+                _session = new BoardSession(Board, contentLanguage, generator: _generator)
+                {
+                    ExplosionDuration = explosionDuration,
+                    BombLeft = explosionDuration,
+                };
+            }
+            return _session;
+        }
+    }
 
     /// <summary>The board being played: the selector's choice.</summary>
-    public BoardData Board => currentGameData?.selectedBoardData ?? GameData.Shared.selectedBoardData ?? new BoardData();
+    public BoardData Board => currentGameData?.selectedBoardData ?? GameData.Shared.selectedBoardData ?? (_noBoard ??= new BoardData());
+
+    private BoardData? _noBoard;
 
     // ---- hooks into the power-up and completion concerns ----
     partial void OnEnableSession();
@@ -156,7 +187,6 @@ public partial class WordHunt : Component
         var board = Board;
         timeBetweenScope = board.timeBetweenHints;
         hintsInLevel = board.hintsInLevel;
-        gridSize = new Vector2(board.Rows, board.Columns);
         invertedWordsAreValid = board.areInvertedWordsValid;
         InitPoints();
         PreviewRackAnim?.Play("fadeRack");

@@ -150,7 +150,7 @@ public sealed class DailyRewards : Component
         if (nextRewardText == null) return;
         var left = LastClaim().AddHours(nextRewardDelay) - LocalClock.Now();
         if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-        string wait = string.Format(CultureInfo.InvariantCulture, "{0}h {1:00}min", (int)left.TotalHours, left.Minutes);
+        string wait = Localized.Get("time.hours_minutes", (int)left.TotalHours, left.Minutes.ToString("00", CultureInfo.InvariantCulture));
         nextRewardText.text = Localized.Get("eco.daily_none", wait);
     }
 

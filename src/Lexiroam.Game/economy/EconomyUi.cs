@@ -129,7 +129,7 @@ public static class EconomyUi
     public static (string Glyph, Color Color) IconOf(string key) => key switch
     {
         ResourceManager.CoinsKey => (Icons.Coin, Theme.AccentDark),
-        ResourceManager.HeartsKey => (Icons.Heart, Theme.Heart),
+        ResourceManager.HeartsKey => (Icons.Flame, Theme.Flame),
         ResourceManager.ScopeKey => (Icons.Magnifier, Theme.Villain),
         ResourceManager.StrikeOutKey => (Icons.StrikeOut, Theme.Primary),
         ResourceManager.BombKey => (Icons.Bomb, Theme.Danger),
@@ -174,7 +174,7 @@ public static class EconomyUi
         icon.glyphColor = Theme.Accent;
     }
 
-    /// <summary>"2000 Coins, 20 Bomb, …": what a payment gives, for a card or a pack tile.</summary>
+    /// <summary>"Bomb ×20, Coins ×2000, …": what a payment gives, for a card or a pack tile. The count follows the name, so no agreement breaks.</summary>
     public static string Describe(WalletPayment payment) =>
-        string.Join(", ", payment.Adds.Select(a => Number(a.Value) + " " + NameOf(a.Key)));
+        string.Join(", ", payment.Adds.Select(a => Localized.Get("eco.contents_item", NameOf(a.Key), a.Value)));
 }

@@ -38,6 +38,7 @@ public class ResourceManager : Component
     /// <summary>Most hearts the wallet holds once loaded.</summary>
     public const int MaxHearts = 4;
     public const int FirstRunHearts = 4;
+    public const int DeveloperCoins = 900, DeveloperStrikeOuts = 900;
 
     /// <summary>Rewarded advertisement payouts by context (<see cref="scene"/>).</summary>
     public const int FreeCoinsReward = 20;
@@ -113,21 +114,17 @@ public class ResourceManager : Component
         scene = 0;
         // The start's writes (a first-run gift and its flag, the opening counters) land together or not at all.
         using var batch = PlayerPrefs.BeginBatch();
-        if (developerMode)
-        {
-            PlayerPrefs.SetInt(CoinsKey, 900);
-            PlayerPrefs.SetInt(StrikeOutKey, 900);
-        }
+        if (developerMode) Wallet.Pay(WalletPayment.Give("developer mode").AndSet(CoinsKey, DeveloperCoins).AndSet(StrikeOutKey, DeveloperStrikeOuts));
         LoadWallet();
         LoadLineFlags();
         ClampHearts();
         // A level reward left unclaimed in an earlier run still waits.
         isLevelRewardsReady = PlayerPrefs.GetInt(LevelRewardReadyKey, 0) == 1;
 
+        // The first-run hearts join what is stored (a save from before the flag may hold more than four), with the flag.
         if (PlayerPrefs.GetInt(ClaimedTriviaKey, 0) != 1)
         {
-            energyPoints += FirstRunHearts;
-            PlayerPrefs.SetInt(HeartsKey, energyPoints);
+            Wallet.Pay(WalletPayment.Give("first-run hearts", (HeartsKey, FirstRunHearts)).AndSet(ClaimedTriviaKey, 1));
             Log.Info("trivia is set");
         }
         PlayerPrefs.SetInt(ClaimedTriviaKey, 1);

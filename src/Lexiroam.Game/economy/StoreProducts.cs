@@ -4,7 +4,10 @@ using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.economy;
 
-/// <summary>What the game sells through the purchase service. Identifiers and prices are settings of this release.</summary>
+/// <summary>
+/// What the game sells through the purchase service. Identifiers and prices (in US dollars) are settings of this
+/// release; a price is shown as the player's language writes an amount ("$2.99", "2,99 $").
+/// </summary>
 public static class StoreProducts
 {
     public const string WayferPack = "pack_wayfer";
@@ -27,18 +30,18 @@ public static class StoreProducts
     {
         var list = new List<StoreProduct>
         {
-            Make(WayferPack, "eco.pack.wayfer", "$2.99", Packs.Wayfer),
-            Make(GeekPack, "eco.pack.geek", "$2.99", Packs.Geek),
-            Make(BossuPack, "eco.pack.bossu", "$5.99", Packs.Bossu),
-            Make(TopChairmanPack, "eco.pack.topchairman", "$8.99", Packs.TopChairman),
+            Make(WayferPack, "eco.pack.wayfer", 2.99m, Packs.Wayfer),
+            Make(GeekPack, "eco.pack.geek", 2.99m, Packs.Geek),
+            Make(BossuPack, "eco.pack.bossu", 5.99m, Packs.Bossu),
+            Make(TopChairmanPack, "eco.pack.topchairman", 8.99m, Packs.TopChairman),
         };
-        string[] coinPrices = { "$0.99", "$1.99", "$3.99" };
+        decimal[] coinPrices = { 0.99m, 1.99m, 3.99m };
         for (int i = 0; i < CoinAmounts.Length; i++)
         {
             var grant = Packs.Coins(CoinAmounts[i]);
-            list.Add(new StoreProduct(CoinsId(CoinAmounts[i]), Localized.Get("eco.pack.coins", CoinAmounts[i]), EconomyUi.Describe(grant), coinPrices[i], grant));
+            list.Add(new StoreProduct(CoinsId(CoinAmounts[i]), Localized.Plural("eco.pack.coins", CoinAmounts[i]), EconomyUi.Describe(grant), Localized.Dollars(coinPrices[i]), grant));
         }
-        string[] offerPrices = { "$4.99", "$6.99", "$9.99" };
+        decimal[] offerPrices = { 4.99m, 6.99m, 9.99m };
         for (int i = 0; i < OfferAmounts.Length; i++)
         {
             list.Add(Make(OffersId(OfferAmounts[i]), "eco.pack.offers" + OfferAmounts[i], offerPrices[i], Packs.Offers(OfferAmounts[i])!));
@@ -48,6 +51,6 @@ public static class StoreProducts
 
     public static StoreProduct Get(string id) => All().First(p => p.Id == id);
 
-    private static StoreProduct Make(string id, string titleKey, string price, WalletPayment grant) =>
-        new(id, Localized.Get(titleKey), EconomyUi.Describe(grant), price, grant);
+    private static StoreProduct Make(string id, string titleKey, decimal price, WalletPayment grant) =>
+        new(id, Localized.Get(titleKey), EconomyUi.Describe(grant), Localized.Dollars(price), grant);
 }

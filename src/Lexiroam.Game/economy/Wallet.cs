@@ -22,6 +22,18 @@ public enum PayResult
 /// </summary>
 public static class Wallet
 {
+    /// <summary>The keys of the wallet: coins, hearts and the seven charges. Only <see cref="Pay"/> writes them.</summary>
+    public static IReadOnlyList<string> Keys =>
+    [
+        ResourceManager.CoinsKey, ResourceManager.HeartsKey, ResourceManager.FreezeKey, ResourceManager.ScopeKey, ResourceManager.DivideKey,
+        ResourceManager.SkipKey, ResourceManager.StrikeOutKey, ResourceManager.RightAnswerKey, ResourceManager.BombKey,
+    ];
+
+    /// <summary>Whether <paramref name="key"/> is one of the wallet's <see cref="Keys"/>.</summary>
+    public static bool Holds(string key) => key is ResourceManager.CoinsKey or ResourceManager.HeartsKey or ResourceManager.FreezeKey
+        or ResourceManager.ScopeKey or ResourceManager.DivideKey or ResourceManager.SkipKey or ResourceManager.StrikeOutKey
+        or ResourceManager.RightAnswerKey or ResourceManager.BombKey;
+
     /// <summary>
     /// Pays <paramref name="payment"/>. <paramref name="check"/> runs first inside the batch and may refuse;
     /// <paramref name="alsoWrite"/> adds the keys that change with it (an index, a claim time, a receipt).

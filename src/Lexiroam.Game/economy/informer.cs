@@ -90,6 +90,16 @@ public sealed class informer : Component
         if (GamePoints != null) GamePoints.text = Number(gamePoints);
     }
 
+    /// <summary>The books and the overall points as the store holds them now (an account's progress merged in).</summary>
+    public void ShowProgress()
+    {
+        var wallet = ResourceManager.instance;
+        booksUnlocked = wallet?.UnlockedBooks ?? PlayerPrefs.GetInt(ResourceManager.UnlockedBooksKey, 0);
+        OverallPoints = wallet?.OverallPoints ?? PlayerPrefs.GetInt(ResourceManager.OverallPointsKey, 0);
+        if (BooksUnlocked != null) BooksUnlocked.text = Number(booksUnlocked);
+        if (OverallPointsText != null) OverallPointsText.text = Number(OverallPoints);
+    }
+
     public void VerifyModes()
     {
         heartPoints = energyPoints;

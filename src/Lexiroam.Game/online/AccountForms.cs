@@ -68,7 +68,7 @@ public sealed class AccountForms
         var s = _screen;
         s.registerUI?.SetActive(false);
         s.LoginUI?.SetActive(true);
-        if (Persistent?.needsSignIn == true && s.registered == 1 && s.warningLoginText != null) s.warningLoginText.text = AccountRules.SignInAgain;
+        if (Persistent?.needsSignIn == true && s.registered == 1 && s.warningLoginText != null) s.warningLoginText.text = Localized.Get(AccountRules.SignInAgain);
     }
 
     public void OpenRegister()
@@ -297,8 +297,9 @@ public sealed class AccountForms
         _screen.formSpinner?.SetActive(busy);
     }
 
-    private static void SetText(Text? label, string text)
+    /// <summary>Shows a warning of the forms by its key; an empty key empties the label.</summary>
+    private static void SetText(Text? label, string key)
     {
-        if (label != null) label.text = text;
+        if (label != null) label.text = key.Length == 0 ? "" : Localized.Get(key);
     }
 }

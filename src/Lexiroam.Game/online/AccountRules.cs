@@ -2,22 +2,24 @@ using Lexiroam.Cloud.Core;
 
 namespace Lexiroam.Game.online;
 
-/// <summary>The account forms' checks and the texts each refusal of the service shows.</summary>
+/// <summary>The account forms' checks and the keys of the texts each refusal of the service shows.</summary>
 public static class AccountRules
 {
-    public const string MissingUsername = "Missing Username";
-    public const string MissingPassword = "Missing Password";
-    public const string PasswordMismatch = "Password Does Not Match!";
-    public const string PleaseWait = "Please wait ...";
-    public const string UsernameSetFailed = "Username Set Failed!";
-    public const string SignInAgain = "Please sign in again.";
+    /// <summary>The sign-in form's empty e-mail: the same English words as the registration's empty name, its own text elsewhere.</summary>
+    public const string SignInMissingUsername = "account.signin_missing_username";
+    public const string MissingUsername = "account.missing_username";
+    public const string MissingPassword = "account.missing_password";
+    public const string PasswordMismatch = "account.password_mismatch";
+    public const string PleaseWait = "account.please_wait";
+    public const string UsernameSetFailed = "account.username_set_failed";
+    public const string SignInAgain = "account.sign_in_again";
 
     /// <summary>Removes every space character (inner ones too): addresses and passwords are sent without any.</summary>
     public static string WithoutSpaces(string? text) => (text ?? "").Replace(" ", "", StringComparison.Ordinal);
 
     /// <summary>The sign-in form's own check of its spaceless fields: the e-mail first, then the password; null when both are given.</summary>
     public static string? SignInCheck(string email, string password) =>
-        email.Length == 0 ? MissingUsername : password.Length == 0 ? MissingPassword : null;
+        email.Length == 0 ? SignInMissingUsername : password.Length == 0 ? MissingPassword : null;
 
     /// <summary>The registration form's own check: the user name first, then the two passwords; the service judges the rest.</summary>
     public static string? RegisterCheck(string username, string password, string verify) =>
@@ -25,21 +27,21 @@ public static class AccountRules
 
     public static string SignInWarning(string? reason) => reason switch
     {
-        CloudErrors.UserNotFound => "check login details",
-        CloudErrors.InvalidEmail => "Incorrect Email",
-        CloudErrors.WrongPassword => "Wrong Password",
-        CloudErrors.MissingEmail => "Missing Email",
-        _ => "Try again later.",
+        CloudErrors.UserNotFound => "account.check_details",
+        CloudErrors.InvalidEmail => "account.incorrect_email",
+        CloudErrors.WrongPassword => "account.wrong_password",
+        CloudErrors.MissingEmail => "account.missing_email",
+        _ => "account.try_later",
     };
 
     public static string RegisterWarning(string? reason) => reason switch
     {
-        CloudErrors.EmailAlreadyInUse or CloudErrors.InvalidEmail => "Try another email..",
-        CloudErrors.WrongPassword => "Incorrect Password..",
-        CloudErrors.WeakPassword => "weak Password..",
-        CloudErrors.MissingEmail => "Missing Email..",
-        CloudErrors.MissingPassword => "Missing password..",
-        _ => "Check your internet..",
+        CloudErrors.EmailAlreadyInUse or CloudErrors.InvalidEmail => "account.another_email",
+        CloudErrors.WrongPassword => "account.incorrect_password",
+        CloudErrors.WeakPassword => "account.weak_password",
+        CloudErrors.MissingEmail => "account.register_missing_email",
+        CloudErrors.MissingPassword => "account.register_missing_password",
+        _ => "account.check_internet",
     };
 
     /// <summary>A kept session the service no longer takes: the player has to sign in again.</summary>

@@ -11,7 +11,9 @@ namespace Lexiroam.Game.online;
 /// <summary>
 /// The account for the whole run: signs a returning player in again with the kept session, holds the signed-in
 /// user every cloud write uses, mirrors points, level and experience into the online records, and loads the
-/// leaderboards. Kept across scenes; a later copy removes itself. Every request is polled once per frame.
+/// leaderboards. Each sign-in first settles this computer's progress with the account's (<see cref="Sync"/>): until
+/// then nothing is sent, and afterwards a figure is sent only when it raises what the service holds, which never goes
+/// down. Kept across scenes; a later copy removes itself. Every request is polled once per frame.
 /// </summary>
 public sealed class CloudrixPersistentDataController : Component
 {
@@ -48,15 +50,20 @@ public sealed class CloudrixPersistentDataController : Component
     /// <summary>The board last requested was read whole and is kept to be shown again.</summary>
     public bool boardLoaded;
 
-    /// <summary>Levels by account id, read once at start and completed for rows that were not in it.</summary>
-    public readonly Dictionary<string, int> _tempSnapshot = new(StringComparer.Ordinal);
-    public bool _canGetLevel;
+    /// <summary>Levels by account id, read for the rows a board shows (and the player's own, as it is sent).</summary>
+    private readonly Dictionary<string, int> _levels = new(StringComparer.Ordinal);
 
     private CloudServices? _services;
     private ICredentialStore? _credentials;
     private bool _ownsServices;
-    private Task? _levelLoad;
     private int _loadGeneration;
+    private HeldFigures _held = new();
+
+    /// <summary>The account's progress on this computer: read at each sign-in, merged, and kept up to date.</summary>
+    public AccountProgressSync? Sync { get; private set; }
+
+    /// <summary>Whether what goes to the account may go now: the sign-in's merge is settled.</summary>
+    private bool MaySend => Sync is not { Settled: false };
 
     /// <summary>Builds the kept object once; later calls return the live one.</summary>
     public static CloudrixPersistentDataController CreateKept()
@@ -69,6 +76,7 @@ public sealed class CloudrixPersistentDataController : Component
     {
         if (!Kept.Claim(ref instance, this)) return;
         InitializeCloudrix();
+        Sync = AccountProgressSync.CreateKept(this, _services);
     }
 
     /// <summary>The service and the credential store of this run; the embedded service is opened on first use.</summary>
@@ -101,8 +109,6 @@ public sealed class CloudrixPersistentDataController : Component
         registered = PlayerPrefs.GetInt(OnlineKeys.Registered, 0);
         _email = PlayerPrefs.GetString(OnlineKeys.UserEmail, "");
         _username = PlayerPrefs.GetString(OnlineKeys.UserName, "");
-        _levelLoad = LoadUserLevelDataTask();
-        StartCoroutine(LoadUserLevelData());
         LoginUser();
     }
 
@@ -112,6 +118,8 @@ public sealed class CloudrixPersistentDataController : Component
         instance = null;
         if (_ownsServices && _services != null)
         {
+            // The last change of progress goes up before the service this run opened closes.
+            Sync?.Flush();
             _services.Close();
             if (CloudServices.Current == _services) CloudServices.Current = null;
         }
@@ -163,7 +171,7 @@ public sealed class CloudrixPersistentDataController : Component
         Log.Info("User signed in successfully: " + User.DisplayName + " (" + User.Email + ")");
         CloudrixManager.instance?.OnSignedInElsewhere(User);
         LoadPlayerScores(null);
-        StartCoroutine(UploadDailyIfMissing());
+        Sync?.SignedIn(User);
     }
 
     /// <summary>
@@ -184,13 +192,15 @@ public sealed class CloudrixPersistentDataController : Component
         {
             Log.Warning("The session cannot be kept: the next start asks to sign in again");
         }
-        StartCoroutine(UploadDailyIfMissing());
+        Sync?.SignedIn(user);
     }
 
     /// <summary>Ends the sign-in: the session is revoked at the service and forgotten here.</summary>
     public void SignOut()
     {
         if (auth == null) return;
+        // The last change of progress goes with this account, before its session ends.
+        Sync?.Flush();
         var task = auth.SignOutAsync();
         StartCoroutine(Await(task, () => Log.Info("Signed out"), e => Log.Warning("Sign-out could not reach the service: " + e)));
         _credentials?.Delete(OnlineKeys.Session);
@@ -198,6 +208,8 @@ public sealed class CloudrixPersistentDataController : Component
         User = null;
         loggedIn = false;
         curPlayerLBStats = new LeaderboardPlayer(0, "", 0, 0);
+        Sync?.SignedOut();
+        _held = new HeldFigures();
     }
 
     // ---- Writes ----
@@ -207,7 +219,7 @@ public sealed class CloudrixPersistentDataController : Component
     {
         _curLvl = PlayerPrefs.GetInt(OnlineKeys.CurrentLevel, 0);
         _curExp = PlayerPrefs.GetInt(OnlineKeys.CurrentExperience, 0);
-        if (PlayerPrefs.GetInt(OnlineKeys.Registered, 0) != 1) return;
+        if (PlayerPrefs.GetInt(OnlineKeys.Registered, 0) != 1 || !MaySend || !_held.RaisesLevel(_curLvl, _curExp)) return;
         // One write for the pair: the service never lets (level, experience) go down, so the experience of a new
         // level sent on its own, before the level, would be refused as lower than the old level's.
         StartCoroutine(UpdateUserLevelAndExpProgress(_curLvl, _curExp));
@@ -223,16 +235,29 @@ public sealed class CloudrixPersistentDataController : Component
             ["_curLvl"] = _curLvl,
         });
         DBreference.SetValueAsync(at + LeaderboardRules.TimestampKey, GetCurrentTimeStampForCloudrixServer());
+        string uid = User.Uid;
         yield return new WaitUntil(() => progress.IsCompleted);
-        if (progress.IsCompletedSuccessfully) _tempSnapshot[User?.Uid ?? ""] = _curLvl;
-        else Log.Warning("Failed to register current level with " + Describe(progress.Exception));
+        if (progress.IsCompletedSuccessfully)
+        {
+            _levels[uid] = _curLvl;
+            _held.TookLevel(_curLvl, _curExp);
+        }
+        else
+        {
+            Log.Warning("Failed to register current level with " + Describe(progress.Exception));
+        }
     }
 
     /// <summary>A finished board's mission points, then the overall points, for a player who went through the account screen.</summary>
     public void SaveKeyToDatabase(string itemName, string username, int value)
     {
         if (PlayerPrefs.GetInt(OnlineKeys.Logged, 0) != 1) return;
-        StartCoroutine(UpdateUserMissionData(itemName, username, value));
+        if (!MaySend)
+        {
+            Sync!.Defer(itemName, value);
+            return;
+        }
+        if (_held.RaisesMission(itemName, value)) StartCoroutine(UpdateUserMissionData(itemName, username, value));
         SavePointsData();
     }
 
@@ -240,7 +265,29 @@ public sealed class CloudrixPersistentDataController : Component
     {
         _overallPoints = PlayerPrefs.GetInt(OnlineKeys.OverallPoints, 0);
         _username = PlayerPrefs.GetString(OnlineKeys.UserName, "");
+        if (!MaySend || !_held.RaisesOverall(_overallPoints)) return;
         StartCoroutine(UpdatePoints(_username, _overallPoints));
+    }
+
+    /// <summary>What the sign-in read of the service's figures; a lower value than these is never sent.</summary>
+    public void TakeHeldFigures(HeldFigures held) => _held = held;
+
+    /// <summary>
+    /// Once the sign-in is settled: the overall points, every mission's points (with those a board earned meanwhile,
+    /// <paramref name="deferred"/>), the level and today's daily time, each only where it raises what the service holds.
+    /// </summary>
+    public void SendFigures(IReadOnlyDictionary<string, int> deferred)
+    {
+        SavePointsData();
+        string name = PlayerPrefs.GetString(OnlineKeys.UserName, "");
+        var records = AccountRecords.MissionRecordNames(board.CatalogueLoader.Catalogue).Union(deferred.Keys, StringComparer.Ordinal);
+        foreach (var record in records)
+        {
+            int points = Math.Max(PlayerPrefs.GetInt(record, 0), deferred.TryGetValue(record, out int d) ? d : 0);
+            if (points > 0 && _held.RaisesMission(record, points)) StartCoroutine(UpdateUserMissionData(record, name, points));
+        }
+        SaveUserXPData();
+        StartCoroutine(UploadDailyIfMissing());
     }
 
     public IEnumerator UpdatePoints(string _username, int _points)
@@ -251,8 +298,15 @@ public sealed class CloudrixPersistentDataController : Component
         var points = DBreference.SetValueAsync(at + LeaderboardRules.PointsKey, _points);
         DBreference.SetValueAsync(at + LeaderboardRules.TimestampKey, GetCurrentTimeStampForCloudrixServer());
         yield return new WaitUntil(() => points.IsCompleted);
-        if (points.IsCompletedSuccessfully) Log.Info("updated db with score");
-        else Log.Warning("Failed to register task with " + Describe(points.Exception));
+        if (points.IsCompletedSuccessfully)
+        {
+            _held.TookOverall(_points);
+            Log.Info("updated db with score");
+        }
+        else
+        {
+            Log.Warning("Failed to register task with " + Describe(points.Exception));
+        }
     }
 
     public IEnumerator UpdateUserMissionData(string missionNameInDB, string username, int points)
@@ -263,8 +317,15 @@ public sealed class CloudrixPersistentDataController : Component
         var sent = DBreference.SetValueAsync(at + LeaderboardRules.PointsKey, points);
         DBreference.SetValueAsync(at + LeaderboardRules.TimestampKey, GetCurrentTimeStampForCloudrixServer());
         yield return new WaitUntil(() => sent.IsCompleted);
-        if (sent.IsCompletedSuccessfully) Log.Info("Saved " + points + " points to " + missionNameInDB);
-        else Log.Warning("Failed to register task with " + Describe(sent.Exception));
+        if (sent.IsCompletedSuccessfully)
+        {
+            _held.TookMission(missionNameInDB, points);
+            Log.Info("Saved " + points + " points to " + missionNameInDB);
+        }
+        else
+        {
+            Log.Warning("Failed to register task with " + Describe(sent.Exception));
+        }
     }
 
     public IEnumerator UpdateUserLvlProgress(int _curLvl)
@@ -273,8 +334,9 @@ public sealed class CloudrixPersistentDataController : Component
         string at = LeaderboardRules.UsersPath + "/" + User.Uid + "/";
         var level = DBreference.SetValueAsync(at + "Progress/_curLvl", _curLvl);
         DBreference.SetValueAsync(at + LeaderboardRules.TimestampKey, GetCurrentTimeStampForCloudrixServer());
+        string uid = User.Uid;
         yield return new WaitUntil(() => level.IsCompleted);
-        if (level.IsCompletedSuccessfully) _tempSnapshot[User?.Uid ?? ""] = _curLvl;
+        if (level.IsCompletedSuccessfully) _levels[uid] = _curLvl;
         else Log.Warning("Failed to register current level with " + Describe(level.Exception));
     }
 
@@ -299,6 +361,8 @@ public sealed class CloudrixPersistentDataController : Component
             Log.Info("Daily time kept on this device only: no player is signed in");
             return;
         }
+        // Sent with the other figures once the sign-in is settled.
+        if (!MaySend) return;
         StartCoroutine(UpdateDailyTime(date, LeaderboardRules.DailyMs(seconds)));
     }
 
@@ -324,7 +388,7 @@ public sealed class CloudrixPersistentDataController : Component
     /// Today's first finish made while signed out (or whose upload was lost) goes up once a player signs in, unless
     /// the board already holds a time of theirs for the day.
     /// </summary>
-    private IEnumerator UploadDailyIfMissing()
+    public IEnumerator UploadDailyIfMissing()
     {
         string today = progression.DailyStreak.Key(DateOnly.FromDateTime(LocalClock.Now().DateTime));
         float seconds = PlayerPrefs.GetFloat(progression.DailyStreak.TimeKey, 0f);
@@ -339,27 +403,8 @@ public sealed class CloudrixPersistentDataController : Component
 
     // ---- Levels ----
 
-    // The service no longer gives the whole "users" set: the snapshot starts empty and each board load reads the
-    // levels of the rows it shows (LoadLeaderboardData).
-    private Task<JsonNode?> LoadUserLevelDataTask() => Task.FromResult<JsonNode?>(null);
-
-    /// <summary>The "users" records read once at start: the level of every account, by id.</summary>
-    public IEnumerator LoadUserLevelData()
-    {
-        var task = (Task<JsonNode?>)_levelLoad!;
-        yield return new WaitUntil(() => task.IsCompleted);
-        if (!task.IsCompletedSuccessfully)
-        {
-            Log.Warning("Failed to register task with " + Describe(task.Exception));
-            yield break;
-        }
-        foreach (var (uid, level) in LeaderboardRules.Levels(task.Result)) _tempSnapshot.TryAdd(uid, level);
-        _canGetLevel = true;
-        Log.Info("Level Data gotten");
-    }
-
-    /// <summary>The level of an account, 0 when none is known.</summary>
-    public int GetPlayerLevel(string uid) => _tempSnapshot.TryGetValue(uid, out int level) ? level : 0;
+    /// <summary>The level of an account as a board load read it (0 when none is known).</summary>
+    public int GetPlayerLevel(string uid) => _levels.TryGetValue(uid, out int level) ? level : 0;
 
     // ---- Leaderboards ----
 
@@ -428,16 +473,15 @@ public sealed class CloudrixPersistentDataController : Component
         }
         Log.Info("Data gotten");
 
-        // Rows whose account was not in the start-up snapshot get their level read now.
-        if (_levelLoad != null) yield return new WaitUntil(() => _levelLoad.IsCompleted);
+        // Each shown row's level ("users"/uid/"Progress"/"_curLvl"), read once a run for each account.
         var unknown = top.Result.Select(c => c.Key).Take(LeadersSize).Append(user?.Uid).OfType<string>().Distinct()
-            .Where(uid => !_tempSnapshot.ContainsKey(uid)).ToList();
+            .Where(uid => !_levels.ContainsKey(uid)).ToList();
         var levelReads = unknown.Select(uid => (uid, task: DBreference.GetValueAsync(LeaderboardRules.UsersPath + "/" + uid + "/Progress/_curLvl"))).ToList();
         yield return new WaitUntil(() => levelReads.All(r => r.task.IsCompleted));
         if (generation != _loadGeneration) yield break;
         foreach (var (uid, task) in levelReads)
         {
-            if (task.IsCompletedSuccessfully && task.Result is JsonValue v && v.TryGetValue(out int level)) _tempSnapshot[uid] = level;
+            if (task.IsCompletedSuccessfully && task.Result is JsonValue v && v.TryGetValue(out int level)) _levels[uid] = level;
         }
 
         string ownName = user?.DisplayName ?? PlayerPrefs.GetString(OnlineKeys.UserName, "");
@@ -470,7 +514,7 @@ public sealed class CloudrixPersistentDataController : Component
     // ---- Helpers ----
 
     // The reason, with the service's detail when it has one (never a secret: requests carry no password here).
-    private static string Describe(Exception? e) => (e is AggregateException a ? a.InnerException : e) switch
+    internal static string Describe(Exception? e) => (e is AggregateException a ? a.InnerException : e) switch
     {
         Lexiroam.Cloud.Core.CloudException c => c.Message,
         null => "no reason",

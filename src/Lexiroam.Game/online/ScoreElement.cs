@@ -13,6 +13,6 @@ public sealed class ScoreElement : Component
         if (position != null) position.text = LeaderboardRules.PositionLabel(_position);
         if (usernameText != null) usernameText.text = _username;
         if (Points != null) Points.text = _points.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (LevelText != null) LevelText.text = "Lvl " + _levelText;
+        if (LevelText != null) LevelText.text = Lexiroam.Game.shell.Localized.Get("online.level", _levelText);
     }
 }

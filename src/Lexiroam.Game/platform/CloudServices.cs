@@ -45,19 +45,41 @@ public abstract class CloudServices : IAuthService, IRealtimeDatabase, IServiceR
 
     public virtual Task CheckDependenciesAsync() => _opening;
 
-    public Task<CloudUser> SignInAsync(string email, string password) => Call(c => c.SignInAsync(email, password));
+    public Task<CloudUser> SignInAsync(string email, string password) => InTurn(() => Call(c => c.SignInAsync(email, password)));
 
-    public Task<CloudUser> CreateUserAsync(string email, string password) => Call(c => c.CreateUserAsync(email, password));
+    public Task<CloudUser> CreateUserAsync(string email, string password) => InTurn(() => Call(c => c.CreateUserAsync(email, password)));
 
     public Task<CloudUser> UpdateProfileAsync(string displayName) => Call(c => c.UpdateDisplayNameAsync(displayName));
 
-    public Task<CloudUser> ResumeAsync(string sessionToken) => Call(c => c.ResumeAsync(sessionToken));
+    public Task<CloudUser> ResumeAsync(string sessionToken) => InTurn(() => Call(c => c.ResumeAsync(sessionToken)));
 
-    public Task SignOutAsync() => Call(async c =>
+    /// <summary>
+    /// Ends the session once the writes it made were sent, so none of them is refused for want of it. A sign-in asked
+    /// for meanwhile waits for it (<see cref="InTurn"/>), so the session ended is always the one signed out.
+    /// </summary>
+    public Task SignOutAsync() => InTurn(async () =>
     {
-        await c.SignOutAsync();
-        return true;
+        await _writes.WhenIdleAsync(AnswerTimeout - TimeSpan.FromSeconds(1)).ConfigureAwait(false);
+        return await Call(async c =>
+        {
+            await c.SignOutAsync();
+            return true;
+        }).ConfigureAwait(false);
     });
+
+    private readonly object _turnGate = new();
+    private Task _lastTurn = Task.CompletedTask;
+
+    /// <summary>Signing in, registering, resuming and signing out take turns: each starts once the one asked for before it ended.</summary>
+    private Task<T> InTurn<T>(Func<Task<T>> call)
+    {
+        lock (_turnGate)
+        {
+            var next = _lastTurn.ContinueWith(_ => call(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+            _lastTurn = next;
+            return next;
+        }
+    }
 
     public Task SetValueAsync(string path, JsonNode? value) => _writes.Enqueue(path, value);
 
@@ -106,9 +128,24 @@ public abstract class CloudServices : IAuthService, IRealtimeDatabase, IServiceR
         }
     }
 
-    /// <summary>Closes the service without making the frame wait more than a moment for it.</summary>
+    /// <summary>Told as the service is about to close, while writes can still be made: the last ones of the run.</summary>
+    public event Action? Closing;
+
+    /// <summary>How long closing waits for the writes still on their way.</summary>
+    public static readonly TimeSpan DrainPatience = TimeSpan.FromSeconds(2);
+
+    private bool _closed;
+
+    /// <summary>
+    /// Closes the service: the last writes are made and sent (waiting a moment for them), then the client is
+    /// closed, without making the frame wait more than a moment for it. A second call does nothing.
+    /// </summary>
     public void Close()
     {
+        if (_closed) return;
+        _closed = true;
+        Closing?.Invoke();
+        if (_opening.IsCompletedSuccessfully && !_writes.Drain(DrainPatience)) Log.Warning("The online service did not take the last writes in time");
         if (!DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2))) Log.Warning("The online service did not close in time");
     }
 }

@@ -44,6 +44,34 @@ public sealed class WriteQueue
         }
     }
 
+    /// <summary>Whether nothing waits and nothing is on its way.</summary>
+    public bool Idle
+    {
+        get
+        {
+            lock (_gate) return !_sending && _waiting.Count == 0;
+        }
+    }
+
+    /// <summary>Waits, at most <paramref name="patience"/>, until every write made so far was answered; false when time ran out.</summary>
+    public bool Drain(TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (!Idle)
+        {
+            if (DateTime.UtcNow >= until) return false;
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
+    /// <summary>Completes once every write made so far was answered, or after <paramref name="patience"/> at most.</summary>
+    public async Task WhenIdleAsync(TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (!Idle && DateTime.UtcNow < until) await Task.Delay(5).ConfigureAwait(false);
+    }
+
     public Task Enqueue(string path, JsonNode? value)
     {
         lock (_gate)

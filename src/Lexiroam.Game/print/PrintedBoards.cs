@@ -1,4 +1,3 @@
-using Lexiroam.Engine.Core;
 using Lexiroam.Game.board;
 using Lexiroam.Game.myboards;
 
@@ -14,16 +13,16 @@ public static class PrintedBoards
     /// </summary>
     public static PrintedBoard Catalogue(BoardData board, string title, int seed)
     {
-        var words = board.SearchWords.Select(w => w?.Word).Where(w => !string.IsNullOrEmpty(w)).Select(w => w!).ToList();
-        var generator = new BoardGenerator();
-        // The run's fresh seeds are the draws of a generator seeded with the master seed.
-        var seeds = new SeededRandom(seed);
-        generator.Generate(words, board.Rows, board.Columns, board.areInvertedWordsValid, BoardGenerator.Alphabet, ref seeds);
-        var rows = new string[generator.Rows];
-        for (int r = 0; r < rows.Length; r++) rows[r] = new string(generator.Grid.Slice(r * generator.Columns, generator.Columns));
-        var placed = new List<PrintedWord>();
-        foreach (var p in generator.Placed) placed.Add(new PrintedWord(words[p.Word], p.Row, p.Column, p.DirX, p.DirY, words[p.Word].Length));
-        return new PrintedBoard(title, ContentLanguage.English, rows, placed);
+        // The board's own session, its draws those of a run started with the seed.
+        var session = new BoardSession(board, ContentLanguage.English, BoardDraws.FromSeed(seed));
+        session.PrepareWords();
+        session.InitializeGrid();
+        session.InsertWordsOnGrid();
+        session.RandomizeEmptyCells();
+        var rows = new string[session.Rows];
+        for (int r = 0; r < rows.Length; r++) rows[r] = string.Concat(Enumerable.Range(0, session.Columns).Select(c => session.Letters[r, c]));
+        var placed = session.Entries.Select(e => new PrintedWord(session.WrittenForm(e.Word), e.Cells[0].X, e.Cells[0].Y, e.DirX, e.DirY, e.Word.Length)).ToList();
+        return new PrintedBoard(title, session.Language, rows, placed);
     }
 
     /// <summary>A board of one's own words on the grid its code pins.</summary>

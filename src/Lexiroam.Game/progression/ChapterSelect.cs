@@ -12,8 +12,9 @@ namespace Lexiroam.Game.progression;
 /// </summary>
 public sealed class ChapterSelect : Component
 {
-    public const string FirstOpeningNotice = "You can tap on the a chapter to play levels, Or tap on <color=yellow>Play</color> to begin wayfering";
-    public const string FirstOpeningCaption = "Play";
+    /// <summary>The keys of the first opening's notice and of Continue's caption then (the notice names the caption).</summary>
+    public const string FirstOpeningNotice = "chap.first_visit";
+    public const string FirstOpeningCaption = "chap.play";
 
     public static ChapterSelect? instance = Statics.Reset(() => instance);
 
@@ -53,9 +54,9 @@ public sealed class ChapterSelect : Component
         var wallet = ResourceManager.instance;
         if (wallet != null && wallet.FirstTimeOpening && !wallet.hasPlayedAGame)
         {
-            if (ContinueButtonText != null) ContinueButtonText.text = FirstOpeningCaption;
+            if (ContinueButtonText != null) ContinueButtonText.text = Localized.Get(FirstOpeningCaption);
             wallet.hasPlayedAGame = true;
-            ShowNotice(FirstOpeningNotice);
+            ShowNotice(Localized.Get(FirstOpeningNotice));
         }
         var mission = SelectedMission;
         if (mission == null || mission.Categories.Count == 0)

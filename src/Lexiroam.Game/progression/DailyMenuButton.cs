@@ -39,8 +39,8 @@ public sealed class DailyMenuButton : Component
         var status = DailyStreak.StatusOn(Today, new DailyStreak.Stored(PlayerPrefs.GetString(DailyStreak.LastDateKey),
             PlayerPrefs.GetInt(DailyStreak.StreakKey), PlayerPrefs.GetFloat(DailyStreak.TimeKey)));
         streakText.text = status.TodayTime is float t
-            ? Localized.Get("daily.done_today", DailyStreak.Clock(t)) + " · " + Localized.Get("daily.streak", status.Streak)
-            : Localized.Get("daily.streak", status.Streak);
+            ? Localized.Get("daily.done_today", DailyStreak.Clock(t)) + " · " + Localized.Plural("daily.streak", status.Streak)
+            : Localized.Plural("daily.streak", status.Streak);
     }
 
     public void Open()

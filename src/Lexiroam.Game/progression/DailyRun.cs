@@ -47,7 +47,7 @@ public sealed class DailyRun : Component
                 ? Localized.Get("daily.result_time", DailyStreak.Clock(result.Time))
                 : Localized.Get("daily.result_again", DailyStreak.Clock(seconds));
         }
-        if (streakText != null) streakText.text = Localized.Get("daily.streak", result.Streak);
+        if (streakText != null) streakText.text = Localized.Plural("daily.streak", result.Streak);
         resultCard?.SetActive(true);
         return true;
     }

@@ -58,14 +58,14 @@ public sealed class GameOverPopup : Component
             if (canRetry) RetryButton.interactable = true;
         }
         if (OfferText != null) OfferText.text = Localized.Get(Hearts > 0 ? "game.retry_offer" : "game.no_hearts");
-        if (OfferIcon != null) OfferIcon.glyph = Hearts > 0 ? Icons.Heart : Icons.HeartOutline;
+        // The same flame as everywhere, greyed when none is left.
+        if (OfferIcon != null) OfferIcon.glyphColor = Hearts > 0 ? Theme.Flame : Theme.InkSoft;
         var wh = WordHunt.instance;
         if (StatsText != null)
         {
             int found = wh?._completedWords ?? 0;
             int placed = wh?._insertedWords ?? 0;
-            StatsText.text = Localized.Get("game.words_found").Replace("{0}", found.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                .Replace("{1}", placed.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            StatsText.text = Localized.Plural("game.words_found", found, placed);
         }
         GridObj?.SetActive(false);
         LineLogic?.SetActive(false);
@@ -75,20 +75,10 @@ public sealed class GameOverPopup : Component
     /// <summary>The board retry: one heart for 20 more seconds on the same board, keeping what was found.</summary>
     public void Retry()
     {
-        var wallet = ResourceManager.instance;
         if (Hearts <= 0) return;
-        int left = Hearts - 1;
-        // The heart is spent only once the store took it; a retry that could not be paid for does not start.
-        using (var batch = PlayerPrefs.BeginBatch())
-        {
-            PlayerPrefs.SetInt(SessionKeys.Hearts, left);
-            if (!batch.Commit())
-            {
-                Log.Warning("The retry's heart could not be saved; the retry did not start");
-                return;
-            }
-        }
-        if (wallet != null) wallet.energyPoints = left;
+        // The heart comes off what the store holds, not the count shown (held at most four); the retry starts only once
+        // the store took it (the wallet says when it could not).
+        if (Wallet.Pay(WalletPayment.Give("a retry", (SessionKeys.Hearts, -1)), check: () => PlayerPrefs.GetInt(SessionKeys.Hearts, 0) > 0) != PayResult.Paid) return;
         var clock = CountdownTimer.instance;
         if (clock != null)
         {
@@ -106,13 +96,12 @@ public sealed class GameOverPopup : Component
     {
         var gc = GameController.instance;
         if (gc == null) return;
-        int hearts = gc.heartPoints + 1;
-        // The coins and the heart change together or not at all.
-        var result = Wallet.Pay(WalletPayment.Buy("trivia retry", RetryCost).AndSet(SessionKeys.Hearts, hearts));
+        // The coins and the heart change together or not at all; the heart is added to what the store holds.
+        var result = Wallet.Pay(WalletPayment.Buy("trivia retry", RetryCost, (SessionKeys.Hearts, 1)));
         if (result == PayResult.Short) notEnoughCoins?.SetActive(true);
         if (result != PayResult.Paid) return;
         notEnoughCoins?.SetActive(false);
         gameOverPopup?.SetActive(false);
-        gc.ContinueAfterRetry(hearts);
+        gc.ContinueAfterRetry(PlayerPrefs.GetInt(SessionKeys.Hearts, 0));
     }
 }

@@ -61,6 +61,23 @@ public sealed class LevelProgressBar : Component
 
     public void SetLevelSystem(LevelSystem model) => levelSystem = model;
 
+    /// <summary>
+    /// Shows the level and experience the store holds now, at once: a level written by something else (an account's
+    /// progress merged in) is taken as it stands, without counting up to it, a notice or a gift.
+    /// </summary>
+    public void ReloadFromStore()
+    {
+        if (levelSystem == null || levelSystemAnimated == null) return;
+        int level = Math.Clamp(PlayerPrefs.GetInt(LevelKey, 0), 0, LevelSystem.LevelCount - 1);
+        int experience = Math.Max(0, PlayerPrefs.GetInt(ExperienceKey, 0));
+        levelSystem.level = levelSystemAnimated.level = level;
+        levelSystem.experience = levelSystemAnimated.experience = experience;
+        levelSystemAnimated.isAnimating = false;
+        SetLevelNumber(level);
+        SetExperienceBarSize(levelSystemAnimated.GetExperienceNormalized());
+        ShowExperience();
+    }
+
     public void SetLevelSystemAnimated(LevelSystemAnimated follower)
     {
         levelSystemAnimated = follower;
@@ -136,7 +153,7 @@ public sealed class LevelProgressBar : Component
         int level = levelSystemAnimated.level;
         experienceText.text = levelSystem.IsMaxLevel(level)
             ? Localized.Get("menu.level_max")
-            : levelSystemAnimated.experience.ToString(CultureInfo.InvariantCulture) + " / " + levelSystem.GetExperienceToNextLevel(level).ToString(CultureInfo.InvariantCulture) + " " + Localized.Get("menu.xp");
+            : Localized.Get("menu.xp_progress", levelSystemAnimated.experience, levelSystem.GetExperienceToNextLevel(level));
     }
 
     private void LevelSystemAnimated_OnLevelChanged(object? sender, EventArgs e)

@@ -33,6 +33,13 @@ public sealed class OnboardingManager : Component
         if (currentLevel >= 0 && currentLevel < onboardingLevels.Count) currentBoard = onboardingLevels[currentLevel];
     }
 
+    /// <summary>Takes the stored index again (an account's progress merged in may have moved it on).</summary>
+    public void ReloadFromStore()
+    {
+        currentLevel = PlayerPrefs.GetInt(LevelKey, 0);
+        currentBoard = currentLevel >= 0 && currentLevel < onboardingLevels.Count ? onboardingLevels[currentLevel] : currentBoard;
+    }
+
     /// <summary>True once the stored index reached the number of onboarding boards (also for an empty list).</summary>
     public static bool isDoneOnboarding()
     {

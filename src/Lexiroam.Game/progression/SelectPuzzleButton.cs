@@ -154,7 +154,7 @@ public sealed class SelectPuzzleButton : Component
             var previous = mission.Categories.Find(c => c.categoryName == select.allChapters[at - 1]);
             int boards = previous?.boardData.Count ?? 0;
             int stars = previous == null ? 0 : DataSaver.ReadCategoryCurrentStarValues(mission.MissionName, previous.categoryName);
-            message = Localized.Get("chap.warning_dialog", ChapterRules.MissingStars(boards, stars));
+            message = Localized.Plural("chap.warning_dialog", ChapterRules.MissingStars(boards, stars));
         }
         select.ShowNotice(message);
     }

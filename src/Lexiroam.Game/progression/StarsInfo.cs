@@ -30,7 +30,7 @@ public static class StarsInfo
             // Boards not played yet can still give the stars: the player is asked to play on, not to replay.
             int needed = target - current;
             bool aheadSuffice = gcm != null && gcm.boardsAhead * CompletionPlan.StarsPerBoard >= needed;
-            if (label != null) label.text = Localized.Get(aheadSuffice ? "game.stars_play_on" : "game.stars_nxt_chap", needed);
+            if (label != null) label.text = Localized.Plural(aheadSuffice ? "game.stars_play_on" : "game.stars_nxt_chap", needed);
         }
     }
 }

@@ -257,6 +257,7 @@ public static partial class GameSceneBuilder
             k.playRuns = pausing.CanPause;
             k.markers = markers;
             k.powerUpKeys = [bar.Swap.Button, bar.Scope.Button, bar.Strike.Button, bar.Bomb.Button, bar.Freeze.Button];
+            k.showChosen = chosen => PowerUpBar.Highlight(bar.Buttons, chosen);
         });
         var back = manager.AddComponent<BackKey>(k =>
         {
@@ -271,6 +272,7 @@ public static partial class GameSceneBuilder
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.HelpKey, header.Help, BoardKeys.HelpCharacter));
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.ShopKey, openers.Cart));
         keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.RestockKey, openers.Restock));
+        keys.buttonKeys.Add(new BoardKeys.ButtonKey(BoardKeys.PauseKey, pauseButton));
         // Over the board, Esc answers each card as its way out does; the lowest card first.
         back.AddLayer(briefing.Root, pausing.PauseOverBriefing);
         back.AddLayer(practiceTutorial.gameObject, practiceTutorial.ContinueGame);
@@ -293,7 +295,7 @@ public static partial class GameSceneBuilder
 
     private static string TitleFor()
     {
-        if (GameData.Shared.daily is { } daily) return Localized.Get("daily.title", daily.Theme);
+        if (GameData.Shared.daily is { } daily) return Localized.Get("daily.title", DisplayNames.DailyTheme(daily.Theme));
         var name = GameData.Shared.selectedCategoryName;
         if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");
         return DisplayNames.Chapter(ResourceManager.instance?.selectedMission ?? "", name);

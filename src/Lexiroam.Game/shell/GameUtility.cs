@@ -26,7 +26,12 @@ public sealed class GameUtility : Component
         Time.timeScale = 1f;
     }
 
-    public void ClearSavedKey(string KeyName) => PlayerPrefs.DeleteKey(KeyName);
+    /// <summary>Deletes a stored key; a wallet key is set to 0 through the wallet (as a missing one reads), so the wallet follows.</summary>
+    public void ClearSavedKey(string KeyName)
+    {
+        if (Wallet.Holds(KeyName)) Wallet.Pay(WalletPayment.Give("cleared " + KeyName).AndSet(KeyName, 0));
+        else PlayerPrefs.DeleteKey(KeyName);
+    }
 
     public void OpenExternalLink() => SystemUrlHandler.Current.OpenURL(External_Link);
 

@@ -9,8 +9,6 @@ namespace Lexiroam.Game.shell;
 public static class Icons
 {
     public const string Coin = "\uf192";
-    public const string Heart = "\uf004";
-    public const string HeartOutline = "\uf08a";
     public const string Star = "\uf005";
     public const string StarOutline = "\uf006";
     public const string StarHalf = "\uf123";
@@ -64,6 +62,8 @@ public static class Icons
     public const string StepForward = "\uf051";
     public const string FastForward = "\uf050";
     public const string Magic = "\uf0d0";
+    public const string Cloud = "\uf0c2";
+    public const string Desktop = "\uf108";
 
     /// <summary>Every glyph declared above, found by reflection so a new icon cannot be forgotten. The same every run.</summary>
     public static readonly string[] All = Statics.ForProcess(() => All, typeof(Icons)

@@ -28,7 +28,7 @@ public static class SoundSynth
     private static readonly Dictionary<string, AudioClip> Cache = Statics.ForProcess(() => Cache, new Dictionary<string, AudioClip>(StringComparer.Ordinal));
 
     // Authored, the same every run.
-    private static readonly Dictionary<string, Func<float[]>> Recipes = Statics.ForProcess(() => Recipes, new Dictionary<string, Func<float[]>>(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<Score>> Recipes = Statics.ForProcess(() => Recipes, new Dictionary<string, Func<Score>>(StringComparer.Ordinal)
     {
         ["MainBG"] = MainTheme,
         ["InGame"] = PlayTheme,
@@ -67,7 +67,7 @@ public static class SoundSynth
             if (!Recipes.TryGetValue(name, out var recipe)) return null;
             bool music = name is "MainBG" or "InGame";
             // Made when first played, or ahead of that on a worker (the recipes are pure arithmetic).
-            clip = new AudioClip(name, () => Master(recipe(), music ? 0.8f : 0.9f), SampleRate);
+            clip = new AudioClip(name, () => recipe().Render(music ? 0.8f : 0.9f), SampleRate);
             Cache[name] = clip;
             return clip;
         }
@@ -75,7 +75,7 @@ public static class SoundSynth
 
     // ---------------------------------------------------------------- effects
 
-    private static float[] GridButton()
+    private static Score GridButton()
     {
         var b = Buffer(0.07f);
         Sweep(b, 0f, 0.06f, 1250f, 900f, Wave.Sine, 0.8f, 0.002f, 0.055f);
@@ -83,7 +83,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Found()
+    private static Score Found()
     {
         // C major arpeggio up to the octave, a bell shimmer on the last note.
         var b = Buffer(0.75f);
@@ -98,7 +98,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Vanish()
+    private static Score Vanish()
     {
         var b = Buffer(0.55f);
         Sweep(b, 0f, 0.5f, 880f, 180f, Wave.Sine, 0.6f, 0.01f, 0.3f, vibratoHz: 9f, vibratoDepth: 0.03f);
@@ -107,7 +107,7 @@ public static class SoundSynth
     }
 
     // The villain takes a word: a quick grab upwards and his low "ha-ha".
-    private static float[] Snatch()
+    private static Score Snatch()
     {
         var b = Buffer(0.9f);
         Sweep(b, 0f, 0.18f, 300f, 1400f, Wave.Saw, 0.3f, 0.005f, 0.08f);
@@ -117,7 +117,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Unvanish()
+    private static Score Unvanish()
     {
         var b = Buffer(0.55f);
         Sweep(b, 0f, 0.45f, 260f, 1050f, Wave.Sine, 0.55f, 0.02f, 0.2f, vibratoHz: 7f, vibratoDepth: 0.02f);
@@ -126,7 +126,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] WordSpy()
+    private static Score WordSpy()
     {
         // A sonar ping with two softer echoes.
         var b = Buffer(0.8f);
@@ -139,40 +139,26 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Electricity()
+    private static Score Electricity()
     {
         // A buzzing arc chopped by crackles.
         var b = Buffer(0.65f);
-        var rnd = new Random(21);
-        int n = b.Length;
-        float phase = 0f;
-        float gate = 1f;
-        for (int i = 0; i < n; i++)
-        {
-            float t = i / (float)SampleRate;
-            if (i % 600 == 0) gate = 0.35f + (float)rnd.NextDouble() * 0.65f;
-            phase += 110f * (1f + 0.05f * MathF.Sin(t * 37f)) / SampleRate;
-            float saw = 2f * (phase - MathF.Floor(phase)) - 1f;
-            float crackle = ((float)rnd.NextDouble() * 2f - 1f) * (rnd.NextDouble() < 0.08 ? 1f : 0.15f);
-            float env = Adsr(t, 0.6f, 0.01f, 0.1f, 0.7f, 0.25f);
-            b[i] += (saw * 0.35f + crackle * 0.4f) * gate * env;
-        }
+        b.Add(new ArcVoice(b.Length));
         Sweep(b, 0f, 0.6f, 2200f, 1600f, Wave.Sine, 0.08f, 0.01f, 0.3f, vibratoHz: 40f, vibratoDepth: 0.05f);
         LowPass(b, 0.45f);
         return b;
     }
 
-    private static float[] Bomb()
+    private static Score Bomb()
     {
         var b = Buffer(1f);
         Sweep(b, 0f, 0.9f, 130f, 38f, Wave.Sine, 1f, 0.004f, 0.85f, curve: 3f);
-        var noise = Buffer(1f);
-        Noise(noise, 0f, 0.8f, 0.8f, 0.002f, 0.75f, 0.08f, 31);
-        for (int i = 0; i < b.Length; i++) b[i] += noise[i];
+        // Mixed straight into the clip: the same sums as a noise track added after.
+        Noise(b, 0f, 0.8f, 0.8f, 0.002f, 0.75f, 0.08f, 31);
         return b;
     }
 
-    private static float[] SlowMo()
+    private static Score SlowMo()
     {
         var b = Buffer(1.3f);
         Sweep(b, 0f, 1.25f, 420f, 110f, Wave.Triangle, 0.6f, 0.05f, 0.5f, vibratoHz: 4f, vibratoDepth: 0.04f);
@@ -180,7 +166,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Boo()
+    private static Score Boo()
     {
         // The sad descending horn, the last note wavering.
         var b = Buffer(1.75f);
@@ -191,13 +177,13 @@ public static class SoundSynth
         return b;
     }
 
-    private static void Horn(float[] b, float at, float len, float freq, float wobble)
+    private static void Horn(Score b, float at, float len, float freq, float wobble)
     {
         Tone(b, at, len, freq, Wave.Saw, 0.35f, 0.03f, len * 0.35f, vibratoHz: 5.5f, vibratoDepth: wobble);
         Tone(b, at, len, freq, Wave.Triangle, 0.4f, 0.03f, len * 0.35f, vibratoHz: 5.5f, vibratoDepth: wobble);
     }
 
-    private static float[] Cheer()
+    private static Score Cheer()
     {
         // A short fanfare rising to a held major chord, with a sparkle on top.
         var b = Buffer(1.5f);
@@ -213,7 +199,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] PlayButton()
+    private static Score PlayButton()
     {
         var b = Buffer(0.25f);
         Tone(b, 0f, 0.09f, Midi(79), Wave.Triangle, 0.6f, 0.003f, 0.06f);
@@ -222,7 +208,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Chime()
+    private static Score Chime()
     {
         var b = Buffer(0.4f);
         Tone(b, 0f, 0.38f, Midi(81), Wave.Sine, 0.6f, 0.003f, 0.34f);
@@ -230,7 +216,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] RightAnswer()
+    private static Score RightAnswer()
     {
         var b = Buffer(0.45f);
         Tone(b, 0f, 0.12f, Midi(76), Wave.Sine, 0.6f, 0.003f, 0.1f);
@@ -239,7 +225,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] WrongAnswer()
+    private static Score WrongAnswer()
     {
         // A soft low buzz: two detuned triangles beating, rounded off.
         var b = Buffer(0.4f);
@@ -249,7 +235,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] ClickTick()
+    private static Score ClickTick()
     {
         var b = Buffer(0.05f);
         Tone(b, 0f, 0.04f, 1800f, Wave.Sine, 0.6f, 0.001f, 0.035f);
@@ -257,14 +243,14 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] AppearPop()
+    private static Score AppearPop()
     {
         var b = Buffer(0.12f);
         Sweep(b, 0f, 0.11f, 420f, 980f, Wave.Sine, 0.7f, 0.003f, 0.08f);
         return b;
     }
 
-    private static float[] FinishChime()
+    private static Score FinishChime()
     {
         var b = Buffer(0.8f);
         float[] notes = { 79, 84, 88 };
@@ -272,7 +258,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] CoinDing()
+    private static Score CoinDing()
     {
         var b = Buffer(0.35f);
         Tone(b, 0f, 0.07f, Midi(83), Wave.Triangle, 0.5f, 0.002f, 0.03f);
@@ -286,7 +272,7 @@ public static class SoundSynth
     private readonly record struct Note(float Beat, float Beats, float Midi);
 
     /// <summary>Menu tune: a calm bell melody over C – Am – F – G, 8 bars at 100 bpm (19.2 s).</summary>
-    private static float[] MainTheme()
+    private static Score MainTheme()
     {
         var melody = new Note[]
         {
@@ -305,7 +291,7 @@ public static class SoundSynth
     }
 
     /// <summary>Play tune: a bouncy minor melody over Am – F – C – G, 8 bars at 120 bpm (16 s), light hi-hats.</summary>
-    private static float[] PlayTheme()
+    private static Score PlayTheme()
     {
         var melody = new Note[]
         {
@@ -328,7 +314,7 @@ public static class SoundSynth
     /// Renders a loop of 4/4 bars. Every note's envelope closes inside its own slot, so the loop ends in
     /// silence exactly where it starts and repeats without a seam.
     /// </summary>
-    private static float[] RenderSong(float bpm, int[] roots, Note[] melody, Note[] bassPattern, Wave melodyWave, float melodyLevel, bool hats)
+    private static Score RenderSong(float bpm, int[] roots, Note[] melody, Note[] bassPattern, Wave melodyWave, float melodyLevel, bool hats)
     {
         float beat = 60f / bpm;
         int bars = roots.Length;
@@ -370,7 +356,7 @@ public static class SoundSynth
 
     // ---------------------------------------------------------------- voices
 
-    private static float[] Buffer(float seconds) => new float[Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate))];
+    private static Score Buffer(float seconds) => new(Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate)));
 
     private static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
@@ -411,70 +397,195 @@ public static class SoundSynth
         };
     }
 
-    private static void Tone(float[] b, float at, float len, float freq, Wave wave, float amp, float attack, float release,
+    private static void Tone(Score b, float at, float len, float freq, Wave wave, float amp, float attack, float release,
         float decay = 0f, float sustain = 1f, float vibratoHz = 0f, float vibratoDepth = 0f) =>
         Sweep(b, at, len, freq, freq, wave, amp, attack, release, decay, sustain, vibratoHz, vibratoDepth);
 
     /// <summary>A voice gliding from one frequency to another (exponentially, bent by <paramref name="curve"/>).</summary>
-    private static void Sweep(float[] b, float at, float len, float from, float to, Wave wave, float amp, float attack, float release,
-        float decay = 0f, float sustain = 1f, float vibratoHz = 0f, float vibratoDepth = 0f, float curve = 1f)
-    {
-        int start = (int)(at * SampleRate);
-        int count = (int)(len * SampleRate);
-        float phase = 0f;
-        float ratio = to / from;
-        for (int i = 0; i < count && start + i < b.Length; i++)
-        {
-            float t = i / (float)SampleRate;
-            float k = MathF.Pow(t / len, curve);
-            float freq = from * MathF.Pow(ratio, k);
-            if (vibratoHz > 0f) freq *= 1f + vibratoDepth * MathF.Sin(MathF.Tau * vibratoHz * t);
-            phase += freq / SampleRate;
-            b[start + i] += Osc(wave, phase) * amp * Adsr(t, len, attack, decay, sustain, release);
-        }
-    }
+    private static void Sweep(Score b, float at, float len, float from, float to, Wave wave, float amp, float attack, float release,
+        float decay = 0f, float sustain = 1f, float vibratoHz = 0f, float vibratoDepth = 0f, float curve = 1f) =>
+        b.Add(new SweepVoice((int)(at * SampleRate), (int)(len * SampleRate), len, from, to, wave, amp, attack, release, decay, sustain, vibratoHz, vibratoDepth, curve));
 
     /// <summary>Enveloped noise through a one-pole low-pass (<paramref name="brightness"/> 0..1).</summary>
-    private static void Noise(float[] b, float at, float len, float amp, float attack, float release, float brightness, int seed)
+    private static void Noise(Score b, float at, float len, float amp, float attack, float release, float brightness, int seed) =>
+        b.Add(new NoiseVoice((int)(at * SampleRate), (int)(len * SampleRate), len, amp, attack, release, brightness, seed));
+
+    /// <summary>A one-pole low-pass over everything the clip holds, applied after all its voices.</summary>
+    private static void LowPass(Score b, float a) => b.AddLowPass(a);
+
+    /// <summary>
+    /// A clip as written: its voices in the order they were added, then its filters. It is rendered a block at a
+    /// time, each voice carrying its state from one block to the next, so every sample is the same sum, in the
+    /// same order, as when the whole clip was one buffer of floats; but only the 16-bit frames are ever held at
+    /// its length. The level is set by the peak, so the blocks are rendered twice: once for the peak, once to write.
+    /// </summary>
+    private sealed class Score
     {
-        var rnd = new Random(seed);
-        int start = (int)(at * SampleRate);
-        int count = (int)(len * SampleRate);
-        float y = 0f;
-        float a = Math.Clamp(brightness, 0.01f, 1f);
-        for (int i = 0; i < count && start + i < b.Length; i++)
+        private const int Block = 4096;
+        private readonly List<Voice> _voices = new();
+        private readonly List<float> _lowPass = new();
+
+        public Score(int length)
         {
-            float t = i / (float)SampleRate;
-            y += a * (((float)rnd.NextDouble() * 2f - 1f) - y);
-            b[start + i] += y * amp * Adsr(t, len, attack, 0f, 1f, release);
+            Length = length;
+        }
+
+        public int Length { get; }
+
+        public void Add(Voice voice) => _voices.Add(voice);
+
+        public void AddLowPass(float a) => _lowPass.Add(a);
+
+        /// <summary>The 16-bit frames, the peak scaled to <paramref name="peak"/> and the first and last 4 ms faded to silence.</summary>
+        public short[] Render(float peak)
+        {
+            var block = new float[Block];
+            var filters = new float[_lowPass.Count];
+            float max = 0f;
+            Pass(block, filters, (b, at) =>
+            {
+                foreach (float x in b) max = MathF.Max(max, MathF.Abs(x));
+            });
+            float gain = max > 1e-6f ? peak / max : 0f;
+            int fade = Math.Min(Length / 2, SampleRate * 4 / 1000);
+            var frames = new short[Length];
+            Pass(block, filters, (b, at) =>
+            {
+                for (int k = 0; k < b.Length; k++)
+                {
+                    int i = at + k;
+                    float g = gain;
+                    if (i < fade) g *= i / (float)fade;
+                    int fromEnd = Length - 1 - i;
+                    if (fromEnd < fade) g *= fromEnd / (float)fade;
+                    float x = b[k] * g;
+                    frames[i] = (short)Math.Clamp(MathF.Round(x * 32767f), -32767f, 32767f);
+                }
+            });
+            return frames;
+        }
+
+        private void Pass(float[] block, float[] filters, Action<Span<float>, int> take)
+        {
+            foreach (var v in _voices) v.Restart();
+            Array.Clear(filters);
+            for (int at = 0; at < Length; at += Block)
+            {
+                var b = block.AsSpan(0, Math.Min(Block, Length - at));
+                b.Clear();
+                foreach (var v in _voices) v.Render(b, at, Length);
+                for (int f = 0; f < filters.Length; f++)
+                {
+                    float a = _lowPass[f], y = filters[f];
+                    for (int k = 0; k < b.Length; k++)
+                    {
+                        y += a * (b[k] - y);
+                        b[k] = y;
+                    }
+                    filters[f] = y;
+                }
+                take(b, at);
+            }
         }
     }
 
-    private static void LowPass(float[] b, float a)
+    /// <summary>One voice of a clip, rendered block by block from where the last block left it.</summary>
+    private abstract class Voice
     {
-        float y = 0f;
-        for (int i = 0; i < b.Length; i++)
+        public abstract void Restart();
+
+        /// <summary>Adds the voice's samples that fall in the block starting at sample <paramref name="at"/>.</summary>
+        public abstract void Render(Span<float> block, int at, int length);
+    }
+
+    private sealed class SweepVoice(int start, int count, float len, float from, float to, Wave wave, float amp, float attack, float release,
+        float decay, float sustain, float vibratoHz, float vibratoDepth, float curve) : Voice
+    {
+        private readonly float _ratio = to / from;
+        private float _phase;
+        private int _i;
+
+        public override void Restart()
         {
-            y += a * (b[i] - y);
-            b[i] = y;
+            _phase = 0f;
+            _i = 0;
+        }
+
+        public override void Render(Span<float> block, int at, int length)
+        {
+            int end = Math.Min(length, at + block.Length);
+            for (; _i < count && start + _i < end; _i++)
+            {
+                float t = _i / (float)SampleRate;
+                // A steady tone skips the glide: its frequency is exactly `from` either way.
+                float freq = from;
+                if (_ratio != 1f)
+                {
+                    float k = MathF.Pow(t / len, curve);
+                    freq = from * MathF.Pow(_ratio, k);
+                }
+                if (vibratoHz > 0f) freq *= 1f + vibratoDepth * MathF.Sin(MathF.Tau * vibratoHz * t);
+                _phase += freq / SampleRate;
+                block[start + _i - at] += Osc(wave, _phase) * amp * Adsr(t, len, attack, decay, sustain, release);
+            }
         }
     }
 
-    /// <summary>Scales the peak to <paramref name="peak"/> and fades the first and last 4 ms to silence.</summary>
-    private static float[] Master(float[] b, float peak)
+    private sealed class NoiseVoice(int start, int count, float len, float amp, float attack, float release, float brightness, int seed) : Voice
     {
-        float max = 0f;
-        for (int i = 0; i < b.Length; i++) max = MathF.Max(max, MathF.Abs(b[i]));
-        float gain = max > 1e-6f ? peak / max : 0f;
-        int fade = Math.Min(b.Length / 2, SampleRate * 4 / 1000);
-        for (int i = 0; i < b.Length; i++)
+        private readonly float _a = Math.Clamp(brightness, 0.01f, 1f);
+        private Random _rnd = new(seed);
+        private float _y;
+        private int _i;
+
+        public override void Restart()
         {
-            float g = gain;
-            if (i < fade) g *= i / (float)fade;
-            int fromEnd = b.Length - 1 - i;
-            if (fromEnd < fade) g *= fromEnd / (float)fade;
-            b[i] *= g;
+            _rnd = new Random(seed);
+            _y = 0f;
+            _i = 0;
         }
-        return b;
+
+        public override void Render(Span<float> block, int at, int length)
+        {
+            int end = Math.Min(length, at + block.Length);
+            for (; _i < count && start + _i < end; _i++)
+            {
+                float t = _i / (float)SampleRate;
+                _y += _a * (((float)_rnd.NextDouble() * 2f - 1f) - _y);
+                block[start + _i - at] += _y * amp * Adsr(t, len, attack, 0f, 1f, release);
+            }
+        }
+    }
+
+    /// <summary>The electric arc: a wavering saw chopped into random gates, with crackles, over the whole clip.</summary>
+    private sealed class ArcVoice(int count) : Voice
+    {
+        private Random _rnd = new(21);
+        private float _phase;
+        private float _gate = 1f;
+        private int _i;
+
+        public override void Restart()
+        {
+            _rnd = new Random(21);
+            _phase = 0f;
+            _gate = 1f;
+            _i = 0;
+        }
+
+        public override void Render(Span<float> block, int at, int length)
+        {
+            int end = Math.Min(count, at + block.Length);
+            for (; _i < end; _i++)
+            {
+                float t = _i / (float)SampleRate;
+                if (_i % 600 == 0) _gate = 0.35f + (float)_rnd.NextDouble() * 0.65f;
+                _phase += 110f * (1f + 0.05f * MathF.Sin(t * 37f)) / SampleRate;
+                float saw = 2f * (_phase - MathF.Floor(_phase)) - 1f;
+                float crackle = ((float)_rnd.NextDouble() * 2f - 1f) * (_rnd.NextDouble() < 0.08 ? 1f : 0.15f);
+                float env = Adsr(t, 0.6f, 0.01f, 0.1f, 0.7f, 0.25f);
+                block[_i - at] += (saw * 0.35f + crackle * 0.4f) * _gate * env;
+            }
+        }
     }
 }

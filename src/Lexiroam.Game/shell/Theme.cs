@@ -31,6 +31,8 @@ public static class Theme
     public static readonly Color Dim = new(0.04f, 0.09f, 0.12f, 0.72f);
     public static readonly Color Coin = Color.Hex("#FFC83D");
     public static readonly Color Heart = Color.Hex("#F0506E");
+    /// <summary>The flames (the lives of the quiz and the retries of a board): one colour on every screen.</summary>
+    public static readonly Color Flame = Primary;
     /// <summary>The stars follow the palette setting.</summary>
     public static Color Star => AccessSettings.Palette.Star;
     public static Color StarEmpty => AccessSettings.Palette.StarEmpty;

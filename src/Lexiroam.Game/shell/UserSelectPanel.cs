@@ -13,8 +13,9 @@ namespace Lexiroam.Game.shell;
 public sealed class UserSelectPanel : Component
 {
     public const string ChosenKey = "stlyeSelection";
-    public const string DotsHeading = "DOTS";
-    public const string LineHeading = "LINE";
+    /// <summary>The keys of the two options' headings.</summary>
+    public const string DotsHeading = "style.dots";
+    public const string LineHeading = "style.line";
 
     public Text? HeadingText;
     public GameObject? DottedOption;
@@ -46,7 +47,7 @@ public sealed class UserSelectPanel : Component
     private void ShowOption()
     {
         bool line = selectedOption == 1;
-        if (HeadingText != null) HeadingText.text = line ? LineHeading : DotsHeading;
+        if (HeadingText != null) HeadingText.text = Localized.Get(line ? LineHeading : DotsHeading);
         DottedOption?.SetActive(!line);
         LineOption?.SetActive(line);
     }

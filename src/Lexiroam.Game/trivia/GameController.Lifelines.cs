@@ -8,7 +8,7 @@ namespace Lexiroam.Game.trivia;
 // Hearts, the three lifelines, the paid retry and the fast-forward round.
 public sealed partial class GameController
 {
-    public const float RetrySeconds = 30f;
+    public const float RetrySeconds = QuizSession.RetrySeconds;
 
     /// <summary>Shows the hearts as flames; at none the session holds on the game-over display.</summary>
     public void checkhearts()
@@ -28,9 +28,9 @@ public sealed partial class GameController
 
     public void checkButtons()
     {
-        Lock(skipPoints, SkipQuestionButton, SkipLock, SkipText);
-        Lock(dividePoints, divideBtn, DivideLock, _DivideText);
-        Lock(rightAnswerPoints, rightAnswerBtn, RightAnswerLock, RightAnswerText);
+        Lock(SkipCharges, SkipQuestionButton, SkipLock, SkipText);
+        Lock(DivideCharges, divideBtn, DivideLock, _DivideText);
+        Lock(RightAnswerCharges, rightAnswerBtn, RightAnswerLock, RightAnswerText);
     }
 
     private static void Lock(int charges, Button? button, GameObject? lockMark, GameObject? countMark)
@@ -49,49 +49,60 @@ public sealed partial class GameController
 
     private void WriteCharges()
     {
-        SetText(skipPointsTxt, skipPoints.ToString(CultureInfo.InvariantCulture));
-        SetText(rightAnswerTxt, rightAnswerPoints.ToString(CultureInfo.InvariantCulture));
-        SetText(divideText, dividePoints.ToString(CultureInfo.InvariantCulture));
+        SetText(skipPointsTxt, SkipCharges.ToString(CultureInfo.InvariantCulture));
+        SetText(rightAnswerTxt, RightAnswerCharges.ToString(CultureInfo.InvariantCulture));
+        SetText(divideText, DivideCharges.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>
+    /// Spends one lifeline charge through the wallet: what the store holds decides, not the count copied when the
+    /// screen opened, and the count shown follows the store.
+    /// </summary>
+    private static bool SpendCharge(string key, string what) =>
+        economy.Wallet.Pay(WalletPayment.Give(what, (key, -1)), check: () => PlayerPrefs.GetInt(key, 0) > 0) == PayResult.Paid;
+
+    private static int Stored(string key) => PlayerPrefs.GetInt(key, 0);
 
     /// <summary>Moves on to the next question of the pool for a charge; on the pool's last question it does nothing.</summary>
     public void skipQuestion()
     {
-        if (!Lifelines.CanSkip(AwaitingAnswer, skipPoints, questionIndex, questionPool.Length)) return;
-        skipPoints -= 1;
+        if (!AwaitingAnswer) return;
+        bool used = Session.Skip(() => SpendCharge(ResourceManager.SkipKey, "a skip"));
+        // The count shown follows the store, whether it paid or had none left.
+        Session.SkipCharges = Stored(ResourceManager.SkipKey);
         WriteCharges();
-        PlayerPrefs.SetInt(ResourceManager.SkipKey, skipPoints);
-        if (skipPoints == 0) Lock(0, SkipQuestionButton, SkipLock, SkipText);
-        _awaiting = false;
+        if (SkipCharges == 0) Lock(0, SkipQuestionButton, SkipLock, SkipText);
+        if (!used) return;
         foreach (var b in answerButtonGameObjects) b.Wait();
-        questionIndex += 1;
         StartTransition();
     }
 
     /// <summary>Answers the question right for a charge, with everything a right answer brings.</summary>
     public void rightAnswer()
     {
-        if (!Lifelines.CanRightAnswer(AwaitingAnswer, rightAnswerPoints) || rightAnswerButton == null) return;
-        rightAnswerPoints -= 1;
+        if (!AwaitingAnswer || rightAnswerButton == null) return;
+        bool used = Session.RightAnswer(() => SpendCharge(ResourceManager.RightAnswerKey, "a right answer"));
+        Session.RightAnswerCharges = Stored(ResourceManager.RightAnswerKey);
         WriteCharges();
-        PlayerPrefs.SetInt(ResourceManager.RightAnswerKey, rightAnswerPoints);
-        rightAnswerButton.HandleClick();
-        if (rightAnswerPoints == 0) Lock(0, rightAnswerBtn, RightAnswerLock, RightAnswerText);
+        if (used) rightAnswerButton.HandleClick();
+        if (RightAnswerCharges == 0) Lock(0, rightAnswerBtn, RightAnswerLock, RightAnswerText);
     }
 
     /// <summary>Greys two wrong answers (both, with three answers) for a charge; once per question.</summary>
     public void AnnswerDivide()
     {
-        if (!Lifelines.CanDivide(AwaitingAnswer, dividePoints, answerButtonGameObjects.Count, _divided)) return;
-        dividedButtons.Clear();
-        dividePoints -= 1;
-        PlayerPrefs.SetInt(ResourceManager.DivideKey, dividePoints);
+        if (!AwaitingAnswer) return;
+        bool used = Session.Divide(() => SpendCharge(ResourceManager.DivideKey, "a divide"), Rng.Shared);
+        Session.DivideCharges = Stored(ResourceManager.DivideKey);
         WriteCharges();
-        var right = answerButtonGameObjects.Select(b => b == rightAnswerButton).ToList();
-        foreach (int i in Lifelines.Divided(right, Rng.Shared)) dividedButtons.Add(answerButtonGameObjects[i]);
+        if (DivideCharges == 0) Lock(0, divideBtn, DivideLock, _DivideText);
+        if (!used) return;
+        dividedButtons.Clear();
+        foreach (int i in Session.DividedAnswers)
+        {
+            if (i < answerButtonGameObjects.Count) dividedButtons.Add(answerButtonGameObjects[i]);
+        }
         foreach (var b in dividedButtons) b.Tint(dividedColor);
-        _divided = true;
-        if (dividePoints == 0) Lock(0, divideBtn, DivideLock, _DivideText);
     }
 
     /// <summary>The buttons divide greyed on the current question.</summary>
@@ -101,8 +112,8 @@ public sealed partial class GameController
     public void fastForward()
     {
         if (dataController == null) return;
-        rollingRound = dataController.CurrentRounds + 1;
-        SetText(NextRoundDisplayText, RoundLabel(rollingRound));
+        Session.RollingRound = dataController.CurrentRounds + 1;
+        SetText(NextRoundDisplayText, RoundLabel(Session.RollingRound));
         _roundIndex = dataController.Progress.currentRound;
         fastForwardClicked = true;
         BeginRound(dataController.GetCurrentRoundData());
@@ -114,16 +125,9 @@ public sealed partial class GameController
     /// </summary>
     public void ContinueAfterRetry(int hearts)
     {
-        heartPoints = Math.Min(hearts, ResourceManager.MaxHearts);
+        var held = Session.ContinueAfterRetry(hearts);
         checkhearts();
-        if (_inRound)
-        {
-            timeRemaining = Math.Max(0, timeRemaining) + RetrySeconds;
-            UpdateTimeRemainingDisplay();
-            isRoundActive = true;
-        }
-        var held = _held;
-        _held = null;
-        held?.Invoke();
+        UpdateTimeRemainingDisplay();
+        if (held is { } next) Carry(next);
     }
 }

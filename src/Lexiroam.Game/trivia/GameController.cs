@@ -42,18 +42,11 @@ public sealed partial class GameController : Component
     public RectTransform? effectsLayer;
     public RectTransform? answerButtonParent;
     public GameObject? RightAnswerLock, RightAnswerText, DivideLock, _DivideText, SkipLock, SkipText;
-    public int heartPoints;
-    public int CoinRewards = 50;
-    public float timeToAdd = 2f;
     public int timeBetweenRounds = 2;
-    public bool isRoundActive;
     public bool isTutActive;
-    public bool fastForwardClicked;
     public Color RightColor = Theme.Success, WrongColor = Theme.Danger, IdleColor = Theme.Surface, dividedColor = Theme.SurfaceDim.WithAlpha(0.35f);
     public AnswerButton? rightAnswerButton;
     public AnswerButton? clickedButton;
-    public float timeRemaining;
-    public int maxQuestionsPerRound = 10;
     public string RightSound = "Right", ErrorSound = "Wrong", CheerSound = "Cheer", LooseSound = "Boo";
     public GameObject? Tutorial;
     public RoundUi? roundUi;
@@ -61,47 +54,43 @@ public sealed partial class GameController : Component
     /// <summary>Panels that, while shown, keep answers and lifelines from acting (the offer, the category list).</summary>
     public GameObject?[] blockingPanels = Array.Empty<GameObject?>();
 
-    private int coinReardsPerRound;
+    /// <summary>The session played here: questions, score, hearts, lifelines, the clock and the coins.</summary>
+    public QuizSession Session { get; } = new();
+
+    // ---- the session's state, by the names the round controller gives it ----
+    public int heartPoints { get => Session.Hearts; set => Session.Hearts = value; }
+    public int CoinRewards { get => Session.CoinRewards; set => Session.CoinRewards = value; }
+    public float timeToAdd { get => Session.TimeToAdd; set => Session.TimeToAdd = value; }
+    public bool isRoundActive { get => Session.IsRoundActive; set => Session.IsRoundActive = value; }
+    public bool fastForwardClicked { get => Session.FastForward; set => Session.FastForward = value; }
+    public float timeRemaining { get => Session.TimeRemaining; set => Session.TimeRemaining = value; }
+    public int maxQuestionsPerRound { get => Session.MaxQuestionsPerRound; set => Session.MaxQuestionsPerRound = value; }
+
     private readonly List<AnswerButton> dividedButtons = new();
     private DataController? dataController;
-    private RoundData? currentRoundData;
-    private QuestionData[] questionPool = Array.Empty<QuestionData>();
-    private int questionIndex;
-    private int roundQuestions;
-    private int playerScore;
-    private int skipPoints, rightAnswerPoints, dividePoints;
-    private int streakScore;
+    private RoundData? currentRoundData => Session.Round;
     private readonly List<AnswerButton> answerButtonGameObjects = new();
-    private int rollingRound;
 
-    // The question on screen awaits an answer (set when its buttons are built, cleared by an answer or a skip).
-    private bool _awaiting;
-    // Divide acts once per question.
-    private bool _divided;
-    // A round was set up and has not ended yet: the paid retry makes it active again.
-    private bool _inRound;
     // A round change is under way; the countdown then only counts, the round display's timer moves on.
     private bool _roundChangePending;
-    // What an answer would have done next when it cost the last heart; the paid retry carries it out.
-    private Action? _held;
     private int _roundIndex;
     private int _shownSeconds = -1;
     private Coroutine? _transition, _streakHide;
 
     public DataController? Data => dataController;
-    public int PlayerScore => playerScore;
-    public int StreakScore => streakScore;
-    public int QuestionIndex => questionIndex;
-    public int SkipCharges => skipPoints;
-    public int RightAnswerCharges => rightAnswerPoints;
-    public int DivideCharges => dividePoints;
-    public int CoinsPerRound => coinReardsPerRound;
+    public int PlayerScore => Session.Score;
+    public int StreakScore => Session.Streak;
+    public int QuestionIndex => Session.QuestionIndex;
+    public int SkipCharges => Session.SkipCharges;
+    public int RightAnswerCharges => Session.RightAnswerCharges;
+    public int DivideCharges => Session.DivideCharges;
+    public int CoinsPerRound => Session.CoinsPerRound;
     public IReadOnlyList<AnswerButton> AnswerButtons => answerButtonGameObjects;
-    public IReadOnlyList<QuestionData> Pool => questionPool;
-    public QuestionData? CurrentQuestion => questionIndex < questionPool.Length ? questionPool[questionIndex] : null;
+    public IReadOnlyList<QuestionData> Pool => Session.Pool;
+    public QuestionData? CurrentQuestion => Session.Current;
 
     /// <summary>True while the question on screen awaits an answer: round running, buttons live, hearts left, no panel open.</summary>
-    public bool AwaitingAnswer => _awaiting && isRoundActive && !isTutActive && heartPoints > 0 && Time.timeScale > 0 && !PanelOpen;
+    public bool AwaitingAnswer => Session.CanAnswer && !isTutActive && Time.timeScale > 0 && !PanelOpen;
 
     private bool PanelOpen
     {
@@ -137,9 +126,9 @@ public sealed partial class GameController : Component
         }
         var wallet = Wallet;
         wallet?.Refresh();
-        skipPoints = wallet?.skipPoints ?? PlayerPrefs.GetInt(ResourceManager.SkipKey);
-        dividePoints = wallet?.dividePoints ?? PlayerPrefs.GetInt(ResourceManager.DivideKey);
-        rightAnswerPoints = wallet?.rightAnswerPoints ?? PlayerPrefs.GetInt(ResourceManager.RightAnswerKey);
+        Session.SkipCharges = wallet?.skipPoints ?? PlayerPrefs.GetInt(ResourceManager.SkipKey);
+        Session.DivideCharges = wallet?.dividePoints ?? PlayerPrefs.GetInt(ResourceManager.DivideKey);
+        Session.RightAnswerCharges = wallet?.rightAnswerPoints ?? PlayerPrefs.GetInt(ResourceManager.RightAnswerKey);
         WriteCharges();
         checkhearts();
         checkButtons();
@@ -185,7 +174,7 @@ public sealed partial class GameController : Component
     public void CountdownFinished()
     {
         // A round change is carried out by the round display's own timer, so a round is set up once.
-        if (_roundChangePending || _inRound || isTutActive) return;
+        if (_roundChangePending || Session.InRound || isTutActive) return;
         if (dataController == null || dataController.allRoundData.Length == 0) return;
         if (fastForwardClicked) fastForward();
         else SetUpRound();
@@ -202,19 +191,12 @@ public sealed partial class GameController : Component
     private void BeginRound(RoundData? round)
     {
         if (round == null || dataController == null) return;
-        currentRoundData = round;
-        timeRemaining = round.timeLimitInSeconds;
-        UpdateTimeRemainingDisplay();
         var seen = SeenQuestions.Load(dataController.chosenCategoryName, _roundIndex);
-        questionPool = QuestionShuffle.UnseenFirst(round.questions, seen, Rng.Shared).ToArray();
-        playerScore = PlayerPrefs.GetInt(PlayerScoreKey, 0);
-        streakScore = PlayerPrefs.GetInt(StreakScoreKey, 0);
-        questionIndex = 0;
-        roundQuestions = 0;
+        var order = QuestionShuffle.UnseenFirst(round.questions, seen, Rng.Shared).ToArray();
+        Session.BeginRound(round, order, PlayerPrefs.GetInt(PlayerScoreKey, 0), PlayerPrefs.GetInt(StreakScoreKey, 0));
+        UpdateTimeRemainingDisplay();
         ShowPlayerScore();
         showFirstQuestion();
-        _inRound = true;
-        isRoundActive = true;
     }
 
     /// <summary>Shuffles a pool so that every question leaves its place.</summary>
@@ -242,12 +224,11 @@ public sealed partial class GameController : Component
             b.PlayFXSound();
         }
         dividedButtons.Clear();
-        _divided = false;
-        _awaiting = true;
-        if (dataController != null) SeenQuestions.Mark(dataController.chosenCategoryName, _roundIndex, question, questionPool.Length);
+        Session.ShowQuestion();
+        if (dataController != null) SeenQuestions.Mark(dataController.chosenCategoryName, _roundIndex, question, Session.Pool.Count);
     }
 
-    public void ShowPlayerScore() => SetText(scoreDisplayText, playerScore.ToString(CultureInfo.InvariantCulture));
+    public void ShowPlayerScore() => SetText(scoreDisplayText, Session.Score.ToString(CultureInfo.InvariantCulture));
 
     public void UpdateTimeRemainingDisplay()
     {
@@ -273,19 +254,16 @@ public sealed partial class GameController : Component
     public void AnswerButtonClicked(bool isCorrect)
     {
         if (!AwaitingAnswer || currentRoundData == null) return;
-        _awaiting = false;
         foreach (var b in answerButtonGameObjects) b.Wait();
+        var answer = Session.Answer(isCorrect, _ => SpendHeart());
         if (isCorrect)
         {
             SessionSounds.Play(RightSound);
-            playerScore += currentRoundData.pointsAddedForCorrectAnswer;
-            streakScore += 1;
             rightAnswerButton?.Tint(RightColor);
             ShowPlayerScore();
-            timeRemaining += timeToAdd;
             UpdateTimeRemainingDisplay();
             MakeAnswerEffect();
-            string? streak = QuizRules.StreakText(streakScore);
+            string? streak = QuizRules.StreakText(Session.Streak);
             if (streak != null)
             {
                 SetText(streakScoreText, streak);
@@ -302,41 +280,35 @@ public sealed partial class GameController : Component
             clickedButton?.Tint(WrongColor);
             // The right answer shows too, so a miss still teaches.
             rightAnswerButton?.Tint(RightColor);
-            streakScore = 0;
-            if (heartPoints > 0)
-            {
-                heartPoints -= 1;
-                PlayerPrefs.SetInt(ResourceManager.HeartsKey, heartPoints);
-                checkhearts();
-            }
         }
-
-        MoveOn();
+        // With no heart left the session holds here until the paid retry carries on.
+        if (!answer.Held) Carry(answer.Next);
     }
 
-    // After an answer (or a question lost to the clock): the next question or the round's end. With no heart
-    // left the session holds here until the paid retry carries on.
-    private void MoveOn()
+    // A wrong answer's heart, spent from what the store holds (not the count shown), then shown.
+    private int SpendHeart()
     {
-        var step = QuizRules.Advance(roundQuestions, questionIndex, questionPool.Length, maxQuestionsPerRound);
-        roundQuestions = step.RoundQuestions;
-        Action next = step.EndsRound ? EndRound : () =>
+        economy.Wallet.Pay(WalletPayment.Give("a flame", (ResourceManager.HeartsKey, -1)), check: () => PlayerPrefs.GetInt(ResourceManager.HeartsKey, 0) > 0);
+        checkhearts();
+        return heartPoints;
+    }
+
+    // After an answer (or a question lost to the clock): the next question or the round's end.
+    private void Carry(QuizNext next)
+    {
+        if (next.EndsRound) EndRound();
+        else
         {
-            questionIndex = step.QuestionIndex;
+            Session.QuestionIndex = next.Index;
             StartTransition();
-        };
-        if (heartPoints <= 0) _held = next;
-        else next();
+        }
     }
 
     // The question on screen counts as missed: its right answer shows, and the paid retry moves on from it.
-    private void LoseQuestionToClock()
+    private void ShowQuestionLost()
     {
-        _awaiting = false;
         foreach (var b in answerButtonGameObjects) b.Wait();
         rightAnswerButton?.Tint(RightColor);
-        streakScore = 0;
-        MoveOn();
     }
 
     private void StartTransition()
@@ -373,16 +345,17 @@ public sealed partial class GameController : Component
     protected override void Update()
     {
         if (AwaitingAnswer) ReadKeys();
-        if (isTutActive || !isRoundActive) return;
-        timeRemaining -= Time.deltaTime;
-        if (timeRemaining <= 0)
+        if (isTutActive) return;
+        bool awaiting = Session.Awaiting;
+        var tick = Session.Tick(Time.deltaTime);
+        if (tick == ClockTick.Idle) return;
+        if (tick == ClockTick.TimedOut)
         {
-            isRoundActive = false;
-            heartPoints = 0;
-            PlayerPrefs.SetInt(ResourceManager.HeartsKey, 0);
+            // The clock takes every heart, whatever was held.
+            economy.Wallet.Pay(WalletPayment.Give("the clock ran out").AndSet(ResourceManager.HeartsKey, 0));
             checkhearts();
             Log.Info("its 0");
-            if (_awaiting) LoseQuestionToClock();
+            if (awaiting) ShowQuestionLost();
         }
         UpdateTimeRemainingDisplay();
     }
@@ -412,46 +385,40 @@ public sealed partial class GameController : Component
 
     public void EndRound()
     {
-        isRoundActive = false;
-        _inRound = false;
-        _awaiting = false;
-        if (dataController == null) return;
-        if (EventMode) dataController.SubmitEventScore(playerScore);
-        else dataController.SubmitNewPlayerScore(playerScore);
-        PlayerPrefs.SetInt(PlayerScoreKey, playerScore);
-        PlayerPrefs.SetInt(StreakScoreKey, streakScore);
-        ShowBestScores();
-        coinReardsPerRound += CoinRewards;
-        rollingRound += 1;
-
-        if (fastForwardClicked)
+        if (dataController == null)
         {
-            if (!dataController.HasMoreRounds())
-            {
-                nextRoundDisplay?.SetActive(false);
-                FinishCategory(0);
-                Log.Info("No more rounds");
-                return;
-            }
-            SetText(NextRoundDisplayText, RoundLabel(rollingRound));
+            Session.EndRound(hasNext: false);
+            return;
         }
-        else if (!dataController.HasNewRound())
+        int score = Session.Score;
+        if (EventMode) dataController.SubmitEventScore(score);
+        else dataController.SubmitNewPlayerScore(score);
+        PlayerPrefs.SetInt(PlayerScoreKey, score);
+        PlayerPrefs.SetInt(StreakScoreKey, Session.Streak);
+        ShowBestScores();
+        var end = Session.EndRound(fastForwardClicked ? dataController.HasMoreRounds() : dataController.HasNewRound());
+
+        if (end.CategoryDone)
         {
-            SessionSounds.Play(CheerSound);
+            if (!fastForwardClicked)
+            {
+                SessionSounds.Play(CheerSound);
+                dataController.ResetCurrentRound();
+            }
             nextRoundDisplay?.SetActive(false);
-            dataController.ResetCurrentRound();
-            FinishCategory(coinReardsPerRound);
-            PayCoins(coinReardsPerRound);
+            FinishCategory(end.Paid);
+            PayCoins(end.Paid);
             Log.Info("No more rounds");
             return;
         }
+        if (fastForwardClicked) SetText(NextRoundDisplayText, RoundLabel(Session.RollingRound));
 
         nextRoundDisplay?.SetActive(true);
         _roundChangePending = true;
         roundUi?.Count();
-        SetText(NextRoundCoinRewardText, "+" + coinReardsPerRound.ToString(CultureInfo.InvariantCulture));
+        SetText(NextRoundCoinRewardText, "+" + end.Paid.ToString(CultureInfo.InvariantCulture));
         nextRoundCoinRow?.SetActive(true);
-        PayCoins(coinReardsPerRound);
+        PayCoins(end.Paid);
         StartCoroutine(DeactivateRoundDisplay());
     }
 
@@ -463,7 +430,10 @@ public sealed partial class GameController : Component
         if (spawner != null) spawner.SpawnEffects();
     }
 
-    private static void PayCoins(int coins) => economy.Wallet.Pay(WalletPayment.Give("trivia round", (ResourceManager.CoinsKey, coins)));
+    private static void PayCoins(int coins)
+    {
+        if (coins > 0) economy.Wallet.Pay(WalletPayment.Give("trivia round", (ResourceManager.CoinsKey, coins)));
+    }
 
     public IEnumerator DeactivateRoundDisplay()
     {
@@ -474,7 +444,7 @@ public sealed partial class GameController : Component
 
     public void GoToNextRound()
     {
-        roundQuestions = 0;
+        Session.RoundQuestions = 0;
         _roundChangePending = false;
         if (dataController == null) return;
         if (fastForwardClicked)

@@ -90,6 +90,25 @@ public class TextTests
         Assert.Equal(before + 5, shrunk.usedFontSize);
     }
 
+    /// <summary>
+    /// French sets a no-break space before its ! ? ; : and inside « »: a line breaks at an ordinary space only, so the
+    /// mark never starts a line of its own. The box fits the text but for its last mark.
+    /// </summary>
+    [Theory]
+    [InlineData("Quitter l'instant\u202F?", "l'instant\u202F?")]
+    [InlineData("Quitter l'instant\u00A0:", "l'instant\u00A0:")]
+    [InlineData("Il dit «\u00A0instant\u00A0»", "«\u00A0instant\u00A0»")]
+    public void A_line_never_breaks_at_a_no_break_space(string text, string kept)
+    {
+        using var h = new Harness();
+        var t = Label(text, new Vector2(17 * 40 * 0.55f, 1000), l => l.wrap = true);
+        h.Step();
+        var lines = Draw(t).Runs.GroupBy(r => r.At.Y).Select(g => string.Concat(g.Select(r => r.Text)).TrimEnd()).ToList();
+        Assert.True(lines.Count > 1, "the text was meant to wrap: " + string.Join(" | ", lines));
+        Assert.Contains(lines, l => l.EndsWith(kept, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Length <= 1 || "?:»".Contains(l[0], StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]

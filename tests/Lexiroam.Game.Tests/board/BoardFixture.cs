@@ -32,6 +32,8 @@ public sealed class BoardFixture : IDisposable
 
     public WordHunt Hunt => WordHunt.instance!;
     public ScrollViewWords List => ScrollViewWords.instance!;
+    /// <summary>The board in play: what is placed, found, hidden, taken and spent.</summary>
+    public BoardSession Session => Hunt.Session;
 
     public static BoardData Board(int rows, int cols, params string[] words)
     {
@@ -41,16 +43,20 @@ public sealed class BoardFixture : IDisposable
     }
 
     /// <summary>The cells of a placed word, first letter to last.</summary>
-    public List<LetterObjectScript> CellsOf(string word)
+    public List<LetterObjectScript> CellsOf(string word) => CellsOf(H, Session, word);
+
+    /// <summary>The cell objects of a placed word of the session, found by their names.</summary>
+    public static List<LetterObjectScript> CellsOf(Harness h, BoardSession session, string word)
     {
-        for (int k = 0; k < Hunt.wordScopes.entries.Count; k++)
-        {
-            var cells = Hunt.wordScopes.entries[k].letterCells;
-            var text = string.Concat(cells.Select(c => c.letterText!.text));
-            if (text == word) return cells;
-        }
-        throw new InvalidOperationException("Word " + word + " is not placed");
+        var entry = session.Entries.FirstOrDefault(e => e.Word == word) ?? throw new InvalidOperationException("Word " + word + " is not placed");
+        return entry.Cells.Select(c => Cell(h, c.X, c.Y)).ToList();
     }
+
+    /// <summary>The cell object at (row, column), by its name.</summary>
+    public static LetterObjectScript Cell(Harness h, int x, int y) =>
+        h.Get<LetterObjectScript>(x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public LetterObjectScript Cell(int x, int y) => Cell(H, x, y);
 
     /// <summary>Drags from the first to the last cell through the ones between, as a finger does.</summary>
     public void DragCells(IReadOnlyList<LetterObjectScript> cells)
@@ -65,6 +71,9 @@ public sealed class BoardFixture : IDisposable
         if (backwards) cells.Reverse();
         DragCells(cells);
     }
+
+    /// <summary>The chip of the word list's entry at <paramref name="index"/>, by its name.</summary>
+    public GameObject Chip(int index) => H.Find("Word" + index + "-" + Session.WordList[index].Grid);
 
     /// <summary>A named part of a word chip (its word, mask or found mark).</summary>
     public static GameObject ChipPart(GameObject chip, string part) =>

@@ -3,6 +3,7 @@ using Lexiroam.Game.board;
 
 namespace Lexiroam.Game.Tests.board;
 
+[Collection(RuleTests.Generation)]
 public class BoardGeneratorTests
 {
     private static readonly string[] Pool =

@@ -65,7 +65,7 @@ public class ColourSafeMarkingTests
         {
             using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"), beforeLoad: () => AccessSettings.LargeText = large);
             popupTitle = f.H.Find("PauseTitle").GetComponent<Text>()!.fontSize;
-            var label = BoardFixture.ChipPart(f.List.Cell(0), Names.ChipWord).GetComponent<Text>()!;
+            var label = BoardFixture.ChipPart(f.Chip(0), Names.ChipWord).GetComponent<Text>()!;
             Assert.True(label.shrinkToFit);
             return label.fontSize;
         }

@@ -24,9 +24,9 @@ public class DailyBoardTests
 
     private static string Letters(BoardFixture f)
     {
-        var g = f.Hunt.cellGrid;
-        var rows = Enumerable.Range(0, g.GetLength(0)).Select(x => string.Concat(Enumerable.Range(0, g.GetLength(1)).Select(y => g[x, y].letterText!.text)));
-        return string.Join("/", rows) + " " + string.Join(",", f.Hunt.insertedWords.OrderBy(w => w));
+        var s = f.Session;
+        var rows = Enumerable.Range(0, s.Rows).Select(x => string.Concat(Enumerable.Range(0, s.Columns).Select(y => f.Cell(x, y).letterText!.text)));
+        return string.Join("/", rows) + " " + string.Join(",", f.Session.InsertedWords.OrderBy(w => w));
     }
 
     [Fact]
@@ -85,8 +85,8 @@ public class DailyBoardTests
         PlayerPrefs.SetInt(DailyStreak.StreakKey, 2);
         var before = PlayerPrefs.Store!.Keys.Where(k => !k.StartsWith("daily", StringComparison.Ordinal)).OrderBy(k => k).ToList();
         f.H.Advance(2f);
-        foreach (var w in f.Hunt.insertedWords.ToList()) f.DragWord(w);
-        Assert.Empty(f.Hunt.insertedWords);
+        foreach (var w in f.Session.InsertedWords.ToList()) f.DragWord(w);
+        Assert.Empty(f.Session.InsertedWords);
         Assert.True(f.H.Find(Names.DailyResult).activeSelf);
         Assert.False(f.H.Find("WinPopup").activeSelf);
         Assert.Equal(3, PlayerPrefs.GetInt(DailyStreak.StreakKey));

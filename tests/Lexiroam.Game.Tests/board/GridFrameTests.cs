@@ -20,7 +20,7 @@ public class GridFrameTests
         bool Inside(RectF r, RectF outer) => r.x >= outer.x - slack && r.y >= outer.y - slack && r.xMax <= outer.xMax + slack && r.yMax <= outer.yMax + slack;
 
         Assert.True(Inside(frame, area), "the frame " + frame + " leaves the board area " + area);
-        foreach (var cell in f.Hunt.cellGrid)
+        foreach (var cell in from x in Enumerable.Range(0, f.Session.Rows) from y in Enumerable.Range(0, f.Session.Columns) select f.Cell(x, y))
         {
             var r = cell.transform.worldRect;
             Assert.Equal(r.width, r.height, 2);

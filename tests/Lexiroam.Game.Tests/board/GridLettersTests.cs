@@ -2,6 +2,7 @@ using Lexiroam.Game.board;
 
 namespace Lexiroam.Game.Tests.board;
 
+[Collection(RuleTests.Generation)]
 public class GridLettersTests
 {
     // Typed word, language → list spelling, grid spelling.

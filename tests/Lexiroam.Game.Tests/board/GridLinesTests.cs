@@ -53,13 +53,13 @@ public class GridLinesTests
         foreach (var c in otter.Skip(1)) f.H.MoveTo(c.name);
         Assert.Equal(0.3f, GridLines.Instance!.currentLine!.startWidth);
         f.H.Release();
-        var first = f.Hunt.lastFoundColor!.Value;
+        var first = otter[0]._image!.color;
         Assert.All(otter, c => Assert.Equal(first, c._image!.color));
         Assert.Empty(GridLines.Instance.lineList);
         f.DragWord("HERON");
-        Assert.NotEqual(first, f.Hunt.lastFoundColor);
-        // Cells of the first word that the second did not cross keep the first word's colour.
         var heron = f.CellsOf("HERON");
+        Assert.NotEqual(first, heron.First(c => !otter.Contains(c))._image!.color);
+        // Cells of the first word that the second did not cross keep the first word's colour.
         Assert.All(otter.Where(c => !heron.Contains(c)), c => Assert.Equal(first, c._image!.color));
     }
 

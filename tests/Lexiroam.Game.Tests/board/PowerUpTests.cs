@@ -1,5 +1,6 @@
 using Lexiroam.Engine.Animation;
 using Lexiroam.Engine.Storage;
+using Lexiroam.Engine.UI;
 using Lexiroam.Game.board;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.Tests.progression;
@@ -17,28 +18,33 @@ public class PowerUpTests
         return b;
     }
 
-    private static string WordAt(SessionFixture f, int entry) =>
-        string.Concat(f.Hunt.wordScopes.entries[entry].letterCells.Select(c => c.letterText!.text));
+    private static string WordAt(SessionFixture f, int entry) => f.Session.Entries[entry].Word;
+
+    private static LetterObjectScript Cell(SessionFixture f, (int X, int Y) at) => BoardFixture.Cell(f.H, at.X, at.Y);
+
+    private static IEnumerable<LetterObjectScript> Fillers(SessionFixture f) => f.Session.Fillers.Select(c => Cell(f, c));
+
+    private static readonly Color ScopeColor = Theme.Secondary;
 
     [Fact]
     public void Hint_comes_four_seconds_after_each_restart_of_its_countdown()
     {
         using var f = new SessionFixture(HintBoard(5, "OTTER", "HERON", "FINCH"));
         f.H.Advance(3.85f);
-        Assert.Equal(0, f.Hunt.huntIndex);
+        Assert.Equal(0, f.Session.HuntIndex);
         f.H.Advance(0.25f);
-        Assert.Equal(1, f.Hunt.huntIndex);
-        var hinted = f.Hunt.wordScopes.entries[0].letterCells[0];
-        Assert.Equal(f.Hunt.scopeColor, hinted._image!.color);
+        Assert.Equal(1, f.Session.HuntIndex);
+        var hinted = Cell(f, f.Session.Entries[0].Cells[0]);
+        Assert.Equal(ScopeColor, hinted._image!.color);
 
         // After a hint nothing more comes until a word is found.
         f.H.Advance(8f);
-        Assert.Equal(1, f.Hunt.huntIndex);
+        Assert.Equal(1, f.Session.HuntIndex);
         f.DragWord(WordAt(f, 2));
         f.H.Advance(3.85f);
-        Assert.Equal(1, f.Hunt.huntIndex);
+        Assert.Equal(1, f.Session.HuntIndex);
         f.H.Advance(0.25f);
-        Assert.Equal(2, f.Hunt.huntIndex);
+        Assert.Equal(2, f.Session.HuntIndex);
 
         // Moving the pointer off a cell postpones the next hint.
         f.DragWord(WordAt(f, 1));
@@ -47,9 +53,9 @@ public class PowerUpTests
         f.H.MoveTo(row[0].name);
         f.H.MoveTo(row[1].name);
         f.H.Advance(3.8f);
-        Assert.Equal(2, f.Hunt.huntIndex);
+        Assert.Equal(2, f.Session.HuntIndex);
         f.H.Advance(0.3f);
-        Assert.NotEqual(2, f.Hunt.huntIndex);
+        Assert.NotEqual(2, f.Session.HuntIndex);
     }
 
     [Fact]
@@ -57,14 +63,14 @@ public class PowerUpTests
     {
         using var f = new SessionFixture(HintBoard(5, "OTTER", "HERON", "FINCH"), () => PlayerPrefs.SetInt("spywordPoints", 2));
         f.H.Tap(Names.ScopeButton);
-        Assert.Equal(1, f.Hunt.huntIndex);
+        Assert.Equal(1, f.Session.HuntIndex);
         Assert.Equal(2, PlayerPrefs.GetInt("spywordPoints"));
         Assert.Equal(0, f.Wallet.PowerUpsUsed);
         f.H.Advance(10f);
-        Assert.Equal(1, f.Hunt.huntIndex);
+        Assert.Equal(1, f.Session.HuntIndex);
         f.DragWord(WordAt(f, 2));
         f.H.Advance(4.2f);
-        Assert.Equal(2, f.Hunt.huntIndex);
+        Assert.Equal(2, f.Session.HuntIndex);
     }
 
     [Fact]
@@ -72,13 +78,13 @@ public class PowerUpTests
     {
         using var f = new SessionFixture(HintBoard(600, "OTTER", "HERON", "FINCH"));
         for (int i = 0; i < 3; i++) f.H.Tap(Names.ScopeButton);
-        Assert.Equal(3, f.Hunt.huntIndex);
-        var lastFirst = f.Hunt.wordScopes.entries[2].letterCells[0];
-        Assert.Equal(f.Hunt.scopeColor, lastFirst._image!.color);
-        lastFirst._image.color = f.Hunt.PlainColor;
+        Assert.Equal(3, f.Session.HuntIndex);
+        var lastFirst = Cell(f, f.Session.Entries[2].Cells[0]);
+        Assert.Equal(ScopeColor, lastFirst._image!.color);
+        lastFirst._image.color = Color.Hex("#FFFFFF");
         f.H.Tap(Names.ScopeButton);
-        Assert.Equal(f.Hunt.scopeColor, lastFirst._image.color);
-        Assert.Equal(3, f.Hunt.huntIndex);
+        Assert.Equal(ScopeColor, lastFirst._image.color);
+        Assert.Equal(3, f.Session.HuntIndex);
     }
 
     [Fact]
@@ -88,8 +94,8 @@ public class PowerUpTests
         f.DragWord(WordAt(f, 0));
         string last = WordAt(f, 1);
         f.H.Tap(Names.StrikeButton);
-        Assert.Contains(last, f.Hunt.foundWords);
-        Assert.Equal(2, f.Hunt._completedWords);
+        Assert.Contains(last, f.Session.FoundWords);
+        Assert.Equal(2, f.Session.FoundCount);
         Assert.Equal(0, PlayerPrefs.GetInt("strikeout"));
         Assert.True(f.Shown("StrikeLock"));
         Assert.Equal(1, f.Wallet.PowerUpsUsed);
@@ -106,20 +112,20 @@ public class PowerUpTests
     public void Bomb_counts_down_from_fourteen_and_brings_the_fillers_back(int rows, int cols, string[] words)
     {
         using var f = new SessionFixture(SessionFixture.Board(rows, cols, words), () => PlayerPrefs.SetInt("explode", 1));
-        bool covered = rows * cols == words.Sum(w => w.Length) && f.Hunt.RandomTextObjs.Count == 0;
+        bool covered = rows * cols == words.Sum(w => w.Length) && f.Session.Fillers.Count == 0;
         Assert.Equal(rows * cols == 3, covered);
         f.H.Tap(Names.BombButton);
-        Assert.True(f.Hunt.hasExploded);
-        Assert.All(f.Hunt.RandomTextObjs, c => Assert.True(c.isExploded));
+        Assert.True(f.Session.Exploded);
+        Assert.All(Fillers(f), c => Assert.True(c.isExploded));
         Assert.Equal(0, PlayerPrefs.GetInt("explode"));
         f.H.Advance(0.5f);
         Assert.Equal("14", f.H.Get<Engine.UI.Text>(Names.BombCountdown).text);
         f.H.Advance(14.3f);
-        Assert.True(f.Hunt.hasExploded);
+        Assert.True(f.Session.Exploded);
         f.H.Advance(0.3f);
-        Assert.False(f.Hunt.hasExploded);
-        Assert.All(f.Hunt.RandomTextObjs, c => Assert.False(c.isExploded));
-        Assert.Equal(15f, f.Hunt.explosionDurationCache);
+        Assert.False(f.Session.Exploded);
+        Assert.All(Fillers(f), c => Assert.False(c.isExploded));
+        Assert.Equal(15f, f.Session.BombLeft);
         Assert.Equal("bombPopOut", f.H.Get<Animator>(Names.BombBadge).CurrentStateName);
     }
 
@@ -135,29 +141,30 @@ public class PowerUpTests
         f.DragWord(WordAt(f, 1));
         f.H.Tap(Names.StrikeButton);
         f.H.Tap(Names.ScopeButton);
-        Assert.Equal(2, f.Hunt.foundWords.Count);
-        Assert.NotEqual(0, f.Hunt.huntIndex);
-        Assert.NotEqual(0, f.Hunt.strikeIndex);
-        var found = f.Hunt.foundWords.ToDictionary(w => w, w => f.CellsOf(w).Select(c => c.name).ToList());
-        var rest = f.Hunt.shuffledWords.ToList();
+        Assert.Equal(2, f.Session.FoundWords.Count);
+        Assert.NotEqual(0, f.Session.HuntIndex);
+        Assert.NotEqual(0, f.Session.StrikeIndex);
+        var found = f.Session.FoundWords.ToDictionary(w => w, w => f.CellsOf(w).Select(c => c.name).ToList());
+        var rest = f.Session.ShuffledWords.ToList();
 
         f.H.Tap(Names.SwapButton);
 
-        Assert.Equal(0, f.Hunt.huntIndex);
-        Assert.Equal(0, f.Hunt.strikeIndex);
-        Assert.Equal(1, f.Hunt.shuffleWordsLimit);
+        Assert.Equal(0, f.Session.HuntIndex);
+        Assert.Equal(0, f.Session.StrikeIndex);
+        Assert.Equal(1, f.Session.SwapsLeft);
         foreach (var (w, names) in found)
         {
             var cells = names.Select(n => f.H.Get<LetterObjectScript>(n)).ToList();
             Assert.Equal(w, string.Concat(cells.Select(c => c.letterText!.text)));
-            Assert.All(cells, c => Assert.Contains(c, f.Hunt.selectedObjects));
+            Assert.All(cells, c => Assert.True(f.Session.IsFound((int)c.pos().X, (int)c.pos().Y)));
         }
-        Assert.Equal(rest, f.Hunt.insertedWords);
-        Assert.Equal(rest.Count, f.Hunt.wordScopes.entries.Count);
-        for (int i = 0; i < rest.Count; i++) Assert.Equal(rest[i], WordAt(f, i));
-        Assert.All(f.Hunt.RandomTextObjs, c => Assert.DoesNotContain(c, f.Hunt.selectedObjects));
+        Assert.Equal(rest, f.Session.InsertedWords);
+        Assert.Equal(rest.Count, f.Session.Entries.Count);
+        // The cells show the words placed again.
+        for (int i = 0; i < rest.Count; i++) Assert.Equal(rest[i], string.Concat(f.CellsOf(WordAt(f, i)).Select(c => c.letterText!.text)));
+        Assert.All(f.Session.Fillers, c => Assert.False(f.Session.IsFound(c.X, c.Y)));
         f.DragWord(rest[0]);
-        Assert.Contains(rest[0], f.Hunt.foundWords);
+        Assert.Contains(rest[0], f.Session.FoundWords);
     }
 
     [Fact]
@@ -172,7 +179,7 @@ public class PowerUpTests
         f.DragWord(WordAt(f, 0));
         f.DragWord(WordAt(f, 1));
         f.H.Tap(Names.SwapButton);
-        var left = f.Hunt.insertedWords.ToList();
+        var left = f.Session.InsertedWords.ToList();
         Assert.Equal(3, left.Count);
 
         // The glass goes to the first word still to find, not to a word found before the swap.
@@ -182,7 +189,7 @@ public class PowerUpTests
         {
             f.H.Tap(Names.StrikeButton);
             f.H.Advance(0.6f);
-            Assert.Equal(2 + i + 1, f.Hunt.foundWords.Count);
+            Assert.Equal(2 + i + 1, f.Session.FoundWords.Count);
         }
         Assert.Equal(0, PlayerPrefs.GetInt("strikeout"));
         f.H.Advance(1f);
@@ -196,10 +203,10 @@ public class PowerUpTests
         f.H.Load(WordHunt.GameSceneName);
         Assert.True(f.Shown("BriefingPanel"));
         f.H.Advance(10f);
-        Assert.Equal(0, f.Hunt.huntIndex);
+        Assert.Equal(0, f.Session.HuntIndex);
         f.BeginPlay();
         f.H.Advance(4.2f);
-        Assert.Equal(1, f.Hunt.huntIndex);
+        Assert.Equal(1, f.Session.HuntIndex);
     }
 
     [Fact]
@@ -207,15 +214,18 @@ public class PowerUpTests
     {
         var board = SessionFixture.Board(8, 8, "OTTER", "HERON", "FINCH");
         using var f = new SessionFixture(board, () => PlayerPrefs.SetInt("explode", 1));
-        var oldFillers = f.Hunt.RandomTextObjs.ToList();
+        var oldFillers = Fillers(f).ToList();
         f.H.Tap(Names.BombButton);
         f.H.Tap(Names.SwapButton);
-        var wordCells = f.Hunt.wordScopes.entries.SelectMany(e => e.letterCells).ToHashSet();
-        Assert.All(f.Hunt.RandomTextObjs, c => Assert.True(c.isExploded));
-        Assert.All(wordCells, c => Assert.False(c.isExploded));
-        Assert.All(oldFillers.Where(c => !f.Hunt.RandomTextObjs.Contains(c)), c => Assert.False(c.isExploded));
+        var newFillers = Fillers(f).ToHashSet();
+        Assert.All(newFillers, c => Assert.True(c.isExploded));
+        Assert.All(f.Session.Entries.SelectMany(e => e.Cells).Select(c => Cell(f, c)), c => Assert.False(c.isExploded));
+        Assert.All(oldFillers.Where(c => !newFillers.Contains(c)), c => Assert.False(c.isExploded));
         f.H.Advance(15.2f);
-        Assert.False(f.Hunt.hasExploded);
-        foreach (var cell in f.Hunt.cellGrid) Assert.False(cell.isExploded);
+        Assert.False(f.Session.Exploded);
+        for (int x = 0; x < 8; x++)
+        {
+            for (int y = 0; y < 8; y++) Assert.False(Cell(f, (x, y)).isExploded);
+        }
     }
 }

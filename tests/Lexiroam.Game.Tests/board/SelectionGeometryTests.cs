@@ -2,6 +2,7 @@ using Lexiroam.Game.board;
 
 namespace Lexiroam.Game.Tests.board;
 
+[Collection(RuleTests.Selection)]
 public class SelectionGeometryTests
 {
     [Theory]

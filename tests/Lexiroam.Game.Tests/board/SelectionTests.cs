@@ -11,11 +11,11 @@ public class SelectionTests
     {
         using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH"));
         f.DragWord("HERON", backwards: true);
-        Assert.DoesNotContain("HERON", f.Hunt.insertedWords);
-        Assert.Equal(1, f.Hunt._completedWords);
-        Assert.Equal("2", f.Hunt.GoalText!.text);
+        Assert.DoesNotContain("HERON", f.Session.InsertedWords);
+        Assert.Equal(1, f.Session.FoundCount);
+        Assert.Equal("2", f.H.Get<Lexiroam.Engine.UI.Text>(Names.GoalText).text);
         f.H.Advance(0.5f);
-        Assert.Equal("", f.Hunt.PreviewRackText!.text);
+        Assert.Equal("", f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText).text);
     }
 
     [Fact]
@@ -23,13 +23,13 @@ public class SelectionTests
     {
         using var f = new BoardFixture(BoardFixture.Board(8, 8, "STOP", "POTS", "LAMP"));
         f.DragWord("STOP");
-        Assert.DoesNotContain("STOP", f.Hunt.insertedWords);
-        Assert.DoesNotContain("POTS", f.Hunt.insertedWords);
-        Assert.Equal(["LAMP"], f.Hunt.insertedWords);
-        Assert.Equal(1, f.Hunt._completedWords);
-        var struck = Enumerable.Range(0, f.List.CellCount)
-            .Where(i => BoardFixture.ChipPart(f.List.Cell(i), Names.ChipFoundMark).activeSelf)
-            .Select(i => BoardFixture.ChipWord(f.List.Cell(i)))
+        Assert.DoesNotContain("STOP", f.Session.InsertedWords);
+        Assert.DoesNotContain("POTS", f.Session.InsertedWords);
+        Assert.Equal(["LAMP"], f.Session.InsertedWords);
+        Assert.Equal(1, f.Session.FoundCount);
+        var struck = Enumerable.Range(0, f.Session.WordList.Count)
+            .Where(i => BoardFixture.ChipPart(f.Chip(i), Names.ChipFoundMark).activeSelf)
+            .Select(i => BoardFixture.ChipWord(f.Chip(i)))
             .OrderBy(s => s);
         Assert.Equal(["POTS", "STOP"], struck);
     }
@@ -41,22 +41,23 @@ public class SelectionTests
         var lines = GridLines.Instance!;
         f.H.Press("2-2");
         f.H.MoveTo("2-3");
-        Assert.Equal(2, f.Hunt.highlightedObjects.Count);
+        var rack = f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText);
+        var expected = f.Cell(2, 2).letterText!.text + f.Cell(2, 3).letterText!.text;
+        // Two cells toward the higher column read back to front on the rack until a third comes.
+        Assert.Equal(SelectionGeometry.Reverse(expected), rack.text);
         f.H.MoveTo("4-3", frames: 1); // two down, one right of the pressed cell, in one motion
-        Assert.False(f.Hunt._isAligned);
-        Assert.Equal(["2-2", "2-3"], f.Hunt.highlightedObjects.Select(c => c.name));
+        Assert.Equal(SelectionGeometry.Reverse(expected), rack.text);
         var end = lines.currentLine!.GetCanvasPosition(1);
         Assert.Equal(Lexiroam.Testing.Harness.CenterOf(f.H.Find("2-3")), end);
-        var expected = string.Concat(f.Hunt.highlightedObjects.Select(c => c.letterText!.text));
         f.H.Release();
-        Assert.Equal(expected, f.Hunt.word);
+        Assert.Equal(expected, f.Session.LastSelection);
     }
 
     [Fact]
     public void A_word_found_along_a_diagonal_after_a_leftward_drag_shows_on_the_rack_as_it_reads()
     {
         using var f = new BoardFixture(BoardFixture.Board(9, 9, "OTTER", "HERON", "FINCH", "EAGLE", "ROBIN", "CRANE"));
-        var diagonal = f.Hunt.insertedWords.First(w =>
+        var diagonal = f.Session.InsertedWords.First(w =>
         {
             var cells = f.CellsOf(w);
             var (a, b) = (cells[0].pos(), cells[^1].pos());
@@ -66,8 +67,8 @@ public class SelectionTests
         f.H.Drag("4-5", "4-4");
         f.H.Advance(0.6f);
         f.DragWord(diagonal);
-        Assert.Contains(diagonal, f.Hunt.foundWords);
-        Assert.Equal(diagonal, f.Hunt.PreviewRackText!.text);
+        Assert.Contains(diagonal, f.Session.FoundWords);
+        Assert.Equal(diagonal, f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText).text);
     }
 
     [Fact]
@@ -75,13 +76,13 @@ public class SelectionTests
     {
         using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER", "HERON"));
         f.H.Tap("5-5");
-        Assert.Equal("wrongRack", f.Hunt.PreviewRackAnim!.CurrentStateName);
-        Assert.Equal(2, f.Hunt.insertedWords.Count);
-        Assert.Empty(f.Hunt.foundWords);
+        Assert.Equal("wrongRack", f.H.Get<Lexiroam.Engine.Animation.Animator>(Names.PreviewRackText).CurrentStateName);
+        Assert.Equal(2, f.Session.InsertedWords.Count);
+        Assert.Empty(f.Session.FoundWords);
         f.H.Advance(0.3f);
-        Assert.NotEqual(" ", f.Hunt.PreviewRackText!.text);
+        Assert.NotEqual(" ", f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText).text);
         f.H.Advance(0.2f);
-        Assert.Equal(" ", f.Hunt.PreviewRackText!.text);
+        Assert.Equal(" ", f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText).text);
         Assert.Null(GridLines.Instance!.currentLine);
         Assert.Empty(GridLines.Instance.lineList);
     }
@@ -93,9 +94,9 @@ public class SelectionTests
         f.DragWord("HERON");
         f.H.Advance(0.5f);
         f.H.Tap(f.CellsOf("OTTER")[0].name);
-        Assert.Equal("", f.Hunt.word);
-        Assert.Equal(["HERON"], f.Hunt.foundWords);
-        Assert.All(f.CellsOf("HERON"), c => Assert.Contains(c, f.Hunt.selectedObjects));
+        Assert.Equal("", f.Session.LastSelection);
+        Assert.Equal(["HERON"], f.Session.FoundWords);
+        Assert.All(f.Session.Entries.Single(e => e.Word == "HERON").Cells, c => Assert.True(f.Session.IsFound(c.X, c.Y)));
     }
 
     [Fact]
@@ -105,11 +106,10 @@ public class SelectionTests
         var otter = f.CellsOf("OTTER");
         // Three letters of the word are not a listed word.
         f.DragCells(otter.Take(3).ToList());
-        Assert.Empty(f.Hunt.foundWords);
-        Assert.Empty(f.Hunt.highlightedObjects);
+        Assert.Empty(f.Session.FoundWords);
         f.H.Step();
         Assert.DoesNotContain(f.H.Find(Names.Lines).children, c => !c.IsDestroyed);
-        Assert.All(otter, c => Assert.Equal(f.Hunt.DefaultTextColor, c.letterText!.color));
+        Assert.All(otter, c => Assert.Equal(Theme.Ink, c.letterText!.color));
     }
 
     [Theory]

@@ -30,7 +30,12 @@ public class SelectionWithoutDragTests
     {
         var f = new BoardFixture(BoardFixture.Board(Side, Side, "HERON", "OTTER"));
         var letters = reversed ? "NOREH" : "HERON";
-        for (int i = 0; i < letters.Length; i++) f.Hunt.cellGrid[Mid + i * dx, Mid + i * dy].SetLetter(letters[i].ToString());
+        for (int i = 0; i < letters.Length; i++)
+        {
+            int x = Mid + i * dx, y = Mid + i * dy;
+            f.Session.Letters[x, y] = letters[i].ToString();
+            f.Cell(x, y).SetLetter(letters[i].ToString());
+        }
         return f;
     }
 
@@ -38,9 +43,9 @@ public class SelectionWithoutDragTests
 
     private static void AssertHeronFound(BoardFixture f)
     {
-        Assert.Equal(["HERON"], f.Hunt.foundWords.Select(w => w.Length == 5 && (w == "HERON" || w == "NOREH") ? "HERON" : w));
-        Assert.Equal(["OTTER"], f.Hunt.insertedWords);
-        Assert.Equal(1, f.Hunt._completedWords);
+        Assert.Equal(["HERON"], f.Session.FoundWords.Select(w => w.Length == 5 && (w == "HERON" || w == "NOREH") ? "HERON" : w));
+        Assert.Equal(["OTTER"], f.Session.InsertedWords);
+        Assert.Equal(1, f.Session.FoundCount);
         Assert.Single(f.H.Find(Names.Lines).children, l => l.activeSelf); // the found word's line stays
         Assert.Null(GridLines.Instance!.currentLine);
     }
@@ -51,7 +56,7 @@ public class SelectionWithoutDragTests
     {
         using var f = BoardWithHeronFromMiddle(dx, dy, reversed);
         f.H.Tap(Cell(Mid, Mid));
-        Assert.Empty(f.Hunt.foundWords);
+        Assert.Empty(f.Session.FoundWords);
         Assert.True(f.H.Find(Names.SelectionAnchor).activeSelf);
         f.H.Tap(Cell(Mid + 4 * dx, Mid + 4 * dy));
         AssertHeronFound(f);
@@ -71,8 +76,8 @@ public class SelectionWithoutDragTests
         Assert.Equal((Mid, Mid), BoardKeys.instance!.Cursor);
         f.H.Key(KeyCode.Space);
         for (int i = 0; i < 4; i++) f.H.Key(KeyFor[(dx, dy)]);
-        Assert.Equal(5, f.Hunt.highlightedObjects.Count);
-        Assert.Empty(f.Hunt.foundWords);
+        Assert.Equal(5, f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText).text.Length);
+        Assert.Empty(f.Session.FoundWords);
         f.H.Key(KeyCode.Return);
         AssertHeronFound(f);
     }
@@ -83,10 +88,10 @@ public class SelectionWithoutDragTests
         using var f = BoardWithHeronFromMiddle(0, 1, false);
         f.H.Tap(Cell(2, 2));
         f.H.Tap(Cell(Mid, Mid + 1)); // a knight's move away from the first click
-        Assert.Empty(f.Hunt.foundWords);
+        Assert.Empty(f.Session.FoundWords);
         Assert.Equal(Cell(Mid, Mid + 1), BoardKeys.instance!.Anchor!.name);
         f.H.Tap(Cell(Mid, Mid)); // in line with the new mark, but only two letters
-        Assert.Empty(f.Hunt.foundWords);
+        Assert.Empty(f.Session.FoundWords);
         Assert.Null(BoardKeys.instance.Anchor); // a miss uses the mark up
         f.H.Tap(Cell(Mid, Mid));
         f.H.Tap(Cell(Mid, Mid + 4));
@@ -115,28 +120,27 @@ public class SelectionWithoutDragTests
         f.H.Tap(Cell(Mid, Mid));
         Assert.Null(BoardKeys.instance!.Anchor);
         f.H.Tap(Cell(Mid, Mid + 4)); // a first click again, not the end of a selection
-        Assert.Empty(f.Hunt.foundWords);
+        Assert.Empty(f.Session.FoundWords);
     }
 
     [Fact]
     public void Esc_cancels_a_selection_without_a_miss_and_only_then_pauses()
     {
         using var f = BoardWithHeronFromMiddle(0, 1, false);
-        var rack = f.Hunt.PreviewRackAnim!;
+        var rack = f.H.Get<Lexiroam.Engine.Animation.Animator>(Names.PreviewRackText);
         f.H.Key(KeyCode.Space);
         f.H.Key(KeyCode.Right);
         f.H.Key(KeyCode.Right);
-        Assert.Equal(3, f.Hunt.highlightedObjects.Count);
+        Assert.Equal(3, f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText).text.Length);
         Assert.NotNull(GridLines.Instance!.currentLine);
         f.H.Key(KeyCode.Escape);
-        Assert.False(f.Hunt.activated);
-        Assert.Empty(f.Hunt.highlightedObjects);
+        Assert.False(f.Session.Engaging);
         Assert.Null(GridLines.Instance.currentLine);
-        Assert.Equal(" ", f.Hunt.PreviewRackText!.text);
+        Assert.Equal(" ", f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText).text);
         Assert.NotEqual("wrongRack", rack.CurrentStateName);
-        Assert.Equal(f.Hunt.DefaultTextColor, f.Hunt.cellGrid[0, 0].letterText!.color);
+        Assert.Equal(Theme.Ink, f.Cell(0, 0).letterText!.color);
         Assert.False(f.H.Find(Names.PauseCard).activeSelf);
-        Assert.False(f.List.isEngaging);
+        Assert.False(f.Session.Engaging);
 
         f.H.Tap(Cell(2, 2));
         f.H.Key(KeyCode.Escape);
@@ -158,7 +162,7 @@ public class SelectionWithoutDragTests
         f.H.Key(KeyCode.Return);
         Assert.False(f.H.Find(Names.PauseCard).activeSelf);
         Assert.Null(BoardKeys.instance.Anchor);
-        Assert.False(f.Hunt.activated);
+        Assert.False(f.Session.Engaging);
     }
 
     [Fact]
@@ -185,15 +189,19 @@ public class SelectionWithoutDragTests
     private static string StateOf(BoardFixture f)
     {
         f.H.Advance(0.6f);
-        var struck = Enumerable.Range(0, f.List.CellCount)
-            .Where(i => BoardFixture.ChipPart(f.List.Cell(i), Names.ChipFoundMark).activeSelf)
-            .Select(i => BoardFixture.ChipWord(f.List.Cell(i))).ToArray();
+        var struck = Enumerable.Range(0, f.Session.WordList.Count)
+            .Where(i => BoardFixture.ChipPart(f.Chip(i), Names.ChipFoundMark).activeSelf)
+            .Select(i => BoardFixture.ChipWord(f.Chip(i))).ToArray();
+        var found = from x in Enumerable.Range(0, f.Session.Rows)
+                    from y in Enumerable.Range(0, f.Session.Columns)
+                    where f.Session.IsFound(x, y)
+                    select Cell(x, y) + ":" + f.Cell(x, y).letterText!.color;
         var lines = f.H.Find(Names.Lines).children.Select(l => l.GetComponent<Lexiroam.Engine.Animation.LineRenderer>())
             .Select(l => l!.GetPosition(0) + ">" + l.GetPosition(1) + ":" + l.gameObject.activeSelf);
-        return string.Join(" | ", string.Join(",", f.Hunt.foundWords), string.Join(",", f.Hunt.insertedWords),
-            string.Join(",", f.Hunt.selectedObjects.Select(c => c.name + ":" + c.letterText!.color)), string.Join(",", lines),
-            f.Hunt._completedWords, f.Hunt.GoalText!.text, "[" + f.Hunt.PreviewRackText!.text + "]", string.Join(",", struck),
-            f.Hunt.PreviewRackAnim!.CurrentStateName, f.List.isEngaging);
+        return string.Join(" | ", string.Join(",", f.Session.FoundWords), string.Join(",", f.Session.InsertedWords),
+            string.Join(",", found), string.Join(",", lines),
+            f.Session.FoundCount, f.H.Get<Lexiroam.Engine.UI.Text>(Names.GoalText).text, "[" + f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText).text + "]", string.Join(",", struck),
+            f.H.Get<Lexiroam.Engine.Animation.Animator>(Names.PreviewRackText).CurrentStateName, f.Session.Engaging);
     }
 
     [Fact]

@@ -240,11 +240,12 @@ public sealed class ShippedCatalogueTests : IDisposable
             {
                 LocalizationTable.CurrentLanguage = lang;
                 Assert.True(LocalizationTable.TryGet(key, out var text) && text.Trim().Length > 0, key + " is empty in " + lang);
-                Assert.All(text, ch => Assert.True(ch is >= ' ' and <= '~' or >= '\u00A0' and <= '\u017F', key + " has '" + ch + "', which the font lacks"));
+                Assert.All(text, ch => Assert.True(ch is >= ' ' and <= '~' or >= '\u00A0' and <= '\u017F' or '\u202F' or '\u2026', key + " has '" + ch + "', which the font lacks"));
                 if (lang == "French")
                 {
-                    // French sets a non-breaking space before : ; ! ? » and after «, so they never start a line.
-                    Assert.DoesNotMatch("[^\u00A0][:;!?»]|«[^\u00A0]", text);
+                    // French sets a narrow no-break space before ; ! ?, a no-break space before : » and after «, so
+                    // they never start a line.
+                    Assert.DoesNotMatch("[^\u202F][;!?]|[^\u00A0][:»]|«[^\u00A0]", text);
                 }
                 if (lang == "Spanish")
                 {

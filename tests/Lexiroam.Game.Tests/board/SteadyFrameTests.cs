@@ -63,7 +63,7 @@ public sealed class SteadyFrameTests
             at++;
             h.Step();
         }, row.Length * 3);
-        Assert.Equal(12, f.Hunt.highlightedObjects.Count);
+        Assert.Equal(12, h.Get<Lexiroam.Engine.UI.Text>(Lexiroam.Game.shell.Names.PreviewRackText).text.Length);
         Assert.Empty(dragging);
         var end = Testing.Harness.CenterOf(h.Find("0-11"));
         int frame = 0;
@@ -91,10 +91,35 @@ public sealed class SteadyFrameTests
                 at++;
                 h.Step();
             }, cells.Length * 3);
-            Assert.Equal(7, f.Hunt.highlightedObjects.Count);
+            Assert.Equal(7, h.Get<Lexiroam.Engine.UI.Text>(Lexiroam.Game.shell.Names.PreviewRackText).text.Length);
             h.Release();
             Assert.Empty(across);
         }
+    }
+
+    [Fact]
+    public void A_gamepad_walking_the_cursor_and_stepping_the_chosen_power_up_allocates_nothing()
+    {
+        foreach (var name in Lexiroam.Game.shell.SoundSynth.Names) _ = Lexiroam.Game.shell.SoundSynth.Get(name)!.Samples;
+        using var f = new BoardFixture(BusiestBoard(), beforeLoad: () => Lexiroam.Engine.Storage.PlayerPrefs.SetInt("hasFacedVillain", 1));
+        var h = f.H;
+        h.Backend.PadConnected = true;
+        h.Advance(2f + ScrollViewWords.DefaultEntranceDelay);
+        // Warm up: the first step sizes the set of held keys.
+        h.Stick(0.7f, 0.7f, 0.05f);
+        h.Pad(Lexiroam.Engine.UI.GamepadButton.RightShoulder);
+        int frame = 0;
+        var walking = Allocating(() =>
+        {
+            // The stick held down and right, repeating to the corner and resting there; a shoulder every half second.
+            h.Backend.LeftStick = new System.Numerics.Vector2(0.7f, 0.7f);
+            if (frame % 30 == 0) h.Backend.HoldPadButton(Lexiroam.Engine.UI.GamepadButton.RightShoulder);
+            else h.Backend.ReleasePadButton(Lexiroam.Engine.UI.GamepadButton.RightShoulder);
+            frame++;
+            h.Step();
+        }, 3 * 60);
+        Assert.Equal((11, 11), BoardKeys.instance!.Cursor);
+        Assert.Empty(walking);
     }
 
     [Fact]

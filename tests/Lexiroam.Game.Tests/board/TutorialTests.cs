@@ -23,7 +23,7 @@ public class TutorialTests
         using var f = FirstBoard(onboardingDone: true);
         var tut = f.H.Get<tutorialscreen>(Names.BoardTutorial);
         Assert.True(tut.gameObject.activeSelf);
-        Assert.True(f.Hunt.isInterruptActive);
+        Assert.True(f.Session.Interrupted);
         Assert.False(Shown(f, "BoardTutorialPrevious"));
         for (int i = 0; i < 3; i++) f.H.Tap(Names.BoardTutorialNext);
         Assert.Equal(3, tut.CurrentIndex);
@@ -51,9 +51,9 @@ public class TutorialTests
         Assert.False(Shown(f, "BoardTutorial"));
         Assert.Equal(1, PlayerPrefs.GetInt(tutorialscreen.TutorialOpenedKey, 0));
         Assert.Equal(briefing, Shown(f, "BriefingPanel"));
-        Assert.Equal(briefing, f.Hunt.isBreifing);
+        Assert.Equal(briefing, f.Session.Briefing);
         Assert.Equal(!briefing, Shown(f, "GridBoard"));
-        Assert.Equal(briefing, f.Hunt.isInterruptActive);
+        Assert.Equal(briefing, f.Session.Interrupted);
     }
 
     [Fact]
@@ -62,13 +62,13 @@ public class TutorialTests
         using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER"));
         f.H.Tap(Names.HelpButton);
         Assert.True(Shown(f, "BoardTutorial"));
-        Assert.True(f.Hunt.isInterruptActive);
-        Assert.True(f.List.isPaused);
+        Assert.True(f.Session.Interrupted);
+        Assert.True(f.Session.VillainPaused);
         for (int i = 0; i < 3; i++) f.H.Tap(Names.BoardTutorialNext);
         f.H.Tap(Names.BoardTutorialStart);
         Assert.False(Shown(f, "BoardTutorial"));
-        Assert.False(f.Hunt.isInterruptActive);
-        Assert.False(f.List.isPaused);
+        Assert.False(f.Session.Interrupted);
+        Assert.False(f.Session.VillainPaused);
         Assert.False(Shown(f, "BriefingPanel"));
     }
 
@@ -91,7 +91,7 @@ public class TutorialTests
         Assert.False(tut.gameObject.activeSelf);
         Assert.True(Shown(f, "BriefingPanel"));
         f.H.Tap(Names.LetsGoButton);
-        Assert.False(f.Hunt.isInterruptActive);
+        Assert.False(f.Session.Interrupted);
         Assert.True(Shown(f, "GridBoard"));
     }
 
@@ -136,7 +136,7 @@ public class TutorialTests
         f.H.Tap(Names.VillainTutorialSkip);
         Assert.False(Shown(f, Names.VillainTutorial));
         Assert.Equal(1, PlayerPrefs.GetInt(ScrollViewWords.HasFacedVillainKey, 0));
-        Assert.False(f.Hunt.isInterruptActive);
+        Assert.False(f.Session.Interrupted);
         f.H.Advance(ScrollViewWords.DefaultEntranceDelay + 0.2f);
         Assert.True(Shown(f, Names.VillainObj));
     }

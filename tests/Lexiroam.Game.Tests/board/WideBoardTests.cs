@@ -110,12 +110,11 @@ public class WideBoardTests
         f.H.Resize(toWidth, toHeight);
         Assert.Equal(toWidth > toHeight, Canvas.Landscape);
         // The grid moved under the held pointer: the selection is still held from its first cell and follows it.
-        Assert.Equal(cells[0], f.Hunt.highlightedObjects[0].name);
-        Assert.StartsWith("F", f.Hunt.PreviewRackText!.text, StringComparison.Ordinal);
+        Assert.StartsWith("F", f.H.Get<Lexiroam.Engine.UI.Text>(Names.PreviewRackText).text, StringComparison.Ordinal);
         f.H.MoveTo(cells[^1]);
         f.H.Release();
         f.H.Step();
-        Assert.Contains("FINCH", f.Hunt.foundWords);
+        Assert.Contains("FINCH", f.Session.FoundWords);
         var line = GridLines.Instance!.lineList.Single();
         AssertNear(Harness.CenterOf(f.H.Find(cells[0])), line.GetCanvasPosition(0));
         AssertNear(Harness.CenterOf(f.H.Find(cells[^1])), line.GetCanvasPosition(1));
@@ -210,16 +209,16 @@ public class WideBoardTests
         board.hasVillain = true;
         board.hideInterval = 4f;
         using var f = new SessionFixture(board);
-        var list = ScrollViewWords.instance!;
-        f.H.WaitUntil(() => list.hasHiddenWord, 30f);
+        f.H.WaitUntil(() => f.Session.Villain.HasHiddenWord, 30f);
         f.H.Advance(ScrollViewWords.SnatchSeconds + 0.1f);
-        var bar = list.timeSlider!.transform;
+        var bar = f.H.Find(Names.VillainTimeSlider).transform;
         Assert.True(bar.gameObject.activeInHierarchy);
         foreach (var (w, h) in new[] { (1920, 1080), (1080, 1920) })
         {
             f.H.Resize(w, h);
             f.H.Step();
-            var chip = list.Cell(list.curHiddenWord).transform.rect;
+            int taken = f.Session.Villain.Taken;
+            var chip = f.H.Find("Word" + taken + "-" + f.Session.WordList[taken].Grid).transform.rect;
             Assert.True(bar.worldRect.Contains(chip.center), "the countdown is not over the taken chip at " + w + "x" + h);
         }
     }

@@ -1,3 +1,4 @@
+using Lexiroam.Engine.Animation;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
@@ -6,33 +7,31 @@ using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.board;
 
+/// <summary>
+/// The word list and the villain on the board screen follow the session: chips show the list's entries, masks and
+/// marks, the villain shows his round (its timing and choices: VillainScheduleTests, BoardSessionTests).
+/// </summary>
 public class WordListTests
 {
-    [Fact]
-    public void A_hidden_six_letter_word_reveals_one_to_four_of_its_first_four_letters()
+    private static BoardData HiddenBoard(params string[] words)
     {
-        using var f = new BoardFixture(BoardFixture.Board(8, 8, "OTTER"));
-        var masksWithTwo = new HashSet<string>();
-        for (int seed = 0; seed < 60; seed++)
-        {
-            Rng.SetMasterSeed(seed);
-            f.Hunt.HiddenWords.Add("PLANET");
-            f.List.SpawnWordCell("PLANET");
-            var cell = f.List.Cell(f.List.CellCount - 1);
-            var mask = BoardFixture.ChipPart(cell, Names.ChipMask);
-            Assert.True(mask.activeSelf);
-            Assert.False(BoardFixture.ChipPart(cell, Names.ChipWord).activeSelf);
-            var shown = mask.GetComponent<Text>()!.text;
-            int n = f.List.lettersToReveal;
-            Assert.InRange(n, 1, 4);
-            Assert.Equal(6, shown.Length);
-            Assert.Equal("__", shown[4..]);
-            Assert.All(shown[..4].Select((ch, i) => (ch, i)), p => Assert.True(p.ch == '_' || p.ch == "PLANET"[p.i]));
-            if (n == 2) masksWithTwo.Add(shown);
-            f.Hunt.HiddenWords.Clear();
-        }
-        Assert.Subset(new HashSet<string> { "P_____", "PL____", "_L____" }, masksWithTwo);
-        Assert.NotEmpty(masksWithTwo);
+        var board = BoardFixture.Board(8, 8, words);
+        board.LevelHasHiddenWords = true;
+        board.hiddenWords = 1;
+        return board;
+    }
+
+    [Fact]
+    public void A_hidden_words_chip_shows_its_mask_and_keeps_its_word_out_of_sight()
+    {
+        using var f = new BoardFixture(HiddenBoard("OTTER", "HERON", "FINCH"));
+        var entry = f.Session.WordList.Single(w => w.Mask != null);
+        var chip = f.Chip(entry.Index);
+        var mask = BoardFixture.ChipPart(chip, Names.ChipMask);
+        Assert.True(mask.activeSelf);
+        Assert.Equal(entry.Mask!.revealedLetters.ToUpperInvariant(), mask.GetComponent<Text>()!.text);
+        Assert.False(BoardFixture.ChipPart(chip, Names.ChipWord).activeSelf);
+        Assert.All(f.Session.WordList.Where(w => w.Mask == null), w => Assert.Equal(w.Written, BoardFixture.ChipWord(f.Chip(w.Index))));
     }
 
     [Theory]
@@ -45,8 +44,8 @@ public class WordListTests
         board.LevelHasHiddenWords = hiddenOn;
         board.hiddenWords = hidden;
         using var f = new BoardFixture(board);
-        Assert.Equal(shown, f.Hunt.HiddenWordsObject!.activeSelf);
-        Assert.Equal(text, f.Hunt.HiddenWordsInfoText!.text);
+        Assert.Equal(shown, f.H.Find(Names.HiddenWordsObject).activeSelf);
+        Assert.Equal(text, f.H.Get<Text>(Names.HiddenWordsInfoText).text);
     }
 
     // Seed 6 places the hidden OTTER upward, so the selection reads RETTO whichever end the drag starts from.
@@ -55,47 +54,42 @@ public class WordListTests
     [InlineData(true)]
     public void Finding_a_hidden_word_shows_it_in_full_and_marks_it(bool backwards)
     {
-        var board = BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH");
-        board.LevelHasHiddenWords = true;
-        board.hiddenWords = 1;
+        var board = HiddenBoard("OTTER", "HERON", "FINCH");
         board.areInvertedWordsValid = true;
         using var f = new BoardFixture(board, seed: 6);
-        var hidden = f.Hunt.HiddenWords.Single();
-        int index = Enumerable.Range(0, f.List.CellCount).Single(i => BoardFixture.ChipPart(f.List.Cell(i), Names.ChipMask).activeSelf);
-        Assert.Equal([index], f.List.HiddenWordIndexes);
+        var hidden = f.Session.HiddenWords.Single();
+        int index = f.Session.HiddenWordIndexes.Single();
+        Assert.True(BoardFixture.ChipPart(f.Chip(index), Names.ChipMask).activeSelf);
         f.DragWord(hidden, backwards);
-        var cell = f.List.Cell(index);
-        Assert.False(BoardFixture.ChipPart(cell, Names.ChipMask).activeSelf);
-        Assert.True(BoardFixture.ChipPart(cell, Names.ChipWord).activeSelf);
-        Assert.Equal("RETTO", f.Hunt.word);
+        var chip = f.Chip(index);
+        Assert.False(BoardFixture.ChipPart(chip, Names.ChipMask).activeSelf);
+        Assert.True(BoardFixture.ChipPart(chip, Names.ChipWord).activeSelf);
+        Assert.Equal("RETTO", f.Session.LastSelection);
         // Selected in reverse, it still reads as listed.
-        Assert.Equal(hidden, BoardFixture.ChipWord(cell));
-        Assert.True(BoardFixture.ChipPart(cell, Names.ChipFoundMark).activeSelf);
-        Assert.Empty(f.Hunt.HiddenWords);
-        Assert.Empty(f.List.HiddenWordIndexes);
-        Assert.Contains(index, f.List.FoundWordIndexes);
+        Assert.Equal(hidden, BoardFixture.ChipWord(chip));
+        Assert.True(BoardFixture.ChipPart(chip, Names.ChipFoundMark).activeSelf);
+        Assert.Empty(f.Session.HiddenWords);
+        Assert.Empty(f.Session.HiddenWordIndexes);
+        Assert.Contains(index, f.Session.FoundWordIndexes);
     }
 
     [Fact]
     public void Finding_the_reverse_of_a_hidden_word_reveals_the_hidden_one_too()
     {
         // Two words: the draw can only take the first placed one, so the other stays plain.
-        var board = BoardFixture.Board(8, 8, "STOP", "POTS");
-        board.LevelHasHiddenWords = true;
-        board.hiddenWords = 1;
-        using var f = new BoardFixture(board);
-        var hidden = f.Hunt.HiddenWords.Single();
-        var plain = WordHunt.Reverse(hidden);
+        using var f = new BoardFixture(HiddenBoard("STOP", "POTS"));
+        var hidden = f.Session.HiddenWords.Single();
+        var plain = SelectionGeometry.Reverse(hidden);
         f.DragWord(plain);
-        for (int i = 0; i < f.List.CellCount; i++)
+        for (int i = 0; i < 2; i++)
         {
-            var cell = f.List.Cell(i);
-            Assert.False(BoardFixture.ChipPart(cell, Names.ChipMask).activeSelf);
-            Assert.True(BoardFixture.ChipPart(cell, Names.ChipWord).activeSelf);
-            Assert.True(BoardFixture.ChipPart(cell, Names.ChipFoundMark).activeSelf);
+            var chip = f.Chip(i);
+            Assert.False(BoardFixture.ChipPart(chip, Names.ChipMask).activeSelf);
+            Assert.True(BoardFixture.ChipPart(chip, Names.ChipWord).activeSelf);
+            Assert.True(BoardFixture.ChipPart(chip, Names.ChipFoundMark).activeSelf);
         }
-        Assert.Equal([hidden, plain], Enumerable.Range(0, 2).Select(i => BoardFixture.ChipWord(f.List.Cell(i))));
-        Assert.Empty(f.Hunt.HiddenWords);
+        Assert.Equal([hidden, plain], Enumerable.Range(0, 2).Select(i => BoardFixture.ChipWord(f.Chip(i))));
+        Assert.Empty(f.Session.HiddenWords);
     }
 
     [Fact]
@@ -103,8 +97,8 @@ public class WordListTests
     {
         string[] words = ["LION", "BEAR", "WOLF", "DEER", "HARE", "MOLE", "CROW", "DUCK", "FROG", "NEWT", "TOAD", "SWAN", "LYNX", "MINK", "SEAL", "ORCA"];
         using var f = new BoardFixture(BoardFixture.Board(12, 12, words));
-        Assert.Equal(words.Length, f.List.CellCount);
-        var content = f.List.scrollViewContent!;
+        Assert.Equal(words.Length, f.Session.WordList.Count);
+        var content = f.H.Find(Names.WordListContent).transform;
         float before = content.worldRect.y;
         var start = Lexiroam.Testing.Harness.CenterOf(f.H.Find(Names.WordListPanel));
         f.H.PressAt(start);
@@ -118,36 +112,42 @@ public class WordListTests
         f.H.Release();
         f.H.Advance(1f);
         var panel = f.H.Find(Names.WordListPanel).transform.worldRect;
-        var last = f.List.Cell(f.List.CellCount - 1).transform.worldRect;
+        var last = f.Chip(words.Length - 1).transform.worldRect;
         Assert.InRange(last.yMax, panel.y, panel.yMax + 1);
     }
 
-    private static BoardData VillainBoard()
+    private static BoardData VillainBoard(float interval = 4f)
     {
         var b = BoardFixture.Board(8, 8, "OTTER", "HERON", "FINCH", "EGRET", "ROBIN");
         b.hasVillain = true;
-        b.hideInterval = 4f;
+        b.hideInterval = interval;
         return b;
     }
 
-    private static BoardFixture VillainFixture() =>
-        new(VillainBoard(), beforeLoad: () => PlayerPrefs.SetInt(ScrollViewWords.HasFacedVillainKey, 1));
+    private static BoardFixture VillainFixture(float interval = 4f) =>
+        new(VillainBoard(interval), beforeLoad: () => PlayerPrefs.SetInt(ScrollViewWords.HasFacedVillainKey, 1));
 
-    // The fair start, the entrance 5 s, then the interval, then the 3.5 s warning.
-    private const float Entrance = ScrollViewWords.DefaultEntranceDelay;
-    private const float FirstVanish = Entrance + 5f + 4f + 3.5f;
+    // Long enough for the fair start, the taunt, the interval and the warning.
+    private const float RoundSeconds = 40f;
+
+    private static void WaitForTheft(BoardFixture f) => f.H.WaitUntil(() => f.Session.Villain.HasHiddenWord, RoundSeconds);
+
+    private static string State(GameObject go) => go.GetComponent<Animator>()!.CurrentStateName;
 
     [Fact]
-    public void The_villain_comes_only_after_the_fair_start_and_then_taunts()
+    public void The_villain_comes_on_stage_when_his_round_says_so_and_taunts()
     {
         using var f = VillainFixture();
         var villain = f.H.Find(Names.VillainObj);
-        f.H.Advance(Entrance - 0.2f);
+        Assert.Equal(VillainPhase.Arriving, f.Session.Villain.Phase);
+        f.H.Advance(ScrollViewWords.DefaultEntranceDelay - 0.5f);
         Assert.False(villain.activeSelf);
-        Assert.False(f.List.hasPoppedUp);
-        f.H.Advance(0.4f);
+        f.H.WaitUntil(() => f.Session.Villain.Phase == VillainPhase.Taunting, 1f);
         Assert.True(villain.activeSelf);
-        Assert.Equal("happy", villain.GetComponent<Lexiroam.Engine.Animation.Animator>()!.CurrentStateName);
+        Assert.Equal("happy", State(villain));
+        Assert.NotEqual("", f.H.Get<Text>(Names.VillainText).text);
+        f.H.WaitUntil(() => f.Session.Villain.PoppedUp, VillainSchedule.TauntSeconds + 0.5f);
+        Assert.Equal("popout", State(villain));
     }
 
     [Theory]
@@ -157,7 +157,8 @@ public class WordListTests
     {
         using var f = VillainFixture();
         f.H.Resize(w, h);
-        f.H.Advance(Entrance + 1.5f);
+        f.H.WaitUntil(() => f.Session.Villain.Phase == VillainPhase.Taunting, RoundSeconds);
+        f.H.Advance(1.5f);
         var bubble = f.H.Find(Names.TauntBubble);
         Assert.True(bubble.activeInHierarchy);
         var taunt = bubble.transform.worldRect;
@@ -174,49 +175,40 @@ public class WordListTests
     }
 
     [Fact]
-    public void The_first_vanished_word_stays_away_ten_seconds_and_later_ones_the_interval()
+    public void A_taken_words_chip_vanishes_under_its_countdown_and_comes_back_when_the_session_gives_it_back()
     {
         using var f = VillainFixture();
-        var list = f.List;
-        f.H.Advance(FirstVanish - 0.2f);
-        Assert.False(list.hasHiddenWord);
-        f.H.Advance(0.4f);
-        Assert.True(list.hasHiddenWord);
-        var taken = list.Cell(list.curHiddenWord);
-        Assert.Equal("vanish", taken.GetComponent<Lexiroam.Engine.Animation.Animator>()!.CurrentStateName);
+        var slider = f.H.Find(Names.VillainTimeSlider);
+        WaitForTheft(f);
+        int taken = f.Session.Villain.Taken;
+        var chip = f.Chip(taken);
+        Assert.Equal("vanish", State(chip));
+        Assert.Equal([taken], f.Session.VillainWordIndexes);
         // The snatch plays, then the countdown lies over the taken chip, not somewhere else on the screen.
-        Assert.False(list.timeSlider!.gameObject.activeSelf);
-        f.H.Advance(ScrollViewWords.SnatchSeconds);
-        Assert.True(list.timeSlider.gameObject.activeSelf);
-        var bar = list.timeSlider.transform.worldRect;
-        Assert.True(bar.Contains(taken.transform.worldRect.center), "the villain's bar is not over the taken chip");
-        f.H.Advance(9.6f - ScrollViewWords.SnatchSeconds);
-        Assert.True(list.hasHiddenWord);
-        f.H.Advance(0.4f);
-        Assert.False(list.hasHiddenWord);
-        Assert.Equal(0, list.interventionCount);
-
-        f.H.Advance(4f + 3.5f + 0.2f);
-        Assert.True(list.hasHiddenWord);
-        f.H.Advance(3.6f);
-        Assert.True(list.hasHiddenWord);
-        f.H.Advance(0.4f);
-        Assert.False(list.hasHiddenWord);
-        Assert.Equal(2, list.VillainWordIndexes.Distinct().Count());
+        Assert.False(slider.activeSelf);
+        f.H.Advance(ScrollViewWords.SnatchSeconds + 0.1f);
+        Assert.True(slider.activeSelf);
+        Assert.True(slider.transform.worldRect.Contains(chip.transform.worldRect.center), "the villain's bar is not over the taken chip");
+        f.H.WaitUntil(() => !f.Session.Villain.HasHiddenWord, VillainSchedule.FirstAbsenceFloor + 0.5f);
+        Assert.False(slider.activeSelf);
+        Assert.Equal("unvanish", State(chip));
+        Assert.Equal(0, f.Session.InterventionCount);
+        // The next round takes another word.
+        WaitForTheft(f);
+        Assert.NotEqual(taken, f.Session.Villain.Taken);
     }
 
     [Fact]
     public void The_villain_bar_drains_from_full_over_a_long_absence()
     {
-        var board = VillainBoard();
-        board.hideInterval = 20f;
-        using var f = new BoardFixture(board, beforeLoad: () => PlayerPrefs.SetInt(ScrollViewWords.HasFacedVillainKey, 1));
-        var slider = f.List.timeSlider!;
-        f.H.Advance(Entrance + 5f + 20f + 3.5f + 0.2f);
-        Assert.True(f.List.hasHiddenWord);
+        using var f = VillainFixture(interval: 20f);
+        var slider = f.H.Get<Slider>(Names.VillainTimeSlider);
+        WaitForTheft(f);
+        f.H.Step();
         Assert.InRange(slider.normalizedValue, 0.97f, 1f);
         f.H.Advance(10f);
         Assert.InRange(slider.normalizedValue, 0.45f, 0.55f);
+        Assert.Equal(f.Session.Villain.Absence * 0.1f, slider.value, 3);
     }
 
     [Theory]
@@ -225,18 +217,16 @@ public class WordListTests
     public void Finding_a_word_while_one_is_vanished_wins_the_intervention(bool theVanishedOne, int interventions)
     {
         using var f = VillainFixture();
-        var list = f.List;
-        f.H.Advance(FirstVanish + 0.2f);
-        Assert.True(list.hasHiddenWord);
-        int gone = list.curHiddenWord;
-        int pick = theVanishedOne ? gone : Enumerable.Range(0, list.CellCount).First(i => i != gone);
-        var word = BoardFixture.ChipWord(list.Cell(pick));
+        WaitForTheft(f);
+        f.H.Advance(ScrollViewWords.SnatchSeconds + 0.1f);
+        int gone = f.Session.Villain.Taken;
+        var word = theVanishedOne ? f.Session.WordList[gone].Grid : f.Session.WordList.First(w => w.Index != gone).Grid;
         f.DragWord(word);
-        Assert.Equal(interventions, list.interventionCount);
-        Assert.True(list.hasIntervened);
-        Assert.False(list.hasHiddenWord);
-        Assert.False(list.timeSlider!.gameObject.activeSelf);
-        Assert.Equal("unvanish", list.Cell(gone).GetComponent<Lexiroam.Engine.Animation.Animator>()!.CurrentStateName);
+        Assert.Equal(interventions, f.Session.InterventionCount);
+        Assert.True(f.Session.HasIntervened);
+        Assert.False(f.Session.Villain.HasHiddenWord);
+        Assert.False(f.H.Find(Names.VillainTimeSlider).activeSelf);
+        Assert.Equal("unvanish", State(f.Chip(gone)));
     }
 
     [Fact]
@@ -245,13 +235,13 @@ public class WordListTests
         using var f = new BoardFixture(VillainBoard());
         var tut = f.H.Find(Names.VillainTutorial);
         Assert.True(tut.activeSelf);
-        Assert.True(f.Hunt.isInterruptActive);
+        Assert.True(f.Session.Interrupted);
+        Assert.False(f.Session.Villain.Begun);
         f.H.Tap(Names.VillainTutorialNext);
         f.H.Tap(Names.VillainTutorialStart);
         Assert.False(tut.activeSelf);
         Assert.Equal(1, PlayerPrefs.GetInt(ScrollViewWords.HasFacedVillainKey, 0));
-        Assert.False(f.Hunt.isInterruptActive);
-        f.H.Advance(FirstVanish + 0.2f);
-        Assert.True(f.List.hasHiddenWord);
+        Assert.False(f.Session.Interrupted);
+        WaitForTheft(f);
     }
 }

@@ -3,6 +3,7 @@ using Lexiroam.Game.economy;
 
 namespace Lexiroam.Game.Tests.economy;
 
+[Collection(RuleTests.Economy)]
 public sealed class EconomyRulesTests
 {
     [Theory]

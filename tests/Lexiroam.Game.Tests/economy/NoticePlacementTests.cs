@@ -58,7 +58,7 @@ public class NoticePlacementTests
     {
         using var f = new trivia.TriviaFixture();
         f.Open();
-        Assert.True(f.Game.isRoundActive);
+        Assert.True(f.Session.IsRoundActive);
         f.H.Step("an achievement mid-round", () => AchievementNotificationController.Unlock(AchievementID.genius));
         f.H.Advance(1f);
         Assert.False(f.H.Find(Names.AchievementNotice).activeSelf);

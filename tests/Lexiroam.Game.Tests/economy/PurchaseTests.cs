@@ -30,7 +30,7 @@ public sealed class PurchaseTests
         ShopTests.Open(f.H, Names.ProductButton(StoreProducts.BossuPack));
         Assert.True(f.Shown(Names.PurchaseCard));
         Assert.Equal("Bossu pack", f.H.Get<Text>(Names.PurchaseTitle).text);
-        Assert.Contains("4000 Coins", f.H.Get<Text>("PurchaseContents").text, StringComparison.Ordinal);
+        Assert.Contains("Coins\u00A0×4000", f.H.Get<Text>("PurchaseContents").text, StringComparison.Ordinal);
         Assert.Contains("$5.99", f.H.Get<Text>("PurchasePrice").text, StringComparison.Ordinal);
         Assert.Contains("nothing is charged", f.H.Get<Text>("PurchaseNote").text, StringComparison.Ordinal);
         f.H.Tap(button);

@@ -111,7 +111,7 @@ public sealed class ShopTests
         Assert.True(f.Shown(Names.HotspotPanel));
         f.H.Advance(3f);
         Assert.Equal(played, f.Clock.timeExhausted, 2);
-        Assert.False(f.Hunt.isSearching);
+        Assert.False(f.Session.IsSearching);
 
         f.H.Tap(Names.ShopBuy("Scope", 5));
         Assert.Equal(5, PlayerPrefs.GetInt("spywordPoints"));
@@ -122,7 +122,7 @@ public sealed class ShopTests
         f.H.Tap(Names.HotspotCloseButton);
         f.H.Advance(1f);
         Assert.True(f.Clock.timeExhausted > played + 0.9f);
-        Assert.True(f.Hunt.isSearching);
+        Assert.True(f.Session.IsSearching);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class ShopTests
         f.H.Advance(1f);
         Assert.True(f.Shown("BriefingPanel"));
         Assert.Equal(0f, f.Clock.timeExhausted);
-        Assert.Equal(1, f.Hunt.strikeOutPoints);
+        Assert.Equal("1", f.H.Get<Lexiroam.Engine.UI.Text>("Strike" + Names.CountTextSuffix).text);
     }
 
     [Fact]

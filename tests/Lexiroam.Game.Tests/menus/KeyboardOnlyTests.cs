@@ -160,19 +160,19 @@ public class KeyboardOnlyTests
         using var f = new TriviaFixture();
         f.Open();
         Key(f.H, KeyCode.Escape);
-        float left = f.Game.timeRemaining;
+        float left = f.Session.TimeRemaining;
         f.H.Steps(2);
         Assert.Equal("Trivia", SceneManager.Active!.name);
         Assert.True(f.Shown(Names.TriviaLeave));
         Assert.Equal(Names.TriviaLeaveStay, Focused);
         f.H.Advance(2f);
-        Assert.Equal(left, f.Game.timeRemaining, 2);
+        Assert.Equal(left, f.Session.TimeRemaining, 2);
         Assert.False(f.Game.AwaitingAnswer);
         Key(f.H, KeyCode.Escape);
         Assert.False(f.Shown(Names.TriviaLeave));
         f.WaitForQuestion();
         f.H.Advance(1f);
-        Assert.True(f.Game.timeRemaining < left);
+        Assert.True(f.Session.TimeRemaining < left);
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public class PauseCardTests
     {
         using var f = new SessionFixture(Timed());
         f.H.Advance(1f);
-        Assert.True(f.Hunt.isSearching);
+        Assert.True(f.Session.IsSearching);
         f.H.Tap(Names.PauseButton);
         float left = f.Clock._timeLeft;
         Assert.True(f.Shown(Names.PauseCard));
@@ -37,8 +37,8 @@ public class PauseCardTests
         Assert.False(f.Shown(Names.PauseResumeOnly));
         Assert.Equal(0f, Time.timeScale);
         Assert.True(f.Clock._stopTimer);
-        Assert.True(ScrollViewWords.instance!.isPaused);
-        Assert.False(f.Hunt.isSearching);
+        Assert.True(WordHunt.instance!.Session.VillainPaused);
+        Assert.False(f.Session.IsSearching);
 
         f.H.Advance(3f);
         Assert.Equal(left, f.Clock._timeLeft);
@@ -46,7 +46,7 @@ public class PauseCardTests
         Assert.False(f.Shown(Names.PauseCard));
         Assert.Equal(1f, Time.timeScale);
         Assert.False(f.Clock._stopTimer);
-        Assert.True(f.Hunt.isSearching);
+        Assert.True(f.Session.IsSearching);
         f.H.Advance(1f);
         Assert.True(f.Clock._timeLeft < left);
     }
@@ -160,7 +160,7 @@ public class PauseCardTests
         Assert.True(cover.transform.worldRect.Contains(f.H.Find(Names.GridBoardParent).transform.worldRect.center));
         f.H.Advance(2f);
         Assert.Equal(left, f.Clock._timeLeft); // focus back is not a resume
-        Assert.True(ScrollViewWords.instance!.isPaused);
+        Assert.True(WordHunt.instance!.Session.VillainPaused);
 
         f.H.Tap(Names.PauseResume);
         Assert.False(UnderCover(HitAt(f, "3-3")));

@@ -17,9 +17,9 @@ public class AccountFlowTests
         f.H.Step("the form's own checks, in order", () =>
         {
             f.Register("", "ada@example.com", "a", "b");
-            Assert.Equal(AccountRules.MissingUsername, f.TextOf(Names.WarningRegisterText));
+            Assert.Equal("Missing Username", f.TextOf(Names.WarningRegisterText));
             f.Register("Ada", "ada@example.com", "a", "b");
-            Assert.Equal(AccountRules.PasswordMismatch, f.TextOf(Names.WarningRegisterText));
+            Assert.Equal("Password Does Not Match!", f.TextOf(Names.WarningRegisterText));
         });
         f.H.Step("passwords that differ only by spaces match, and are sent without them", () =>
         {
@@ -58,7 +58,7 @@ public class AccountFlowTests
         PlayerPrefs.SetString("userEmail", "kept@example.com");
 
         f.SignIn(email, password);
-        f.WaitFor(() => f.TextOf(Names.WarningLoginText) != AccountRules.PleaseWait);
+        f.WaitFor(() => f.TextOf(Names.WarningLoginText) != "Please wait ...");
         Assert.Equal(warning, f.TextOf(Names.WarningLoginText));
         Assert.True(f.Shown(Names.LoginUI));
         Assert.Null(f.Cloud.User);
@@ -118,7 +118,7 @@ public class AccountFlowTests
         f.Open();
         var writes = CloudServices.Current!.Writes;
         f.Register("Ada", "ada@example.com", Password);
-        f.WaitFor(() => f.Cloud.User != null && writes.Waiting == 0);
+        f.WaitFor(() => f.SettledAndSent);
         string progress = "users/" + f.Cloud.User!.Uid + "/Progress";
         foreach (var (level, xp) in new[] { (3, 40), (4, 5) })
         {
@@ -164,7 +164,7 @@ public class AccountFlowTests
         {
             PlayerPrefs.SetInt("registered", 0);
             f.Register("Ada", "ada@example.com", Password);
-            f.WaitFor(() => f.Cloud.User != null && writes.Waiting == 0);
+            f.WaitFor(() => f.SettledAndSent);
             int before = writes.Sent;
             PlayerPrefs.SetInt("OverallPoints", 120);
             f.Cloud.SaveKeyToDatabase("Grand Tour_ws", "Ada", 40);

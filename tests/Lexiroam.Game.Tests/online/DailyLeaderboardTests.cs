@@ -45,7 +45,7 @@ public class DailyLeaderboardTests
         f.H.Load(WordHunt.GameSceneName);
         if (f.H.Find(Names.BriefingPanel).activeSelf) f.H.Tap(Names.LetsGoButton);
         f.H.Advance(1f);
-        foreach (var entry in WordHunt.instance!.wordScopes.entries.ToList()) f.H.Drag(entry.letterCells.Select(c => c.name).ToArray());
+        foreach (var entry in WordHunt.instance!.Session.Entries.ToList()) f.H.Drag(entry.Cells.Select(c => c.X + "-" + c.Y).ToArray());
         f.WaitFor(() => f.Shown(Names.DailyResult), 5f);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lexiroam.Engine.Core;
 using Lexiroam.Engine.Storage;
 using Lexiroam.Engine.UI;
@@ -82,7 +81,7 @@ public class LeaderboardScreenTests
         {
             PlayerPrefs.SetInt("registered", 1);
             // A loopback port nobody listens on.
-            CloudServices.Current = HttpCloud.Connect(new Uri("http://127.0.0.1:" + FreePort()), insecure: false);
+            CloudServices.Current = HttpCloud.Connect(new Uri("http://127.0.0.1:" + ServerProcess.FreePort()), insecure: false);
         });
         f.H.ExpectLog("Failed to register task with");
         new FileCredentialStore(f.H.DataDir).Set(OnlineKeys.Session, "kept-session");
@@ -108,48 +107,14 @@ public class LeaderboardScreenTests
         return wallet.isConnectedToInternet;
     }
 
-    private static int FreePort()
-    {
-        var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((System.Net.IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
-
-    /// <summary>The service's own program, on a free loopback port, with its database in <paramref name="dir"/>.</summary>
-    private static (Process Process, Uri Url) StartServer(string dir)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lexiroam.Cloud.Server.dll"), "--urls", "http://127.0.0.1:0", "--quiet", "--db", Path.Combine(dir, "server.db") })
-        {
-            info.ArgumentList.Add(a);
-        }
-        var process = Process.Start(info)!;
-        _ = process.StandardError.ReadToEndAsync();
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (DateTime.UtcNow < deadline)
-        {
-            var line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the server ended before it listened");
-            const string marker = "listening on ";
-            if (!line.StartsWith(marker, StringComparison.Ordinal)) continue;
-            _ = process.StandardOutput.ReadToEndAsync();
-            return (process, new Uri(line[marker.Length..].Split(' ')[0] + "/"));
-        }
-        process.Kill();
-        throw new TimeoutException("the server did not listen");
-    }
-
     [Fact]
     public void Against_a_real_server_a_new_player_registers_wins_a_board_and_finds_their_rows()
     {
-        var serverDir = Directory.CreateTempSubdirectory("lexiroam-server-").FullName;
-        var (server, url) = StartServer(serverDir);
-        try
+        using var server = ServerProcess.Start();
         {
             using var s = new SessionFixture(beginPlay: false, store: () =>
             {
-                CloudServices.Current = HttpCloud.Connect(url, insecure: false);
+                CloudServices.Current = HttpCloud.Connect(server.Url, insecure: false);
                 // What the menu header has counted so far.
                 PlayerPrefs.SetInt("OverallPoints", 150);
             });
@@ -187,12 +152,6 @@ public class LeaderboardScreenTests
                 Assert.Equal("1", f.TextOf(Names.PositionText));
             });
             CloudServices.Current!.Close();
-        }
-        finally
-        {
-            server.Kill();
-            server.Dispose();
-            Directory.Delete(serverDir, recursive: true);
         }
     }
 }

@@ -86,6 +86,9 @@ public class OnlineFixtureView(Harness h)
         WaitFor(() => Cloud.User != null && !Cloud.Loading);
     }
 
+    /// <summary>The sign-in's progress is settled with the account's and every write made so far was answered.</summary>
+    public bool SettledAndSent => Cloud.User != null && Cloud.Sync?.Settled == true && CloudServices.Current!.Writes.Idle;
+
     /// <summary>Taps the tab of today's board and waits until it is shown.</summary>
     public void ShowTodaysBoard()
     {

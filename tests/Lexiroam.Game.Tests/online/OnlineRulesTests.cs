@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Lexiroam.Cloud.Core;
 using Lexiroam.Game.online;
 using Lexiroam.Game.platform;
+using Lexiroam.Game.shell;
 
 namespace Lexiroam.Game.Tests.online;
 
@@ -16,8 +17,8 @@ public class OnlineRulesTests
     public void Every_space_is_removed(string? typed, string sent) => Assert.Equal(sent, AccountRules.WithoutSpaces(typed));
 
     [Theory]
-    [InlineData("", "", AccountRules.MissingUsername)] // both empty: the e-mail is reported first
-    [InlineData("", "secret", AccountRules.MissingUsername)]
+    [InlineData("", "", AccountRules.SignInMissingUsername)] // both empty: the e-mail is reported first
+    [InlineData("", "secret", AccountRules.SignInMissingUsername)]
     [InlineData("a@b.c", "", AccountRules.MissingPassword)]
     [InlineData("a@b.c", "secret", null)]
     public void Sign_in_checks_the_email_before_the_password(string email, string password, string? warning) =>
@@ -44,8 +45,9 @@ public class OnlineRulesTests
     [InlineData(null, "Try again later.", "Check your internet..")]
     public void Each_refusal_has_its_warning(string? reason, string signIn, string register)
     {
-        Assert.Equal(signIn, AccountRules.SignInWarning(reason));
-        Assert.Equal(register, AccountRules.RegisterWarning(reason));
+        using var h = new Lexiroam.Testing.Harness();
+        Assert.Equal(signIn, Localized.Get(AccountRules.SignInWarning(reason)));
+        Assert.Equal(register, Localized.Get(AccountRules.RegisterWarning(reason)));
     }
 
     private static CloudChild Record(string uid, JsonNode? points, string? name = null, long? time = 1)

@@ -18,10 +18,10 @@ public class PrintedBoardsTests
         var printed = PrintedBoards.Catalogue(board, "title", seed);
 
         using var screen = new BoardFixture(board, seed);
-        var hunt = screen.Hunt;
-        var rows = Enumerable.Range(0, board.Rows).Select(x => string.Concat(Enumerable.Range(0, board.Columns).Select(y => hunt.lettersGrid[x, y]))).ToList();
+        var session = screen.Session;
+        var rows = Enumerable.Range(0, board.Rows).Select(x => string.Concat(Enumerable.Range(0, board.Columns).Select(y => session.Letters[x, y]))).ToList();
         Assert.Equal(rows, printed.Rows);
-        Assert.Equal(hunt.insertedWords.Order(), printed.Words.Select(w => w.Written).Order());
+        Assert.Equal(session.InsertedWords.Order(), printed.Words.Select(w => w.Written).Order());
         foreach (var w in printed.Words)
         {
             Assert.Equal(w.Written, string.Concat(Enumerable.Range(0, w.Cells).Select(i => printed.Rows[w.Row + w.RowStep * i][w.Column + w.ColumnStep * i])));

@@ -41,8 +41,8 @@ public class BoardCardsTests
     }
 
     [Theory]
-    [InlineData(1, true, "Spend 1 heart for 20 more seconds")]
-    [InlineData(0, false, "No heart left to buy time. Win boards to earn hearts.")]
+    [InlineData(1, true, "Spend 1 flame for 20 more seconds")]
+    [InlineData(0, false, "No flame left to buy time. Win boards to earn flames.")]
     public void The_lost_board_card_offers_time_only_for_a_heart_and_says_why_when_there_is_none(int hearts, bool offered, string offer)
     {
         using var f = LostBoard(hearts);

@@ -3,20 +3,28 @@ using Lexiroam.Game.progression;
 
 namespace Lexiroam.Game.Tests.progression;
 
+/// <summary>
+/// A catalogue board of each grid size played to its win by dragging every word on the board screen, as a player
+/// would. That every board of every language can be played to its end is shown without a screen
+/// (<c>CatalogueSolvableTests</c>).
+/// </summary>
 public class CatalogueCompletionTests
 {
-    public static TheoryData<string, string, int> EveryBoard()
+    /// <summary>The last board of each grid size in catalogue order: chapters' last boards among them, and the last of all.</summary>
+    public static TheoryData<string, string, int> OneBoardPerSize()
     {
-        var data = new TheoryData<string, string, int>();
+        var last = new Dictionary<int, (string, string, int)>();
         foreach (var m in CatalogueLoader.Catalogue.missionsData)
             foreach (var c in m.Categories)
-                for (int k = 0; k < c.boardData.Count; k++) data.Add(m.MissionName, c.categoryName, k);
+                for (int k = 0; k < c.boardData.Count; k++) last[c.boardData[k].Rows] = (m.MissionName, c.categoryName, k);
+        var data = new TheoryData<string, string, int>();
+        foreach (var (mission, category, index) in last.OrderBy(p => p.Key).Select(p => p.Value)) data.Add(mission, category, index);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(EveryBoard))]
-    public void Every_catalogue_board_plays_to_its_end_with_every_placed_word_findable(string mission, string category, int index)
+    [MemberData(nameof(OneBoardPerSize))]
+    public void A_catalogue_board_of_each_size_is_won_by_dragging_every_word(string mission, string category, int index)
     {
         foreach (int seed in new[] { 1, 7 })
         {
@@ -26,17 +34,15 @@ public class CatalogueCompletionTests
             var board = GameData.Shared.selectedBoardData!;
             Assert.Same(CatalogueLoader.Catalogue.missionsData.Last(m => m.MissionName == mission)
                 .Categories.Last(c => c.categoryName == category).boardData[index], board);
-            // A word that finds no room within its attempts is left out of the board altogether (rare on these
-            // grids); whatever is placed must be on the list, counted, and findable by hand.
-            var placed = f.Hunt.insertedWords.ToList();
+            var session = f.Session;
+            var placed = session.InsertedWords.ToList();
             Assert.Subset(board.SearchWords.Select(w => w.Word).ToHashSet(), placed.ToHashSet());
-            Assert.InRange(placed.Count, board.SearchWords.Count - 1, board.SearchWords.Count);
-            Assert.Equal(placed.Count, f.Hunt._insertedWords);
+            Assert.Equal(placed.Count, session.PlacedCount);
 
             f.FindAll();
-            Assert.Empty(f.Hunt.insertedWords);
+            Assert.True(session.Completed);
             // A word placed backwards is recorded as it was read.
-            Assert.Equal(placed.OrderBy(w => w), f.Hunt.foundWords.Select(w => placed.Contains(w) ? w : new string(w.Reverse().ToArray())).OrderBy(w => w));
+            Assert.Equal(placed.OrderBy(w => w), session.FoundWords.Select(w => placed.Contains(w) ? w : SelectionGeometry.Reverse(w)).OrderBy(w => w));
             Assert.Equal(index + 1, DataSaver.ReadCategoryCurrentIndexValues(DataSaver.CategoryKey(mission, category)));
             Assert.True(f.Shown(index < 9 ? "WinPopup" : "UnlockPopup"), mission + "/" + category + "/" + index + " seed " + seed);
         }

@@ -27,7 +27,7 @@ public class CategoryPlaythroughTests
             var board = CatalogueLoader.Catalogue.missionsData[0].Categories[0].boardData[k];
             Assert.Same(board, GameData.Shared.selectedBoardData);
             f.FindAll();
-            points += 2 * 2 * f.Hunt.foundWords.Count;
+            points += 2 * 2 * f.Session.FoundWords.Count;
 
             Assert.Equal(k + 1, DataSaver.ReadCategoryCurrentIndexValues(M + "Coast"));
             Assert.Equal(3, DataSaver.ReadLevelStarsValues(M, "Coast", k));

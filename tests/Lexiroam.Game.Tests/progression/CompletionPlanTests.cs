@@ -4,6 +4,7 @@ using Lexiroam.Game.progression;
 
 namespace Lexiroam.Game.Tests.progression;
 
+[Collection(RuleTests.Progression)]
 public class CompletionPlanTests
 {
     // Jungle: Birds and Cats, ten boards each; Coast: Shells, two boards. Missions open one after another.

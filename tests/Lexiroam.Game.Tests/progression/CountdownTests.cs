@@ -72,10 +72,10 @@ public class CountdownTests
     }
 
     [Theory]
-    [InlineData("FreezeButton", "Out of freezes! Tap here or press R to restock.", true)]
-    [InlineData("ScopeButton", "Out of magnifiers! Tap here or press R to restock.", true)]
-    [InlineData("StrikeButton", "Out of strike-outs! Tap here or press R to restock.", true)]
-    [InlineData("BombButton", "Out of bombs! Tap here or press R to restock.", true)]
+    [InlineData("FreezeButton", "Out of freezes! Click here or press R to restock.", true)]
+    [InlineData("ScopeButton", "Out of magnifiers! Click here or press R to restock.", true)]
+    [InlineData("StrikeButton", "Out of strike-outs! Click here or press R to restock.", true)]
+    [InlineData("BombButton", "Out of bombs! Click here or press R to restock.", true)]
     [InlineData("SwapButton", "Both swaps of this board are used up.", false)] // two a board, sold nowhere
     public void The_restock_prompt_names_the_power_up_that_ran_out_and_keeps_off_the_grid(string pressed, string says, bool leadsToShop)
     {
@@ -155,15 +155,15 @@ public class CountdownTests
         f.LoadBoard();
         Assert.True(GameData.Shared.selectedBoardData!.LevelHasTimer);
         Assert.Equal(108f, f.Clock._timeAssigned);
-        f.DragWord(f.Hunt.insertedWords[0]);
+        f.DragWord(f.Session.InsertedWords[0]);
 
         f.H.Advance(109f);
         Assert.True(f.Shown("GameOverPopup"));
-        Assert.Equal("You found 1 out of " + f.Hunt._insertedWords + " words.", f.H.Get<Text>(Names.GameOverStats).text);
+        Assert.Equal("You found 1 out of " + f.Session.PlacedCount + " words.", f.H.Get<Text>(Names.GameOverStats).text);
         f.H.Tap(Names.GameOverRetryButton);
         Assert.Equal(1, PlayerPrefs.GetInt("heartPoints"));
         Assert.False(f.Shown("GameOverPopup"));
-        Assert.Single(f.Hunt.foundWords);
+        Assert.Single(f.Session.FoundWords);
 
         f.FindAll();
         Assert.True(f.Shown("WinPopup"));
@@ -209,8 +209,8 @@ public class CountdownTests
         GameEvents.OnGameOver += count;
         try
         {
-            f.DragWord(f.Hunt.insertedWords[0]);
-            f.DragWord(f.Hunt.insertedWords[0]);
+            f.DragWord(f.Session.InsertedWords[0]);
+            f.DragWord(f.Session.InsertedWords[0]);
             f.H.Advance(f.Clock._timeLeft - 0.5f);
             f.H.Tap(Names.StrikeButton);
             Assert.True(f.Clock._stopTimer);

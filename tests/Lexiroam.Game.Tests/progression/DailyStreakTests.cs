@@ -2,6 +2,7 @@ using Lexiroam.Game.progression;
 
 namespace Lexiroam.Game.Tests.progression;
 
+[Collection(RuleTests.Progression)]
 public class DailyStreakTests
 {
     private static readonly DateOnly Today = new(2026, 3, 10);

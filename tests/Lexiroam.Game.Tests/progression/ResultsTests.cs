@@ -16,7 +16,7 @@ public class ResultsTests
     {
         var board = SessionFixture.Board(12, 12, "OTTER", "HERON", "FINCH", "ROBIN", "EGRET", "CRANE", "STORK", "EAGLE", "RAVEN", "SWIFT", "GOOSE", "QUAIL");
         using var f = new SessionFixture(board, () => PlayerPrefs.SetInt(M + "_ws", 10));
-        Assert.Equal(12, f.Hunt._insertedWords);
+        Assert.Equal(12, f.Session.PlacedCount);
         f.FindAll();
         Assert.Equal(24, f.Results.xpEarned);
         Assert.Equal(24, LevelXpData.Shared.UnassignedExperience);

@@ -63,20 +63,17 @@ public sealed class SessionFixture : IDisposable
     }
 
     public WordHunt Hunt => WordHunt.instance!;
+    /// <summary>The board in play: what is placed, found, hidden, taken and spent.</summary>
+    public BoardSession Session => Hunt.Session;
     public ResourceManager Wallet => ResourceManager.instance!;
     public CountdownTimer Clock => CountdownTimer.instance!;
     public GameCompletionManager Results => GameCompletionManager.instance!;
 
     /// <summary>The cells of a placed word, first letter to last.</summary>
-    public List<LetterObjectScript> CellsOf(string word)
-    {
-        foreach (var entry in Hunt.wordScopes.entries)
-        {
-            var text = string.Concat(entry.letterCells.Select(c => c.letterText!.text));
-            if (text == word) return entry.letterCells;
-        }
-        throw new InvalidOperationException("Word " + word + " is not placed");
-    }
+    public List<LetterObjectScript> CellsOf(string word) => Tests.board.BoardFixture.CellsOf(H, Session, word);
+
+    /// <summary>The cell object at (row, column), by its name.</summary>
+    public LetterObjectScript Cell(int x, int y) => Tests.board.BoardFixture.Cell(H, x, y);
 
     /// <summary>Finds a word by dragging over its cells, as a finger does.</summary>
     public void DragWord(string word) => H.Drag(CellsOf(word).Select(c => c.name).ToArray());
@@ -84,7 +81,7 @@ public sealed class SessionFixture : IDisposable
     /// <summary>Finds every word still to find.</summary>
     public void FindAll()
     {
-        foreach (var w in Hunt.insertedWords.ToList()) DragWord(w);
+        foreach (var w in Session.InsertedWords.ToList()) DragWord(w);
     }
 
     public bool Shown(string name) => H.Find(name).activeInHierarchy;

@@ -44,7 +44,7 @@ public class SessionWidgetsTests
             seen.Add(tips.CurrentHintKey);
             f.H.Advance(tips.InvervalSeconds);
         }
-        Assert.Equal(inverted, f.Hunt.HasBackwardWord());
+        Assert.Equal(inverted, f.Session.HasBackwardWord());
         Assert.Equal(inverted, seen.Contains("hint.backwards"));
     }
 
@@ -57,7 +57,7 @@ public class SessionWidgetsTests
         f.H.Tap(Names.ScopeButton);
         Assert.True(glass.isSearching);
         var target = glass.letterTarget!;
-        Assert.Same(f.Hunt.wordScopes.entries[0].letterCells[0].gameObject, target);
+        Assert.Same(Lexiroam.Game.Tests.board.BoardFixture.Cell(f.H, f.Session.Entries[0].Cells[0].X, f.Session.Entries[0].Cells[0].Y).gameObject, target);
         while (glass.isSearching) f.H.Step();
         Assert.Equal(target.transform.worldRect.center, glass.transform.anchoredPosition);
         Assert.Equal("found", glass.GetComponent<Animator>()!.CurrentStateName);
@@ -65,7 +65,7 @@ public class SessionWidgetsTests
         Assert.NotEqual(rest, glass.transform.anchoredPosition);
         f.H.Advance(0.1f);
         Assert.Equal(rest, glass.transform.anchoredPosition);
-        Assert.Equal(f.Hunt.scopeColor, target.GetComponent<Lexiroam.Game.board.LetterObjectScript>()!._image!.color);
+        Assert.Equal(Theme.Secondary, target.GetComponent<Lexiroam.Game.board.LetterObjectScript>()!._image!.color);
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public class SessionWidgetsTests
         f.FindAll();
         Assert.Equal(after, PlayerPrefs.GetInt("heartPoints"));
         Assert.Equal(given, f.Shown("WinHeartPlus"));
-        Assert.Equal(given ? "A free heart!" : "Your hearts are full!", f.H.Get<Text>(Names.WinFlamesText).text);
+        Assert.Equal(given ? "A free flame!" : "Your flames are full!", f.H.Get<Text>(Names.WinFlamesText).text);
         // The advertisement's two hearts are offered only below the maximum, and only once one has loaded.
         Assert.Equal(given && f.Wallet._adsAreReady, f.Shown("WinRewardButton"));
     }

@@ -27,7 +27,7 @@ public class BootOnBoardTests
         Assert.Equal(index, ResourceManager.instance.levelIndex);
         Assert.Equal(category.categoryName, GameData.Shared.selectedCategoryName);
         Assert.Same(category.boardData[index], GameData.Shared.selectedBoardData);
-        Assert.Equal(category.boardData[index].SearchWords.Count, WordHunt.instance!.words.Count);
+        Assert.Equal(category.boardData[index].SearchWords.Count, WordHunt.instance!.Session.Words.Count);
         Assert.True(OnboardingManager.isDoneOnboarding());
         Assert.False(PlayerPrefs.HasKey(OnboardingManager.LevelKey));
     }

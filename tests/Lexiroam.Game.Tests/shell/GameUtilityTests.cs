@@ -103,15 +103,15 @@ public class GameUtilityTests
         var display = new GameObject("RoundDisplay");
         var misc = new GameObject("Misc").AddComponent<Misc>(m => m.Display = display);
         misc.SetUpRound();
-        Assert.False(f.Game.isRoundActive);
-        float left = f.Game.timeRemaining;
+        Assert.False(f.Session.IsRoundActive);
+        float left = f.Session.TimeRemaining;
         f.H.Advance(1f);
-        Assert.Equal(left, f.Game.timeRemaining);
+        Assert.Equal(left, f.Session.TimeRemaining);
         misc.Deactivate();
         Assert.False(display.activeSelf);
-        Assert.True(f.Game.isRoundActive);
+        Assert.True(f.Session.IsRoundActive);
         f.H.Advance(1f);
-        Assert.True(f.Game.timeRemaining < left);
+        Assert.True(f.Session.TimeRemaining < left);
     }
 
     [Theory]

@@ -199,7 +199,7 @@ public sealed class SaveFailureTests : IDisposable
         Assert.True(f.Shown("GameOverPopup"));
         // The store refuses this key from now on, as a failing disk would.
         f.H.ExpectLog("Could not save 'heartPoints'");
-        f.H.ExpectLog("The retry's heart could not be saved");
+        f.H.ExpectLog("Could not save the payment 'a retry'");
         Raw(Path.Combine(f.H.DataDir, "prefs.db"), "CREATE TRIGGER no_hearts BEFORE UPDATE ON prefs WHEN NEW.key = 'heartPoints' BEGIN SELECT RAISE(ABORT, 'injected'); END");
         Log.ClearCaptured();
 

@@ -83,8 +83,8 @@ public class SoundManagerTests
     {
         using var h = new Harness();
         RecordingAudio.Install(h);
-        var first = new Sound { ClipName = "x", clip = new AudioClip("a", new float[44100]) };
-        var second = new Sound { ClipName = "x", clip = new AudioClip("b", new float[44100]) };
+        var first = new Sound { ClipName = "x", clip = new AudioClip("a", new short[44100]) };
+        var second = new Sound { ClipName = "x", clip = new AudioClip("b", new short[44100]) };
         var m = new GameObject("SoundManager").AddComponent<SoundManager>(c => c.sounds = [first, second]);
         h.Step();
 
@@ -173,7 +173,7 @@ public class SoundManagerTests
     {
         using var h = new Harness();
         var audio = RecordingAudio.Install(h);
-        var s = new Sound { ClipName = "ping", clip = new AudioClip("ping", new float[441]), volume = 0.7f, randomVolume = 0.1f };
+        var s = new Sound { ClipName = "ping", clip = new AudioClip("ping", new short[441]), volume = 0.7f, randomVolume = 0.1f };
         var m = new GameObject("SoundManager").AddComponent<SoundManager>(c => c.sounds = [s]);
         h.Step();
 

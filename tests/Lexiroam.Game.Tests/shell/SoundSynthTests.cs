@@ -20,9 +20,9 @@ public class SoundSynthTests
         Assert.Equal(44100, clip.SampleRate);
         var s = clip.Samples;
         Assert.NotEmpty(s);
-        Assert.All(s, x => Assert.True(float.IsFinite(x) && MathF.Abs(x) <= 1f));
-        Assert.True(s.Max(MathF.Abs) > 0.5f, "normalised to a useful level");
-        Assert.True(MathF.Abs(s[0]) < 0.01f && MathF.Abs(s[^1]) < 0.01f, "silent at both ends, so no click");
+        Assert.All(s, x => Assert.True(x >= -short.MaxValue, "never the one frame below full scale"));
+        Assert.True(s.Max(x => Math.Abs((int)x)) > short.MaxValue / 2, "normalised to a useful level");
+        Assert.True(Math.Abs((int)s[0]) < 328 && Math.Abs((int)s[^1]) < 328, "silent at both ends, so no click");
         Assert.Single(SoundManager.DefaultSounds(), x => x.ClipName == name && x.clip == clip);
     }
 

@@ -36,9 +36,9 @@ public class FastForwardTests
         Assert.Equal(50, f.Stored(ResourceManager.CoinsKey));
         Assert.Equal("ROUND 3", f.H.Get<Text>(Names.TriviaNextRoundTitle).text);
         f.WaitForQuestion();
-        Assert.StartsWith("R3", f.Game.CurrentQuestion!.questionText);
+        Assert.StartsWith("R3", f.Session.Current!.questionText);
         // The last round finished in fast-forward pays no coins.
-        while (f.Game.isRoundActive) f.AnswerAndWait(true);
+        while (f.Session.IsRoundActive) f.AnswerAndWait(true);
         f.WaitFor(() => f.Shown(Names.TriviaRoundEnd), 5, "the end-of-category display");
         Assert.Equal(50, f.Stored(ResourceManager.CoinsKey));
     }
@@ -52,8 +52,8 @@ public class FastForwardTests
         f.H.Tap(Names.TriviaFastForwardDecline);
         Assert.Equal(0, f.Stored("currentRound"));
         f.WaitForQuestion();
-        Assert.StartsWith("R1", f.Game.CurrentQuestion!.questionText);
-        while (f.Game.isRoundActive) f.AnswerAndWait(true);
+        Assert.StartsWith("R1", f.Session.Current!.questionText);
+        while (f.Session.IsRoundActive) f.AnswerAndWait(true);
         f.WaitForQuestion();
         Assert.Equal(1, f.Stored("currentRound"));
         Assert.Equal(300 + 50, f.Stored(ResourceManager.CoinsKey));

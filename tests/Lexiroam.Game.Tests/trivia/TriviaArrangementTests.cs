@@ -97,26 +97,26 @@ public class TriviaArrangementTests
         f.Open();
         f.AnswerAndWait(true);
         f.H.Tap(Names.TriviaDivideButton);
-        var question = f.Game.CurrentQuestion!.questionText;
+        var question = f.Session.Current!.questionText;
         var divided = f.Game.DividedButtons.ToList();
-        float clock = f.Game.timeRemaining;
+        float clock = f.Session.TimeRemaining;
         bool[] flames = Enumerable.Range(0, 4).Select(i => f.Shown(Names.TriviaFlame(i))).ToArray();
 
         f.H.Resize(w1, h1);
         f.H.Advance(0.5f);
         Assert.Equal(w1 > h1, Canvas.Landscape);
-        Assert.Equal(question, f.Game.CurrentQuestion!.questionText);
+        Assert.Equal(question, f.Session.Current!.questionText);
         Assert.Equal(question, f.H.Get<Text>(Names.TriviaQuestion).text);
         Assert.Equal(divided, f.Game.DividedButtons);
         Assert.All(divided, b => Assert.Equal(f.Game.dividedColor, b.image!.color));
         Assert.True(f.Shown(Names.LifelineLock(Names.TriviaDivideButton)));
-        Assert.InRange(f.Game.timeRemaining, clock - 0.6f, clock - 0.4f); // still running, not started again
+        Assert.InRange(f.Session.TimeRemaining, clock - 0.6f, clock - 0.4f); // still running, not started again
         Assert.Equal(flames, Enumerable.Range(0, 4).Select(i => f.Shown(Names.TriviaFlame(i))).ToArray());
-        Assert.Equal(10, f.Game.PlayerScore);
+        Assert.Equal(10, f.Session.Score);
 
         // The answers still take a tap where they now stand.
         f.Answer(right: true);
-        Assert.Equal(20, f.Game.PlayerScore);
+        Assert.Equal(20, f.Session.Score);
     }
 
     [Fact]

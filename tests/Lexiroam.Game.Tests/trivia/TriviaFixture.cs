@@ -73,6 +73,8 @@ public sealed class TriviaFixture : IDisposable
 
     public DataController Data => DataController.instance!;
     public GameController Game => GameController.instance!;
+    /// <summary>The quiz in play: questions, score, hearts, lifelines and the clock.</summary>
+    public QuizSession Session => Game.Session;
     public ResourceManager Wallet => ResourceManager.instance!;
 
     /// <summary>Opens the trivia screen; with <paramref name="untilQuestion"/> waits through the countdown.</summary>
@@ -104,9 +106,9 @@ public sealed class TriviaFixture : IDisposable
     /// <summary>Answers and waits for the next question (or for the round to end).</summary>
     public void AnswerAndWait(bool right)
     {
-        string before = Game.CurrentQuestion!.questionText;
+        string before = Session.Current!.questionText;
         Answer(right);
-        WaitFor(() => Game.AwaitingAnswer && Game.CurrentQuestion!.questionText != before || !Game.isRoundActive, 4f, "the next question");
+        WaitFor(() => Game.AwaitingAnswer && Session.Current!.questionText != before || !Session.IsRoundActive, 4f, "the next question");
     }
 
     public bool Shown(string name) => H.Find(name).activeInHierarchy;

@@ -34,7 +34,7 @@ public class TriviaLifelineTests
         using var f = new TriviaFixture(store: Charges(right: 1));
         f.Open();
         f.H.Tap(Names.TriviaRightAnswerButton);
-        Assert.Equal(10, f.Game.PlayerScore);
+        Assert.Equal(10, f.Session.Score);
         Assert.Equal(0, f.Stored(ResourceManager.RightAnswerKey));
         Assert.False(f.H.Get<Button>(Names.TriviaRightAnswerButton).interactable);
         Assert.Equal(1, f.Stored("ach_rightanswer"));
@@ -45,12 +45,12 @@ public class TriviaLifelineTests
     {
         using var f = new TriviaFixture(store: Charges(skip: 9));
         f.Open();
-        string first = f.Game.CurrentQuestion!.questionText;
+        string first = f.Session.Current!.questionText;
         f.H.Tap(Names.TriviaSkipButton);
         f.WaitForQuestion();
-        Assert.NotEqual(first, f.Game.CurrentQuestion!.questionText);
+        Assert.NotEqual(first, f.Session.Current!.questionText);
         Assert.Equal(8, f.Stored(ResourceManager.SkipKey));
-        Assert.Equal(0, f.Game.PlayerScore);
+        Assert.Equal(0, f.Session.Score);
         // Skip to the pool's last question (index 11), then once more.
         for (int i = 0; i < 7; i++)
         {
@@ -58,11 +58,11 @@ public class TriviaLifelineTests
             f.WaitForQuestion();
         }
         for (int i = 0; i < 3; i++) f.AnswerAndWait(true);
-        Assert.Equal(11, f.Game.QuestionIndex);
-        string last = f.Game.CurrentQuestion!.questionText;
+        Assert.Equal(11, f.Session.QuestionIndex);
+        string last = f.Session.Current!.questionText;
         f.H.Tap(Names.TriviaSkipButton);
         f.H.Advance(1.5f);
-        Assert.Equal(last, f.Game.CurrentQuestion!.questionText);
+        Assert.Equal(last, f.Session.Current!.questionText);
         Assert.Equal(1, f.Stored(ResourceManager.SkipKey));
         Assert.True(f.Game.AwaitingAnswer);
     }
@@ -107,11 +107,11 @@ public class TriviaLifelineTests
         f.H.Tap(Names.TriviaRightAnswerButton);
         f.H.Key(KeyCode.S);
         f.H.Key(KeyCode.Alpha1);
-        Assert.Equal(10, f.Game.PlayerScore);
+        Assert.Equal(10, f.Session.Score);
         Assert.Equal(5, f.Stored(ResourceManager.RightAnswerKey));
         Assert.Equal(5, f.Stored(ResourceManager.SkipKey));
         f.WaitForQuestion();
-        while (f.Game.isRoundActive) f.AnswerAndWait(true);
+        while (f.Session.IsRoundActive) f.AnswerAndWait(true);
         int coins = f.Stored(ResourceManager.CoinsKey);
         Assert.True(f.Shown(Names.TriviaNextRound));
         // On the between-rounds display a right answer would end the round again: it must do nothing.
@@ -121,6 +121,6 @@ public class TriviaLifelineTests
         Assert.Equal(5, f.Stored(ResourceManager.DivideKey));
         f.WaitForQuestion();
         Assert.Equal(coins, f.Stored(ResourceManager.CoinsKey));
-        Assert.StartsWith("R2", f.Game.CurrentQuestion!.questionText);
+        Assert.StartsWith("R2", f.Session.Current!.questionText);
     }
 }

@@ -20,7 +20,7 @@ public class TriviaSessionTests
         for (int round = 0; round < 3; round++)
         {
             int coinsBefore = f.Stored(ResourceManager.CoinsKey);
-            while (f.Game.isRoundActive)
+            while (f.Session.IsRoundActive)
             {
                 f.AnswerAndWait(true);
                 answers++;
@@ -59,7 +59,7 @@ public class TriviaSessionTests
         f.WaitForQuestion();
         f.H.Advance(2.1f);
         f.AnswerAndWait(false);
-        Assert.Equal(0, f.Game.StreakScore);
+        Assert.Equal(0, f.Session.Streak);
         f.Answer(true);
         Assert.False(f.Shown(Names.TriviaStreak));
     }
@@ -97,9 +97,9 @@ public class TriviaSessionTests
     {
         using var f = new TriviaFixture();
         f.Open();
-        int score = f.Game.PlayerScore;
+        int score = f.Session.Score;
         f.H.Key(keypad ? KeyCode.Keypad1 + f.RightIndex() : GameController.AnswerKey(f.RightIndex()));
-        Assert.Equal(score + 10, f.Game.PlayerScore);
+        Assert.Equal(score + 10, f.Session.Score);
     }
 
     [Fact]
@@ -110,19 +110,19 @@ public class TriviaSessionTests
         f.H.Advance(61f);
         Assert.Equal(0, f.Stored(ResourceManager.HeartsKey));
         Assert.True(f.Shown(Names.TriviaGameOver));
-        Assert.False(f.Game.isRoundActive);
+        Assert.False(f.Session.IsRoundActive);
         Assert.Contains("its 0", Log.Captured.Select(l => l.Text));
         Assert.Equal(f.Game.RightColor, f.Game.AnswerButtons[f.RightIndex()].image!.color);
-        string question = f.Game.CurrentQuestion!.questionText;
+        string question = f.Session.Current!.questionText;
         f.H.Advance(5f);
         Assert.Equal("0", f.H.Get<Text>(Names.TriviaClock).text);
-        Assert.Equal(question, f.Game.CurrentQuestion!.questionText);
+        Assert.Equal(question, f.Session.Current!.questionText);
         // After the paid retry the lost question is behind: the next one comes with 30 more seconds.
         PlayerPrefs.SetInt(ResourceManager.CoinsKey, 50);
         f.H.Tap(Names.TriviaRetryButton);
         f.WaitForQuestion();
-        Assert.NotEqual(question, f.Game.CurrentQuestion!.questionText);
-        Assert.InRange(f.Game.timeRemaining, 27f, 30f);
+        Assert.NotEqual(question, f.Session.Current!.questionText);
+        Assert.InRange(f.Session.TimeRemaining, 27f, 30f);
     }
 
     [Fact]
@@ -143,13 +143,13 @@ public class TriviaSessionTests
     {
         using var f = new TriviaFixture(hearts: 1, coins: coins);
         f.Open();
-        string first = f.Game.CurrentQuestion!.questionText;
+        string first = f.Session.Current!.questionText;
         f.Answer(false);
         Assert.True(f.Shown(Names.TriviaGameOver));
         f.H.Advance(3f);
         // Held: the next question waits for the retry.
-        Assert.Equal(first, f.Game.CurrentQuestion!.questionText);
-        float clock = f.Game.timeRemaining;
+        Assert.Equal(first, f.Session.Current!.questionText);
+        float clock = f.Session.TimeRemaining;
         f.H.Tap(Names.TriviaRetryButton);
         if (!retried)
         {
@@ -161,9 +161,9 @@ public class TriviaSessionTests
         Assert.False(f.Shown(Names.TriviaGameOver));
         Assert.Equal(0, f.Stored(ResourceManager.CoinsKey));
         Assert.Equal(1, f.Stored(ResourceManager.HeartsKey));
-        Assert.InRange(f.Game.timeRemaining, clock + 29f, clock + 30f);
+        Assert.InRange(f.Session.TimeRemaining, clock + 29f, clock + 30f);
         f.WaitForQuestion();
-        Assert.NotEqual(first, f.Game.CurrentQuestion!.questionText);
+        Assert.NotEqual(first, f.Session.Current!.questionText);
     }
 
     [Fact]
@@ -203,9 +203,9 @@ public class TriviaSessionTests
         using var f = new TriviaFixture();
         f.Open();
         var asked = new HashSet<string>();
-        while (f.Game.isRoundActive)
+        while (f.Session.IsRoundActive)
         {
-            asked.Add(f.Game.CurrentQuestion!.questionText);
+            asked.Add(f.Session.Current!.questionText);
             f.AnswerAndWait(true);
         }
         Assert.Equal(10, asked.Count);
@@ -216,7 +216,7 @@ public class TriviaSessionTests
         var next = new List<string>();
         for (int i = 0; i < 3; i++)
         {
-            next.Add(f.Game.CurrentQuestion!.questionText);
+            next.Add(f.Session.Current!.questionText);
             f.AnswerAndWait(true);
         }
         Assert.DoesNotContain(next[0], asked);
@@ -232,7 +232,7 @@ public class TriviaSessionTests
         f.Open(untilQuestion: false);
         Assert.True(f.Shown(Names.TriviaTutorial));
         f.H.Advance(5f);
-        Assert.False(f.Game.isRoundActive);
+        Assert.False(f.Session.IsRoundActive);
         Assert.DoesNotContain("starting count", Log.Captured.Select(l => l.Text));
         f.H.Tap(Names.TriviaTutorialNext);
         f.H.Tap(Names.TriviaTutorialNext);
@@ -248,7 +248,7 @@ public class TriviaSessionTests
         using var f = new TriviaFixture(eventMode: true);
         f.Open();
         Assert.True(f.Shown(Names.TriviaEventBanner));
-        while (f.Game.isRoundActive) f.AnswerAndWait(true);
+        while (f.Session.IsRoundActive) f.AnswerAndWait(true);
         Assert.Equal(100, f.Stored("highest_event_score"));
         Assert.Equal(100, f.Stored("event_xp"));
         Assert.Equal(-1, f.Stored("highestScore"));

@@ -20,9 +20,10 @@ public static class BoardHeader
         var pill = Ui.Panel(header, Names.WordsLeft, BoardLayout.MiddleRight, new Vector2(-Theme.Margin, Lift), new Vector2(PillWidth, PillHeight), Theme.Secondary, PillHeight / 2);
         pill.raycastTarget = false;
         var count = Ui.Label(pill.transform, Names.GoalText, "0", BoardLayout.MiddleLeft, new Vector2(16, 0), new Vector2(80, 70), CountSize, Theme.TextOnDark, FontStyle.Bold);
-        var caption = Ui.Label(pill.transform, Names.GoalCaption, Localized.Get("board.words_left"), BoardLayout.MiddleRight, new Vector2(-14, 0), new Vector2(190, 96),
+        var caption = Ui.Label(pill.transform, Names.GoalCaption, "", BoardLayout.MiddleRight, new Vector2(-14, 0), new Vector2(190, 96),
             CaptionSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         caption.wrap = true;
+        LocalizedLabel.FollowCount(caption, "board.words_left", count);
         var anim = count.gameObject.AddComponent<Animator>();
         anim.AddState("idle").AddState("Added");
         var fx = new GameObject(Names.GoalFx, pill.transform);

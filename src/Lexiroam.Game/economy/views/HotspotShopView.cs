@@ -86,7 +86,7 @@ public static class HotspotShopView
                 default: shop.FreezeTimeText = row.Owned; break;
             }
         }
-        var hearts = ShopItemRowView.Build(card, Names.HeartsItem, tall.Take(ShopItemRowView.Height).Position, Icons.Heart, Theme.Heart, Localized.Get("eco.item.hearts"),
+        var hearts = ShopItemRowView.Build(card, Names.HeartsItem, tall.Take(ShopItemRowView.Height).Position, Icons.Flame, Theme.Flame, Localized.Get("eco.item.hearts"),
             [(Names.HotspotHeartsButton, "", ShopPrices.HeartRefill)]);
         rows.Add(hearts.Root.transform, ShopItemRowView.Height, columns.Left.Pivoted(0));
         hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));

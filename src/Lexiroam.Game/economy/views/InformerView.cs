@@ -29,7 +29,7 @@ public static class InformerView
         root.transform.Stretch();
         var top = MenuUi.TopCenter;
         var coins = MenuUi.Pill(root.transform, Names.CoinsText, Icons.Coin, Theme.Coin, top, new Vector2(-(PillWidth + Theme.Gap), PillsY + MenuUi.PillHeight / 2), PillWidth);
-        var hearts = MenuUi.Pill(root.transform, Names.HeartsText, Icons.Heart, Theme.Heart, top, new Vector2(0, PillsY + MenuUi.PillHeight / 2), PillWidth);
+        var hearts = MenuUi.Pill(root.transform, Names.HeartsText, Icons.Flame, Theme.Flame, top, new Vector2(0, PillsY + MenuUi.PillHeight / 2), PillWidth);
         var books = MenuUi.Pill(root.transform, Names.BooksText, Icons.Book, Theme.Secondary, top, new Vector2(PillWidth + Theme.Gap, PillsY + MenuUi.PillHeight / 2), PillWidth);
 
         var sun = Ui.Panel(root.transform, Names.TitleSun, top, new Vector2(0, TitleY), SunSize, Theme.BackgroundLight.WithAlpha(0.45f), SunSize.Y / 2);
@@ -56,9 +56,9 @@ public static class InformerView
         var points = Ui.Label(pointsRow.transform, Names.OverallPointsText, "0", new Vector2(0, 0.5f), new Vector2(98, 0), new Vector2(180, 70),
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         points.transform.pivot = new Vector2(0, 0.5f);
-        var caption = Ui.Label(pointsRow.transform, Names.PointsCaption, Localized.Get("menu.points"), new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(220, 70),
+        var caption = Ui.Label(pointsRow.transform, Names.PointsCaption, "", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(220, 70),
             Theme.SmallSize, Theme.TextOnDarkSoft, FontStyle.Normal, TextAnchor.MiddleRight);
-        LocalizedLabel.Follow(caption, "menu.points");
+        LocalizedLabel.FollowCount(caption, "menu.points", points);
         caption.transform.pivot = new Vector2(1, 0.5f);
 
         var inf = root.AddComponent<informer>(i =>

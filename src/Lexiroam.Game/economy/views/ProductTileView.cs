@@ -55,7 +55,8 @@ public static class ProductTileView
         price.transform.pivot = BottomCenter;
         price.transform.sizeDelta = new Vector2(-60, PriceHeight);
         price.raycastTarget = false;
-        Ui.FillLabel(price.transform, product.Id + "Price", product.Price, Theme.SmallSize, Theme.Accent, FontStyle.Bold, 6);
+        var priceText = Ui.FillLabel(price.transform, product.Id + "Price", product.Price, Theme.SmallSize, Theme.Accent, FontStyle.Bold, 6);
+        LocalizedLabel.Follow(priceText, () => StoreProducts.Get(id).Price);
 
         if (landscape is { } box)
         {

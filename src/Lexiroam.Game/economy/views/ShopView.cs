@@ -61,12 +61,12 @@ public static class ShopView
         var close = CloseButton(card, Names.ShopCloseButton);
         var coins = CoinPill(card, Names.ShopCoinsText, TopLeft, new Vector2(40, HeaderY), 300);
         WideAt(coins.transform.parent!, 40, WideHeaderY, 300, 84);
-        var free = Ui.Button(card, Names.FreeCoinsButton, Localized.Get("eco.free_coins") + "  +" + ResourceManager.FreeCoinsReward, TopRight, new Vector2(-40, HeaderY),
+        var free = Ui.Button(card, Names.FreeCoinsButton, Localized.Get("eco.free_coins_offer", ResourceManager.FreeCoinsReward), TopRight, new Vector2(-40, HeaderY),
             new Vector2(420, 84), Theme.Villain, fontSize: Theme.SmallSize);
         free.transform.PlaceInLandscape(TopRight, new Vector2(-40, WideTabsY + (TabHeight - 84) / 2), new Vector2(420, 84));
         Ui.Icon(free.transform, Names.FreeCoinsIcon, Icons.Video, new Vector2(0, 0.5f), new Vector2(20, 0), 44, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
         Ui.CaptionOf(free).transform.Stretch(64, 0, 12, 0);
-        LocalizedLabel.Follow(Ui.CaptionOf(free), () => Localized.Get("eco.free_coins") + "  +" + ResourceManager.FreeCoinsReward);
+        LocalizedLabel.Follow(Ui.CaptionOf(free), () => Localized.Get("eco.free_coins_offer", ResourceManager.FreeCoinsReward));
 
         var tabPowerUps = Tab(card, Names.ShopPowerUpsTab, Localized.Get("eco.tab_powerups"), new Vector2(-220, TabsY));
         var tabPacks = Tab(card, Names.ShopPacksTab, Localized.Get("eco.tab_packs"), new Vector2(220, TabsY));
@@ -101,7 +101,7 @@ public static class ShopView
             shop.ownedTexts[item.Key] = row.Owned;
             y += RowPitch;
         }
-        var hearts = ShopItemRowView.Build(powerUps.transform, Names.HeartsItem, y, Icons.Heart, Theme.Heart, () => Localized.Get("eco.item.hearts"),
+        var hearts = ShopItemRowView.Build(powerUps.transform, Names.HeartsItem, y, Icons.Flame, Theme.Flame, () => Localized.Get("eco.item.hearts"),
             [(Names.ShopHeartsButton, "", ShopPrices.HeartRefill)], WideTile(index, rows));
         hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));
         shop.EnergyFlames = hearts.Buy[0];

@@ -35,7 +35,7 @@ public static class RegisterFormView
         var passwords = columns.Column(Side.Right, wideTop.End + WideFieldsGap, FormField.Gap);
         rows.Gap(FieldsGap);
         var username = FormField.Build(card, Names.UsernameRegisterField, Localized.Get("online.player_name"), Localized.Get("online.name_hint"), rows, wide: names);
-        var email = FormField.Build(card, Names.EmailRegisterField, Localized.Get("online.email"), "you@example.com", rows, wide: names);
+        var email = FormField.Build(card, Names.EmailRegisterField, Localized.Get("online.email"), Localized.Get("online.email_hint"), rows, wide: names);
         var password = FormField.Build(card, Names.PasswordRegisterField, Localized.Get("online.password"), Localized.Get("online.password_new_hint"), rows, password: true,
             wide: passwords);
         var verify = FormField.Build(card, Names.PasswordRegisterVerifyField, Localized.Get("online.password_again"), Localized.Get("online.password_again_hint"), rows, password: true,

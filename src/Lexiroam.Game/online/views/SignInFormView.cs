@@ -33,7 +33,7 @@ public static class SignInFormView
         var left = columns.Column(Side.Left, wideTop.End + WideFieldsGap);
         var right = columns.Column(Side.Right, wideTop.End + WideFieldsGap);
         rows.Gap(FieldsGap);
-        var email = FormField.Build(card, Names.EmailLoginField, Localized.Get("online.email"), "you@example.com", rows, wide: left);
+        var email = FormField.Build(card, Names.EmailLoginField, Localized.Get("online.email"), Localized.Get("online.email_hint"), rows, wide: left);
         var password = FormField.Build(card, Names.PasswordLoginField, Localized.Get("online.password"), Localized.Get("online.password_hint"), rows, password: true, wide: right);
         // Wide, the warning and the buttons run under both fields.
         var wideFoot = LayoutStack.Column(Span.At(0.5f, 0, WideWarningWidth), MathF.Max(left.End, right.End) + WideWarningGap, landscape: true);

@@ -11,10 +11,10 @@ public static class BoardTutorialView
         var area = frame.SlideArea;
         var slides = new[]
         {
-            TutorialFrame.Slide(area, Names.Slide + 0, "board.tut_slide1", s => TutorialPictures.MiniGrid(s, "CAT", true)),
+            TutorialFrame.Slide(area, Names.Slide + 0, "board.tut_slide1", s => TutorialPictures.MiniGrid(s, "CAT", true), "board.tut_slide1_pad"),
             TutorialFrame.Slide(area, Names.Slide + 1, "board.tut_slide2", TutorialPictures.Directions),
             TutorialFrame.Slide(area, Names.Slide + 2, "board.tut_slide3", TutorialPictures.Hidden),
-            TutorialFrame.Slide(area, Names.Slide + 3, "board.tut_slide4", TutorialPictures.PowerUps),
+            TutorialFrame.Slide(area, Names.Slide + 3, "board.tut_slide4", TutorialPictures.PowerUps, "board.tut_slide4_pad"),
         };
         var tut = TutorialFrame.AddTutorial(frame, slides, t =>
         {

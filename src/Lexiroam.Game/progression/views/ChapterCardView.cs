@@ -13,11 +13,12 @@ public static class ChapterCardView
 {
     public static readonly Vector2 Size = new(760, 1240);
     public const int GridColumns = 4;
-    // Top to bottom: each row's height and the room above it. The name tucks into the title's tall box, whose text is
-    // centred in it; the tap hint and the padlock stand in the grid's place while it is folded.
-    private const float NumberTop = 70f, NumberHeight = 60f, TitleGap = 40f, NameGap = -40f, NameHeight = 56f, StarsGap = 34f, GridGap = 26f;
+    // Top to bottom: each row's height and the room above it. The title ends where the chapter's name begins, so a
+    // title of two lines shrinks instead of running over it; the tap hint and the padlock stand in the grid's place
+    // while it is folded.
+    private const float NumberTop = 70f, NumberHeight = 60f, TitleGap = 40f, NameGap = 0f, NameHeight = 56f, StarsGap = 34f, GridGap = 26f;
     private const float TapHintDrop = 290f, TapHintHeight = 120f, PadlockDrop = 310f;
-    private const float TextWidth = 600f, TitleWidth = 660f, TitleHeight = 140f;
+    private const float TextWidth = 600f, TitleWidth = 660f, TitleHeight = 100f;
     private const float StarsPillWidth = 300f, StarsPillHeight = 84f, StarIconLeft = 34f, StarIconSize = 54f, StarTextLeft = 100f;
     private const float RibbonInset = 30f, RibbonTilt = 8f, PadlockSide = 260f, GridMargin = 30f, GridBottom = 40f;
     private static readonly Vector2 RibbonSize = new(230, 76), GridCellGap = new(18, 26);

@@ -37,10 +37,10 @@ public static class GameOverPopupView
         var stats = Ui.Label(card, Names.GameOverStats, "", top, Vector2.Zero, Vector2.Zero, Theme.BodySize, Theme.InkSoft);
         rows.Gap(StatsGap).Add(stats.transform, StatsHeight, rows.Across.Middle(800));
         left.Gap(StatsGap).Add(stats.transform, StatsHeight);
-        var offer = Ui.Panel(card, Names.GameOverOffer, Theme.Heart.WithAlpha(0.14f), Theme.Corner);
+        var offer = Ui.Panel(card, Names.GameOverOffer, Theme.Flame.WithAlpha(0.14f), Theme.Corner);
         rows.Gap(OfferGap).Add(offer.transform, OfferHeight);
         right.Add(offer.transform, OfferHeight);
-        var heart = Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Heart);
+        var heart = Ui.Icon(offer.transform, Names.GameOverHeart, Icons.Flame, BoardLayout.MiddleLeft, new Vector2(70, 0), 64, Theme.Flame);
         var offerText = Ui.Label(offer.transform, Names.GameOverOfferText, "", BoardLayout.MiddleLeft, new Vector2(OfferTextX, 0), new Vector2(660, OfferTextHeight),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         PopupFrame.ResizeInColumn(offerText.transform, right, new Vector2(PopupFrame.ColumnWidth - OfferTextX - WideOfferEndPad, OfferTextHeight));

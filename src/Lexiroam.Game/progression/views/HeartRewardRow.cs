@@ -19,12 +19,12 @@ public static class HeartRewardRow
     /// <param name="wide">Its column on the wide card; null keeps the portrait placement.</param>
     public static Parts Build(RectTransform card, string prefix, LayoutStack rows, string flamesName, string caption, string rewardName, LayoutStack? wide = null)
     {
-        var row = Ui.Panel(card, prefix + Names.HeartRowSuffix, Theme.Heart.WithAlpha(0.14f), Theme.Corner);
+        var row = Ui.Panel(card, prefix + Names.HeartRowSuffix, Theme.Flame.WithAlpha(0.14f), Theme.Corner);
         rows.Add(row.transform, Height);
         wide?.Add(row.transform, Height);
         var r = row.transform;
-        Ui.Icon(r, prefix + Names.HeartSuffix, Icons.Heart, BoardLayout.MiddleLeft, new Vector2(40, 0), HeartSize, Theme.Heart);
-        var plus = Ui.Panel(r, prefix + Names.HeartPlusSuffix, BoardLayout.MiddleLeft, new Vector2(100, -18), PlusSize, Theme.Heart, PlusSize.Y / 2);
+        Ui.Icon(r, prefix + Names.HeartSuffix, Icons.Flame, BoardLayout.MiddleLeft, new Vector2(40, 0), HeartSize, Theme.Flame);
+        var plus = Ui.Panel(r, prefix + Names.HeartPlusSuffix, BoardLayout.MiddleLeft, new Vector2(100, -18), PlusSize, Theme.Flame, PlusSize.Y / 2);
         plus.raycastTarget = false;
         Ui.FillLabel(plus.transform, prefix + Names.HeartPlusTextSuffix, "+1", Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 2);
         var flames = Ui.Label(r, flamesName, caption, BoardLayout.MiddleLeft, new Vector2(FlamesX, 0), new Vector2(420, FlamesHeight),

@@ -2,7 +2,10 @@ using Lexiroam.Game.board.views;
 
 namespace Lexiroam.Game.progression.views;
 
-/// <summary>The five power-up buttons under the board, each with its charge badge and lock badge.</summary>
+/// <summary>
+/// The five power-up buttons under the board, each with its charge badge and lock badge; the one a gamepad's
+/// shoulder buttons chose has a yellow edge.
+/// </summary>
 public static class PowerUpBar
 {
     private const float ButtonSide = 100f, Pitch = 186f;
@@ -11,10 +14,23 @@ public static class PowerUpBar
     private static readonly Vector2 BadgeSize = new(72, 54);
     private static readonly Vector2 BadgeOffset = new(22, -2);
     private static readonly Color FreezeColor = Color.Hex("#4FA9E0");
+    /// <summary>Each button's own edge, light on the dark band.</summary>
+    public const float EdgeThickness = 5f;
+    public static readonly Color EdgeColor = Theme.Surface.WithAlpha(0.85f);
+    /// <summary>
+    /// The chosen one's edge: thick, in the focus ring's yellow, which every button's colour and the band stand
+    /// apart from. It stays inside the button, so nothing round the bar covers it, and the badges draw over it.
+    /// </summary>
+    public const float ChosenThickness = 11f;
+    public static readonly Color ChosenColor = Focus.DefaultRingColor;
 
     public sealed record Slot(Button Button, GameObject Count, Text CountText, GameObject Lock, Animator Animation);
 
-    public sealed record Parts(GameObject Container, Slot Swap, Slot Scope, Slot Strike, Slot Bomb, Slot Freeze);
+    public sealed record Parts(GameObject Container, Slot Swap, Slot Scope, Slot Strike, Slot Bomb, Slot Freeze)
+    {
+        /// <summary>The buttons in the bar's order.</summary>
+        public IReadOnlyList<Button> Buttons { get; } = [Swap.Button, Scope.Button, Strike.Button, Bomb.Button, Freeze.Button];
+    }
 
     public static Parts Build(RectTransform bar)
     {
@@ -29,6 +45,19 @@ public static class PowerUpBar
             Button(c, Names.FreezeButton, Icons.Freeze, 4, FreezeColor));
     }
 
+    /// <summary>Marks <paramref name="chosen"/> among the bar's buttons by its edge, or none when it is null.</summary>
+    public static void Highlight(IReadOnlyList<Button> buttons, Button? chosen)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (b.targetGraphic is not Image img) continue;
+            bool on = b == chosen;
+            img.outlineThickness = on ? ChosenThickness : EdgeThickness;
+            img.outlineColor = on ? ChosenColor : EdgeColor;
+        }
+    }
+
     /// <summary>Slot 2 is the centre; the badges are named after the button ("Swap" + "Count", "Swap" + "Lock").</summary>
     private static Slot Button(RectTransform container, string name, string glyph, int slot, Color color)
     {
@@ -36,8 +65,8 @@ public static class PowerUpBar
         var b = Ui.IconButton(container, name, glyph, new Vector2(0.5f, 0f), new Vector2((slot - 2) * Pitch, 0), ButtonSide, color, Theme.TextOnDark);
         b.transform.InLandscape(t => t.anchoredPosition = new Vector2((slot - 2) * WidePitch, 0));
         var img = (Image)b.targetGraphic!;
-        img.outlineThickness = 5;
-        img.outlineColor = Theme.Surface.WithAlpha(0.85f);
+        img.outlineThickness = EdgeThickness;
+        img.outlineColor = EdgeColor;
         img.glyphScale = 0.48f;
         var anim = b.gameObject.AddComponent<Animator>();
         anim.AddState("idle").AddState("notifier", next: "idle").AddState("informer", next: "idle");

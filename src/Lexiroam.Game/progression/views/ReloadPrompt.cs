@@ -34,13 +34,24 @@ public static class ReloadPrompt
         return new Parts(prompt, text, icon.gameObject);
     }
 
-    /// <summary>What the prompt says for each power-up; the swap has no shop, only its two uses a board.</summary>
-    public static string TextKey(PowerUpKind kind) => kind switch
+    /// <summary>
+    /// What the prompt says for each power-up; the swap has no shop, only its two uses a board. It names the key
+    /// that restocks, or the gamepad's button while a pad is plugged in.
+    /// </summary>
+    public static string TextKey(PowerUpKind kind) => TextKey(kind, Input.gamepadConnected);
+
+    public static string TextKey(PowerUpKind kind, bool pad)
     {
-        PowerUpKind.Freeze => "game.reload_freeze",
-        PowerUpKind.Scope => "game.reload_scope",
-        PowerUpKind.Strike => "game.reload_strike",
-        PowerUpKind.Bomb => "game.reload_bomb",
-        _ => "game.reload_swap",
-    };
+        string key = kind switch
+        {
+            PowerUpKind.Freeze => "game.reload_freeze",
+            PowerUpKind.Scope => "game.reload_scope",
+            PowerUpKind.Strike => "game.reload_strike",
+            PowerUpKind.Bomb => "game.reload_bomb",
+            _ => "game.reload_swap",
+        };
+        return pad && kind != PowerUpKind.Swap ? key + PadSuffix : key;
+    }
+
+    public const string PadSuffix = "_pad";
 }

@@ -10,7 +10,8 @@ public static class StyleChooserView
 {
     public static readonly Vector2 CardSize = new(900, 1080);
     public const float Tile = 130;
-    public const string PreviewWord = "WORD";
+    /// <summary>The key of the word the previews mark: four letters in every language, so both previews keep their width.</summary>
+    public const string PreviewWordKey = "style.sample";
     private const float QuestionTop = 60f, HeadingTop = 280f, PreviewTop = 560f, ArrowTop = 565f, NoteTop = 750f, SelectLift = 110f;
     private const float ArrowInset = 16f, ArrowSide = 120f, TileGap = 16f;
     private static readonly Vector2 QuestionSize = new(780, 150), HeadingSize = new(500, 100), NoteSize = new(760, 90), SelectSize = new(480, 140);
@@ -66,7 +67,8 @@ public static class StyleChooserView
     private static GameObject Preview(RectTransform card, string name, bool line)
     {
         var row = new GameObject(name, card);
-        float gap = TileGap, width = PreviewWord.Length * Tile + (PreviewWord.Length - 1) * gap;
+        string word = Localized.Get(PreviewWordKey);
+        float gap = TileGap, width = word.Length * Tile + (word.Length - 1) * gap;
         row.transform.Place(MenuUi.TopCenter, new Vector2(0, PreviewTop), new Vector2(width, Tile));
         row.transform.InLandscape(r =>
         {
@@ -78,7 +80,7 @@ public static class StyleChooserView
             var bar = Ui.Panel(row.transform, name + Names.BarSuffix, MenuUi.Center, Vector2.Zero, new Vector2(width - 30, Tile * 0.62f), Theme.WordColors[0], Tile * 0.31f);
             bar.raycastTarget = false;
         }
-        for (int i = 0; i < PreviewWord.Length; i++)
+        for (int i = 0; i < word.Length; i++)
         {
             float x = -width / 2 + Tile / 2 + i * (Tile + gap);
             var cell = Ui.Panel(row.transform, name + Names.TileSuffix + i, MenuUi.Center, new Vector2(x, 0), new Vector2(Tile, Tile),
@@ -89,7 +91,7 @@ public static class StyleChooserView
                 var dot = Ui.Panel(cell.transform, name + Names.DotSuffix + i, MenuUi.Center, Vector2.Zero, new Vector2(Tile * 0.8f, Tile * 0.8f), Theme.WordColors[1], Tile * 0.4f);
                 dot.raycastTarget = false;
             }
-            Ui.FillLabel(cell.transform, name + Names.LetterSuffix + i, PreviewWord[i].ToString(), Tile * 0.55f, Theme.Ink);
+            Ui.FillLabel(cell.transform, name + Names.LetterSuffix + i, word[i].ToString(), Tile * 0.55f, Theme.Ink);
         }
         return row;
     }

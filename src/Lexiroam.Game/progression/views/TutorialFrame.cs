@@ -109,8 +109,12 @@ public static class TutorialFrame
         caption.PlaceInLandscape(BoardLayout.TopLeft, new Vector2(WideCaptionLeft, 0), WideCaptionSize);
     }
 
-    /// <summary>One slide: a picture drawn by <paramref name="picture"/> and its caption; hidden until its turn.</summary>
-    public static GameObject Slide(RectTransform area, string name, string captionKey, Action<RectTransform> picture)
+    /// <summary>
+    /// One slide: a picture drawn by <paramref name="picture"/> and its caption; hidden until its turn. A caption
+    /// that names keys gives <paramref name="padCaptionKey"/>, the same caption naming a gamepad's buttons, shown
+    /// while one is plugged in.
+    /// </summary>
+    public static GameObject Slide(RectTransform area, string name, string captionKey, Action<RectTransform> picture, string? padCaptionKey = null)
     {
         var slide = new GameObject(name, area);
         slide.transform.Stretch();
@@ -119,6 +123,7 @@ public static class TutorialFrame
         picture(pic.transform);
         var caption = Ui.Label(slide.transform, Names.Caption, Localized.Get(captionKey), BoardLayout.TopCenter, new Vector2(0, CaptionTop), CaptionSize, Theme.BodySize, Theme.InkSoft);
         caption.wrap = true;
+        if (padCaptionKey != null) GamepadText.Follow(caption, captionKey, padCaptionKey);
         SideBySide(pic.transform, caption.transform);
         slide.SetActive(false);
         return slide;

@@ -25,7 +25,7 @@ public static class LifelineBarView
         wide.Add(root.transform, BarHeight);
         var skip = Make(root.transform, Names.TriviaSkipButton, Icons.StepForward, "", -1, Theme.Secondary, Localized.Get("trivia.skip_hint"));
         var right = Make(root.transform, Names.TriviaRightAnswerButton, Icons.Magic, "", 0, Theme.Success, Localized.Get("trivia.answer_hint"));
-        var divide = Make(root.transform, Names.TriviaDivideButton, "", "50:50", 1, Theme.Villain, "50:50  [D]");
+        var divide = Make(root.transform, Names.TriviaDivideButton, "", "50:50", 1, Theme.Villain, Localized.Get("trivia.divide_hint"));
         root.AddComponent<ReadableInLandscape>();
         return new LifelineBarParts(root, skip, right, divide);
     }

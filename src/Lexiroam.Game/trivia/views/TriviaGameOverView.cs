@@ -21,8 +21,8 @@ public static class TriviaGameOverView
         TriviaUi.Badge(card, Names.TriviaGameOverBadge, Icons.Flame, Theme.Danger, rows);
         TriviaUi.Title(card, Names.TriviaGameOverTitle, Localized.Get("trivia.out_of_flames"), rows);
         string cost = retryCost.ToString(CultureInfo.InvariantCulture);
-        string secs = retrySeconds.ToString("0", CultureInfo.InvariantCulture);
-        TriviaUi.Body(card, Names.TriviaGameOverText, string.Format(CultureInfo.InvariantCulture, Localized.Get("trivia.retry_offer"), secs, cost), rows, BodyHeight);
+        // The seconds choose the sentence's form, the coins their own.
+        TriviaUi.Body(card, Names.TriviaGameOverText, Localized.Plural("trivia.retry_offer", (long)MathF.Round(retrySeconds), Localized.Plural("eco.pack.coins", retryCost)), rows, BodyHeight);
 
         var notEnough = Ui.Panel(card, Names.TriviaNotEnoughCoins, Theme.Danger.WithAlpha(0.15f), Theme.Corner);
         rows.Gap(NoticeGap).Add(notEnough.transform, NoticeHeight);

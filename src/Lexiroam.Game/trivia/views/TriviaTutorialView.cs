@@ -19,7 +19,7 @@ public static class TriviaTutorialView
         {
             TutorialFrame.Slide(frame.SlideArea, Names.TriviaSlide + 0, "trivia.tut_slide1", Clock),
             TutorialFrame.Slide(frame.SlideArea, Names.TriviaSlide + 1, "trivia.tut_slide2", Flames),
-            TutorialFrame.Slide(frame.SlideArea, Names.TriviaSlide + 2, "trivia.tut_slide3", LifelinePicture),
+            TutorialFrame.Slide(frame.SlideArea, Names.TriviaSlide + 2, "trivia.tut_slide3", LifelinePicture, "trivia.tut_slide3_pad"),
         };
         // No flag: the trivia use of the tutorial.
         var tut = TutorialFrame.AddTutorial(frame, slides, t =>
@@ -41,7 +41,7 @@ public static class TriviaTutorialView
         Ui.FillLabel(dial.transform, Names.TriviaTutorialSeconds, "42", 120, Theme.TextOnDark, FontStyle.Bold, 30);
         var plus = Ui.Panel(pic, Names.TriviaTutorialPlus, TriviaUi.Center, new Vector2(170, -40), new Vector2(220, 110), Theme.Success, 55);
         plus.raycastTarget = false;
-        Ui.FillLabel(plus.transform, Names.TriviaTutorialPlusText, "+2 s", 56, Theme.TextOnDark, FontStyle.Bold, 8);
+        Ui.FillLabel(plus.transform, Names.TriviaTutorialPlusText, Localized.Get("trivia.bonus_seconds", 2), 56, Theme.TextOnDark, FontStyle.Bold, 8);
         var streak = Ui.Panel(pic, Names.TriviaTutorialStreak, TriviaUi.Center, new Vector2(170, 100), new Vector2(300, 80), Theme.Accent, 40);
         streak.raycastTarget = false;
         Ui.FillLabel(streak.transform, Names.TriviaTutorialStreakText, QuizRules.StreakText(3)!, 40, Theme.Ink, FontStyle.Bold, 6);
