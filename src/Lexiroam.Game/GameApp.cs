@@ -13,19 +13,17 @@ namespace Lexiroam.Game;
 /// <summary>The game's entry: registers the scenes in build order and opens the launch scene.</summary>
 public static class GameApp
 {
-    public const string LaunchScene = "Launch";
-
     /// <summary>Registers every scene; the launch scene is build index 0.</summary>
     public static void RegisterScenes()
     {
-        SceneManager.Register(LaunchScene, LaunchSceneBuilder.Build);
-        SceneManager.Register(MainMenuSceneBuilder.SceneName, MainMenuSceneBuilder.Build);
-        SceneManager.Register(SelectCategorySceneBuilder.SceneName, SelectCategorySceneBuilder.Build);
-        SceneManager.Register("GameScene", GameSceneBuilder.Build);
-        SceneManager.Register(Names.LeaderboardScene, () => LeaderboardSceneBuilder.Build(openSignIn: false));
-        SceneManager.Register(Names.AccountScene, () => LeaderboardSceneBuilder.Build(openSignIn: true));
-        SceneManager.Register(trivia.TriviaSelectBtn.TriviaScene, TriviaSceneBuilder.Build);
-        SceneManager.Register(trivia.MenuScreenController.GameScene, TriviaSceneBuilder.Build);
+        SceneManager.Register(SceneNames.Launch, LaunchSceneBuilder.Build);
+        SceneManager.Register(SceneNames.MainMenu, MainMenuSceneBuilder.Build);
+        SceneManager.Register(SceneNames.SelectCategory, SelectCategorySceneBuilder.Build);
+        SceneManager.Register(SceneNames.GameScene, GameSceneBuilder.Build);
+        SceneManager.Register(SceneNames.Leaderboard, () => LeaderboardSceneBuilder.Build(openSignIn: false));
+        SceneManager.Register(SceneNames.Account, () => LeaderboardSceneBuilder.Build(openSignIn: true));
+        SceneManager.Register(SceneNames.Trivia, TriviaSceneBuilder.Build);
+        SceneManager.Register(SceneNames.Game, TriviaSceneBuilder.Build);
     }
 
     /// <summary>Call once on a fresh host: the first frame builds the launch scene.</summary>
@@ -84,7 +82,7 @@ public static class GameApp
         ResourceManager.instance.levelIndex = index;
         GameData.Shared.selectedCategoryName = category!.categoryName;
         GameData.Shared.selectedStoryName = category.catMissionName;
-        SceneManager.LoadScene("GameScene");
+        SceneManager.LoadScene(SceneNames.GameScene);
         return null;
     }
 

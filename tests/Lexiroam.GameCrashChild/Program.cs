@@ -60,7 +60,7 @@ public static class Program
     {
         OnboardingManager.DoneForThisRun = true;
         GameApp.RegisterScenes();
-        h.Load(Lexiroam.Game.shell.Names.LeaderboardScene);
+        h.Load(Lexiroam.Game.shell.SceneNames.Leaderboard);
         // The service answers on its own threads: frames are stepped in real time until the card shows.
         var until = DateTime.UtcNow.AddSeconds(HoldSeconds);
         while (SceneManager.FindAnyByName(Lexiroam.Game.shell.Names.AccountMergeCard)?.activeInHierarchy != true && DateTime.UtcNow < until)

@@ -65,6 +65,22 @@ public sealed class RectTransform : Component
         return this;
     }
 
+    /// <summary>Placed by one span across and one down (see <see cref="Span"/>); the scale and rotation stay.</summary>
+    public RectTransform Place(Span across, Span down)
+    {
+        anchorMin = new Vector2(across.AnchorMin, down.AnchorMin);
+        anchorMax = new Vector2(across.AnchorMax, down.AnchorMax);
+        pivot = new Vector2(across.Pivot, down.Pivot);
+        anchoredPosition = new Vector2(across.Position, down.Position);
+        sizeDelta = new Vector2(across.SizeDelta, down.SizeDelta);
+        return this;
+    }
+
+    /// <summary>The placement's span on an axis (0 across, 1 down), as the fields hold it now.</summary>
+    public Span SpanOn(int axis) => axis == 0
+        ? new Span(anchorMin.X, anchorMax.X, pivot.X, anchoredPosition.X, sizeDelta.X)
+        : new Span(anchorMin.Y, anchorMax.Y, pivot.Y, anchoredPosition.Y, sizeDelta.Y);
+
     /// <summary>Fills the parent, inset by the given margins (left, top, right, bottom).</summary>
     public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
     {
@@ -109,6 +125,12 @@ public sealed class RectTransform : Component
     /// <summary><see cref="Place"/> for the landscape canvas only (see <see cref="InLandscape"/>).</summary>
     public RectTransform PlaceInLandscape(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivotPoint = null) =>
         InLandscape(r => r.Place(anchor, position, size, pivotPoint));
+
+    /// <summary><see cref="Place(Span, Span)"/> for the landscape canvas only (see <see cref="InLandscape"/>).</summary>
+    public RectTransform PlaceInLandscape(Span across, Span down) => InLandscape(r => r.Place(across, down));
+
+    /// <summary><see cref="Place(Span, Span)"/> for one orientation: the landscape one when <paramref name="landscape"/>.</summary>
+    public RectTransform Place(Span across, Span down, bool landscape) => landscape ? PlaceInLandscape(across, down) : Place(across, down);
 
     /// <summary><see cref="Stretch"/> for the landscape canvas only (see <see cref="InLandscape"/>).</summary>
     public RectTransform StretchInLandscape(float left = 0, float top = 0, float right = 0, float bottom = 0) =>

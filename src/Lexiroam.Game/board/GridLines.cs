@@ -178,7 +178,7 @@ public sealed class GridLines : Component
 
     private LineRenderer CreateLine()
     {
-        var go = new GameObject("SelectionLine", linesParent ?? transform);
+        var go = new GameObject(Names.SelectionLine, linesParent ?? transform);
         go.transform.Stretch();
         var line = go.AddComponent<LineRenderer>();
         line.startColor = line.endColor = _currentColor;

@@ -107,9 +107,9 @@ public sealed class ScrollViewWords : Component
 
     public GameObject Cell(int i) => scrollViewContent!.GetChild(i).gameObject;
 
-    private static Text? Label(GameObject cell) => cell.transform.childCount > 2 ? cell.transform.GetChild(2).GetComponent<Text>() : null;
+    private static Text? Label(GameObject cell) => cell.GetComponent<WordChipParts>()?.word;
 
-    private static GameObject? Child(GameObject cell, int i) => cell.transform.childCount > i ? cell.transform.GetChild(i).gameObject : null;
+    private static GameObject? Child(GameObject cell, int i) => cell.GetComponent<WordChipParts>()?.Part(i);
 
     /// <summary>The next chip, for the session's next list entry: a hidden word shows its mask, any other its written form.</summary>
     public void SpawnWordCell(string word)
@@ -208,7 +208,7 @@ public sealed class ScrollViewWords : Component
         var ink = Contrast.TextOn(color);
         var word = Label(cell);
         if (word != null) word.color = ink;
-        var strike = Child(cell, 4)?.transform.childCount > 0 ? Child(cell, 4)!.transform.GetChild(0).GetComponent<Image>() : null;
+        var strike = cell.GetComponent<WordChipParts>()?.strike;
         if (strike != null) strike.color = ink with { a = 0.6f };
     }
 

@@ -13,7 +13,7 @@ namespace Lexiroam.Game.board;
 /// </summary>
 public partial class WordHunt
 {
-    public const string GameSceneName = "GameScene";
+    public const string GameSceneName = SceneNames.GameScene;
 
     /// <summary>Shows the board's piece of story when it is finished.</summary>
     public Text? uncoveredStory;

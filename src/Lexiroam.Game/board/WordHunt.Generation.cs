@@ -58,9 +58,9 @@ public partial class WordHunt
     private GameObject CreateCell()
     {
         if (letterTemplate != null) return letterTemplate.Instantiate(GridBoard);
-        var go = new GameObject("cell", GridBoard);
+        var go = new GameObject(Names.LetterCell, GridBoard);
         go.AddComponent<Image>();
-        new GameObject("Letter", go.transform).AddComponent<Text>();
+        new GameObject(Names.CellLetter, go.transform).AddComponent<Text>();
         return go;
     }
 

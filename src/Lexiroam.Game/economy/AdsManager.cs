@@ -41,7 +41,7 @@ public sealed class AdsManager : Component
     public static AdsManager CreateKept(IRewardedAdService adService)
     {
         if (instance != null) return instance;
-        var go = new GameObject("AdsManager");
+        var go = new GameObject(Names.AdsManager);
         var ads = go.AddComponent<AdsManager>(a => a.service = adService);
         ads.OnAdLoadedEvent.AddListener(() => ResourceManager.instance?.AdsAreReady());
         ads.OnAdOpeningEvent.AddListener(ads.AdOpening);

@@ -62,15 +62,15 @@ public static class EconomyUi
         var badge = Ui.Panel(card, name, TopCenter, new Vector2(0, 40), new Vector2(width, 64), Theme.Villain, 32);
         badge.transform.pivot = TopCenter;
         badge.raycastTarget = false;
-        return Ui.FillLabel(badge.transform, name + "Text", text, Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 8);
+        return Ui.FillLabel(badge.transform, name + Names.TextSuffix, text, Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 8);
     }
 
     /// <summary>A dark pill with a coin and the balance.</summary>
     public static Text CoinPill(RectTransform parent, string name, Vector2 anchor, Vector2 position, float width = 280)
     {
-        var pill = Ui.Panel(parent, name + "Pill", anchor, position, new Vector2(width, 84), Theme.BackgroundDeep, 42);
+        var pill = Ui.Panel(parent, name + Names.PillSuffix, anchor, position, new Vector2(width, 84), Theme.BackgroundDeep, 42);
         pill.raycastTarget = false;
-        Ui.Icon(pill.transform, name + "Icon", Icons.Coin, new Vector2(0, 0.5f), new Vector2(26, 0), 52, Theme.Coin).transform.pivot = new Vector2(0, 0.5f);
+        Ui.Icon(pill.transform, name + Names.IconSuffix, Icons.Coin, new Vector2(0, 0.5f), new Vector2(26, 0), 52, Theme.Coin).transform.pivot = new Vector2(0, 0.5f);
         var text = Ui.Label(pill.transform, name, "0", new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(width - 110, 70),
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleRight);
         text.transform.pivot = new Vector2(1, 0.5f);

@@ -94,7 +94,7 @@ public class ResourceManager : Component
     public static ResourceManager CreateKept(bool developerMode = false, bool isGameEvent = false, bool isChallenge = false, bool hasFinishedTut = false)
     {
         if (instance != null) return instance;
-        var go = new GameObject("ResourceManager");
+        var go = new GameObject(Names.ResourceManager);
         return go.AddComponent<ResourceManager>(c =>
         {
             c.developerMode = developerMode;

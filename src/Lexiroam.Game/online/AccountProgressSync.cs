@@ -204,7 +204,7 @@ public sealed class AccountProgressSync : Component
     public static bool CanAskNow()
     {
         string scene = SceneManager.GetActiveScene().name;
-        if (scene is GameApp.LaunchScene or board.WordHunt.GameSceneName or trivia.TriviaSelectBtn.TriviaScene or trivia.MenuScreenController.GameScene) return false;
+        if (scene is SceneNames.Launch or SceneNames.GameScene or SceneNames.Trivia or SceneNames.Game) return false;
         var transition = SceneTransition.instance;
         return transition == null || (!transition.IsChanging && !transition.IsCovering);
     }

@@ -45,6 +45,6 @@ public sealed class SettingsAccountLine : Component
             Show();
             return;
         }
-        MenuSounds.ChangeScene(Names.AccountScene);
+        MenuSounds.ChangeScene(SceneNames.Account);
     }
 }

@@ -29,7 +29,7 @@ public sealed class DemoPurchaseService : Component, IPurchaseService
     public static DemoPurchaseService CreateKept()
     {
         if (instance != null) return instance;
-        var root = new GameObject("DemoPurchaseService");
+        var root = new GameObject(Names.DemoPurchaseService);
         root.transform.Stretch();
         root.sortingOrder = SortingOrder;
         var card = DemoPurchaseCardView.Build(root.transform);

@@ -32,7 +32,7 @@ public sealed class DemoRewardedAdService : Component, IRewardedAdService
     public static DemoRewardedAdService CreateKept()
     {
         if (instance != null) return instance;
-        var root = new GameObject("DemoRewardedAdService");
+        var root = new GameObject(Names.DemoRewardedAdService);
         root.transform.Stretch();
         root.sortingOrder = SortingOrder;
         var card = DemoAdCardView.Build(root.transform);

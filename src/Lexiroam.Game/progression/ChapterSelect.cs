@@ -131,7 +131,7 @@ public sealed class ChapterSelect : Component
         MenuSounds.Play(ButtonSound);
         if (ContinueGameButton != null) ContinueGameButton.interactable = false;
         if (ResourceManager.instance != null) ResourceManager.instance.levelIndex = currentLevelNumber;
-        MenuSounds.ChangeScene(WordHunt.GameSceneName);
+        MenuSounds.ChangeScene(SceneNames.GameScene);
     }
 
     protected override void OnDestroy()

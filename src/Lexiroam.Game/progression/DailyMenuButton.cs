@@ -56,7 +56,7 @@ public sealed class DailyMenuButton : Component
         var data = GameData.Shared;
         data.daily = choice;
         data.selectedBoardData = choice.Board;
-        if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(WordHunt.GameSceneName);
-        else SceneManager.LoadScene(WordHunt.GameSceneName);
+        if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(SceneNames.GameScene);
+        else SceneManager.LoadScene(SceneNames.GameScene);
     }
 }

@@ -53,7 +53,7 @@ public sealed class LevelButton : Component
         MenuSounds.Play(ButtonSound);
         if (ResourceManager.instance != null) ResourceManager.instance.levelIndex = levelNum;
         if (CategoryButton != null) (CategoryButton.gameData ?? GameData.Shared).selectedCategoryName = CategoryButton.MissionUid;
-        MenuSounds.ChangeScene(CategoryButton?.gameSceneName ?? WordHunt.GameSceneName);
+        MenuSounds.ChangeScene(CategoryButton?.gameSceneName ?? SceneNames.GameScene);
     }
 
     protected override void OnDestroy()

@@ -59,7 +59,7 @@ public sealed class OnboardingManager : Component
     {
         if (instance != null) return instance;
         var data = CatalogueLoader.Onboarding;
-        var go = new GameObject("OnboardingManager");
+        var go = new GameObject(Names.OnboardingManager);
         return go.AddComponent<OnboardingManager>(c =>
         {
             c.categoryName = data.categoryName;
@@ -77,11 +77,11 @@ public sealed class OnboardingManager : Component
         {
             Log.Info("Onboarding level " + currentLevel);
             currentBoard = onboardingLevels[currentLevel];
-            ChangeScene("GameScene");
+            ChangeScene(SceneNames.GameScene);
         }
         else
         {
-            ChangeScene("MainMenu");
+            ChangeScene(SceneNames.MainMenu);
         }
     }
 

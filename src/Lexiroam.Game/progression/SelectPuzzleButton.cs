@@ -31,7 +31,7 @@ public sealed class SelectPuzzleButton : Component
     public RectTransform? LvlBtnHolder;
     public GameObject? LevelBtnHolder;
     public Prefab? levelsButton;
-    public string gameSceneName = WordHunt.GameSceneName;
+    public string gameSceneName = SceneNames.GameScene;
     public string ButtonSound = "Play";
     public Button? button;
 

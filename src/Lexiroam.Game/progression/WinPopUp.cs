@@ -84,7 +84,7 @@ public sealed class WinPopUp : Component
             if (starsCompletionInfoText != null) starsCompletionInfoText.text = Localized.Get("game.great_job");
             // After the last onboarding board the button leads to the menu, not to another board.
             var onboarding = OnboardingManager.instance;
-            var caption = NextButton?.GetComponentInChildren<Text>(includeInactive: true);
+            var caption = NextButton?.GetComponent<ButtonCaption>()?.text;
             if (caption != null && onboarding != null && onboarding.currentLevel + 1 >= onboarding.onboardingLevels.Count) caption.text = Localized.Get("chap.continue");
         }
         var clock = CountdownTimer.instance;

@@ -8,7 +8,6 @@ namespace Lexiroam.Game.progression;
 /// <summary>One mission of the mission list, named after its mission; locked missions show a padlock and ignore presses.</summary>
 public sealed class subCatSelectButton : Component
 {
-    public const string ChapterScene = "SelectCategory";
 
     public static subCatSelectButton? instance = Statics.Reset(() => instance);
 
@@ -62,7 +61,7 @@ public sealed class subCatSelectButton : Component
         if (_levelLocked) return;
         MenuSounds.Play(ButtonSound);
         if (ResourceManager.instance != null) ResourceManager.instance.selectedMission = gameObject.name;
-        MenuSounds.ChangeScene(ChapterScene);
+        MenuSounds.ChangeScene(SceneNames.SelectCategory);
     }
 
     protected override void OnDestroy()

@@ -43,8 +43,8 @@ public static partial class GameSceneBuilder
             new Vector2(0, BriefingShopY), BriefingShopSize, Theme.AccentDark, fontSize: Theme.BodySize - 4, onClick: shop.Shop.OpenHotspot);
         fromBriefing.transform.pivot = new Vector2(0.5f, 0);
         fromBriefing.transform.InLandscape(t => t.anchoredPosition = new Vector2(0, WideBriefingShopY));
-        Ui.Icon(fromBriefing.transform, "BriefingShopIcon", Icons.Cart, new Vector2(0, 0.5f), new Vector2(34, 0), 52, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
-        fromBriefing.transform.GetChild(0).Stretch(90, 0, 20, 0);
+        Ui.Icon(fromBriefing.transform, Names.BriefingShopIcon, Icons.Cart, new Vector2(0, 0.5f), new Vector2(34, 0), 52, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
+        Ui.CaptionOf(fromBriefing).transform.Stretch(90, 0, 20, 0);
         // The onboarding boards teach the board first; the shop comes with the menu.
         if (!OnboardingManager.isDoneOnboarding()) button.gameObject.SetActive(false);
         return new ShopOpeners(shop, button, restock);

@@ -30,12 +30,8 @@ public static partial class GameSceneBuilder
 
         // The board and its bands; the popups, the briefing and the effects stay on the whole canvas.
         var stage = BoardLayout.Stage(canvas);
-        var headerBand = BoardLayout.Band(stage, Names.Header, BoardLayout.HeaderTop, BoardLayout.HeaderHeight, BoardLayout.WideHeaderTop, BoardLayout.WideHeaderHeight);
-        var clockBand = BoardLayout.Band(stage, Names.ClockArea, BoardLayout.ClockTop, BoardLayout.ClockHeight, BoardLayout.WideClockTop, BoardLayout.WideClockHeight);
-        var rackBand = BoardLayout.Band(stage, Names.RackRow, BoardLayout.RackTop, BoardLayout.RackHeight, BoardLayout.WideRackTop, BoardLayout.WideRackHeight);
-        var barBand = BoardLayout.Band(stage, Names.PowerUpBar, BoardLayout.PowerUpBarTop, BoardLayout.PowerUpBarHeight, BoardLayout.WidePowerUpBarTop, BoardLayout.WidePowerUpBarHeight);
-        var bannerBand = BoardLayout.Band(stage, Names.BannerRow, BoardLayout.BannerTop, BoardLayout.BannerHeight, BoardLayout.WideBannerTop, BoardLayout.WideBannerHeight);
-        var listBand = BoardLayout.Band(stage, Names.WordListArea, BoardLayout.WordListTop, BoardLayout.WordListHeight, BoardLayout.WideWordListTop, BoardLayout.WideWordListHeight);
+        var bands = BoardLayout.Build(stage);
+        var (headerBand, clockBand, rackBand, barBand, bannerBand, listBand) = (bands.Header, bands.Clock, bands.Rack, bands.PowerUpBar, bands.Banner, bands.WordList);
 
         // What a notice must not cover while playing.
         foreach (var needed in new[] { clockBand, rackBand, listBand }) needed.gameObject.AddComponent<KeepClear>();
@@ -44,7 +40,7 @@ public static partial class GameSceneBuilder
         manager.transform.sizeDelta = Vector2.Zero;
 
         string title = TitleFor();
-        var board = BoardGrid.Build(stage);
+        var board = BoardGrid.Build(bands.Region);
         board.Area.gameObject.AddComponent<KeepClear>();
         var rack = PreviewRack.Build(rackBand);
         var header = BoardHeader.Build(headerBand, title);
@@ -52,9 +48,8 @@ public static partial class GameSceneBuilder
         var hidden = HiddenWordsBanner.Build(bannerBand);
         var villainClock = VillainTimeSlider.Build(bannerBand);
         // Over the rack row, drawn above the board it leans on.
-        var villainBand = BoardLayout.Band(stage, Names.VillainLayer, BoardLayout.RackTop, BoardLayout.RackHeight, BoardLayout.WideRackTop, BoardLayout.WideRackHeight);
-        var villain = VillainView.Build(villainBand, rack.Letters);
-        var warning = WarningSign.Build(villainBand);
+        var villain = VillainView.Build(bands.Villain, rack.Letters);
+        var warning = WarningSign.Build(bands.Villain);
 
         var lines = manager.AddComponent<GridLines>(g =>
         {

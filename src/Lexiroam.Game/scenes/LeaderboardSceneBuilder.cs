@@ -11,7 +11,6 @@ namespace Lexiroam.Game.scenes;
 public static class LeaderboardSceneBuilder
 {
     private const int OwnRows = 1, TopRows = 1;
-    private const string MenuScene = "MainMenu";
 
     public static void Build(bool openSignIn)
     {
@@ -21,7 +20,7 @@ public static class LeaderboardSceneBuilder
         // First, so the language is chosen before any text of the screen is looked up.
         root.AddComponent<MultiLanguageManager>();
         var board = LeaderboardView.Build(root.transform);
-        var popups = BoardLayout.Layer(root.transform, "Popups");
+        var popups = BoardLayout.Layer(root.transform, Names.Popups);
         var offline = OfflineNoticeView.Build(popups);
         var signIn = SignInFormView.Build(popups);
         var register = RegisterFormView.Build(popups);
@@ -88,8 +87,8 @@ public static class LeaderboardSceneBuilder
 
         void BackToMenu()
         {
-            if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(MenuScene);
-            else SceneManager.LoadScene(MenuScene);
+            if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(SceneNames.MainMenu);
+            else SceneManager.LoadScene(SceneNames.MainMenu);
         }
         board.Back.onClick.AddListener(BackToMenu);
         // Esc closes the form or the notice on show, else leaves for the menu as the back button does.

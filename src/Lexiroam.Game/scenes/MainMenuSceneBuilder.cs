@@ -12,13 +12,12 @@ using Lexiroam.Game.trivia.views;
 namespace Lexiroam.Game.scenes;
 
 /// <summary>
-/// "MainMenu": the header, the level bar, the word hunt (its mission list), the trivia quiz (its category list),
-/// the stories and the achievements.
-/// Entries whose screens come later are laid out in their places and kept hidden.
+/// "MainMenu": the header, the level bar, the modes (the word hunt with its mission list, the quiz with its
+/// category list, the daily board), the entries (stories, achievements, shop, gifts, level rewards, leaderboards),
+/// the settings and the quit question.
 /// </summary>
 public static class MainMenuSceneBuilder
 {
-    public const string SceneName = "MainMenu";
     public const float LevelBarY = 600;
     public const float ModesY = 850;
     // Three modes and two rows of entries share the column under the level bar.
@@ -58,11 +57,10 @@ public static class MainMenuSceneBuilder
         var header = InformerView.Build(root.transform);
         var level = LevelBarView.Build(root.transform, LevelBarY, LandscapeLevelBarY);
 
-        var modes = new GameObject("Modes", root.transform);
+        var modes = new GameObject(Names.MenuModes, root.transform);
         // One column, so a hidden mode pulls the entries up instead of leaving a hole.
         modes.transform.Place(MenuUi.TopCenter, new Vector2(0, ModesY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, 1000), MenuUi.TopCenter);
-        modes.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(MenuUi.ColumnOffset, LandscapeModesY),
-            new Vector2(MenuUi.ColumnWidth, LandscapeEntriesY - LandscapeModesY), MenuUi.TopCenter);
+        modes.transform.PlaceInLandscape(MenuUi.Columns.Right, Span.At(0, LandscapeModesY, LandscapeEntriesY - LandscapeModesY));
         modes.AddComponent<VerticalLayoutGroup>(v =>
         {
             v.spacing = Theme.Gap * 1.25f;
@@ -73,18 +71,19 @@ public static class MainMenuSceneBuilder
         var play = ModeButton(modes.transform, Names.PlayButton, Localized.Get("menu.word_hunt"), Icons.Magnifier, Theme.Primary);
         var trivia = ModeButton(modes.transform, Names.TriviaButton, Localized.Get("menu.trivia"), Icons.Question, Theme.Villain);
         TriviaModeButton.Build(trivia, header.Informer);
-        texts.Add(new LocalText("menu.word_hunt", play.GetComponentInChildren<Text>()!));
-        texts.Add(new LocalText("menu.trivia", trivia.GetComponentInChildren<Text>(includeInactive: true)!));
+        texts.Add(new LocalText("menu.word_hunt", Ui.CaptionOf(play)));
+        texts.Add(new LocalText("menu.trivia", Ui.CaptionOf(trivia)));
         Lexiroam.Game.board.GameData.Shared.daily = null;
         var dailyBoard = ModeButton(modes.transform, Names.DailyButton, Localized.Get("daily.button"), Icons.Star, Theme.Secondary);
         var dailyStreak = Ui.Label(dailyBoard.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(DailyStreakShift, -DailyStreakLift),
             new Vector2(ModeButtonSize.X - DailyStreakInset, DailyStreakHeight), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold);
         dailyStreak.shrinkToFit = true;
         // The same ink as the caption above it.
-        if (dailyBoard.transform.GetChild(0).GetComponent<Text>() is { } caption) dailyStreak.color = caption.color;
+        var dailyCaption = Ui.CaptionOf(dailyBoard);
+        dailyStreak.color = dailyCaption.color;
         dailyStreak.raycastTarget = false;
-        dailyBoard.transform.GetChild(0).Stretch(150, 0, 40, DailyStreakHeight);
-        texts.Add(new LocalText("daily.button", dailyBoard.transform.GetChild(0).GetComponent<Text>()!));
+        dailyCaption.transform.Stretch(150, 0, 40, DailyStreakHeight);
+        texts.Add(new LocalText("daily.button", dailyCaption));
         dailyBoard.gameObject.AddComponent<DailyMenuButton>(d =>
         {
             d.button = dailyBoard;
@@ -92,12 +91,12 @@ public static class MainMenuSceneBuilder
         });
         dailyBoard.gameObject.SetActive(OnboardingManager.isDoneOnboarding());
 
-        var entries = new GameObject("Entries", modes.transform);
+        var entries = new GameObject(Names.MenuEntries, modes.transform);
         // Two rows of three: six entries do not fit side by side on the portrait canvas.
         entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
         // On the wide canvas they leave the modes' column for one row along the foot, centred on the canvas: placed
-        // from the modes' top middle, which sits a column's offset right of the canvas's middle.
-        entries.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(-MenuUi.ColumnOffset, LandscapeEntriesY - LandscapeModesY),
+        // from the modes' top middle, which sits in the right column's middle.
+        entries.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(-MenuUi.Columns.Right.Position, LandscapeEntriesY - LandscapeModesY),
             new Vector2(EntryCount * LandscapeEntrySize.X + (EntryCount - 1) * LandscapeEntryGap, LandscapeEntrySize.Y), MenuUi.TopCenter);
         var entriesGrid = entries.AddComponent<GridLayoutGroup>(g =>
         {
@@ -115,24 +114,29 @@ public static class MainMenuSceneBuilder
             entriesGrid.spacing = landscape ? new Vector2(LandscapeEntryGap, 0) : new Vector2(Theme.Gap * 3, Theme.Gap);
             entriesGrid.constraintCount = landscape ? EntryCount : EntryColumns;
         });
-        var stories = Entry(entries.transform, Names.StoriesButton, Icons.Book, Theme.Secondary, Localized.Get("menu.stories"));
-        var achievements = Entry(entries.transform, Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, Localized.Get("menu.achievements"));
-        var shop = Entry(entries.transform, Names.ShopButton, Icons.Cart, Theme.Primary, Localized.Get("menu.shop"));
-        var daily = Entry(entries.transform, Names.DailyRewardsButton, Icons.Gift, Theme.Heart, Localized.Get("menu.daily"));
-        var levelRewards = Entry(entries.transform, Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, Localized.Get("menu.level_rewards"));
-        var leaderboards = Entry(entries.transform, Names.LeaderboardsButton, Icons.Users, Theme.Villain, Localized.Get("menu.leaderboards"));
-        leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(Names.LeaderboardScene));
-        foreach (var (entry, key) in new[] { (stories, "menu.stories"), (achievements, "menu.achievements"), (shop, "menu.shop"), (daily, "menu.daily"), (levelRewards, "menu.level_rewards"), (leaderboards, "menu.leaderboards") })
-            texts.Add(new LocalText(key, entry.transform.parent!.GetChild(1).GetComponent<Text>()!));
+        // The entries' captions follow a language picked in the settings too.
+        Button Entry(string name, string glyph, Color color, string key)
+        {
+            var (button, caption) = EntryTile(entries.transform, name, glyph, color, Localized.Get(key));
+            texts.Add(new LocalText(key, caption));
+            return button;
+        }
+        var stories = Entry(Names.StoriesButton, Icons.Book, Theme.Secondary, "menu.stories");
+        var achievements = Entry(Names.AchievementsButton, Icons.Trophy, Theme.AccentDark, "menu.achievements");
+        var shop = Entry(Names.ShopButton, Icons.Cart, Theme.Primary, "menu.shop");
+        var daily = Entry(Names.DailyRewardsButton, Icons.Gift, Theme.Heart, "menu.daily");
+        var levelRewards = Entry(Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, "menu.level_rewards");
+        var leaderboards = Entry(Names.LeaderboardsButton, Icons.Users, Theme.Villain, "menu.leaderboards");
+        leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(SceneNames.Leaderboard));
         // The two corner buttons sit in the corners, clear of the entries' second row; on the wide canvas, in the
         // top corners beside the pills, clear of the entries' row along the foot.
         var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin, -Theme.Margin), CornerButtonSize, Theme.BackgroundLight);
         settings.transform.PlaceInLandscape(new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(CornerButtonSize, CornerButtonSize));
         var signIn = Ui.IconButton(root.transform, Names.SignInButton, Icons.User, new Vector2(0, 1), new Vector2(Theme.Margin, -Theme.Margin), CornerButtonSize, Theme.BackgroundLight);
         signIn.transform.PlaceInLandscape(Vector2.Zero, new Vector2(Theme.Margin, Theme.Margin), new Vector2(CornerButtonSize, CornerButtonSize));
-        signIn.onClick.AddListener(() => MenuSounds.ChangeScene(Names.AccountScene));
+        signIn.onClick.AddListener(() => MenuSounds.ChangeScene(SceneNames.Account));
 
-        var popups = Ui.Child(root.transform, "Popups");
+        var popups = Ui.Child(root.transform, Names.Popups);
         popups.transform.Stretch();
         var missionList = MissionListView.Build(popups.transform);
         var holder = root.AddComponent<SubCatHolder>(h =>
@@ -155,7 +159,7 @@ public static class MainMenuSceneBuilder
         Lexiroam.Game.online.views.SettingsAccountView.Build(settingsPanel.AccountSlot);
         settings.onClick.AddListener(() => settingsPanel.Root.SetActive(true));
         settingsPanel.Back.onClick.AddListener(() => settingsPanel.Root.SetActive(false));
-        var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered("Trivia"));
+        var economy = MenuEconomyView.Build(popups.transform, shop, daily, levelRewards, header.Coins, withQuiz: SceneManager.IsRegistered(SceneNames.Trivia));
         // A level's gift opens once the bar has counted up to that level in view.
         economy.Level.Rewards.waitWhile = () => level.Bar.Counting;
         // The quiz's way in: its category list when a flame is left, the empty-heart notice otherwise.
@@ -188,9 +192,8 @@ public static class MainMenuSceneBuilder
     {
         var b = Ui.Button(parent, name, caption, MenuUi.TopCenter, Vector2.Zero, ModeButtonSize, color, fontSize: Theme.HeadingSize - 4);
         b.transform.InLandscape(r => r.sizeDelta = LandscapeModeButtonSize);
-        var label = b.transform.GetChild(0);
-        label.Stretch(150, 0, 40, 0);
-        var disc = Ui.Panel(b.transform, name + "Icon", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(120, 120), Theme.TextOnDark.WithAlpha(0.25f), 60);
+        Ui.CaptionOf(b).transform.Stretch(150, 0, 40, 0);
+        var disc = Ui.Panel(b.transform, name + Names.IconSuffix, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(120, 120), Theme.TextOnDark.WithAlpha(0.25f), 60);
         disc.raycastTarget = false;
         disc.glyph = glyph;
         disc.glyphColor = Theme.TextOnDark;
@@ -199,27 +202,27 @@ public static class MainMenuSceneBuilder
     }
 
     /// <summary>A round entry button with its caption under it; the button is the named object, its tile the parent.</summary>
-    private static Button Entry(RectTransform parent, string name, string glyph, Color color, string caption)
+    private static (Button Button, Text Caption) EntryTile(RectTransform parent, string name, string glyph, Color color, string caption)
     {
-        var tile = new GameObject(name + "Tile", parent);
+        var tile = new GameObject(name + Names.TileSuffix, parent);
         tile.transform.Place(MenuUi.TopCenter, Vector2.Zero, EntrySize);
         var b = Ui.IconButton(tile.transform, name, glyph, MenuUi.TopCenter, Vector2.Zero, EntryButtonSize, color);
-        var label = Ui.Label(tile.transform, name + "Caption", caption, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(EntrySize.X, 56),
+        var label = Ui.Label(tile.transform, name + Names.CaptionSuffix, caption, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(EntrySize.X, 56),
             Theme.TinySize + 2, Theme.TextOnDark, FontStyle.Bold);
         // Two lines of the least readable size on the wide canvas, for the longer captions of other languages.
         label.transform.InLandscape(r => r.sizeDelta = new Vector2(LandscapeEntrySize.X, LandscapeCaptionHeight));
         label.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => label.fontSize = landscape ? Theme.MinTextSize : Theme.TinySize + 2);
-        return b;
+        return (b, label);
     }
 
     /// <summary>Rolling hills at the foot of the menu, as on the launch screen.</summary>
     private static void Backdrop(RectTransform parent)
     {
-        var back = Ui.Panel(parent, "HillBack", new Vector2(0.85f, 1f), new Vector2(0, 900), new Vector2(1500, 1500), Theme.BackgroundLight.WithAlpha(0.45f), 750);
+        var back = Ui.Panel(parent, Names.HillBack, new Vector2(0.85f, 1f), new Vector2(0, 900), new Vector2(1500, 1500), Theme.BackgroundLight.WithAlpha(0.45f), 750);
         back.raycastTarget = false;
         // Lower on the short wide canvas, so they roll behind the entries' row only.
         back.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeHillBackDrop));
-        var front = Ui.Panel(parent, "HillFront", new Vector2(0.15f, 1f), new Vector2(0, 1180), new Vector2(1700, 1700), Theme.BackgroundDeep, 850);
+        var front = Ui.Panel(parent, Names.HillFront, new Vector2(0.15f, 1f), new Vector2(0, 1180), new Vector2(1700, 1700), Theme.BackgroundDeep, 850);
         front.raycastTarget = false;
         front.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeHillFrontDrop));
     }

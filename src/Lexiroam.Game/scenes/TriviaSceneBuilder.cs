@@ -8,7 +8,8 @@ namespace Lexiroam.Game.scenes;
 /// <summary>The trivia screen ("Trivia", and "Game" from the trivia menu screen): the quiz and its panels.</summary>
 public static class TriviaSceneBuilder
 {
-    public const float AnswersTop = 950;
+    // Tall, top to bottom: the room above each part.
+    public const float StatsGap = 68, CardGap = 44, AnswersGap = 50, LifelinesGap = 78;
     public const int RetryCost = 50;
 
     public static void Build()
@@ -20,17 +21,23 @@ public static class TriviaSceneBuilder
         var canvas = root.transform;
         Backdrop(canvas);
 
-        // The card comes before the header: on a wide canvas the category's name sits on it. The streak ribbon
+        // The card is drawn before the header: on a wide canvas the category's name sits on it. The streak ribbon
         // still draws over the clock's rim, which it touches on a tall one.
         var stage = Stage(canvas);
-        var question = QuestionCardView.Build(stage);
-        var header = TriviaHeaderView.Build(stage);
-        var stats = TriviaStatsView.Build(stage);
+        // Tall, the parts stack down the canvas; wide, the band across the top and two columns under it.
+        var tall = LayoutStack.Column(Span.At(0.5f, 0, Lexiroam.Engine.UI.Canvas.PortraitWidth), TriviaHeaderView.Top);
+        var columns = TriviaLandscape.Columns;
+        var left = columns.Column(Side.Left, TriviaLandscape.BodyTop);
+        var right = columns.Column(Side.Right, TriviaLandscape.BodyTop);
+        var header = TriviaHeaderView.Build(stage, tall);
+        var stats = TriviaStatsView.Build(stage, tall.Gap(StatsGap));
+        var question = QuestionCardView.Build(stage, tall.Gap(CardGap), left);
+        question.Root.SetSiblingIndex(0);
         question.Streak.SetAsLastSibling();
 
         var answers = Ui.Child(stage, Names.TriviaAnswers);
-        answers.transform.Place(TriviaUi.TopCenter, new Vector2(0, AnswersTop), new Vector2(AnswerButtonView.Width, AnswersHeight(AnswerButtonView.Height, AnswerButtonView.Spacing)));
-        TriviaLandscape.InRightColumn(answers.transform, TriviaLandscape.BodyTop, AnswersHeight(AnswerButtonView.LandscapeHeight, AnswerButtonView.LandscapeSpacing));
+        tall.Gap(AnswersGap).Add(answers.transform, AnswersHeight(AnswerButtonView.Height, AnswerButtonView.Spacing), tall.Across.Middle(AnswerButtonView.Width));
+        right.Add(answers.transform, AnswersHeight(AnswerButtonView.LandscapeHeight, AnswerButtonView.LandscapeSpacing));
         // Every answer as wide as the column it stands in.
         var stack = answers.AddComponent<VerticalLayoutGroup>(v =>
         {
@@ -40,19 +47,19 @@ public static class TriviaSceneBuilder
             v.childForceExpandWidth = true;
         });
         answers.AddComponent<Arrangement>(a => a.apply = landscape => stack.spacing = landscape ? AnswerButtonView.LandscapeSpacing : AnswerButtonView.Spacing);
-        var poolGo = Ui.Child(canvas, "AnswerButtonPool");
+        var poolGo = Ui.Child(canvas, Names.AnswerButtonPool);
         poolGo.transform.Stretch();
         var pool = poolGo.AddComponent<AnswerButtonPool>(p => p.prefab = TextScaling.Scaled(AnswerButtonView.Template(), AccessSettings.TextScale));
 
-        var lifelines = LifelineBarView.Build(stage);
+        var lifelines = LifelineBarView.Build(stage, tall.Gap(LifelinesGap), left.Gap(TriviaLandscape.LifelinesGap));
         // The flames, the score, the clock, the answers and the lifelines are needed while a round runs: a notice
         // waits for the round to stop.
         foreach (var needed in new[] { header.Root, stats.Root, answers, lifelines.Root })
             needed.AddComponent<KeepClear>(k => k.neededWhile = () => GameController.instance?.isRoundActive == true);
 
-        var effects = Ui.Child(canvas, "TriviaEffects");
+        var effects = Ui.Child(canvas, Names.TriviaEffects);
         effects.transform.Stretch();
-        var popups = Ui.Child(canvas, "TriviaPopups");
+        var popups = Ui.Child(canvas, Names.TriviaPopups);
         popups.transform.Stretch();
         var next = NextRoundView.Build(popups.transform);
         var end = RoundEndView.Build(popups.transform);
@@ -61,7 +68,7 @@ public static class TriviaSceneBuilder
         var tutorial = TriviaTutorialView.Build(popups.transform);
         var leave = LeaveQuizView.Build(popups.transform);
 
-        var logic = Ui.Child(canvas, "TriviaLogic");
+        var logic = Ui.Child(canvas, Names.TriviaLogic);
         // Whether the tutorial shows is settled here, before any countdown can start, so the first one runs once.
         bool firstTime = PlayerPrefs.GetInt(tutorialscreen.TriviaTutorialOpenedKey, 0) == 0;
         var spawner = logic.AddComponent<RandomSpawner>(s =>
@@ -185,7 +192,7 @@ public static class TriviaSceneBuilder
     /// </summary>
     private static RectTransform Stage(RectTransform canvas)
     {
-        var stage = Ui.Child(canvas, "TriviaStage");
+        var stage = Ui.Child(canvas, Names.TriviaStage);
         stage.transform.Stretch();
         stage.transform.PlaceInLandscape(TriviaUi.Center, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.LandscapeWidth, Lexiroam.Engine.UI.Canvas.LandscapeHeight));
         stage.AddComponent<Lexiroam.Game.board.views.CappedWidth>();
@@ -203,10 +210,10 @@ public static class TriviaSceneBuilder
     // they sit behind the question's corner and the answers' foot.
     private static void Backdrop(RectTransform canvas)
     {
-        var top = Ui.Panel(canvas, "TriviaGlowTop", TriviaUi.TopCenter, new Vector2(-360, -260), new Vector2(900, 900), Theme.BackgroundLight.WithAlpha(0.45f), 450);
+        var top = Ui.Panel(canvas, Names.TriviaGlowTop, TriviaUi.TopCenter, new Vector2(-360, -260), new Vector2(900, 900), Theme.BackgroundLight.WithAlpha(0.45f), 450);
         top.transform.PlaceInLandscape(TriviaUi.TopLeft, new Vector2(-200, -320), new Vector2(900, 900));
         top.raycastTarget = false;
-        var bottom = Ui.Panel(canvas, "TriviaGlowBottom", TriviaUi.BottomCenter, new Vector2(420, 300), new Vector2(800, 800), Theme.BackgroundDeep.WithAlpha(0.6f), 400);
+        var bottom = Ui.Panel(canvas, Names.TriviaGlowBottom, TriviaUi.BottomCenter, new Vector2(420, 300), new Vector2(800, 800), Theme.BackgroundDeep.WithAlpha(0.6f), 400);
         bottom.transform.PlaceInLandscape(new Vector2(1, 1), new Vector2(200, 300), new Vector2(800, 800));
         bottom.raycastTarget = false;
     }

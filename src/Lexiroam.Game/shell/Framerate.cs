@@ -13,7 +13,7 @@ public sealed class Framerate : Component
 
     public static Framerate? instance = Statics.Reset(() => instance);
 
-    public static Framerate CreateKept() => instance ?? new GameObject("Framerate").AddComponent<Framerate>();
+    public static Framerate CreateKept() => instance ?? new GameObject(Names.Framerate).AddComponent<Framerate>();
 
     protected override void Awake()
     {

@@ -40,7 +40,7 @@ public sealed class LevelLoader : Component
             if (slider != null) slider.value = currentValue;
             if (Math.Abs(currentValue - 1f) <= 1e-6f)
             {
-                string next = OnboardingManager.isDoneOnboarding() ? "MainMenu" : "GameScene";
+                string next = OnboardingManager.isDoneOnboarding() ? SceneNames.MainMenu : SceneNames.GameScene;
                 if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(next);
                 else SceneManager.LoadScene(next);
                 yield break;

@@ -34,7 +34,7 @@ public sealed class LocalizedLabel : Component
     /// <summary>A button's caption that follows the language.</summary>
     public static Button FollowCaption(Button button, string key)
     {
-        if (button.GetComponentInChildren<Text>(includeInactive: true) is { } caption) Follow(caption, key);
+        if (button.GetComponent<ButtonCaption>()?.text is { } caption) Follow(caption, key);
         return button;
     }
 

@@ -17,8 +17,8 @@ public static class MenuUi
 
     // The wide menus read as two columns either side of the canvas's middle, close enough to the middle that the
     // narrowest landscape canvas (1600) keeps a margin, and the widest (2560) does not push them apart.
-    public const float ColumnOffset = 400;
-    public const float ColumnWidth = 720;
+    public const float ColumnWidth = 720, ColumnGap = 80;
+    public static TwoColumns Columns => TwoColumns.Centred(ColumnWidth, ColumnGap, ColumnWidth);
     /// <summary>The top bar is lower on the wide canvas, whose height is short.</summary>
     public const float LandscapeTopBarHeight = 140;
 
@@ -27,7 +27,7 @@ public static class MenuUi
     {
         var dim = Ui.Fill(parent, name, Theme.Dim);
         dim.raycastTarget = true;
-        var card = Ui.Panel(dim.transform, name + "Card", Center, Vector2.Zero, cardSize, Theme.Surface, Theme.CornerLarge);
+        var card = Ui.Panel(dim.transform, name + Names.CardSuffix, Center, Vector2.Zero, cardSize, Theme.Surface, Theme.CornerLarge);
         card.outlineThickness = 6;
         card.outlineColor = Theme.SurfaceLine;
         card.gameObject.AddComponent<Animator>().AddState("pop");
@@ -50,7 +50,7 @@ public static class MenuUi
 
     public static (Button Back, Text Title) TopBar(RectTransform parent, string backName, string title)
     {
-        var bar = Ui.Panel(parent, backName + "Bar", TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, TopBarHeight), Theme.BackgroundDeep, 0);
+        var bar = Ui.Panel(parent, backName + Names.BarSuffix, TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, TopBarHeight), Theme.BackgroundDeep, 0);
         bar.raycastTarget = false;
         // Across the whole width, whatever the wide canvas's width.
         bar.transform.InLandscape(r =>
@@ -62,7 +62,7 @@ public static class MenuUi
             r.sizeDelta = new Vector2(0, LandscapeTopBarHeight);
         });
         var back = Ui.IconButton(bar.transform, backName, Icons.ArrowLeft, new Vector2(0, 0.5f), new Vector2(Theme.Margin, 0), BackButtonSize, Theme.BackgroundLight);
-        var label = Ui.Label(bar.transform, backName + "Title", title, Center, Vector2.Zero, new Vector2(700, 110), Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
+        var label = Ui.Label(bar.transform, backName + Names.TitleSuffix, title, Center, Vector2.Zero, new Vector2(700, 110), Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
         label.transform.InLandscape(r => r.sizeDelta = new Vector2(1000, 110));
         return (back, label);
     }
@@ -73,7 +73,7 @@ public static class MenuUi
         var view = Ui.Panel(parent, name, anchor, position, size, Color.clear, 0);
         view.raycastTarget = true;
         view.gameObject.AddComponent<RectMask>();
-        var content = new GameObject(name + "Content", view.transform);
+        var content = new GameObject(name + Names.ContentSuffix, view.transform);
         content.transform.Place(TopCenter, Vector2.Zero, new Vector2(size.X, 0), TopCenter);
         content.AddComponent<VerticalLayoutGroup>(v =>
         {
@@ -94,11 +94,11 @@ public static class MenuUi
     /// <summary>A rounded pill with an icon and a figure (coins, hearts, books, points).</summary>
     public static Text Pill(RectTransform parent, string name, string glyph, Color glyphColor, Vector2 anchor, Vector2 position, float width)
     {
-        var pill = Ui.Panel(parent, name + "Pill", anchor, position, new Vector2(width, PillHeight), Theme.BackgroundDeep, PillHeight / 2);
+        var pill = Ui.Panel(parent, name + Names.PillSuffix, anchor, position, new Vector2(width, PillHeight), Theme.BackgroundDeep, PillHeight / 2);
         pill.raycastTarget = false;
         pill.outlineThickness = 3;
         pill.outlineColor = Theme.BackgroundLight;
-        Ui.Icon(pill.transform, name + "Icon", glyph, new Vector2(0, 0.5f), new Vector2(20, 0), PillHeight * 0.62f, glyphColor);
+        Ui.Icon(pill.transform, name + Names.IconSuffix, glyph, new Vector2(0, 0.5f), new Vector2(20, 0), PillHeight * 0.62f, glyphColor);
         var text = Ui.Label(pill.transform, name, "0", new Vector2(0, 0.5f), new Vector2(PillHeight + 6, 0), new Vector2(width - PillHeight - 26, PillHeight - 16),
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         text.transform.pivot = new Vector2(0, 0.5f);

@@ -9,6 +9,11 @@ public static partial class Names
     public const string AccountMergeTitle = "AccountMergeTitle";
     public const string AccountMergeText = "AccountMergeText";
     public const string AccountMergeNote = "AccountMergeNote";
+    /// <summary>The card's two stacks: the figures, then the choice.</summary>
+    public const string AccountMergeInfo = "MergeInfo";
+    public const string AccountMergeActions = "MergeActions";
+    public const string AccountMergeSides = "MergeSides";
+    public const string BadgeSuffix = "Badge";
     /// <summary>The two sides: what the account holds, what this computer holds.</summary>
     public const string MergeAccountSide = "MergeAccount";
     public const string MergeMachineSide = "MergeMachine";

@@ -3,6 +3,8 @@ namespace Lexiroam.Game.shell;
 // The board screen: its bands, the board, the rack, the word list, the villain and the briefing.
 public static partial class Names
 {
+    public const string SelectionLine = "SelectionLine";
+
     public const string GameDataSelector = "GameDataSelector";
     public const string GameManager = "GameManager";
     public const string GlowTop = "GlowTop";

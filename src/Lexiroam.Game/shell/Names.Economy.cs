@@ -2,6 +2,43 @@ namespace Lexiroam.Game.shell;
 
 public static partial class Names
 {
+    public const string AdScreen = "AdScreen";
+    public const string AdSun = "AdSun";
+    public const string AdLogo = "AdLogo";
+    public const string AdProgressTrack = "AdProgressTrack";
+    public const string AdProgress = "AdProgress";
+    public const string AdNote = "AdNote";
+    public const string AdDoneText = "AdDoneText";
+    public const string PurchaseIcon = "PurchaseIcon";
+    public const string PurchaseContents = "PurchaseContents";
+    public const string PurchasePrice = "PurchasePrice";
+    public const string PurchaseNoteBox = "PurchaseNoteBox";
+    public const string PurchaseNote = "PurchaseNote";
+    public const string BriefingShopIcon = "BriefingShopIcon";
+    public const string MenuHeader = "Header";
+    public const string TitleSun = "TitleSun";
+    public const string PointsRow = "PointsRow";
+    public const string PointsIcon = "PointsIcon";
+    public const string PointsCaption = "PointsCaption";
+    public const string AchievementRowTemplate = "AchievementRow";
+    public const string UnlockedIcon = "UnlockedIcon";
+    public const string LockedIcon = "LockedIcon";
+    public const string AchievementDescription = "AchievementDescription";
+    public const string ShopItemRow = "Row";
+    public const string ShopItemIcon = "Icon";
+    public const string ShopItemName = "Name";
+    public const string BuyCoinsIcon = "BuyCoinsIcon";
+    public const string HeartsItem = "Hearts";
+    public const string HotspotNote = "HotspotNote";
+    public const string EmptyPacketText = "EmptyPacketText";
+    public const string FreeCoinsIcon = "FreeCoinsIcon";
+    public const string ShopCoinsCaption = "ShopCoinsCaption";
+    public const string ShopNoticeIcon = "ShopNoticeIcon";
+    public const string ShopNoticeText = "ShopNoticeText";
+    public const string DailyRewardsLogic = "DailyRewardsLogic";
+    public const string OffersSubtitle = "OffersSubtitle";
+    public const string AchievementTestingRow = "AchievementTestingRow";
+
     // main-menu shop
     public const string ShopPanel = "ShopPanel";
     public const string ShopCoinsText = "ShopCoinsText";

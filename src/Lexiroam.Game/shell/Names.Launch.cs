@@ -1,9 +1,9 @@
 namespace Lexiroam.Game.shell;
 
-// The launch screen, the placeholder screens and the scene transition.
+// The launch screen and the scene transition.
 public static partial class Names
 {
-    /// <summary>Followed by the letter's place.</summary>
+    /// <summary>The backdrop's letters, followed by the letter's place.</summary>
     public const string Backdrop = "Backdrop";
     public const string Sun = "Sun";
     public const string SunCore = "SunCore";
@@ -18,7 +18,6 @@ public static partial class Names
     public const string LoadingFillArea = "FillArea";
     public const string LoadingFill = "Fill";
     public const string LoadingShine = "Shine";
-    public const string SceneName = "SceneName";
     public const string SceneTransition = "SceneTransition";
     public const string Overlay = "Overlay";
     public const string OverlayLogo = "OverlayLogo";

@@ -3,6 +3,49 @@ namespace Lexiroam.Game.shell;
 /// <summary>Names of the main menu, the chapter screen, the stories and the achievements.</summary>
 public static partial class Names
 {
+    public const string StyleQuestion = "StyleQuestion";
+    public const string StyleNote = "StyleNote";
+    public const string ChapterCard = "ChapterCard";
+    public const string ChapterNumber = "ChapterNumber";
+    public const string ChapterTitle = "ChapterTitle";
+    public const string ChapterName = "ChapterName";
+    public const string ChapterStars = "ChapterStars";
+    public const string ChapterStarIcon = "ChapterStarIcon";
+    public const string ChapterProgress = "ChapterProgress";
+    public const string ChapterCleared = "ChapterCleared";
+    public const string ChapterClearedText = "ChapterClearedText";
+    public const string ChapterTapHint = "ChapterTapHint";
+    public const string BoardPanel = "BoardPanel";
+    public const string BoardGrid = "BoardGrid";
+    public const string ChapterPadlock = "ChapterPadlock";
+    public const string StoryTabTemplate = "StoryTab";
+    public const string StoryTabText = "StoryTabText";
+    public const string MissionListTitle = "MissionListTitle";
+    public const string StoryCard = "StoryCard";
+    public const string StorySpine = "StorySpine";
+    public const string StoryText = "StoryText";
+    public const string StoryBook = "StoryBook";
+    public const string StoryTitle = "StoryTitle";
+    public const string StoryPadlock = "StoryPadlock";
+    public const string Mission = "Mission";
+    public const string MissionButtonTemplate = "MissionButton";
+    public const string MissionDisc = "MissionDisc";
+    public const string MissionName = "MissionName";
+    public const string MissionGo = "MissionGo";
+    public const string MissionPadlock = "MissionPadlock";
+    public const string LevelBadge = "LevelBadge";
+    public const string LevelCaption = "LevelCaption";
+    public const string LevelTrack = "LevelTrack";
+    public const string BoardButtonTemplate = "BoardButton";
+    public const string BoardNumber = "BoardNumber";
+    public const string BoardStarPlace = "BoardStarPlace";
+    public const string BoardStar = "BoardStar";
+    public const string StoryTabs = "StoryTabs";
+    public const string Popups = "Popups";
+    public const string MenuModes = "Modes";
+    public const string MenuEntries = "Entries";
+    public const string QuitQuestion = "QuitQuestion";
+
     // Main menu
     public const string CoinsText = "CoinsText";
     public const string HeartsText = "HeartsText";

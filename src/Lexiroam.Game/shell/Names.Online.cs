@@ -2,9 +2,24 @@ namespace Lexiroam.Game.shell;
 
 public static partial class Names
 {
+    public const string OfflineBadge = "Badge";
+    public const string OfflineTitle = "Title";
+    public const string OfflineText = "Text";
+    public const string OfflineClose = "OfflineClose";
+    public const string NoDataIcon = "Icon";
+    public const string NoDataTitle = "Title";
+    public const string NoDataHintText = "Hint";
+    public const string RegisterPromptIcon = "Icon";
+    public const string RegisterPromptTitle = "Title";
+    public const string RegisterPromptHint = "Hint";
+    public const string OwnRowCaption = "Caption";
+    public const string PlaceChip = "PlaceChip";
+    public const string FieldText = "Text";
+    public const string FieldPlaceholder = "Placeholder";
+    public const string Glyph = "Glyph";
+    public const string SpinnerCaption = "Caption";
+
     // Scenes: the leaderboard screen, and the same screen opened on the sign-in form.
-    public const string LeaderboardScene = "Leaderboard";
-    public const string AccountScene = "Account";
 
     // The leaderboard screen.
     public const string LeaderboardHeader = "LeaderboardHeader";

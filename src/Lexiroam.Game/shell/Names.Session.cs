@@ -3,6 +3,12 @@ namespace Lexiroam.Game.shell;
 // The board session: the clock, the power-up bar, the effects, the result popups and the tutorials.
 public static partial class Names
 {
+    public const string NotifierIcon = "NotifierIcon";
+    public const string DailyResultTitle = "DailyResultTitle";
+    public const string DailyResultIcon = "DailyResultIcon";
+    public const string PauseTitle = "PauseTitle";
+    public const string PauseIcon = "PauseIcon";
+
     public const string SessionLogic = "SessionLogic";
 
     // clock band

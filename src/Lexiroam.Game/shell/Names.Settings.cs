@@ -3,6 +3,11 @@ namespace Lexiroam.Game.shell;
 /// <summary>Names of the settings screen.</summary>
 public static partial class Names
 {
+    public const string SettingsCard = "SettingsCard";
+    public const string SettingsAvatar = "SettingsAvatar";
+    public const string SettingsPointsIcon = "SettingsPointsIcon";
+    public const string Swatch = "Swatch";
+
     public const string SettingsPanel = "SettingsPanel";
     public const string SettingsBack = "SettingsBack";
     public const string SettingsUsername = "SettingsUsername";

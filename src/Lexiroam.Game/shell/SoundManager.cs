@@ -29,7 +29,7 @@ public sealed class SoundManager : Component
         for (int i = 0; i < sounds.Length; i++)
         {
             var s = sounds[i];
-            var child = new GameObject("Sound_" + i + "_" + s.ClipName, transform);
+            var child = new GameObject(Names.SoundPrefix + i + "_" + s.ClipName, transform);
             s.SetSource(child.AddComponent<AudioSource>());
         }
     }
@@ -56,7 +56,7 @@ public sealed class SoundManager : Component
         // default tune goes first, as it starts at once.
         var clips = sounds.OrderByDescending(x => x.isDefaultBG).Select(x => x.clip).OfType<AudioClip>().ToList();
         _ = AudioClip.PrepareInBackground(clips);
-        return new GameObject("SoundManager").AddComponent<SoundManager>(m => m.sounds = sounds);
+        return new GameObject(Names.SoundManager).AddComponent<SoundManager>(m => m.sounds = sounds);
     }
 
     /// <summary>The game's sound list: every synthesized clip, the two tunes as looping backgrounds ("MainBG" by default).</summary>

@@ -31,6 +31,16 @@ public static class Ui
         return img;
     }
 
+    /// <summary>A rounded box that a stack or a column places (see <see cref="LayoutStack"/>).</summary>
+    public static Image Panel(RectTransform parent, string name, Color color, float radius = Theme.Corner)
+    {
+        var go = new GameObject(name, parent);
+        var img = go.AddComponent<Image>();
+        img.color = color;
+        img.cornerRadius = radius;
+        return img;
+    }
+
     /// <summary>A box that fills its parent with the given insets.</summary>
     public static Image Fill(RectTransform parent, string name, Color color, float inset = 0, float radius = 0)
     {
@@ -71,7 +81,7 @@ public static class Ui
         return t;
     }
 
-    /// <summary>A rounded button with a centred caption; the caption is the child "Label".</summary>
+    /// <summary>A rounded button with a centred caption (<see cref="CaptionOf"/>), the child <see cref="Names.ButtonLabel"/>.</summary>
     public static Button Button(RectTransform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color? color = null, Color? textColor = null, float fontSize = Theme.BodySize, Action? onClick = null)
     {
@@ -79,10 +89,17 @@ public static class Ui
         var img = Panel(parent, name, anchor, position, size, fill, Math.Min(Theme.CornerLarge, size.Y / 2));
         var b = img.gameObject.AddComponent<Button>();
         // Unless told otherwise, the caption takes whichever text colour reads better on the button.
-        FillLabel(img.transform, "Label", caption, fontSize, textColor ?? Contrast.TextOn(fill), FontStyle.Bold, 12);
+        var label = FillLabel(img.transform, Names.ButtonLabel, caption, fontSize, textColor ?? Contrast.TextOn(fill), FontStyle.Bold, 12);
+        img.gameObject.AddComponent<ButtonCaption>(c => c.text = label);
         if (onClick != null) b.onClick.AddListener(onClick);
         return b;
     }
+
+    /// <summary>The caption of a button built by <see cref="Button"/>.</summary>
+    public static Text CaptionOf(Component button) => CaptionOf(button.gameObject);
+
+    public static Text CaptionOf(GameObject button) =>
+        button.GetComponent<ButtonCaption>()?.text ?? throw new InvalidOperationException(button.name + " has no caption");
 
     /// <summary>A round icon button (icon-font glyph).</summary>
     public static Button IconButton(RectTransform parent, string name, string glyph, Vector2 anchor, Vector2 position, float size,

@@ -55,7 +55,7 @@ public sealed class DataController : Component
     public static DataController CreateKept()
     {
         if (instance != null) return instance;
-        return new GameObject("DataController").AddComponent<DataController>();
+        return new GameObject(Names.DataController).AddComponent<DataController>();
     }
 
     protected override void Awake()

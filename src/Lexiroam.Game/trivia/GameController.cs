@@ -16,7 +16,7 @@ public sealed partial class GameController : Component
 {
     public const string PlayerScoreKey = "playerscore";
     public const string StreakScoreKey = "streakscore";
-    public const string MenuScene = "MainMenu";
+    public const string MenuScene = SceneNames.MainMenu;
     public const float StreakSeconds = 2f;
     public const string RightAnswerCounter = "rightanswer";
     public const int GeniusAnswers = 10;

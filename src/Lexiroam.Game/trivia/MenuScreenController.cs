@@ -4,7 +4,6 @@ namespace Lexiroam.Game.trivia;
 /// <summary>The trivia menu screen's start control: opens the quiz scene "Game" directly.</summary>
 public sealed class MenuScreenController : Component
 {
-    public const string GameScene = "Game";
 
-    public void StartGame() => SceneManager.LoadScene(GameScene);
+    public void StartGame() => SceneManager.LoadScene(SceneNames.Game);
 }

@@ -5,7 +5,6 @@ namespace Lexiroam.Game.trivia;
 /// <summary>One category of the trivia list; the object's name is the category name.</summary>
 public sealed class TriviaSelectBtn : Component
 {
-    public const string TriviaScene = "Trivia";
 
     public static TriviaSelectBtn? instance = Statics.Reset(() => instance);
 
@@ -19,8 +18,8 @@ public sealed class TriviaSelectBtn : Component
         SessionSounds.Play(ButtonSound);
         var dc = DataController.instance ?? FindObjectOfType<DataController>();
         dc?.AssignRouundData(gameObject.name);
-        if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(TriviaScene);
-        else SceneManager.LoadScene(TriviaScene);
+        if (SceneTransition.instance != null) SceneTransition.instance.LoadNextLevel(SceneNames.Trivia);
+        else SceneManager.LoadScene(SceneNames.Trivia);
     }
 
     protected override void OnDestroy()

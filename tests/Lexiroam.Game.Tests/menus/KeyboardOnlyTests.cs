@@ -31,7 +31,7 @@ public class KeyboardOnlyTests
     {
         using var f = new OnlineFixture();
         var h = f.H;
-        f.Open(Names.AccountScene);
+        f.Open(SceneNames.Account);
         h.Advance(0.6f);
         Assert.True(f.Shown(Names.RegisterUI));
         // The form opens on its first field; each Tab goes on to the next, Shift+Tab back.
@@ -143,12 +143,12 @@ public class KeyboardOnlyTests
     public void Esc_closes_the_sign_in_form_and_then_leaves_the_leaderboards_for_the_menu()
     {
         using var f = new OnlineFixture(store: () => PlayerPrefs.SetInt(OnlineKeys.Registered, 1));
-        f.Open(Names.AccountScene);
+        f.Open(SceneNames.Account);
         f.H.Advance(0.6f);
         Assert.True(f.Shown(Names.LoginUI));
         Key(f.H, KeyCode.Escape);
         Assert.False(f.Shown(Names.LoginUI));
-        Assert.Equal(Names.AccountScene, SceneManager.Active!.name);
+        Assert.Equal(SceneNames.Account, SceneManager.Active!.name);
         Key(f.H, KeyCode.Escape);
         f.H.Advance(SceneTransition.instance!.transitionTime + 0.2f);
         Assert.Equal("MainMenu", SceneManager.Active!.name);

@@ -180,7 +180,7 @@ public sealed class AccountProgressTests
         });
         s.H.Step("back on a menu the card asks, and the merge takes the board along", () =>
         {
-            s.H.Load(Names.LeaderboardScene);
+            s.H.Load(SceneNames.Leaderboard);
             f.WaitFor(() => f.Shown(Names.AccountMergeCard));
             s.H.Advance(0.6f);
             s.H.Tap(Names.MergeButton);

@@ -121,7 +121,7 @@ public class LeaderboardScreenTests
             var f = new OnlineFixtureView(s.H);
             s.H.Step("register on the leaderboard screen", () =>
             {
-                s.H.Load(Names.LeaderboardScene);
+                s.H.Load(SceneNames.Leaderboard);
                 f.Register("Ada", "ada@example.com", Password);
                 f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading && CloudServices.Current!.Writes.Waiting == 0);
             });
@@ -136,7 +136,7 @@ public class LeaderboardScreenTests
             s.H.Step("the overall board, read again, has the own row", () =>
             {
                 // The screen shows the board it kept; a refresh reads the points the board earned.
-                s.H.Load(Names.LeaderboardScene);
+                s.H.Load(SceneNames.Leaderboard);
                 s.H.Key(PullToRefresh.RefreshKey);
                 f.WaitFor(() => !f.Cloud.Loading && f.Cloud.OverallPlayersList.Count > 0);
                 s.H.Steps(2);
@@ -166,7 +166,7 @@ public class AccountEntryTests
         using var f = new Lexiroam.Game.Tests.menus.MenuFixture("MainMenu", store: () => PlayerPrefs.SetInt("registered", registered));
         f.H.Tap(Names.SignInButton);
         f.WaitForTransition();
-        Assert.Equal(Names.AccountScene, f.Scene);
+        Assert.Equal(SceneNames.Account, f.Scene);
         f.H.Advance(0.6f);
         Assert.True(f.Shown(form));
 
@@ -178,7 +178,7 @@ public class AccountEntryTests
         f.H.Advance(1f);
         f.H.Tap(Names.LeaderboardsButton);
         f.WaitForTransition();
-        Assert.Equal(Names.LeaderboardScene, f.Scene);
+        Assert.Equal(SceneNames.Leaderboard, f.Scene);
         Assert.False(f.Shown(Names.LoginUI));
         Assert.Equal(registered == 0, f.Shown(Names.LeaderboardRegisterPrompt));
     }
@@ -197,7 +197,7 @@ public class SettingsAccountTests
         Assert.Equal(caption, f.H.Find(Names.SettingsAccountButton).GetComponentInChildren<Lexiroam.Engine.UI.Text>()!.text);
         f.H.Tap(Names.SettingsAccountButton);
         f.WaitForTransition();
-        Assert.Equal(Names.AccountScene, f.Scene);
+        Assert.Equal(SceneNames.Account, f.Scene);
     }
 }
 

@@ -30,7 +30,7 @@ public class OnlineFixtureView(Harness h)
 
     public CloudrixPersistentDataController Cloud => CloudrixPersistentDataController.instance!;
 
-    public void Open(string scene = Names.LeaderboardScene) => H.Load(scene);
+    public void Open(string scene = SceneNames.Leaderboard) => H.Load(scene);
 
     /// <summary>
     /// Steps frames until the condition holds. The service answers on other threads, so the wait is bounded in

@@ -30,7 +30,7 @@ public sealed class TwoComputersTests
 
     private static void MergeOnTheCard(OnlineFixtureView f)
     {
-        if (Lexiroam.Engine.Core.SceneManager.Active?.name != Names.LeaderboardScene) f.H.Load(Names.LeaderboardScene);
+        if (Lexiroam.Engine.Core.SceneManager.Active?.name != SceneNames.Leaderboard) f.H.Load(SceneNames.Leaderboard);
         f.WaitFor(() => f.Shown(Names.AccountMergeCard));
         f.H.Advance(0.6f);
         f.H.Tap(Names.MergeButton);
@@ -62,7 +62,7 @@ public sealed class TwoComputersTests
             {
                 s.H.Step("A registers and wins the first board", () =>
                 {
-                    s.H.Load(Names.LeaderboardScene);
+                    s.H.Load(SceneNames.Leaderboard);
                     f.Register(Name, Email, Password);
                     f.WaitFor(() => f.Cloud.Sync!.Settled);
                     Win(s, 0);
@@ -73,7 +73,7 @@ public sealed class TwoComputersTests
                 s.H.Step("B wins the second board signed out, then signs in and merges", () =>
                 {
                     Win(s, 1);
-                    s.H.Load(Names.LeaderboardScene);
+                    s.H.Load(SceneNames.Leaderboard);
                     f.OpenForm(Names.PromptSignInButton);
                     f.SignIn(Email, Password);
                     MergeOnTheCard(f);
@@ -85,7 +85,7 @@ public sealed class TwoComputersTests
             Run(b, server.Url, (s, f) => s.H.Step("B starts signed in and merges what A played", () => MergeOnTheCard(f)));
             Run(a, server.Url, (s, f) => s.H.Step("A has nothing to ask about any more", () =>
             {
-                s.H.Load(Names.LeaderboardScene);
+                s.H.Load(SceneNames.Leaderboard);
                 f.WaitFor(() => f.Cloud.Sync!.Settled);
                 Assert.False(f.Shown(Names.AccountMergeCard));
             }));

@@ -105,7 +105,7 @@ public class WidePopupsTests
     [InlineData(Names.StylePanel)]
     public void A_menus_popup_fits_the_wide_canvas(string popup)
     {
-        using var f = new MenuFixture(popup == Names.StylePanel ? Lexiroam.Game.scenes.SelectCategorySceneBuilder.SceneName : Lexiroam.Game.scenes.MainMenuSceneBuilder.SceneName,
+        using var f = new MenuFixture(popup == Names.StylePanel ? SceneNames.SelectCategory : SceneNames.MainMenu,
             () =>
             {
                 PlayerPrefs.SetInt("the lighthouse letter", 1);

@@ -19,8 +19,8 @@ public class ArrangementWalkTests
     public static TheoryData<string, int, int> Screens()
     {
         var data = new TheoryData<string, int, int>();
-        string[] scenes = [MainMenuSceneBuilder.SceneName, SelectCategorySceneBuilder.SceneName, Lexiroam.Game.trivia.TriviaSelectBtn.TriviaScene,
-            Names.LeaderboardScene, Names.AccountScene, "briefing", "board", "win", "lost"];
+        string[] scenes = [SceneNames.MainMenu, SceneNames.SelectCategory, SceneNames.Trivia,
+            SceneNames.Leaderboard, SceneNames.Account, "briefing", "board", "win", "lost"];
         (int W, int H)[] windows = [(540, 960), (1280, 720), (1280, 1024), (2560, 1080)];
         foreach (var s in scenes)
             foreach (var (w, h) in windows) data.Add(s, w, h);
@@ -107,7 +107,7 @@ public class ArrangementWalkTests
             }
             default:
             {
-                var f = new MenuFixture(MainMenuSceneBuilder.SceneName);
+                var f = new MenuFixture(SceneNames.MainMenu);
                 f.H.Resize(width, height);
                 f.Open(screen);
                 return f.H;

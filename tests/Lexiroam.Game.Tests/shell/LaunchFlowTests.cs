@@ -34,7 +34,7 @@ public class LaunchFlowTests
             last = v;
         }
         Assert.InRange(last, 0.70f, 0.76f);
-        Assert.Equal(GameApp.LaunchScene, SceneManager.Active!.name);
+        Assert.Equal(SceneNames.Launch, SceneManager.Active!.name);
     }
 
     [Theory]
@@ -44,7 +44,7 @@ public class LaunchFlowTests
     {
         using var h = Boot(_ => { if (onboardingDone) PlayerPrefs.SetInt(OnboardingManager.LevelKey, 99); });
         h.Advance(4.1f);
-        Assert.Equal(GameApp.LaunchScene, SceneManager.Active!.name);
+        Assert.Equal(SceneNames.Launch, SceneManager.Active!.name);
         var transition = SceneTransition.instance!;
         Assert.Equal(transition.AnimationName, transition.transition!.CurrentStateName);
 
@@ -76,7 +76,7 @@ public class LaunchFlowTests
             using var again = new Harness(dataDir: dir);
             GameApp.Boot();
             again.Advance(2f);
-            Assert.Equal(GameApp.LaunchScene, SceneManager.Active!.name);
+            Assert.Equal(SceneNames.Launch, SceneManager.Active!.name);
             again.Advance(2.1f + SceneTransition.instance!.transitionTime + 0.1f);
             Assert.Equal("MainMenu", SceneManager.Active!.name);
         }

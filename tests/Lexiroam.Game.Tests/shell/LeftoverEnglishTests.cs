@@ -224,14 +224,14 @@ public sealed partial class LeftoverEnglishTests : IDisposable
         Expect(h);
         onDevice();
         GameApp.RegisterScenes();
-        h.Load(GameApp.LaunchScene);
+        h.Load(SceneNames.Launch);
         h.Advance(0.5f);
         check("launch");
     }
 
     private static void WalkMenu(Action onDevice, Action<string> check)
     {
-        using var f = new MenuFixture(Lexiroam.Game.scenes.MainMenuSceneBuilder.SceneName, () =>
+        using var f = new MenuFixture(SceneNames.MainMenu, () =>
         {
             onDevice();
             PlayerPrefs.SetInt("the lighthouse letter", 1);
@@ -301,7 +301,7 @@ public sealed partial class LeftoverEnglishTests : IDisposable
     private static void WalkChapter(Action onDevice, Action<string> check)
     {
         const string mission = MenuFixture.Mission;
-        using var f = new MenuFixture(Lexiroam.Game.scenes.SelectCategorySceneBuilder.SceneName, () =>
+        using var f = new MenuFixture(SceneNames.SelectCategory, () =>
         {
             onDevice();
             PlayerPrefs.DeleteKey(ResourceManager.FirstOpeningKey);
@@ -481,7 +481,7 @@ public sealed partial class LeftoverEnglishTests : IDisposable
     {
         using var f = new OnlineFixture(store: onDevice);
         Expect(f.H);
-        f.Open(Names.AccountScene);
+        f.Open(SceneNames.Account);
         f.H.Advance(0.6f);
         check("sign in");
         f.H.Tap(Names.LoginButton);

@@ -14,14 +14,12 @@ public static class BoardGrid
 
     public sealed record Parts(RectTransform Area, Image Background, RectTransform LinesLayer, RectTransform Grid);
 
-    public static Parts Build(RectTransform parent)
+    /// <param name="region">The board's band (see <see cref="BoardLayout.Build"/>).</param>
+    public static Parts Build(RectTransform region)
     {
-        var region = new GameObject(Names.GridRegion, parent);
-        region.transform.Place(BoardLayout.TopCenter, new Vector2(0, BoardLayout.BoardTop), new Vector2(Side, Side));
-        region.transform.StretchInLandscape(0, 0, BoardLayout.ColumnWidth, 0);
-        var area = new GameObject(Names.GridBoardParent, region.transform);
+        var area = new GameObject(Names.GridBoardParent, region);
         area.transform.Place(BoardLayout.Center, Vector2.Zero, new Vector2(Side, Side));
-        region.AddComponent<FitSquare>(f =>
+        region.gameObject.AddComponent<FitSquare>(f =>
         {
             f.child = area.transform;
             f.side = Side;

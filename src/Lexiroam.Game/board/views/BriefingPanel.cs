@@ -9,7 +9,8 @@ public static class BriefingPanel
     private static readonly Vector2 CardSize = new(900, 1030);
     private static readonly Vector2 CardOffset = new(0, -40);
     private const float BadgeSide = 160f, TextWidth = 780f;
-    private const float TitleTop = 120f, CategoryTop = 215f, TextTop = 290f, NotesTop = 510f;
+    // Top to bottom: each row's height and the room above it.
+    private const float TitleTop = 120f, TitleHeight = 90f, CategoryGap = 5f, CategoryHeight = 60f, TextGap = 15f, TextHeight = 200f, NotesGap = 20f;
     private const float NoteWidth = 264f, NoteHeight = 230f, NoteGap = 24f, NoteIconSide = 110f, NoteLockSide = 48f;
     /// <summary>What the card loses when no power-up is out of charges: the notes' row and its gap.</summary>
     private const float NotesBand = NoteHeight + 30f;
@@ -18,7 +19,8 @@ public static class BriefingPanel
     private static readonly Vector2 WideCardSize = new(1200, 820);
     private static readonly Vector2 WideCardOffset = new(0, -30);
     private const float WideTextWidth = 1080f;
-    private const float WideTitleTop = 100f, WideCategoryTop = 185f, WideTextTop = 250f, WideTextHeight = 140f, WideNotesTop = 400f;
+    // The category tucks a little into the title's box, whose text is centred in it.
+    private const float WideTitleTop = 100f, WideCategoryGap = -5f, WideTextGap = 5f, WideTextHeight = 140f, WideNotesGap = 10f;
     private const float WideNotesBand = NoteHeight + 10f;
     private const float WideLetsGoLift = 40f;
 
@@ -40,16 +42,22 @@ public static class BriefingPanel
         badge.glyphScale = 0.5f;
         badge.outlineThickness = 8;
         badge.outlineColor = Theme.Surface;
-        var title = Ui.Label(card.transform, Names.BriefingTitle, Localized.Get("board.briefing_title"), top, new Vector2(0, TitleTop), new Vector2(TextWidth, 90), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
-        title.transform.PlaceInLandscape(top, new Vector2(0, WideTitleTop), new Vector2(WideTextWidth, 90));
-        var cat = Ui.Label(card.transform, Names.BriefingCategory, category, top, new Vector2(0, CategoryTop), new Vector2(TextWidth, 60), Theme.BodySize, Theme.PrimaryDark, FontStyle.Bold);
-        cat.transform.PlaceInLandscape(top, new Vector2(0, WideCategoryTop), new Vector2(WideTextWidth, 60));
-        var text = Ui.Label(card.transform, Names.WayferBriefText, "", top, new Vector2(0, TextTop), new Vector2(TextWidth, 200), Theme.BodySize, Theme.InkSoft);
-        text.transform.PlaceInLandscape(top, new Vector2(0, WideTextTop), new Vector2(WideTextWidth, WideTextHeight));
+        var tall = LayoutStack.Column(Span.At(0.5f, 0, TextWidth), TitleTop);
+        var wide = LayoutStack.Column(Span.At(0.5f, 0, WideTextWidth), WideTitleTop, landscape: true);
+        var title = Ui.Label(card.transform, Names.BriefingTitle, Localized.Get("board.briefing_title"), top, Vector2.Zero, Vector2.Zero, Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
+        tall.Add(title.transform, TitleHeight);
+        wide.Add(title.transform, TitleHeight);
+        var cat = Ui.Label(card.transform, Names.BriefingCategory, category, top, Vector2.Zero, Vector2.Zero, Theme.BodySize, Theme.PrimaryDark, FontStyle.Bold);
+        tall.Gap(CategoryGap).Add(cat.transform, CategoryHeight);
+        wide.Gap(WideCategoryGap).Add(cat.transform, CategoryHeight);
+        var text = Ui.Label(card.transform, Names.WayferBriefText, "", top, Vector2.Zero, Vector2.Zero, Theme.BodySize, Theme.InkSoft);
+        tall.Gap(TextGap).Add(text.transform, TextHeight);
+        wide.Gap(WideTextGap).Add(text.transform, WideTextHeight);
         text.wrap = true;
         var row = new GameObject(Names.PowerUpNotes, card.transform);
-        row.transform.Place(top, new Vector2(0, NotesTop), new Vector2(3 * NoteWidth + 2 * NoteGap, NoteHeight), top);
-        row.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, WideNotesTop));
+        float rowWidth = 3 * NoteWidth + 2 * NoteGap;
+        tall.Gap(NotesGap).Add(row.transform, NoteHeight, tall.Across.Middle(rowWidth));
+        wide.Gap(WideNotesGap).Add(row.transform, NoteHeight, wide.Across.Middle(rowWidth));
         // The notes shown sit side by side in the middle of the row.
         row.AddComponent<HorizontalLayoutGroup>(g =>
         {

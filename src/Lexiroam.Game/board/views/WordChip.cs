@@ -1,8 +1,8 @@
 namespace Lexiroam.Game.board.views;
 
 /// <summary>
-/// The template of a word chip. The list reaches its children by position, in this order: the effect point, the
-/// colour fill, the word, the mask row and the found mark.
+/// The template of a word chip. Its children stand in the order the list numbers them: the effect point, the colour
+/// fill, the word, the mask row and the found mark; <see cref="WordChipParts"/> holds them by reference.
 /// </summary>
 public static class WordChip
 {
@@ -26,8 +26,8 @@ public static class WordChip
         fill.SetActive(false);
         var word = Line(go.transform, Names.ChipWord);
         word.color = Theme.TextOnDark;
-        var mask = Line(go.transform, Names.ChipMask).gameObject;
-        mask.SetActive(false);
+        var mask = Line(go.transform, Names.ChipMask);
+        mask.gameObject.SetActive(false);
         var mark = new GameObject(Names.ChipFoundMark, go.transform);
         mark.transform.Stretch();
         var strike = new GameObject(Names.ChipStrike, mark.transform);
@@ -46,6 +46,15 @@ public static class WordChip
         ci.glyphScale = 0.6f;
         ci.raycastTarget = false;
         mark.SetActive(false);
+        go.AddComponent<WordChipParts>(p =>
+        {
+            p.effectPoint = fx;
+            p.fill = fill;
+            p.word = word;
+            p.mask = mask;
+            p.foundMark = mark;
+            p.strike = si;
+        });
         var anim = go.AddComponent<Animator>();
         anim.AddState("wordIdle", "idle").AddState("wordVanish", "vanish").AddState("unvanish");
         return go;

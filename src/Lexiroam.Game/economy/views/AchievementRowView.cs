@@ -20,16 +20,16 @@ public static class AchievementRowView
 
     public static Parts Build(RectTransform? parent)
     {
-        var bg = Ui.Panel(parent!, "AchievementRow", MenuUi.TopCenter, Vector2.Zero, Size, Theme.Surface, Theme.Corner);
+        var bg = Ui.Panel(parent!, Names.AchievementRowTemplate, MenuUi.TopCenter, Vector2.Zero, Size, Theme.Surface, Theme.Corner);
         bg.raycastTarget = false;
         var x = new Vector2(IconLeft, 0);
-        var on = Ui.Panel(bg.transform, "UnlockedIcon", new Vector2(0, 0.5f), x, new Vector2(IconSize, IconSize), Theme.Accent, IconSize / 2);
+        var on = Ui.Panel(bg.transform, Names.UnlockedIcon, new Vector2(0, 0.5f), x, new Vector2(IconSize, IconSize), Theme.Accent, IconSize / 2);
         on.transform.InLandscape(r => r.anchoredPosition = new Vector2(LandscapeIconLeft, 0));
         on.glyph = Icons.Trophy;
         on.glyphColor = Theme.TextOnDark;
         on.glyphScale = 0.55f;
         on.raycastTarget = false;
-        var off = Ui.Panel(bg.transform, "LockedIcon", new Vector2(0, 0.5f), x, new Vector2(IconSize, IconSize), Theme.StarEmpty, IconSize / 2);
+        var off = Ui.Panel(bg.transform, Names.LockedIcon, new Vector2(0, 0.5f), x, new Vector2(IconSize, IconSize), Theme.StarEmpty, IconSize / 2);
         off.glyph = Icons.Lock;
         off.glyphColor = Theme.SurfaceDim;
         off.glyphScale = 0.5f;
@@ -38,7 +38,7 @@ public static class AchievementRowView
         float textX = IconLeft + IconSize + IconLeft;
         float landscapeX = LandscapeIconLeft + IconSize + LandscapeIconLeft;
         float landscapeText = LandscapeSize.X - landscapeX - LandscapeIconLeft;
-        var title = Ui.Label(bg.transform, "AchievementTitle", "", new Vector2(0, 0.5f), new Vector2(textX, -TitleLift), new Vector2(Size.X - textX - TextRight, 60),
+        var title = Ui.Label(bg.transform, Names.AchievementTitle, "", new Vector2(0, 0.5f), new Vector2(textX, -TitleLift), new Vector2(Size.X - textX - TextRight, 60),
             Theme.BodySize - 4, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         title.transform.pivot = new Vector2(0, 0.5f);
         title.transform.InLandscape(r =>
@@ -46,7 +46,7 @@ public static class AchievementRowView
             r.anchoredPosition = new Vector2(landscapeX, -LandscapeTitleLift);
             r.sizeDelta = new Vector2(landscapeText, 60);
         });
-        var desc = Ui.Label(bg.transform, "AchievementDescription", "", new Vector2(0, 0.5f), new Vector2(textX, DescriptionDrop), new Vector2(Size.X - textX - TextRight, 70),
+        var desc = Ui.Label(bg.transform, Names.AchievementDescription, "", new Vector2(0, 0.5f), new Vector2(textX, DescriptionDrop), new Vector2(Size.X - textX - TextRight, 70),
             Theme.TinySize + 2, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
         desc.transform.pivot = new Vector2(0, 0.5f);
         desc.transform.InLandscape(r =>
@@ -66,5 +66,5 @@ public static class AchievementRowView
         return new Parts(bg.gameObject, item);
     }
 
-    public static Prefab Template() => new("AchievementRow", p => Build(p).Root);
+    public static Prefab Template() => new(Names.AchievementRowTemplate, p => Build(p).Root);
 }

@@ -23,7 +23,7 @@ public static class AchievementTestingView
         strip.transform.anchorMax = new Vector2(1, 1);
         strip.transform.pivot = new Vector2(0.5f, 1f);
         strip.transform.sizeDelta = new Vector2(0, Height);
-        var row = Ui.Child(strip.transform, "AchievementTestingRow");
+        var row = Ui.Child(strip.transform, Names.AchievementTestingRow);
         row.transform.Stretch(Gap, Gap, Gap, Gap);
         row.AddComponent<HorizontalLayoutGroup>(g =>
         {

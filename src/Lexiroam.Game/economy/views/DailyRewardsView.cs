@@ -22,10 +22,10 @@ public static class DailyRewardsView
         badge.raycastTarget = false;
         badge.outlineThickness = 4;
         badge.outlineColor = Theme.Surface;
-        Ui.FillLabel(badge.transform, Names.DailyRewardBadge + "Text", "!", Theme.SmallSize, Theme.TextOnDark);
+        Ui.FillLabel(badge.transform, Names.DailyRewardBadge + Names.TextSuffix, "!", Theme.SmallSize, Theme.TextOnDark);
         badge.gameObject.SetActive(false);
         // The reward check runs while the menu is open, whether or not the card is shown.
-        var logic = new GameObject("DailyRewardsLogic", parent);
+        var logic = new GameObject(Names.DailyRewardsLogic, parent);
         var rewards = logic.AddComponent<DailyRewards>(d =>
         {
             d.DailyRewardsAnim = panel.Anim;

@@ -17,16 +17,18 @@ namespace Lexiroam.Game.economy.views;
 public static class HotspotShopView
 {
     public const float Height = 1500;
-    public const float HeaderY = 150;
-    public const float RowsY = 272;
-    public const float RowPitch = ShopItemRowView.Height + 14;
+    // Under the title, top to bottom: the balance and the coins button side by side, the rows, the note.
+    public const float HeaderY = 150, HeaderHeight = 84;
+    public const float RowsGap = 38, RowGap = 14, NoteGap = 20, NoteHeight = 50;
     public const float HintHeight = 400;
     public static readonly Vector2 CoinTileSize = new(256, 240);
 
     public const float WideHeight = 980;
     public const float WideRowsY = 170;
-    public const float WideSideX = 40 + RowWidth + 40, WideSideWidth = WideCardWidth - WideSideX - 40;
-    public const float WideHintY = WideRowsY + 200, WideHintHeight = 5 * RowPitch - 14 + 56 - 200;
+    /// <summary>Wide, the rows' column and, beside it, the balance, the coins button and the coin packs.</summary>
+    public const float WideColumnGap = 40, WideSideWidth = WideCardWidth - 40 - RowWidth - WideColumnGap - 40;
+    public static TwoColumns WideColumns => TwoColumns.Centred(RowWidth, WideColumnGap, WideSideWidth);
+    public const float WideSideGap = 16;
     public const float WideCoinPitch = 124;
 
     public sealed record Parts(GameObject Root, HotspotShop Shop, Text Coins, Button Close, Button BuyCoins, GameObject Hint);
@@ -38,12 +40,19 @@ public static class HotspotShopView
         WideCard(card, WideCardWidth, WideHeight);
         Title(card, "HotspotTitle", Localized.Get("eco.board_shop"));
         var close = CloseButton(card, Names.HotspotCloseButton);
-        var coins = CoinPill(card, Names.HotspotCoinsText, TopLeft, new Vector2(40, HeaderY), 300);
-        WideAt(coins.transform.parent!, WideSideX, WideRowsY, 300, 84);
-        var buyCoins = Ui.Button(card, Names.BuyCoinsButton, Localized.Get("eco.buy_coins"), TopRight, new Vector2(-40, HeaderY), new Vector2(320, 84), Theme.AccentDark, fontSize: Theme.SmallSize);
-        WideAt(buyCoins.transform, WideSideX, WideRowsY + 100, WideSideWidth, 84);
-        Ui.Icon(buyCoins.transform, "BuyCoinsIcon", Icons.Plus, new Vector2(0, 0.5f), new Vector2(22, 0), 40, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
-        buyCoins.transform.GetChild(0).Stretch(60, 0, 12, 0);
+        var tall = LayoutStack.Column(Span.At(0.5f, 0, RowWidth), HeaderY, RowGap);
+        var columns = WideColumns;
+        var rows = columns.Column(Side.Left, WideRowsY, RowGap);
+        var side = columns.Column(Side.Right, WideRowsY, WideSideGap);
+        var header = tall.Take(HeaderHeight);
+        var coins = CoinPill(card, Names.HotspotCoinsText, TopLeft, Vector2.Zero, 300);
+        coins.transform.parent!.Place(tall.Across.FromStart(0, 300), header);
+        side.Add(coins.transform.parent!, HeaderHeight, columns.Right.FromStart(0, 300));
+        var buyCoins = Ui.Button(card, Names.BuyCoinsButton, Localized.Get("eco.buy_coins"), TopRight, Vector2.Zero, new Vector2(320, HeaderHeight), Theme.AccentDark, fontSize: Theme.SmallSize);
+        buyCoins.transform.Place(tall.Across.FromEnd(0, 320), header);
+        side.Add(buyCoins.transform, HeaderHeight, columns.Right.Pivoted(0));
+        Ui.Icon(buyCoins.transform, Names.BuyCoinsIcon, Icons.Plus, new Vector2(0, 0.5f), new Vector2(22, 0), 40, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
+        Ui.CaptionOf(buyCoins).transform.Stretch(60, 0, 12, 0);
 
         var shop = dim.AddComponent<HotspotShop>(s =>
         {
@@ -54,18 +63,18 @@ public static class HotspotShopView
             s.purchases = purchases;
         });
 
-        float y = RowsY;
+        tall.Gap(RowsGap);
         Button? firstBuy = null;
         foreach (var item in ShopItem.All.Where(i => i.Board))
         {
             var (glyph, color) = IconOf(item.Key);
             var captured = item;
-            var row = ShopItemRowView.Build(card, item.Id, y, glyph, color, NameOf(item.Key),
+            var row = ShopItemRowView.Build(card, item.Id, tall.Take(ShopItemRowView.Height).Position, glyph, color, NameOf(item.Key),
             [
                 (Names.ShopBuy(item.Id, ShopPrices.SmallAmount), "x" + ShopPrices.SmallAmount, shop.PriceOf(item, ShopPrices.SmallAmount)),
                 (Names.ShopBuy(item.Id, ShopPrices.BigAmount), "x" + ShopPrices.BigAmount, shop.PriceOf(item, ShopPrices.BigAmount)),
             ]);
-            WideAt(row.Root.transform, 40, y - RowsY + WideRowsY, RowWidth, ShopItemRowView.Height);
+            rows.Add(row.Root.transform, ShopItemRowView.Height, columns.Left.Pivoted(0));
             row.Buy[0].onClick.AddListener(() => Buy(shop, captured, ShopPrices.SmallAmount));
             row.Buy[1].onClick.AddListener(() => Buy(shop, captured, ShopPrices.BigAmount));
             firstBuy ??= row.Buy[0];
@@ -76,29 +85,28 @@ public static class HotspotShopView
                 case "Bomb": shop.BombText = row.Owned; break;
                 default: shop.FreezeTimeText = row.Owned; break;
             }
-            y += RowPitch;
         }
-        var hearts = ShopItemRowView.Build(card, "Hearts", y, Icons.Flame, Theme.Flame, Localized.Get("eco.item.hearts"),
+        var hearts = ShopItemRowView.Build(card, Names.HeartsItem, tall.Take(ShopItemRowView.Height).Position, Icons.Flame, Theme.Flame, Localized.Get("eco.item.hearts"),
             [(Names.HotspotHeartsButton, "", ShopPrices.HeartRefill)]);
-        WideAt(hearts.Root.transform, 40, y - RowsY + WideRowsY, RowWidth, ShopItemRowView.Height);
+        rows.Add(hearts.Root.transform, ShopItemRowView.Height, columns.Left.Pivoted(0));
         hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));
         shop.EnergyFlames = hearts.Buy[0];
         shop.heartsText = hearts.Owned;
-        y += RowPitch;
 
-        var note = Ui.Label(card, "HotspotNote", Localized.Get("eco.shop_closed_board"), TopCenter, new Vector2(0, y + 6), new Vector2(RowWidth, 50),
+        var note = Ui.Label(card, Names.HotspotNote, Localized.Get("eco.shop_closed_board"), TopCenter, Vector2.Zero, Vector2.Zero,
             Theme.TinySize, Theme.InkSoft, FontStyle.Normal);
-        note.transform.pivot = TopCenter;
-        WideAt(note.transform, 40, y - RowsY + WideRowsY + 6, RowWidth, 50);
+        tall.Gap(NoteGap).Add(note.transform, NoteHeight);
+        rows.Gap(NoteGap).Add(note.transform, NoteHeight, columns.Left.Pivoted(0));
         FontInLandscape(note, Theme.MinTextSize);
 
         // The hint that coins are missing: shakes in with the coin purchases.
         var hint = Ui.Panel(card, Names.EmptyPacketHint, BottomCenter, new Vector2(0, -40), new Vector2(RowWidth, HintHeight), Theme.Accent.WithAlpha(0.22f), Theme.Corner);
         hint.transform.pivot = BottomCenter;
-        WideAt(hint.transform, WideSideX, WideHintY, WideSideWidth, WideHintHeight);
+        // Wide, the coin packs fill the side column down to the note's foot.
+        side.Add(hint.transform, rows.End - side.Next, columns.Right.Pivoted(0));
         hint.outlineThickness = 4;
         hint.outlineColor = Theme.AccentDark;
-        var hintText = Ui.Label(hint.transform, "EmptyPacketText", Localized.Get("eco.empty_packet"), TopCenter, new Vector2(0, 20), new Vector2(RowWidth - 60, 60),
+        var hintText = Ui.Label(hint.transform, Names.EmptyPacketText, Localized.Get("eco.empty_packet"), TopCenter, new Vector2(0, 20), new Vector2(RowWidth - 60, 60),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold);
         hintText.transform.pivot = TopCenter;
         WideAt(hintText.transform, 20, 16, WideSideWidth - 40, 100);

@@ -25,21 +25,21 @@ public static class InformerView
 
     public static Parts Build(RectTransform parent)
     {
-        var root = Ui.Child(parent, "Header");
+        var root = Ui.Child(parent, Names.MenuHeader);
         root.transform.Stretch();
         var top = MenuUi.TopCenter;
         var coins = MenuUi.Pill(root.transform, Names.CoinsText, Icons.Coin, Theme.Coin, top, new Vector2(-(PillWidth + Theme.Gap), PillsY + MenuUi.PillHeight / 2), PillWidth);
         var hearts = MenuUi.Pill(root.transform, Names.HeartsText, Icons.Flame, Theme.Flame, top, new Vector2(0, PillsY + MenuUi.PillHeight / 2), PillWidth);
         var books = MenuUi.Pill(root.transform, Names.BooksText, Icons.Book, Theme.Secondary, top, new Vector2(PillWidth + Theme.Gap, PillsY + MenuUi.PillHeight / 2), PillWidth);
 
-        var sun = Ui.Panel(root.transform, "TitleSun", top, new Vector2(0, TitleY), SunSize, Theme.BackgroundLight.WithAlpha(0.45f), SunSize.Y / 2);
+        var sun = Ui.Panel(root.transform, Names.TitleSun, top, new Vector2(0, TitleY), SunSize, Theme.BackgroundLight.WithAlpha(0.45f), SunSize.Y / 2);
         sun.raycastTarget = false;
-        sun.transform.PlaceInLandscape(top, new Vector2(-MenuUi.ColumnOffset, LandscapeTitleY - LandscapeSunLift), LandscapeSunSize);
+        sun.transform.PlaceInLandscape(top, new Vector2(MenuUi.Columns.Left.Position, LandscapeTitleY - LandscapeSunLift), LandscapeSunSize);
         sun.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => sun.cornerRadius = (landscape ? LandscapeSunSize : SunSize).Y / 2);
         var logo = Ui.Logo(root.transform, Names.MenuTitle, top, new Vector2(0, TitleY), TitleTile);
         logo.transform.InLandscape(r =>
         {
-            r.anchoredPosition = new Vector2(-MenuUi.ColumnOffset, LandscapeTitleY);
+            r.anchoredPosition = new Vector2(MenuUi.Columns.Left.Position, LandscapeTitleY);
             r.localScale = new Vector2(LandscapeTitleScale, LandscapeTitleScale);
         });
         var title = logo.AddComponent<Animator>(a =>
@@ -49,14 +49,14 @@ public static class InformerView
             a.AddState("TitleAnim", Clips.Pop("TitleAnim", 0.7f), "Magnifier");
         });
 
-        var pointsRow = Ui.Panel(root.transform, "PointsRow", top, new Vector2(0, PointsY), new Vector2(520, 84), Theme.BackgroundDeep.WithAlpha(0.7f), 42);
+        var pointsRow = Ui.Panel(root.transform, Names.PointsRow, top, new Vector2(0, PointsY), new Vector2(520, 84), Theme.BackgroundDeep.WithAlpha(0.7f), 42);
         pointsRow.raycastTarget = false;
-        pointsRow.transform.InLandscape(r => r.anchoredPosition = new Vector2(-MenuUi.ColumnOffset, LandscapePointsY));
-        Ui.Icon(pointsRow.transform, "PointsIcon", Icons.Trophy, new Vector2(0, 0.5f), new Vector2(30, 0), 52, Theme.Accent);
+        pointsRow.transform.InLandscape(r => r.anchoredPosition = new Vector2(MenuUi.Columns.Left.Position, LandscapePointsY));
+        Ui.Icon(pointsRow.transform, Names.PointsIcon, Icons.Trophy, new Vector2(0, 0.5f), new Vector2(30, 0), 52, Theme.Accent);
         var points = Ui.Label(pointsRow.transform, Names.OverallPointsText, "0", new Vector2(0, 0.5f), new Vector2(98, 0), new Vector2(180, 70),
             Theme.BodySize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         points.transform.pivot = new Vector2(0, 0.5f);
-        var caption = Ui.Label(pointsRow.transform, "PointsCaption", "", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(220, 70),
+        var caption = Ui.Label(pointsRow.transform, Names.PointsCaption, "", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(220, 70),
             Theme.SmallSize, Theme.TextOnDarkSoft, FontStyle.Normal, TextAnchor.MiddleRight);
         LocalizedLabel.FollowCount(caption, "menu.points", points);
         caption.transform.pivot = new Vector2(1, 0.5f);

@@ -34,7 +34,7 @@ public static class OffersPackView
         var card = PopCard(dim, "OffersCard", Height);
         WideCard(card, WideCardWidth, WideHeight);
         LocalizedLabel.Follow(Title(card, "OffersTitle", Localized.Get("eco.offers")), "eco.offers");
-        var sub = Ui.Label(card, "OffersSubtitle", Localized.Get("eco.offers_note"), TopCenter, new Vector2(0, 140), new Vector2(RowWidth, 56), Theme.SmallSize, Theme.InkSoft);
+        var sub = Ui.Label(card, Names.OffersSubtitle, Localized.Get("eco.offers_note"), TopCenter, new Vector2(0, 140), new Vector2(RowWidth, 56), Theme.SmallSize, Theme.InkSoft);
         sub.transform.pivot = TopCenter;
         LocalizedLabel.Follow(sub, "eco.offers_note");
         var close = CloseButton(card, Names.OffersCloseButton);

@@ -30,26 +30,26 @@ public static class RewardPanelView
     public static Parts Build(RectTransform parent, string name, string titleKey, string subtitleKey, string claimName, string amountName, string noneName, string? closeName)
     {
         var dim = Dimmer(parent, name);
-        var card = Card(dim, name + "Card", Height);
+        var card = Card(dim, name + Names.CardSuffix, Height);
         WideCard(card, WideWidth, WideHeight);
         var anim = card.gameObject.AddComponent<Animator>();
         anim.AddState("pop").AddState("DailyPopup", Clips.Pop("DailyPopup")).AddState("DailyClose", Clips.Idle("DailyClose"));
         card.gameObject.AddComponent<PopOnEnable>();
-        var heading = LocalizedLabel.Follow(Title(card, name + "Title", ""), titleKey);
+        var heading = LocalizedLabel.Follow(Title(card, name + Names.TitleSuffix, ""), titleKey);
         // Narrower than the side, clear of the close button.
         WideAt(heading.transform, WideSideCentre, 60, WideTitleWidth, 96, TopCenter);
-        var sub = Ui.Label(card, name + "Subtitle", Localized.Get(subtitleKey), TopCenter, new Vector2(0, 140), new Vector2(RowWidth - 80, 60), Theme.SmallSize, Theme.InkSoft);
+        var sub = Ui.Label(card, name + Names.SubtitleSuffix, Localized.Get(subtitleKey), TopCenter, new Vector2(0, 140), new Vector2(RowWidth - 80, 60), Theme.SmallSize, Theme.InkSoft);
         sub.transform.pivot = TopCenter;
         LocalizedLabel.Follow(sub, subtitleKey);
         Side(sub.transform, 160, 60);
         Button? close = closeName == null ? null : CloseButton(card, closeName);
 
-        var glow = Ui.Panel(card, name + "Glow", TopCenter, new Vector2(0, 220), new Vector2(DiscSize + 80, DiscSize + 80), Theme.Accent.WithAlpha(0.25f), (DiscSize + 80) / 2);
+        var glow = Ui.Panel(card, name + Names.GlowSuffix, TopCenter, new Vector2(0, 220), new Vector2(DiscSize + 80, DiscSize + 80), Theme.Accent.WithAlpha(0.25f), (DiscSize + 80) / 2);
         glow.transform.pivot = TopCenter;
         WideAt(glow.transform, WideDiscCentre, (WideHeight - DiscSize - 80) / 2, DiscSize + 80, DiscSize + 80, TopCenter);
         glow.raycastTarget = false;
         glow.gameObject.AddComponent<Animator>(a => a.AddState("pulse", Clips.Pulse("pulse", 1.06f, 1.6f)));
-        var disc = Ui.Panel(glow.transform, name + "Icon", Center, Vector2.Zero, new Vector2(DiscSize, DiscSize), Theme.BackgroundDeep, DiscSize / 2);
+        var disc = Ui.Panel(glow.transform, name + Names.IconSuffix, Center, Vector2.Zero, new Vector2(DiscSize, DiscSize), Theme.BackgroundDeep, DiscSize / 2);
         disc.glyph = Icons.Gift;
         disc.glyphColor = Theme.Accent;
         disc.glyphScale = 0.5f;
@@ -75,7 +75,7 @@ public static class RewardPanelView
         TopBand(noneText.transform, 120, 30, 120);
         none.gameObject.SetActive(false);
 
-        var burstGo = Ui.Child(card, name + "Burst");
+        var burstGo = Ui.Child(card, name + Names.BurstSuffix);
         burstGo.transform.Place(TopCenter, new Vector2(0, 400), new Vector2(10, 10));
         WideAt(burstGo.transform, WideDiscCentre, WideHeight / 2, 10, 10, TopCenter);
         var burst = burstGo.AddComponent<ParticleBurst>(p =>

@@ -35,17 +35,17 @@ public static class ShopItemRowView
     public static Parts Build(RectTransform card, string id, float y, string glyph, Color color, Func<string> caption, (string Name, string Amount, int Price)[] offers,
         Vector2? tile = null)
     {
-        var row = Ui.Panel(card, "Row" + id, TopCenter, new Vector2(0, y), new Vector2(RowWidth, Height), Theme.SurfaceDim, Theme.Corner);
+        var row = Ui.Panel(card, Names.ShopItemRow + id, TopCenter, new Vector2(0, y), new Vector2(RowWidth, Height), Theme.SurfaceDim, Theme.Corner);
         row.transform.pivot = TopCenter;
         row.raycastTarget = false;
-        var icon = Ui.Panel(row.transform, "Icon" + id, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(IconSize, IconSize), color, IconSize / 2);
+        var icon = Ui.Panel(row.transform, Names.ShopItemIcon + id, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(IconSize, IconSize), color, IconSize / 2);
         icon.transform.pivot = new Vector2(0, 0.5f);
         icon.glyph = glyph;
         icon.glyphColor = Theme.TextOnDark;
         icon.glyphScale = 0.5f;
         icon.raycastTarget = false;
         float textWidth = RowWidth - 140 - offers.Length * (BuyWidth + 14) - 10;
-        var name = Ui.Label(row.transform, "Name" + id, caption(), new Vector2(0, 0), new Vector2(128, 14), new Vector2(textWidth, 56),
+        var name = Ui.Label(row.transform, Names.ShopItemName + id, caption(), new Vector2(0, 0), new Vector2(128, 14), new Vector2(textWidth, 56),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         LocalizedLabel.Follow(name, caption);
         name.transform.pivot = new Vector2(0, 0);
@@ -82,18 +82,18 @@ public static class ShopItemRowView
         var img = Ui.Panel(parent, name, anchor, position, new Vector2(width, BuyHeight), Theme.Secondary, BuyHeight / 2);
         img.transform.pivot = new Vector2(1, 0.5f);
         var b = img.gameObject.AddComponent<Button>();
-        var amountText = Ui.Label(img.transform, name + "Amount", amount, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(56, 70),
+        var amountText = Ui.Label(img.transform, name + Names.AmountSuffix, amount, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(56, 70),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         amountText.transform.pivot = new Vector2(0, 0.5f);
         // The pill and the price follow the button's size, so a shop may give the button another one.
-        var pill = Ui.Panel(img.transform, name + "PricePill", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(width - 80, BuyHeight - 22), Theme.SecondaryDark, (BuyHeight - 22) / 2);
+        var pill = Ui.Panel(img.transform, name + Names.PricePillSuffix, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(width - 80, BuyHeight - 22), Theme.SecondaryDark, (BuyHeight - 22) / 2);
         pill.transform.anchorMin = Vector2.Zero;
         pill.transform.anchorMax = Vector2.One;
         pill.transform.sizeDelta = new Vector2(-80, -22);
         pill.transform.pivot = new Vector2(1, 0.5f);
         pill.raycastTarget = false;
-        Ui.Icon(pill.transform, name + "Coin", Icons.Coin, new Vector2(0, 0.5f), new Vector2(10, 0), 38, Theme.Coin).transform.pivot = new Vector2(0, 0.5f);
-        var priceText = Ui.Label(pill.transform, name + "Price", Number(price), new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(width - 148, 60),
+        Ui.Icon(pill.transform, name + Names.CoinSuffix, Icons.Coin, new Vector2(0, 0.5f), new Vector2(10, 0), 38, Theme.Coin).transform.pivot = new Vector2(0, 0.5f);
+        var priceText = Ui.Label(pill.transform, name + Names.PriceSuffix, Number(price), new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(width - 148, 60),
             Theme.SmallSize - 2, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleRight);
         priceText.transform.anchorMin = new Vector2(0, 0.5f);
         priceText.transform.sizeDelta = new Vector2(-68, 60);

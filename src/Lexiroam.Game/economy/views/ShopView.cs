@@ -64,9 +64,9 @@ public static class ShopView
         var free = Ui.Button(card, Names.FreeCoinsButton, Localized.Get("eco.free_coins_offer", ResourceManager.FreeCoinsReward), TopRight, new Vector2(-40, HeaderY),
             new Vector2(420, 84), Theme.Villain, fontSize: Theme.SmallSize);
         free.transform.PlaceInLandscape(TopRight, new Vector2(-40, WideTabsY + (TabHeight - 84) / 2), new Vector2(420, 84));
-        Ui.Icon(free.transform, "FreeCoinsIcon", Icons.Video, new Vector2(0, 0.5f), new Vector2(20, 0), 44, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
-        free.transform.GetChild(0).Stretch(64, 0, 12, 0);
-        LocalizedLabel.Follow(free.transform.GetChild(0).GetComponent<Text>()!, () => Localized.Get("eco.free_coins_offer", ResourceManager.FreeCoinsReward));
+        Ui.Icon(free.transform, Names.FreeCoinsIcon, Icons.Video, new Vector2(0, 0.5f), new Vector2(20, 0), 44, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
+        Ui.CaptionOf(free).transform.Stretch(64, 0, 12, 0);
+        LocalizedLabel.Follow(Ui.CaptionOf(free), () => Localized.Get("eco.free_coins_offer", ResourceManager.FreeCoinsReward));
 
         var tabPowerUps = Tab(card, Names.ShopPowerUpsTab, Localized.Get("eco.tab_powerups"), new Vector2(-220, TabsY));
         var tabPacks = Tab(card, Names.ShopPacksTab, Localized.Get("eco.tab_packs"), new Vector2(220, TabsY));
@@ -101,7 +101,7 @@ public static class ShopView
             shop.ownedTexts[item.Key] = row.Owned;
             y += RowPitch;
         }
-        var hearts = ShopItemRowView.Build(powerUps.transform, "Hearts", y, Icons.Flame, Theme.Flame, () => Localized.Get("eco.item.hearts"),
+        var hearts = ShopItemRowView.Build(powerUps.transform, Names.HeartsItem, y, Icons.Flame, Theme.Flame, () => Localized.Get("eco.item.hearts"),
             [(Names.ShopHeartsButton, "", ShopPrices.HeartRefill)], WideTile(index, rows));
         hearts.Buy[0].onClick.AddListener(() => shop.BuyEnergyFlames(ShopPrices.HeartRefill));
         shop.EnergyFlames = hearts.Buy[0];
@@ -122,7 +122,7 @@ public static class ShopView
                 .onClick.AddListener(() => shop.BuyProduct(product, handler));
         }
         float coinsY = 2 * (PackSize.Y + TileGap) + 10;
-        var coinsCaption = Ui.Label(packsPage.transform, "ShopCoinsCaption", Localized.Get("eco.item.coins"), TopCenter, new Vector2(0, coinsY), new Vector2(RowWidth, 60),
+        var coinsCaption = Ui.Label(packsPage.transform, Names.ShopCoinsCaption, Localized.Get("eco.item.coins"), TopCenter, new Vector2(0, coinsY), new Vector2(RowWidth, 60),
             Theme.BodySize, Theme.Ink, FontStyle.Bold);
         coinsCaption.transform.pivot = TopCenter;
         LocalizedLabel.Follow(coinsCaption, "eco.item.coins");
@@ -144,8 +144,8 @@ public static class ShopView
         notice.transform.pivot = BottomCenter;
         notice.transform.PlaceInLandscape(BottomCenter, new Vector2(0, -(WideHeight - WidePageY - WidePageHeight - WideNoticeHeight) / 2), new Vector2(RowWidth, WideNoticeHeight));
         notice.raycastTarget = false;
-        Ui.Icon(notice.transform, "ShopNoticeIcon", Icons.Warning, new Vector2(0, 0.5f), new Vector2(28, 0), 50, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
-        var noticeText = Ui.Label(notice.transform, "ShopNoticeText", Localized.Get("eco.not_enough"), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(RowWidth - 130, 70),
+        Ui.Icon(notice.transform, Names.ShopNoticeIcon, Icons.Warning, new Vector2(0, 0.5f), new Vector2(28, 0), 50, Theme.TextOnDark).transform.pivot = new Vector2(0, 0.5f);
+        var noticeText = Ui.Label(notice.transform, Names.ShopNoticeText, Localized.Get("eco.not_enough"), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(RowWidth - 130, 70),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
         noticeText.transform.pivot = new Vector2(0, 0.5f);
         LocalizedLabel.Follow(noticeText, "eco.not_enough");
@@ -219,7 +219,6 @@ public static class ShopView
     private static void Select(Button tab, bool selected)
     {
         if (tab.targetGraphic is Image img) img.color = selected ? Theme.Primary : Theme.SurfaceLine;
-        var label = tab.GetComponentInChildren<Text>();
-        if (label != null) label.color = selected ? Theme.TextOnDark : Theme.InkSoft;
+        Ui.CaptionOf(tab).color = selected ? Theme.TextOnDark : Theme.InkSoft;
     }
 }

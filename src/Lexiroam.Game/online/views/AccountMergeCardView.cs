@@ -12,7 +12,7 @@ namespace Lexiroam.Game.online.views;
 public static class AccountMergeCardView
 {
     public const float CardHeight = 1296f, WideCardHeight = 750f;
-    private const float TitleTop = 50f, WideTitleTop = 40f, StacksTop = 170f, ActionsTop = 718f;
+    private const float TitleTop = 50f, WideTitleTop = 40f, StacksTop = 170f, ActionsGap = 24f;
     private const float StackWidth = PopupFrame.RowWidth, InfoHeight = 524f, ActionsHeight = 532f, WideActionsHeight = 542f;
     private const float TextHeight = 130f, SidesHeight = 370f, SideGap = 20f;
     private const float SideWidth = (StackWidth - SideGap) / 2, WideSideWidth = (PopupFrame.ColumnWidth - SideGap) / 2;
@@ -29,13 +29,17 @@ public static class AccountMergeCardView
     {
         var frame = PopupFrame.Build(layer, Names.AccountMergeCard, Names.AccountMergeBox, CardHeight, WideCardHeight);
         var card = frame.Card;
-        var title = PopupFrame.Title(card, Names.AccountMergeTitle, Localized.Get("account.merge_title"), TitleTop, WideTitleTop);
+        var title = PopupFrame.Title(card, Names.AccountMergeTitle, Localized.Get("account.merge_title"), PopupFrame.Rows(TitleTop), PopupFrame.WideRows(WideTitleTop));
+        // Tall, the figures and then the choice down the card; wide, the figures left and the choice right.
+        var tall = PopupFrame.Rows(StacksTop);
+        var left = PopupFrame.WideColumn(Lexiroam.Engine.UI.Side.Left, StacksTop);
+        var right = PopupFrame.WideColumn(Lexiroam.Engine.UI.Side.Right, StacksTop);
         LocalizedLabel.Follow(title, "account.merge_title");
 
         // The figures: what the account holds beside what this computer holds.
-        var info = Stack(card, "MergeInfo", StacksTop, InfoHeight, new PopupFrame.Slot(PopupFrame.Column.Left, StacksTop), InfoHeight);
+        var info = Stack(card, Names.AccountMergeInfo, tall, InfoHeight, left, InfoHeight);
         Paragraph(info, Names.AccountMergeText, "account.merge_text", TextHeight, TextHeight);
-        var sides = Ui.Child(info, "MergeSides");
+        var sides = Ui.Child(info, Names.AccountMergeSides);
         sides.transform.Place(BoardLayout.TopCenter, Vector2.Zero, new Vector2(StackWidth, SidesHeight));
         sides.transform.InLandscape(r => r.sizeDelta = new Vector2(PopupFrame.ColumnWidth, SidesHeight));
         sides.AddComponent<HorizontalLayoutGroup>(h =>
@@ -47,7 +51,7 @@ public static class AccountMergeCardView
         var machine = SideBox(sides.transform, Names.MergeMachineSide, "account.side_machine", Icons.Desktop, Theme.Primary);
 
         // The choice, the merge first: it loses nothing.
-        var actions = Stack(card, "MergeActions", ActionsTop, ActionsHeight, new PopupFrame.Slot(PopupFrame.Column.Right, StacksTop), WideActionsHeight);
+        var actions = Stack(card, Names.AccountMergeActions, tall.Gap(ActionsGap), ActionsHeight, right, WideActionsHeight);
         Paragraph(actions, Names.AccountMergeNote, "account.merge_note", NoteHeight, WideNoteHeight);
         var merge = ChoiceButton(actions, Names.MergeButton, "account.merge", MainHeight, Theme.Success, Theme.BodySize);
         var keep = ChoiceButton(actions, Names.KeepMachineButton, "account.keep_machine", KeepHeight, Theme.BackgroundLight, Theme.BodySize - 4);
@@ -67,12 +71,12 @@ public static class AccountMergeCardView
         LocalizedLabel.Follow(text, key);
     }
 
-    /// <summary>A column of rows, one under another; on the wide card it takes <paramref name="wide"/>.</summary>
-    private static RectTransform Stack(RectTransform card, string name, float top, float height, PopupFrame.Slot wide, float wideHeight)
+    /// <summary>A column of rows, one under another, next in the tall card's rows and in its wide column.</summary>
+    private static RectTransform Stack(RectTransform card, string name, LayoutStack tall, float height, LayoutStack wide, float wideHeight)
     {
         var stack = Ui.Child(card, name);
-        stack.transform.Place(BoardLayout.TopCenter, new Vector2(0, top), new Vector2(StackWidth, height));
-        PopupFrame.PlaceInColumn(stack.transform, wide, wideHeight);
+        tall.Add(stack.transform, height);
+        wide.Add(stack.transform, wideHeight);
         stack.AddComponent<VerticalLayoutGroup>(v =>
         {
             v.spacing = Theme.Gap;
@@ -95,12 +99,12 @@ public static class AccountMergeCardView
             v.padding = new RectOffset(SidePad, SidePad, SidePad, SidePad);
             v.childAlignment = TextAnchor.UpperCenter;
         });
-        var disc = Ui.Panel(box.transform, name + "Badge", BoardLayout.TopCenter, Vector2.Zero, new Vector2(DiscSide, DiscSide), tint, DiscSide / 2);
+        var disc = Ui.Panel(box.transform, name + Names.BadgeSuffix, BoardLayout.TopCenter, Vector2.Zero, new Vector2(DiscSide, DiscSide), tint, DiscSide / 2);
         disc.glyph = glyph;
         disc.glyphColor = Theme.TextOnDark;
         disc.glyphScale = 0.5f;
         disc.raycastTarget = false;
-        var caption = Ui.Label(box.transform, name + "Caption", Localized.Get(captionKey), BoardLayout.TopCenter, Vector2.Zero,
+        var caption = Ui.Label(box.transform, name + Names.CaptionSuffix, Localized.Get(captionKey), BoardLayout.TopCenter, Vector2.Zero,
             new Vector2(SideWidth - 2 * SidePad, CaptionHeight), Theme.SmallSize, Theme.Ink, FontStyle.Bold);
         caption.transform.InLandscape(r => r.sizeDelta = new Vector2(WideSideWidth - 2 * SidePad, CaptionHeight));
         LocalizedLabel.Follow(caption, captionKey);
@@ -113,10 +117,10 @@ public static class AccountMergeCardView
     /// <summary>A caption on the left and its figure on the right; the figure is named <paramref name="name"/>.</summary>
     private static Text Figure(RectTransform box, string name, string captionKey)
     {
-        var row = Ui.Child(box, name + "Row");
+        var row = Ui.Child(box, name + Names.RowSuffix);
         row.transform.Place(BoardLayout.TopCenter, Vector2.Zero, new Vector2(SideWidth - 2 * SidePad, RowHeight));
         row.transform.InLandscape(r => r.sizeDelta = new Vector2(WideSideWidth - 2 * SidePad, RowHeight));
-        var caption = Ui.Label(row.transform, name + "Caption", Localized.Get(captionKey), new Vector2(0, 0.5f), Vector2.Zero,
+        var caption = Ui.Label(row.transform, name + Names.CaptionSuffix, Localized.Get(captionKey), new Vector2(0, 0.5f), Vector2.Zero,
             new Vector2(0, RowHeight), Theme.SmallSize, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);
         // The caption takes the row less the figure's room, however wide the row is.
         caption.transform.anchorMin = new Vector2(0, 0.5f);

@@ -7,20 +7,22 @@ namespace Lexiroam.Game.online.views;
 /// </summary>
 public static class LeaderboardView
 {
+    // Tall, top to bottom: each row's height and the room above it.
     public const float HeaderTop = 40f, HeaderHeight = 140f;
-    public const float AccountTop = 190f, AccountHeight = 90f;
-    public const float TabsTop = 300f, TabsHeight = 120f;
-    public const float TopRowTop = 450f;
-    public const float ListTop = 590f, ListHeight = 1010f;
-    public const float OwnTop = 1630f, OwnHeight = 250f;
+    public const float AccountGap = 10f, AccountHeight = 90f;
+    public const float TabsGap = 20f, TabsHeight = 120f;
+    public const float TopRowGap = 30f, TopRowHeight = 120f;
+    public const float ListGap = 20f, ListHeight = 1010f;
+    public const float OwnGap = 30f, OwnHeight = 250f;
     public const float PanelWidth = 1000f;
-    private const float ListPadding = 20f, RowSpacing = 12f, IconSize = 110f, TabWidth = 280f, TabHeight = 100f;
-    private const float TabsLeft = TabWidth + Theme.Gap, TabsViewWidth = 1080f - 40f - TabsLeft, MinTabWidth = 200f, MaxTabWidth = 320f;
+    private const float ListPadding = 20f, RowSpacing = 12f, IconSize = 110f, TabWidth = 280f, TabHeight = 100f, HeaderButtonDrop = 15f;
+    private const float OverallWidth = TabWidth - 40f, TabsViewWidth = PanelWidth - OverallWidth - Theme.Gap, MinTabWidth = 200f, MaxTabWidth = 320f;
 
-    // Wide: a side column and the board, anchored to the middle so they hold from 1600 to 2560 wide.
-    public const float SideX = -540f, SideWidth = 480f, MainX = 260f;
-    public const float WideTop = 200f, WideAccountHeight = 150f, WideOverallTop = 380f, WideTabsTop = 490f, WideTabsHeight = 570f;
-    public const float WideListTop = 330f, WideListHeight = 500f, WideOwnTop = 845f, WideOwnHeight = 220f;
+    // Wide: a side column and the board, centred so they hold from 1600 to 2560 wide.
+    public const float SideWidth = 480f, WideColumnGap = 60f;
+    public const float WideTop = 200f, WideAccountHeight = 150f, WideOverallGap = 30f, WideTabsGap = 10f, WideTabsHeight = 570f;
+    public const float WideListGap = 10f, WideListHeight = 500f, WideOwnGap = 15f, WideOwnHeight = 220f;
+    public static TwoColumns WideColumns => TwoColumns.Centred(SideWidth, WideColumnGap, PanelWidth);
     private const float WideTabSpacing = 14f;
     private const string SideColumn = "LeaderboardSide";
     private static readonly Vector2 WidePromptSize = new(960, 480);
@@ -35,15 +37,26 @@ public static class LeaderboardView
     {
         var top = new Vector2(0.5f, 0f);
 
+        var tall = LayoutStack.Column(Span.At(0.5f, 0, PanelWidth), HeaderTop);
+        var columns = WideColumns;
+        var side = columns.Column(Side.Left, WideTop);
+        var main = columns.Column(Side.Right, WideTop);
+
         // Header.
-        var back = Ui.IconButton(root, Names.LeaderboardBack, Icons.ArrowLeft, new Vector2(0, 0), new Vector2(Theme.Margin, HeaderTop + 15), IconSize, Theme.BackgroundLight);
-        Ui.Label(root, Names.LeaderboardTitle, Localized.Get("online.title"), top, new Vector2(0, HeaderTop), new Vector2(620, HeaderHeight), Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
-        var refresh = Ui.IconButton(root, Names.RefreshButton, Icons.Refresh, new Vector2(1, 0), new Vector2(-(Theme.Margin + IconSize + Theme.Gap), HeaderTop + 15), IconSize, Theme.BackgroundLight);
-        var account = Ui.IconButton(root, Names.AccountButton, Icons.User, new Vector2(1, 0), new Vector2(-Theme.Margin, HeaderTop + 15), IconSize, Theme.Secondary);
+        var back = Ui.IconButton(root, Names.LeaderboardBack, Icons.ArrowLeft, new Vector2(0, 0), Vector2.Zero, IconSize, Theme.BackgroundLight);
+        var title = Ui.Label(root, Names.LeaderboardTitle, Localized.Get("online.title"), top, Vector2.Zero, Vector2.Zero, Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
+        var refresh = Ui.IconButton(root, Names.RefreshButton, Icons.Refresh, new Vector2(1, 0), Vector2.Zero, IconSize, Theme.BackgroundLight);
+        var account = Ui.IconButton(root, Names.AccountButton, Icons.User, new Vector2(1, 0), Vector2.Zero, IconSize, Theme.Secondary);
+        tall.Add(title.transform, HeaderHeight, tall.Across.Middle(620));
+        var buttonsDown = tall.LastAlong.FromStart(HeaderButtonDrop, IconSize);
+        back.transform.Place(Span.At(0, Theme.Margin, IconSize), buttonsDown);
+        refresh.transform.Place(Span.At(1, -(Theme.Margin + IconSize + Theme.Gap), IconSize), buttonsDown);
+        account.transform.Place(Span.At(1, -Theme.Margin, IconSize), buttonsDown);
 
         // Account line: who is signed in, and the way out.
-        var line = Ui.Panel(root, Names.AccountLine + "Bar", top, new Vector2(0, AccountTop), new Vector2(PanelWidth, AccountHeight), Theme.BackgroundDeep, AccountHeight / 2);
-        line.transform.PlaceInLandscape(top, new Vector2(SideX, WideTop), new Vector2(SideWidth, WideAccountHeight));
+        var line = Ui.Panel(root, Names.AccountLine + Names.BarSuffix, Theme.BackgroundDeep, AccountHeight / 2);
+        tall.Gap(AccountGap).Add(line.transform, AccountHeight);
+        side.Add(line.transform, WideAccountHeight);
         line.gameObject.AddComponent<Arrangement>(a => a.apply = wide => line.cornerRadius = wide ? Theme.CornerLarge : AccountHeight / 2);
         line.raycastTarget = false;
         var accountLine = Ui.Label(line.transform, Names.AccountLine, "", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(660, AccountHeight - 16),
@@ -58,11 +71,14 @@ public static class LeaderboardView
 
         // Tabs: the overall board, then one per mission in a sideways scroll.
         // In the tabs' own colours and type, so the row (or the column) reads as one whichever tab is chosen.
-        var overall = Ui.Button(root, Names.OverallScoresButton, Localized.Get("online.overall"), new Vector2(0, 0), new Vector2(40, TabsTop + 10), new Vector2(TabWidth - 40, TabHeight),
+        var overall = Ui.Button(root, Names.OverallScoresButton, Localized.Get("online.overall"), new Vector2(0, 0), Vector2.Zero, new Vector2(OverallWidth, TabHeight),
             Theme.BackgroundLight, Theme.TextOnDark, Theme.SmallSize + 2);
-        overall.transform.PlaceInLandscape(top, new Vector2(SideX, WideOverallTop), new Vector2(SideWidth, TabHeight));
-        var tabsView = Ui.Panel(root, Names.NavButtonContainer + "View", new Vector2(0, 0), new Vector2(TabsLeft, TabsTop), new Vector2(TabsViewWidth, TabsHeight), Theme.Background, 0);
-        tabsView.transform.PlaceInLandscape(top, new Vector2(SideX, WideTabsTop), new Vector2(SideWidth, WideTabsHeight));
+        var tabsView = Ui.Panel(root, Names.NavButtonContainer + Names.ViewSuffix, Theme.Background, 0);
+        var tabsRow = tall.Gap(TabsGap).Take(TabsHeight);
+        overall.transform.Place(tall.Across.FromStart(0, OverallWidth), tabsRow.Middle(TabHeight).Pivoted(0));
+        tabsView.transform.Place(tall.Across.Inner(OverallWidth + Theme.Gap, 0).Pivoted(0), tabsRow);
+        side.Gap(WideOverallGap).Add(overall.transform, TabHeight);
+        side.Gap(WideTabsGap).Add(tabsView.transform, WideTabsHeight);
         tabsView.gameObject.AddComponent<RectMask>();
         tabsView.raycastTarget = true;
         var nav = new GameObject(Names.NavButtonContainer, tabsView.transform);
@@ -86,7 +102,7 @@ public static class LeaderboardView
             l.fitContent = true;
         });
         // Wide, the account line and the tabs stand in a column beside the board: Tab walks it to its foot first.
-        foreach (var side in new[] { line.gameObject, overall.gameObject, tabsView.gameObject }) side.AddComponent<FocusGroup>(g => g.key = SideColumn);
+        foreach (var part in new[] { line.gameObject, overall.gameObject, tabsView.gameObject }) part.AddComponent<FocusGroup>(g => g.key = SideColumn);
         var tabsScroll = tabsView.gameObject.AddComponent<ScrollRect>(s =>
         {
             s.content = nav.transform;
@@ -104,12 +120,13 @@ public static class LeaderboardView
 
         // The top player.
         var topRow = new GameObject(Names.TopRowContainer, root);
-        topRow.transform.Place(top, new Vector2(0, TopRowTop), new Vector2(PanelWidth, 120));
-        topRow.transform.PlaceInLandscape(top, new Vector2(MainX, WideTop), new Vector2(PanelWidth, 120));
+        tall.Gap(TopRowGap).Add(topRow.transform, TopRowHeight);
+        main.Add(topRow.transform, TopRowHeight);
 
         // The list.
-        var panel = Ui.Panel(root, Names.ScoreList, top, new Vector2(0, ListTop), new Vector2(PanelWidth, ListHeight), Theme.BackgroundDeep, Theme.CornerLarge);
-        panel.transform.PlaceInLandscape(top, new Vector2(MainX, WideListTop), new Vector2(PanelWidth, WideListHeight));
+        var panel = Ui.Panel(root, Names.ScoreList, Theme.BackgroundDeep, Theme.CornerLarge);
+        tall.Gap(ListGap).Add(panel.transform, ListHeight);
+        main.Gap(WideListGap).Add(panel.transform, WideListHeight);
         panel.raycastTarget = true;
         panel.gameObject.AddComponent<RectMask>();
         var empty = Ui.Label(panel.transform, Names.EmptyBoardHint, Localized.Get("online.empty_board"), new Vector2(0.5f, 0.5f), Vector2.Zero,
@@ -135,9 +152,9 @@ public static class LeaderboardView
         pullSpinner.Root.SetActive(false);
 
         var noData = Ui.Panel(panel.transform, Names.NoDataObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 420), Theme.BackgroundLight, Theme.CornerLarge);
-        Ui.Icon(noData.transform, "Icon", Icons.Trophy, top, new Vector2(0, 40), 120, Theme.Accent);
-        Ui.Label(noData.transform, "Title", Localized.Get("online.no_scores"), top, new Vector2(0, 180), new Vector2(760, 80), Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold);
-        var noDataHint = Ui.Label(noData.transform, "Hint", Localized.Get("online.claim_first"), top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
+        Ui.Icon(noData.transform, Names.NoDataIcon, Icons.Trophy, top, new Vector2(0, 40), 120, Theme.Accent);
+        Ui.Label(noData.transform, Names.NoDataTitle, Localized.Get("online.no_scores"), top, new Vector2(0, 180), new Vector2(760, 80), Theme.HeadingSize - 8, Theme.TextOnDark, FontStyle.Bold);
+        var noDataHint = Ui.Label(noData.transform, Names.NoDataHintText, Localized.Get("online.claim_first"), top, new Vector2(0, 280), new Vector2(720, 100), Theme.SmallSize, Theme.TextOnDarkSoft);
         noData.gameObject.SetActive(false);
 
         var loading = Spinner.Build(panel.transform, Names.LoadingIndicator, new Vector2(0.5f, 0.5f), Vector2.Zero, 120, Theme.TextOnDarkSoft, Localized.Get("online.loading"));
@@ -148,11 +165,11 @@ public static class LeaderboardView
         // Wide, the list is short: the picture goes to the left of the words and the two buttons side by side.
         prompt.transform.PlaceInLandscape(new Vector2(0.5f, 0.5f), Vector2.Zero, WidePromptSize);
         var left = new Vector2(0, 0);
-        Ui.Icon(prompt.transform, "Icon", Icons.Users, top, new Vector2(0, 50), 120, Theme.Secondary).transform
+        Ui.Icon(prompt.transform, Names.RegisterPromptIcon, Icons.Users, top, new Vector2(0, 50), 120, Theme.Secondary).transform
             .PlaceInLandscape(new Vector2(0, 0.5f), new Vector2(50, -40), new Vector2(140, 140));
-        Ui.Label(prompt.transform, "Title", Localized.Get("online.join"), top, new Vector2(0, 190), new Vector2(780, 80), Theme.HeadingSize - 10, Theme.Ink, FontStyle.Bold).transform
+        Ui.Label(prompt.transform, Names.RegisterPromptTitle, Localized.Get("online.join"), top, new Vector2(0, 190), new Vector2(780, 80), Theme.HeadingSize - 10, Theme.Ink, FontStyle.Bold).transform
             .PlaceInLandscape(left, new Vector2(220, 50), new Vector2(700, 80));
-        Ui.Label(prompt.transform, "Hint", Localized.Get("online.join_hint"), top, new Vector2(0, 275), new Vector2(760, 110),
+        Ui.Label(prompt.transform, Names.RegisterPromptHint, Localized.Get("online.join_hint"), top, new Vector2(0, 275), new Vector2(760, 110),
             Theme.SmallSize, Theme.InkSoft).transform.PlaceInLandscape(left, new Vector2(220, 140), new Vector2(700, 110));
         var promptRegister = Ui.Button(prompt.transform, Names.PromptRegisterButton, Localized.Get("online.create_account"), top, new Vector2(0, 405), new Vector2(640, 120), Theme.Primary);
         promptRegister.transform.PlaceInLandscape(left, new Vector2(60, 310), new Vector2(440, 120));
@@ -162,10 +179,11 @@ public static class LeaderboardView
         prompt.gameObject.SetActive(false);
 
         // The player's own row and place.
-        var own = Ui.Panel(root, Names.OwnRowContainer + "Card", top, new Vector2(0, OwnTop), new Vector2(PanelWidth, OwnHeight), Theme.BackgroundLight, Theme.CornerLarge);
-        own.transform.PlaceInLandscape(top, new Vector2(MainX, WideOwnTop), new Vector2(PanelWidth, WideOwnHeight));
+        var own = Ui.Panel(root, Names.OwnRowContainer + Names.CardSuffix, Theme.BackgroundLight, Theme.CornerLarge);
+        tall.Gap(OwnGap).Add(own.transform, OwnHeight);
+        main.Gap(WideOwnGap).Add(own.transform, WideOwnHeight);
         own.raycastTarget = false;
-        Ui.Label(own.transform, "Caption", Localized.Get("online.your_place"), new Vector2(0, 0), new Vector2(40, 14), new Vector2(400, 60), Theme.SmallSize, Theme.TextOnDarkSoft,
+        Ui.Label(own.transform, Names.OwnRowCaption, Localized.Get("online.your_place"), new Vector2(0, 0), new Vector2(40, 14), new Vector2(400, 60), Theme.SmallSize, Theme.TextOnDarkSoft,
             FontStyle.Bold, TextAnchor.MiddleLeft);
         var positionText = Ui.Label(own.transform, Names.PositionText, "--", new Vector2(1, 0), new Vector2(-40, 10), new Vector2(300, 70), Theme.HeadingSize - 8,
             Theme.Accent, FontStyle.Bold, TextAnchor.MiddleRight);

@@ -26,7 +26,7 @@ public static class ProgressNoticeView
         card.raycastTarget = false;
         card.outlineColor = Theme.Secondary;
         card.outlineThickness = 6;
-        var badge = Ui.Panel(card.transform, Names.ProgressNotice + "Badge", new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(BadgeSide, BadgeSide), Theme.SecondaryDark, BadgeSide / 2);
+        var badge = Ui.Panel(card.transform, Names.ProgressNotice + Names.BadgeSuffix, new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(BadgeSide, BadgeSide), Theme.SecondaryDark, BadgeSide / 2);
         badge.raycastTarget = false;
         badge.glyph = Icons.Cloud;
         badge.glyphColor = Theme.TextOnDark;

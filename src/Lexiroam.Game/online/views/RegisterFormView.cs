@@ -9,12 +9,13 @@ namespace Lexiroam.Game.online.views;
 public static class RegisterFormView
 {
     private const float CardHeight = 1500f;
-    private const float TitleTop = 60f, FirstFieldTop = 180f, WarningTop = 1080f, ButtonTop = 1170f, SwitchTop = 1340f;
+    // Tall, top to bottom: the room above each row.
+    private const float TitleTop = 60f, FieldsGap = 20f, WarningGap = 128f, WarningHeight = 80f, ButtonGap = 10f, SwitchGap = 30f;
     private static readonly Vector2 ButtonSize = new(780, 140);
     private static readonly Vector2 SwitchSize = new(780, 90);
     private const float CloseSize = 100f, CloseInset = 30f;
     private static readonly Vector2 WideCard = new(1500, 840);
-    private const float WideFieldTop = 150f, WideWarningTop = 580f, WideButtonTop = 670f;
+    private const float WideTitleTop = 40f, WideTitleWidth = 1200f, WideFieldsGap = 10f, WideWarningGap = 58f, WideWarningWidth = 1380f, WideButtonGap = 10f;
     private static readonly Vector2 WideButton = new(600, 120), WideSwitch = new(500, 120);
 
     public sealed record Parts(GameObject Root, InputField Username, InputField Email, InputField Password, InputField Verify, Text Warning,
@@ -22,29 +23,36 @@ public static class RegisterFormView
 
     public static Parts Build(RectTransform layer)
     {
-        var frame = PopupFrame.Build(layer, Names.RegisterUI, Names.RegisterUI + "Card", CardHeight);
+        var frame = PopupFrame.Build(layer, Names.RegisterUI, Names.RegisterUI + Names.CardSuffix, CardHeight);
         var card = frame.Card;
         var at = new Vector2(0.5f, 0f);
         card.PlaceInLandscape(MenuUi.Center, Vector2.Zero, WideCard);
-        PopupFrame.Title(card, Names.RegisterUI + "Title", Localized.Get("online.register_title"), TitleTop).transform.PlaceInLandscape(at, new Vector2(0, 40), new Vector2(1200, 100));
-        float top = FirstFieldTop;
-        float second = WideFieldTop + FormField.Pitch;
-        var username = FormField.Build(card, Names.UsernameRegisterField, Localized.Get("online.player_name"), Localized.Get("online.name_hint"), top,
-            wide: new Vector2(FormField.WideLeft, WideFieldTop));
-        var email = FormField.Build(card, Names.EmailRegisterField, Localized.Get("online.email"), Localized.Get("online.email_hint"), top += FormField.Pitch,
-            wide: new Vector2(FormField.WideLeft, second));
-        var password = FormField.Build(card, Names.PasswordRegisterField, Localized.Get("online.password"), Localized.Get("online.password_new_hint"), top += FormField.Pitch, password: true,
-            wide: new Vector2(FormField.WideRight, WideFieldTop));
-        var verify = FormField.Build(card, Names.PasswordRegisterVerifyField, Localized.Get("online.password_again"), Localized.Get("online.password_again_hint"), top + FormField.Pitch, password: true,
-            wide: new Vector2(FormField.WideRight, second));
-        var warning = Ui.Label(card, Names.WarningRegisterText, "", at, new Vector2(0, WarningTop), new Vector2(FormField.Width, 80),
-            Theme.SmallSize, Theme.Danger, FontStyle.Bold);
-        warning.transform.PlaceInLandscape(at, new Vector2(0, WideWarningTop), new Vector2(1380, 80));
-        var register = Ui.Button(card, Names.RegisterButton, Localized.Get("online.create_account"), at, new Vector2(0, ButtonTop), ButtonSize, Theme.Primary);
-        register.transform.PlaceInLandscape(at, new Vector2(FormField.WideLeft - FormField.WideWidth / 2 + WideButton.X / 2, WideButtonTop), WideButton);
-        var toSignIn = Ui.Button(card, Names.ToLoginButton, Localized.Get("online.to_sign_in"), at, new Vector2(0, SwitchTop), SwitchSize,
+        var rows = PopupFrame.Rows(TitleTop, FormField.Gap);
+        var wideTop = LayoutStack.Column(Span.At(0.5f, 0, WideTitleWidth), WideTitleTop, landscape: true);
+        PopupFrame.Title(card, Names.RegisterUI + Names.TitleSuffix, Localized.Get("online.register_title"), rows, wideTop);
+        var columns = FormField.WideColumns;
+        var names = columns.Column(Side.Left, wideTop.End + WideFieldsGap, FormField.Gap);
+        var passwords = columns.Column(Side.Right, wideTop.End + WideFieldsGap, FormField.Gap);
+        rows.Gap(FieldsGap);
+        var username = FormField.Build(card, Names.UsernameRegisterField, Localized.Get("online.player_name"), Localized.Get("online.name_hint"), rows, wide: names);
+        var email = FormField.Build(card, Names.EmailRegisterField, Localized.Get("online.email"), Localized.Get("online.email_hint"), rows, wide: names);
+        var password = FormField.Build(card, Names.PasswordRegisterField, Localized.Get("online.password"), Localized.Get("online.password_new_hint"), rows, password: true,
+            wide: passwords);
+        var verify = FormField.Build(card, Names.PasswordRegisterVerifyField, Localized.Get("online.password_again"), Localized.Get("online.password_again_hint"), rows, password: true,
+            wide: passwords);
+        // Wide, the warning and the buttons run under both columns.
+        var wideFoot = LayoutStack.Column(Span.At(0.5f, 0, WideWarningWidth), MathF.Max(names.End, passwords.End) + WideWarningGap, landscape: true);
+        var warning = Ui.Label(card, Names.WarningRegisterText, "", at, Vector2.Zero, Vector2.Zero, Theme.SmallSize, Theme.Danger, FontStyle.Bold);
+        rows.Gap(WarningGap).Add(warning.transform, WarningHeight, rows.Across.Middle(FormField.Width));
+        wideFoot.Add(warning.transform, WarningHeight);
+        var register = Ui.Button(card, Names.RegisterButton, Localized.Get("online.create_account"), at, Vector2.Zero, ButtonSize, Theme.Primary);
+        var toSignIn = Ui.Button(card, Names.ToLoginButton, Localized.Get("online.to_sign_in"), at, Vector2.Zero, SwitchSize,
             Theme.SurfaceDim, Theme.SecondaryDark, Theme.SmallSize);
-        toSignIn.transform.PlaceInLandscape(at, new Vector2(FormField.WideRight + FormField.WideWidth / 2 - WideSwitch.X / 2, WideButtonTop), WideSwitch);
+        rows.Gap(ButtonGap).Add(register.transform, ButtonSize.Y, rows.Across.Middle(ButtonSize.X));
+        rows.Gap(SwitchGap).Add(toSignIn.transform, SwitchSize.Y, rows.Across.Middle(SwitchSize.X));
+        var buttons = wideFoot.Gap(WideButtonGap).Take(WideButton.Y);
+        register.transform.PlaceInLandscape(columns.Left.FromStart(0, WideButton.X).Pivoted(0.5f), buttons);
+        toSignIn.transform.PlaceInLandscape(columns.Right.FromEnd(0, WideSwitch.X).Pivoted(0.5f), buttons);
         var close = Ui.IconButton(card, Names.RegisterClose, Icons.Close, new Vector2(1, 0), new Vector2(-CloseInset, CloseInset), CloseSize, Theme.BackgroundLight);
         PopupFocus.On(frame.Dimmer, username);
         // Wide, the names stand left of the passwords: each column is walked before the next.

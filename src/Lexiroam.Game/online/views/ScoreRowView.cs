@@ -26,7 +26,7 @@ public static class ScoreRowView
         bg.color = style.Background;
         bg.cornerRadius = Theme.Corner;
         bg.raycastTarget = false;
-        var place = Ui.Panel(go.transform, "PlaceChip", new Vector2(0, 0.5f), new Vector2(Inset / 2, 0), new Vector2(PlaceWidth, Height - 24), style.Place, Theme.CornerSmall);
+        var place = Ui.Panel(go.transform, Names.PlaceChip, new Vector2(0, 0.5f), new Vector2(Inset / 2, 0), new Vector2(PlaceWidth, Height - 24), style.Place, Theme.CornerSmall);
         place.raycastTarget = false;
         var position = Ui.FillLabel(place.transform, Names.RowPosition, "", Theme.BodySize, style.PlaceText);
         var name = Ui.Label(go.transform, Names.RowName, "", new Vector2(0, 0.5f), new Vector2(NameLeft, 0), new Vector2(NameWidth, Height - 20),

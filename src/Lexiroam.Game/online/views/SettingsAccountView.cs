@@ -9,11 +9,11 @@ public static class SettingsAccountView
     {
         var button = Ui.Button(slot, Names.SettingsAccountButton, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(slot.sizeDelta.X, 110), Theme.Secondary,
             Theme.TextOnDark, Theme.SmallSize + 4);
-        button.GetComponentInChildren<Text>(includeInactive: true)!.shrinkToFit = true;
+        Ui.CaptionOf(button).shrinkToFit = true;
         var line = slot.gameObject.AddComponent<SettingsAccountLine>(l =>
         {
             l.button = button;
-            l.label = button.GetComponentInChildren<Text>(includeInactive: true);
+            l.label = Ui.CaptionOf(button);
         });
         button.onClick.AddListener(line.Pressed);
         line.Show();

@@ -9,9 +9,9 @@ public static class Spinner
     {
         var root = new GameObject(name, parent);
         root.transform.Place(anchor, position, new Vector2(600, size + 80));
-        var icon = Ui.Icon(root.transform, "Glyph", Icons.Refresh, new Vector2(0.5f, 0f), Vector2.Zero, size, color);
+        var icon = Ui.Icon(root.transform, Names.Glyph, Icons.Refresh, new Vector2(0.5f, 0f), Vector2.Zero, size, color);
         icon.gameObject.AddComponent<Turning>();
-        var text = Ui.Label(root.transform, "Caption", caption, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(600, 64), Theme.SmallSize, color, FontStyle.Bold);
+        var text = Ui.Label(root.transform, Names.SpinnerCaption, caption, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(600, 64), Theme.SmallSize, color, FontStyle.Bold);
         return new Parts(root, text);
     }
 }

@@ -19,11 +19,11 @@ public static class BoardButtonView
 
     public static Parts Build(RectTransform? parent)
     {
-        var img = Ui.Panel(parent!, "BoardButton", MenuUi.TopCenter, Vector2.Zero, Size, Theme.Secondary, Theme.Corner);
+        var img = Ui.Panel(parent!, Names.BoardButtonTemplate, MenuUi.TopCenter, Vector2.Zero, Size, Theme.Secondary, Theme.Corner);
         var button = img.gameObject.AddComponent<Button>();
         button.disabledTint = new Color(0.55f, 0.6f, 0.65f, 0.55f);
         img.transform.InLandscape(r => r.sizeDelta = LandscapeSize);
-        var number = Ui.Label(img.transform, "BoardNumber", "", MenuUi.TopCenter, new Vector2(0, NumberTop), new Vector2(Size.X - 20, 90),
+        var number = Ui.Label(img.transform, Names.BoardNumber, "", MenuUi.TopCenter, new Vector2(0, NumberTop), new Vector2(Size.X - 20, 90),
             Theme.HeadingSize, Theme.TextOnDark, FontStyle.Bold);
         number.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, LandscapeNumberTop), new Vector2(LandscapeSize.X - 12, 60));
         number.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => number.fontSize = landscape ? LandscapeNumberSize : Theme.HeadingSize);
@@ -32,8 +32,8 @@ public static class BoardButtonView
         {
             var pos = new Vector2((i - 1) * (StarSize + StarGap), -StarsLift);
             var landscapePos = new Vector2((i - 1) * (LandscapeStarSize + StarGap), -LandscapeStarsLift);
-            var place = Ui.Icon(img.transform, "BoardStarPlace" + i, Icons.Star, new Vector2(0.5f, 1), pos, StarSize, Theme.SecondaryDark);
-            stars[i] = Ui.Icon(img.transform, "BoardStar" + i, Icons.Star, new Vector2(0.5f, 1), pos, StarSize, Theme.Star);
+            var place = Ui.Icon(img.transform, Names.BoardStarPlace + i, Icons.Star, new Vector2(0.5f, 1), pos, StarSize, Theme.SecondaryDark);
+            stars[i] = Ui.Icon(img.transform, Names.BoardStar + i, Icons.Star, new Vector2(0.5f, 1), pos, StarSize, Theme.Star);
             foreach (var star in new[] { place, stars[i] })
                 star.transform.PlaceInLandscape(new Vector2(0.5f, 1), landscapePos, new Vector2(LandscapeStarSize, LandscapeStarSize));
         }
@@ -46,5 +46,5 @@ public static class BoardButtonView
         return new Parts(img.gameObject, board);
     }
 
-    public static Prefab Template() => new("BoardButton", p => Build(p).Root);
+    public static Prefab Template() => new(Names.BoardButtonTemplate, p => Build(p).Root);
 }

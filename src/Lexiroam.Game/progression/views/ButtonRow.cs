@@ -12,13 +12,12 @@ public static class ButtonRow
 
     /// <param name="lift">Distance from the card's bottom edge to the row's bottom edge.</param>
     /// <param name="wide">The column the row closes on the wide card (see <see cref="PopupFrame"/>), at the same lift.</param>
-    public static RectTransform Build(RectTransform card, string name, float lift, PopupFrame.Column? wide = null)
+    public static RectTransform Build(RectTransform card, string name, float lift, Side? wide = null)
     {
         var row = new GameObject(name, card);
         var bottom = new Vector2(0.5f, 1f);
         row.transform.Place(bottom, new Vector2(0, -lift), new Vector2(PopupFrame.RowWidth, Height));
-        if (wide is { } column)
-            row.transform.PlaceInLandscape(bottom, new Vector2(PopupFrame.ColumnCenter(column), -lift), new Vector2(PopupFrame.ColumnWidth, Height));
+        if (wide is { } column) row.transform.PlaceInLandscape(PopupFrame.Columns[column], Span.At(1, -lift, Height));
         row.AddComponent<HorizontalLayoutGroup>(g =>
         {
             g.spacing = Spacing;

@@ -11,12 +11,14 @@ public static class FigureRow
     public sealed record Parts(Image Row, Text Value);
 
     /// <param name="name">Names the row: name + "Row", name + "Icon", name + "Caption" and the value name + "Text".</param>
-    /// <param name="wide">Its place on the wide card, where it is <paramref name="wideHeight"/> tall; null keeps the portrait placement.</param>
-    public static Parts Build(RectTransform card, string name, string glyph, Color glyphColor, string caption, float top, PopupFrame.Slot? wide = null,
+    /// <param name="rows">The card's rows, in which this one comes next.</param>
+    /// <param name="wide">Its column on the wide card, where it is <paramref name="wideHeight"/> tall; null keeps the portrait placement.</param>
+    public static Parts Build(RectTransform card, string name, string glyph, Color glyphColor, string caption, LayoutStack rows, LayoutStack? wide = null,
         float wideHeight = Height)
     {
-        var row = Ui.Panel(card, name + Names.RowSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.SurfaceDim, Theme.Corner);
-        PopupFrame.PlaceInColumn(row.transform, wide, wideHeight);
+        var row = Ui.Panel(card, name + Names.RowSuffix, Theme.SurfaceDim, Theme.Corner);
+        rows.Add(row.transform, Height);
+        wide?.Add(row.transform, wideHeight);
         Ui.Icon(row.transform, name + Names.IconSuffix, glyph, BoardLayout.MiddleLeft, new Vector2(64, 0), IconSize, glyphColor);
         var label = Ui.Label(row.transform, name + Names.CaptionSuffix, caption, BoardLayout.MiddleLeft, new Vector2(CaptionX, 0), new Vector2(400, LabelHeight),
             Theme.BodySize - 6, Theme.InkSoft, FontStyle.Normal, TextAnchor.MiddleLeft);

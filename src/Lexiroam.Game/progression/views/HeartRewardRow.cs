@@ -15,11 +15,13 @@ public static class HeartRewardRow
     public sealed record Parts(Image Row, GameObject HeartPlus, Text Flames, Button Reward);
 
     /// <param name="prefix">Names the row (prefix + "HeartRow") and the heart (prefix + "Heart", prefix + "HeartPlus").</param>
-    /// <param name="wide">Its place on the wide card; null keeps the portrait placement.</param>
-    public static Parts Build(RectTransform card, string prefix, float top, string flamesName, string caption, string rewardName, PopupFrame.Slot? wide = null)
+    /// <param name="rows">The card's rows, in which this one comes next.</param>
+    /// <param name="wide">Its column on the wide card; null keeps the portrait placement.</param>
+    public static Parts Build(RectTransform card, string prefix, LayoutStack rows, string flamesName, string caption, string rewardName, LayoutStack? wide = null)
     {
-        var row = Ui.Panel(card, prefix + Names.HeartRowSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.Flame.WithAlpha(0.14f), Theme.Corner);
-        PopupFrame.PlaceInColumn(row.transform, wide, Height);
+        var row = Ui.Panel(card, prefix + Names.HeartRowSuffix, Theme.Flame.WithAlpha(0.14f), Theme.Corner);
+        rows.Add(row.transform, Height);
+        wide?.Add(row.transform, Height);
         var r = row.transform;
         Ui.Icon(r, prefix + Names.HeartSuffix, Icons.Flame, BoardLayout.MiddleLeft, new Vector2(40, 0), HeartSize, Theme.Flame);
         var plus = Ui.Panel(r, prefix + Names.HeartPlusSuffix, BoardLayout.MiddleLeft, new Vector2(100, -18), PlusSize, Theme.Flame, PlusSize.Y / 2);

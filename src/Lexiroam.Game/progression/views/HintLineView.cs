@@ -15,11 +15,12 @@ public static class HintLineView
 
     private static readonly Vector2 Size = new(960, 70), LandscapeSize = new(1400, 52);
 
-    /// <param name="landscapeY">The line's top on the wide canvas.</param>
-    public static Parts Build(RectTransform parent, float y, float landscapeY)
+    /// <param name="tall">The screen's rows on the tall canvas, in which the line comes next; <paramref name="wide"/> on the wide one.</param>
+    public static Parts Build(RectTransform parent, LayoutStack tall, LayoutStack wide)
     {
-        var text = Ui.Label(parent, Names.HintText, "", MenuUi.TopCenter, new Vector2(0, y), Size, Theme.SmallSize - 2, Theme.TextOnDarkSoft);
-        text.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(0, landscapeY), LandscapeSize);
+        var text = Ui.Label(parent, Names.HintText, "", MenuUi.TopCenter, Vector2.Zero, Size, Theme.SmallSize - 2, Theme.TextOnDarkSoft);
+        tall.Add(text.transform, Size.Y, tall.Across.Middle(Size.X));
+        wide.Add(text.transform, LandscapeSize.Y, wide.Across.Middle(LandscapeSize.X));
         text.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => text.fontSize = landscape ? Theme.MinTextSize : Theme.SmallSize - 2);
         var anim = text.gameObject.AddComponent<Animator>(a =>
         {

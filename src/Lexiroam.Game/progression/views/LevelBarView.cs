@@ -25,16 +25,16 @@ public static class LevelBarView
     {
         var card = Ui.Panel(parent, Names.LevelBar, MenuUi.TopCenter, new Vector2(0, y), new Vector2(Width, Height), Theme.BackgroundDeep, Theme.CornerLarge);
         card.transform.pivot = MenuUi.TopCenter;
-        card.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(-MenuUi.ColumnOffset, landscapeY), new Vector2(LandscapeWidth, Height));
+        card.transform.PlaceInLandscape(MenuUi.Columns.Left, Span.At(0, landscapeY, Height));
         card.raycastTarget = false;
         card.outlineThickness = 4;
         card.outlineColor = Theme.BackgroundLight;
 
-        var badge = Ui.Panel(card.transform, "LevelBadge", new Vector2(0, 0.5f), new Vector2(BadgeLeft, 0), new Vector2(BadgeSize, BadgeSize), Theme.Accent, BadgeSize / 2);
+        var badge = Ui.Panel(card.transform, Names.LevelBadge, new Vector2(0, 0.5f), new Vector2(BadgeLeft, 0), new Vector2(BadgeSize, BadgeSize), Theme.Accent, BadgeSize / 2);
         badge.raycastTarget = false;
         // A larger badge on the wide canvas, so its caption can take the least readable size.
         badge.transform.InLandscape(r => r.sizeDelta = new Vector2(LandscapeBadgeSize, LandscapeBadgeSize));
-        var caption = Ui.Label(badge.transform, "LevelCaption", Localized.Get("menu.level"), MenuUi.Center, new Vector2(0, -34), new Vector2(120, 36), Theme.TinySize - 4, Theme.Ink, FontStyle.Bold);
+        var caption = Ui.Label(badge.transform, Names.LevelCaption, Localized.Get("menu.level"), MenuUi.Center, new Vector2(0, -34), new Vector2(120, 36), Theme.TinySize - 4, Theme.Ink, FontStyle.Bold);
         caption.transform.InLandscape(r =>
         {
             r.anchoredPosition = new Vector2(0, LandscapeCaptionLift);
@@ -45,7 +45,7 @@ public static class LevelBarView
 
         float trackX = BadgeLeft + BadgeSize + TrackGap;
         float landscapeTrack = LandscapeWidth - trackX - TrackEnd;
-        var track = Ui.Panel(card.transform, "LevelTrack", new Vector2(0, 0.5f), new Vector2(trackX, -18), new Vector2(TrackWidth, TrackHeight), Theme.Background, TrackHeight / 2);
+        var track = Ui.Panel(card.transform, Names.LevelTrack, new Vector2(0, 0.5f), new Vector2(trackX, -18), new Vector2(TrackWidth, TrackHeight), Theme.Background, TrackHeight / 2);
         track.raycastTarget = false;
         track.transform.InLandscape(r => r.sizeDelta = new Vector2(landscapeTrack, TrackHeight));
         var fill = Ui.Fill(track.transform, Names.LevelFill, Theme.Secondary, 6, (TrackHeight - 12) / 2);

@@ -19,7 +19,7 @@ public static class MissionListView
     {
         var (dim, card) = MenuUi.Popup(parent, Names.MissionList, CardSize);
         card.transform.InLandscape(r => r.sizeDelta = LandscapeCardSize);
-        var title = Ui.Label(card.transform, "MissionListTitle", Localized.Get("menu.choose_mission"), MenuUi.TopCenter, new Vector2(0, 60), new Vector2(760, 100),
+        var title = Ui.Label(card.transform, Names.MissionListTitle, Localized.Get("menu.choose_mission"), MenuUi.TopCenter, new Vector2(0, 60), new Vector2(760, 100),
             Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
         title.transform.pivot = MenuUi.TopCenter;
         LocalizedLabel.Follow(title, "menu.choose_mission");
@@ -27,7 +27,7 @@ public static class MissionListView
         title.transform.InLandscape(r => r.sizeDelta = new Vector2(LandscapeTitleWidth, r.sizeDelta.Y));
         var close = Ui.IconButton(card.transform, Names.MissionListClose, Icons.Close, new Vector2(1, 0), new Vector2(-90, 90), 110, Theme.BackgroundLight);
         close.onClick.AddListener(() => dim.SetActive(false));
-        var (scroll, content) = MenuUi.VerticalList(card.transform, Names.MissionContainer + "View", MenuUi.TopCenter, new Vector2(0, ListTop),
+        var (scroll, content) = MenuUi.VerticalList(card.transform, Names.MissionContainer + Names.ViewSuffix, MenuUi.TopCenter, new Vector2(0, ListTop),
             new Vector2(CardSize.X - ListInset, CardSize.Y - ListFoot), Theme.Gap);
         scroll.transform.pivot = MenuUi.TopCenter;
         scroll.transform.InLandscape(r => r.sizeDelta = new Vector2(LandscapeCardSize.X - ListInset, LandscapeCardSize.Y - ListFoot));

@@ -20,7 +20,7 @@ public static class NotifierView
         var (dim, card) = MenuUi.Popup(parent, Names.Notifier, CardSize);
         card.color = Theme.BackgroundDeep;
         card.outlineColor = Theme.BackgroundLight;
-        Ui.Icon(card.transform, "NotifierIcon", Icons.Info, MenuUi.TopCenter, new Vector2(0, 80), 80, Theme.Secondary);
+        Ui.Icon(card.transform, Names.NotifierIcon, Icons.Info, MenuUi.TopCenter, new Vector2(0, 80), 80, Theme.Secondary);
         var text = Ui.Label(card.transform, Names.NotifierText, "", MenuUi.TopCenter, new Vector2(0, 150), new Vector2(CardSize.X - 120, 200),
             Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Normal);
         text.transform.pivot = MenuUi.TopCenter;

@@ -5,7 +5,7 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The board's pause card: resume and leave, or during onboarding resume alone.</summary>
 public static class PauseCardView
 {
-    private const float CardHeight = 640f, TitleTop = 60f, IconTop = 190f;
+    private const float CardHeight = 640f, TitleTop = 60f, IconGap = 30f, IconSize = 120f;
     private static readonly Vector2 ButtonSize = new(360, 140);
     private const float ButtonLift = 90f, ButtonSpread = 200f;
 
@@ -13,15 +13,17 @@ public static class PauseCardView
 
     public static Parts Build(RectTransform layer)
     {
-        var frame = PopupFrame.Build(layer, Names.PauseCard, Names.PauseCard + "Frame", CardHeight);
+        var frame = PopupFrame.Build(layer, Names.PauseCard, Names.PauseCard + Names.FrameSuffix, CardHeight);
         // A paused board cannot be studied: an opaque cover hides the grid and the word list behind the card.
         var cover = Ui.Fill(frame.Dimmer.transform, Names.PauseCover, Theme.BackgroundDeep);
         cover.gameObject.SetSiblingIndex(0);
         // The card shows while the game's time stands still.
         var anim = frame.Card.gameObject.GetComponent<Animator>();
         if (anim != null) anim.useUnscaledTime = true;
-        PopupFrame.Title(frame.Card, "PauseTitle", Localized.Get("pause.title"), TitleTop);
-        Ui.Icon(frame.Card, "PauseIcon", Icons.Pause, BoardLayout.TopCenter, new Vector2(0, IconTop), 120, Theme.Secondary);
+        var rows = PopupFrame.Rows(TitleTop);
+        PopupFrame.Title(frame.Card, Names.PauseTitle, Localized.Get("pause.title"), rows);
+        var icon = Ui.Icon(frame.Card, Names.PauseIcon, Icons.Pause, BoardLayout.TopCenter, Vector2.Zero, IconSize, Theme.Secondary);
+        rows.Gap(IconGap).Add(icon.transform, IconSize, rows.Across.Middle(IconSize));
         var nav = Ui.Child(frame.Card, Names.PauseNav);
         nav.transform.Stretch();
         var bottom = new Vector2(0.5f, 1f);

@@ -3,15 +3,17 @@ using Lexiroam.Game.board.views;
 namespace Lexiroam.Game.progression.views;
 
 /// <summary>
-/// A result popup's frame: a dimmer over the whole screen and a card in its middle that pops in when shown. On a
-/// landscape canvas a tall card is laid out wide instead: its title across the top and its rows in two columns
-/// side by side (<see cref="Slot"/>), so it stays clear of the canvas's 1080 height.
+/// A result popup's frame: a dimmer over the whole screen and a card in its middle that pops in when shown. Its
+/// rows stack down the card (<see cref="Rows"/>). On a landscape canvas a tall card is laid out wide instead: its
+/// title across the top (<see cref="WideRows"/>) and its rows in two columns side by side (<see cref="WideColumn"/>),
+/// so it stays clear of the canvas's 1080 height.
 /// </summary>
 public static class PopupFrame
 {
     public const float CardWidth = 920f;
     /// <summary>Width of the rows inside a card.</summary>
     public const float RowWidth = 820f;
+    public const float TitleHeight = 100f;
 
     /// <summary>The wide card's width: it holds two columns and still leaves a margin on the narrowest landscape canvas.</summary>
     public const float WideCardWidth = 1500f;
@@ -21,13 +23,18 @@ public static class PopupFrame
     /// <summary>Highest a card may be on the landscape canvas: its height less a margin above and below.</summary>
     public const float MaxWideCardHeight = 1080f - 2 * 70f;
 
-    public enum Column { Left, Right }
+    /// <summary>The wide card's two columns.</summary>
+    public static TwoColumns Columns => TwoColumns.Centred(ColumnWidth, ColumnPad, ColumnWidth);
 
-    /// <summary>Where a row sits on the wide card: its column and its top edge.</summary>
-    public readonly record struct Slot(Column Column, float Top);
+    /// <summary>The tall card's rows, one under another from <paramref name="top"/>, each <see cref="RowWidth"/> wide in its middle
+    /// (with <paramref name="landscape"/>, a wide card's that keeps to its middle too).</summary>
+    public static LayoutStack Rows(float top, float spacing = 0, bool landscape = false) => LayoutStack.Column(Span.At(0.5f, 0, RowWidth), top, spacing, landscape);
 
-    /// <summary>The x of a column's centre from the card's centre.</summary>
-    public static float ColumnCenter(Column column) => (column == Column.Right ? 1 : -1) * (ColumnPad + ColumnWidth) / 2;
+    /// <summary>The wide card's rows across both columns (its title) from <paramref name="top"/>.</summary>
+    public static LayoutStack WideRows(float top) => LayoutStack.Column(Span.At(0.5f, 0, WideCardWidth - 2 * ColumnPad), top, landscape: true);
+
+    /// <summary>One column of the wide card, its rows one under another from <paramref name="top"/>, as wide as the column.</summary>
+    public static LayoutStack WideColumn(Side side, float top, float spacing = 0) => Columns.Column(side, top, spacing);
 
     public sealed record Parts(GameObject Dimmer, RectTransform Card);
 
@@ -49,26 +56,20 @@ public static class PopupFrame
         return new Parts(dim.gameObject, card.transform);
     }
 
-    /// <summary>A bold title across the top of a card.</summary>
-    /// <param name="wideTop">Its top on the wide card, across both columns; null keeps the portrait placement.</param>
-    public static Text Title(RectTransform card, string name, string text, float top, float? wideTop = null)
+    /// <summary>A bold title, next in the card's rows.</summary>
+    /// <param name="wide">Where it goes on the wide card (across the top, or in a column); null keeps the portrait placement.</param>
+    public static Text Title(RectTransform card, string name, string text, LayoutStack rows, LayoutStack? wide = null)
     {
-        var title = Ui.Label(card, name, text, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(RowWidth, 100), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
-        if (wideTop is { } w) title.transform.PlaceInLandscape(BoardLayout.TopCenter, new Vector2(0, w), new Vector2(WideCardWidth - 2 * ColumnPad, 100));
+        var title = Ui.Label(card, name, text, BoardLayout.TopCenter, Vector2.Zero, new Vector2(RowWidth, TitleHeight), Theme.HeadingSize, Theme.Ink, FontStyle.Bold);
+        rows.Add(title.transform, TitleHeight);
+        wide?.Add(title.transform, TitleHeight);
         return title;
     }
 
-    /// <summary>Places a row of the card in its column on the wide card, as wide as the column.</summary>
-    public static void PlaceInColumn(RectTransform row, Slot? slot, float height)
-    {
-        if (slot is not { } s) return;
-        row.PlaceInLandscape(BoardLayout.TopCenter, new Vector2(ColumnCenter(s.Column), s.Top), new Vector2(ColumnWidth, height));
-    }
-
     /// <summary>Gives a child of a row another size on the wide card, where rows are <see cref="ColumnWidth"/> wide.</summary>
-    public static void ResizeInColumn(RectTransform child, Slot? slot, Vector2 size)
+    public static void ResizeInColumn(RectTransform child, LayoutStack? wide, Vector2 size)
     {
-        if (slot == null) return;
+        if (wide == null) return;
         child.InLandscape(r => r.sizeDelta = size);
     }
 }

@@ -10,11 +10,13 @@ public static class ProgressLine
     public sealed record Parts(Animator Blink, Text Label);
 
     /// <param name="prefix">Names the line: prefix + "Progress", prefix + "ProgressStar", prefix + "ProgressText".</param>
-    /// <param name="wide">Its place on the wide card; null keeps the portrait placement.</param>
-    public static Parts Build(RectTransform card, string prefix, float top, PopupFrame.Slot? wide = null)
+    /// <param name="rows">The card's rows, in which this one comes next.</param>
+    /// <param name="wide">Its column on the wide card; null keeps the portrait placement.</param>
+    public static Parts Build(RectTransform card, string prefix, LayoutStack rows, LayoutStack? wide = null)
     {
-        var row = Ui.Panel(card, prefix + Names.ProgressSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.BackgroundDeep, Height / 2);
-        PopupFrame.PlaceInColumn(row.transform, wide, Height);
+        var row = Ui.Panel(card, prefix + Names.ProgressSuffix, Theme.BackgroundDeep, Height / 2);
+        rows.Add(row.transform, Height);
+        wide?.Add(row.transform, Height);
         var star = Ui.Icon(row.transform, prefix + Names.ProgressStarSuffix, Icons.Star, BoardLayout.MiddleLeft, new Vector2(34, 0), StarSize, Theme.Star);
         var blink = star.gameObject.AddComponent<Animator>();
         blink.AddState("StarIdle").AddState("starBlink");

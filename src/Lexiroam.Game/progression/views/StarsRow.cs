@@ -12,24 +12,27 @@ public static class StarsRow
     public const float Height = 190f;
 
     /// <param name="prefix">Names the slots and stars: prefix + "Slot0", prefix + "Star0", …</param>
-    /// <param name="wide">Where the row sits on the wide card, centred in its column; null keeps the portrait placement.</param>
-    public static GameObject[] Build(RectTransform card, string prefix, float top, PopupFrame.Slot? wide = null)
+    /// <param name="rows">The card's rows, in which this one comes next, <see cref="Height"/> tall.</param>
+    /// <param name="wide">Its column on the wide card, centred in it; null keeps the portrait placement.</param>
+    public static GameObject[] Build(RectTransform card, string prefix, LayoutStack rows, LayoutStack? wide = null)
     {
         var stars = new GameObject[Xs.Length];
+        var row = rows.Take(Height);
+        var wideRow = wide?.Take(Height);
         for (int i = 0; i < stars.Length; i++)
         {
-            var pos = new Vector2(Xs[i], top + Lift[i]);
-            var slot = Ui.Icon(card, prefix + Names.SlotSuffix + i, Icons.Star, BoardLayout.TopCenter, pos, Sizes[i], Theme.SurfaceLine);
-            var star = Ui.Icon(card, prefix + Names.StarSuffix + i, Icons.Star, BoardLayout.TopCenter, pos, Sizes[i], Theme.Star);
+            var slot = Ui.Icon(card, prefix + Names.SlotSuffix + i, Icons.Star, BoardLayout.TopCenter, Vector2.Zero, Sizes[i], Theme.SurfaceLine);
+            var star = Ui.Icon(card, prefix + Names.StarSuffix + i, Icons.Star, BoardLayout.TopCenter, Vector2.Zero, Sizes[i], Theme.Star);
+            var across = rows.Across.Middle(Sizes[i]).Moved(Xs[i]);
+            var down = row.FromStart(Lift[i], Sizes[i]);
+            slot.transform.Place(across.Pivoted(0.5f), down);
             // Centred on its pivot, so the pop grows it from the middle.
-            star.transform.pivot = BoardLayout.Center;
-            star.transform.anchoredPosition = pos + new Vector2(0, Sizes[i] / 2f);
-            if (wide is { } w)
+            star.transform.Place(across, down.Pivoted(0.5f));
+            if (wide != null && wideRow is { } w)
             {
-                var widePos = new Vector2(Xs[i] + PopupFrame.ColumnCenter(w.Column), w.Top + Lift[i]);
-                slot.transform.InLandscape(r => r.anchoredPosition = widePos);
-                float half = Sizes[i] / 2f;
-                star.transform.InLandscape(r => r.anchoredPosition = widePos + new Vector2(0, half));
+                var wideAcross = wide.Across.Middle(Sizes[i]).Moved(Xs[i]);
+                slot.transform.PlaceInLandscape(wideAcross, w.FromStart(Lift[i], Sizes[i]));
+                star.transform.PlaceInLandscape(wideAcross, w.FromStart(Lift[i], Sizes[i]).Pivoted(0.5f));
             }
             var anim = star.gameObject.AddComponent<Animator>();
             anim.AddState("StarIdle").AddState("StarHidden").AddState("pop");

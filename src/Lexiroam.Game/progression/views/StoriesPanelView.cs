@@ -8,12 +8,11 @@ namespace Lexiroam.Game.progression.views;
 /// <summary>The stories screen: a tab per mission, a grid of story cards, and the story dialog.</summary>
 public static class StoriesPanelView
 {
-    public const float TabsY = MenuUi.TopBarHeight + 40;
-    public const float GridY = TabsY + 170;
-    // On the wide canvas the cards spread across the width, as many to a row as fit, rows kept even.
-    public const float LandscapeTabsY = MenuUi.LandscapeTopBarHeight + 30;
-    // Under the tabs (110 tall) with the same gap as above them.
-    public const float LandscapeGridY = LandscapeTabsY + 140;
+    // Under the top bar: the tabs, then the grid down to the screen's foot.
+    public const float TabsGap = 40, GridGap = 60;
+    // On the wide canvas the cards spread across the width, as many to a row as fit, rows kept even; the grid is
+    // under the tabs with the same gap as above them.
+    public const float LandscapeGap = 30;
 
     public sealed record Parts(GameObject Root, Button Back, CollectionsGrid Grid, StoryDialogView.Parts Dialog, TabGroup Tabs);
 
@@ -21,9 +20,11 @@ public static class StoriesPanelView
     {
         var (panel, back, heading) = MenuUi.Screen(parent, Names.StoriesPanel, Names.StoriesBack, Localized.Get("menu.stories"));
         LocalizedLabel.Follow(heading, "menu.stories");
-        var tabsRow = new GameObject("StoryTabs", panel.transform);
-        tabsRow.transform.Place(MenuUi.TopCenter, new Vector2(0, TabsY), new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, StoryTabView.Size.Y), MenuUi.TopCenter);
-        tabsRow.transform.InLandscape(r => r.anchoredPosition = new Vector2(0, LandscapeTabsY));
+        var tall = LayoutStack.Column(Span.At(0.5f, 0, Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin), MenuUi.TopBarHeight);
+        var wide = LayoutStack.Column(tall.Across, MenuUi.LandscapeTopBarHeight, landscape: true);
+        var tabsRow = new GameObject(Names.StoryTabs, panel.transform);
+        tall.Gap(TabsGap).Add(tabsRow.transform, StoryTabView.Size.Y);
+        wide.Gap(LandscapeGap).Add(tabsRow.transform, StoryTabView.Size.Y);
         tabsRow.AddComponent<HorizontalLayoutGroup>(h =>
         {
             h.spacing = Theme.Gap;
@@ -35,10 +36,9 @@ public static class StoriesPanelView
             t.SelectedColorAlhpa = Theme.Primary;
         });
 
-        var view = Ui.Panel(panel.transform, Names.StoryGrid + "View", MenuUi.TopCenter, new Vector2(0, GridY),
-            new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth, Lexiroam.Engine.UI.Canvas.PortraitHeight - GridY - Theme.Margin), Color.clear, 0);
-        view.transform.pivot = MenuUi.TopCenter;
-        view.transform.StretchInLandscape(Theme.Margin, LandscapeGridY, Theme.Margin, Theme.Margin);
+        var view = Ui.Panel(panel.transform, Names.StoryGrid + Names.ViewSuffix, Color.clear, 0);
+        view.transform.Place(Span.At(0.5f, 0, Lexiroam.Engine.UI.Canvas.PortraitWidth), Span.Between(0, tall.Gap(GridGap).Next, 1, -Theme.Margin).Pivoted(0));
+        view.transform.PlaceInLandscape(Span.Inset(Theme.Margin, Theme.Margin), Span.Between(0, wide.Gap(LandscapeGap).Next, 1, -Theme.Margin));
         view.gameObject.AddComponent<RectMask>();
         var grid = new GameObject(Names.StoryGrid, view.transform);
         grid.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(2 * StoryCardView.Size.X + 3 * Theme.Gap, 0), MenuUi.TopCenter);

@@ -19,20 +19,20 @@ public static class StoryCardView
 
     public static Parts Build(RectTransform? parent)
     {
-        var img = Ui.Panel(parent!, "StoryCard", MenuUi.TopCenter, Vector2.Zero, Size, Theme.Surface, Theme.Corner);
+        var img = Ui.Panel(parent!, Names.StoryCard, MenuUi.TopCenter, Vector2.Zero, Size, Theme.Surface, Theme.Corner);
         // A cover's edge, not the gold of the keyboard's focus ring.
         img.outlineThickness = 5;
         img.outlineColor = Theme.SurfaceLine;
         var button = img.gameObject.AddComponent<Button>();
         button.disabledTint = new Color(0.72f, 0.76f, 0.8f, 1f);
-        var spine = Ui.Panel(img.transform, "StorySpine", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(28, Size.Y - 40), Theme.Primary, 10);
+        var spine = Ui.Panel(img.transform, Names.StorySpine, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(28, Size.Y - 40), Theme.Primary, 10);
         spine.raycastTarget = false;
-        var textBox = Ui.Child(img.transform, "StoryText");
+        var textBox = Ui.Child(img.transform, Names.StoryText);
         textBox.transform.Stretch(TextLeft, 30, TextRight, 30);
-        Ui.Icon(textBox.transform, "StoryBook", Icons.Book, MenuUi.TopCenter, new Vector2(0, 40), 56, Theme.SecondaryDark);
-        var title = Ui.Label(textBox.transform, "StoryTitle", "", MenuUi.Center, new Vector2(0, 36), new Vector2(Size.X - 100, 150),
+        Ui.Icon(textBox.transform, Names.StoryBook, Icons.Book, MenuUi.TopCenter, new Vector2(0, 40), 56, Theme.SecondaryDark);
+        var title = Ui.Label(textBox.transform, Names.StoryTitle, "", MenuUi.Center, new Vector2(0, 36), new Vector2(Size.X - 100, 150),
             Theme.SmallSize, Theme.Ink, FontStyle.Bold);
-        var padlock = Ui.Panel(img.transform, "StoryPadlock", MenuUi.TopCenter, new Vector2((TextLeft - TextRight) / 2, PadlockTop), new Vector2(PadlockSide, PadlockSide), Theme.InkSoft, PadlockSide / 2);
+        var padlock = Ui.Panel(img.transform, Names.StoryPadlock, MenuUi.TopCenter, new Vector2((TextLeft - TextRight) / 2, PadlockTop), new Vector2(PadlockSide, PadlockSide), Theme.InkSoft, PadlockSide / 2);
         padlock.raycastTarget = false;
         padlock.glyph = Icons.Lock;
         padlock.glyphColor = Theme.TextOnDark;
@@ -54,5 +54,5 @@ public static class StoryCardView
         return new Parts(img.gameObject, card);
     }
 
-    public static Prefab Template() => new("StoryCard", p => Build(p).Root);
+    public static Prefab Template() => new(Names.StoryCard, p => Build(p).Root);
 }

@@ -8,11 +8,13 @@ public static class StoryPiece
     private const float Height = 200f, IconSize = 48f, TextX = 100f, WideEndPad = 30f, TextPad = 14f;
 
     /// <param name="name">Names the text; the panel is name + "Panel", the book name + "Icon".</param>
-    /// <param name="wide">Its place on the wide card, where it is <paramref name="wideHeight"/> tall; null keeps the portrait placement.</param>
-    public static Text Build(RectTransform card, string name, float top, PopupFrame.Slot? wide = null, float wideHeight = Height)
+    /// <param name="rows">The card's rows, in which this one comes next.</param>
+    /// <param name="wide">Its column on the wide card, where it is <paramref name="wideHeight"/> tall; null keeps the portrait placement.</param>
+    public static Text Build(RectTransform card, string name, LayoutStack rows, LayoutStack? wide = null, float wideHeight = Height)
     {
-        var panel = Ui.Panel(card, name + Names.PanelSuffix, BoardLayout.TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, Height), Theme.Secondary.WithAlpha(0.12f), Theme.Corner);
-        PopupFrame.PlaceInColumn(panel.transform, wide, wideHeight);
+        var panel = Ui.Panel(card, name + Names.PanelSuffix, Theme.Secondary.WithAlpha(0.12f), Theme.Corner);
+        rows.Add(panel.transform, Height);
+        wide?.Add(panel.transform, wideHeight);
         panel.outlineThickness = 3;
         panel.outlineColor = Theme.Secondary.WithAlpha(0.5f);
         Ui.Icon(panel.transform, name + Names.IconSuffix, Icons.Book, BoardLayout.MiddleLeft, new Vector2(30, 0), IconSize, Theme.SecondaryDark);

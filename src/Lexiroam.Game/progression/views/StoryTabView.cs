@@ -14,13 +14,13 @@ public static class StoryTabView
 
     public static Parts Build(RectTransform? parent)
     {
-        var img = Ui.Panel(parent!, "StoryTab", MenuUi.Center, Vector2.Zero, Size, Theme.BackgroundLight, Size.Y / 2);
+        var img = Ui.Panel(parent!, Names.StoryTabTemplate, MenuUi.Center, Vector2.Zero, Size, Theme.BackgroundLight, Size.Y / 2);
         img.gameObject.AddComponent<Button>();
-        var label = Ui.FillLabel(img.transform, "StoryTabText", "", Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 14);
+        var label = Ui.FillLabel(img.transform, Names.StoryTabText, "", Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, 14);
         var tab = img.gameObject.AddComponent<TabButton>(t => t.image = img);
         var nav = img.gameObject.AddComponent<CollectionNavButton>(n => n.MissionText = label);
         return new Parts(img.gameObject, tab, nav);
     }
 
-    public static Prefab Template() => new("StoryTab", p => Build(p).Root);
+    public static Prefab Template() => new(Names.StoryTabTemplate, p => Build(p).Root);
 }

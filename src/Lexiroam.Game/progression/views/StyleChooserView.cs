@@ -31,7 +31,7 @@ public static class StyleChooserView
         var t = card.transform;
         t.PlaceInLandscape(MenuUi.Center, Vector2.Zero, WideCardSize);
         var topLeft = Vector2.Zero;
-        var ask = Ui.Label(t, "StyleQuestion", Localized.Get("style.question"), MenuUi.TopCenter, new Vector2(0, QuestionTop), QuestionSize, Theme.BodySize, Theme.Ink, FontStyle.Bold);
+        var ask = Ui.Label(t, Names.StyleQuestion, Localized.Get("style.question"), MenuUi.TopCenter, new Vector2(0, QuestionTop), QuestionSize, Theme.BodySize, Theme.Ink, FontStyle.Bold);
         ask.transform.pivot = MenuUi.TopCenter;
         ask.transform.PlaceInLandscape(topLeft, new Vector2(WideTextX, WideQuestionTop), new Vector2(WideTextWidth, WideQuestionHeight));
         var heading = Ui.Label(t, Names.StyleHeading, "", MenuUi.TopCenter, new Vector2(0, HeadingTop), HeadingSize, Theme.TitleSize - 10, Theme.PrimaryDark, FontStyle.Bold);
@@ -42,7 +42,7 @@ public static class StyleChooserView
         prev.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideRightCenter - WideRightWidth / 2, WideArrowTop), new Vector2(ArrowSide, ArrowSide), topLeft);
         var next = Ui.IconButton(t, Names.StyleNext, Icons.ChevronRight, new Vector2(1, 0), new Vector2(-ArrowInset, ArrowTop), ArrowSide, Theme.BackgroundLight);
         next.transform.PlaceInLandscape(MenuUi.TopCenter, new Vector2(WideRightCenter + WideRightWidth / 2, WideArrowTop), new Vector2(ArrowSide, ArrowSide), new Vector2(1, 0));
-        var note = Ui.Label(t, "StyleNote", Localized.Get("style.note"), MenuUi.TopCenter, new Vector2(0, NoteTop), NoteSize, Theme.SmallSize - 4, Theme.InkSoft);
+        var note = Ui.Label(t, Names.StyleNote, Localized.Get("style.note"), MenuUi.TopCenter, new Vector2(0, NoteTop), NoteSize, Theme.SmallSize - 4, Theme.InkSoft);
         note.transform.PlaceInLandscape(topLeft, new Vector2(WideTextX, WideNoteTop), new Vector2(WideTextWidth, WideNoteHeight));
         // The wide card has the room to keep the note at a readable size.
         note.gameObject.AddComponent<Arrangement>(a => a.apply = landscape => note.fontSize = landscape ? Theme.MinTextSize : Theme.SmallSize - 4);
@@ -77,21 +77,21 @@ public static class StyleChooserView
         });
         if (line)
         {
-            var bar = Ui.Panel(row.transform, name + "Bar", MenuUi.Center, Vector2.Zero, new Vector2(width - 30, Tile * 0.62f), Theme.WordColors[0], Tile * 0.31f);
+            var bar = Ui.Panel(row.transform, name + Names.BarSuffix, MenuUi.Center, Vector2.Zero, new Vector2(width - 30, Tile * 0.62f), Theme.WordColors[0], Tile * 0.31f);
             bar.raycastTarget = false;
         }
         for (int i = 0; i < word.Length; i++)
         {
             float x = -width / 2 + Tile / 2 + i * (Tile + gap);
-            var cell = Ui.Panel(row.transform, name + "Tile" + i, MenuUi.Center, new Vector2(x, 0), new Vector2(Tile, Tile),
+            var cell = Ui.Panel(row.transform, name + Names.TileSuffix + i, MenuUi.Center, new Vector2(x, 0), new Vector2(Tile, Tile),
                 line ? Color.clear : Theme.SurfaceDim, Tile * 0.22f);
             cell.raycastTarget = false;
             if (!line)
             {
-                var dot = Ui.Panel(cell.transform, name + "Dot" + i, MenuUi.Center, Vector2.Zero, new Vector2(Tile * 0.8f, Tile * 0.8f), Theme.WordColors[1], Tile * 0.4f);
+                var dot = Ui.Panel(cell.transform, name + Names.DotSuffix + i, MenuUi.Center, Vector2.Zero, new Vector2(Tile * 0.8f, Tile * 0.8f), Theme.WordColors[1], Tile * 0.4f);
                 dot.raycastTarget = false;
             }
-            Ui.FillLabel(cell.transform, name + "Letter" + i, word[i].ToString(), Tile * 0.55f, Theme.Ink);
+            Ui.FillLabel(cell.transform, name + Names.LetterSuffix + i, word[i].ToString(), Tile * 0.55f, Theme.Ink);
         }
         return row;
     }

@@ -8,8 +8,8 @@ namespace Lexiroam.Game.progression.views;
 public static class UnlockPopupView
 {
     private const float CardHeight = 1600f;
-    private const float TitleTop = 44f, BookTop = 150f, StarsTop = 250f, ProgressTop = 480f;
-    private const float TimeTop = 608f, XpTop = 710f, PowerUpsTop = 812f, CoinsTop = 914f, HeartTop = 1018f, StoryTop = 1148f;
+    // Top to bottom: the room above each row.
+    private const float TitleTop = 44f, BookGap = 6f, StarsGap = 30f, ProgressGap = 40f, FiguresGap = 24f, FigureGap = 10f, HeartGap = 12f, StoryGap = 20f;
     private const float CelebrationTop = 330f, ContinueLift = 60f, BookTextX = 116f, BookTextHeight = 60f, WideBookEndPad = 30f;
     private static readonly Vector2 BookSize = new(780, 70);
     private static readonly Vector2 CoinsRewardSize = new(140, 70);
@@ -19,12 +19,9 @@ public static class UnlockPopupView
 
     // The wide card: the stars and the four figures on the left; the new story, the heart, the story piece and
     // Continue on the right. The figures are a little shorter there so the column holds all four.
-    private const float WideHeight = 910f, WideTitleTop = 40f, WideColumnsTop = 150f, WideProgressTop = 360f;
-    private const float WideFiguresTop = 486f, WideFigureHeight = 86f, WideFigureStep = 94f;
-    private const float WideHeartTop = 246f, WideStoryTop = 382f, WideContinueLift = 56f, WideCelebrationTop = 250f;
-    private static float WideStoryHeight => WideHeight - WideContinueLift - ContinueSize.Y - 26f - WideStoryTop;
-    private static PopupFrame.Slot Left(float top) => new(PopupFrame.Column.Left, top);
-    private static PopupFrame.Slot Right(float top) => new(PopupFrame.Column.Right, top);
+    private const float WideHeight = 910f, WideTitleTop = 40f, WideColumnsGap = 10f, WideProgressGap = 20f;
+    private const float WideFiguresGap = 22f, WideFigureHeight = 86f, WideFigureGap = 8f;
+    private const float WideHeartGap = 26f, WideStoryGap = 26f, WideStoryEndGap = 26f, WideContinueLift = 56f, WideCelebrationTop = 250f;
 
     public sealed record Parts(UnlockLevelPopup Popup, GameObject Dimmer, GameObject[] Stars, Text Story, Button Continue, Button CoinsReward, Button FlamesReward, ParticleBurst Celebration);
 
@@ -35,43 +32,49 @@ public static class UnlockPopupView
         var top = BoardLayout.TopCenter;
         var frame = PopupFrame.Build(layer, Names.UnlockPopup, Names.UnlockCard, CardHeight, WideHeight);
         var card = frame.Card;
-        PopupFrame.Title(card, Names.UnlockTitle, Localized.Get("popup.chapter_complete"), TitleTop, WideTitleTop);
-        var book = Ui.Panel(card, Names.UnlockBook, top, new Vector2(0, BookTop), BookSize, Theme.BackgroundLight, BookSize.Y / 2);
-        PopupFrame.PlaceInColumn(book.transform, Right(WideColumnsTop), BookSize.Y);
+        var rows = PopupFrame.Rows(TitleTop);
+        var wideTop = PopupFrame.WideRows(WideTitleTop);
+        PopupFrame.Title(card, Names.UnlockTitle, Localized.Get("popup.chapter_complete"), rows, wideTop);
+        var left = PopupFrame.WideColumn(Side.Left, wideTop.End + WideColumnsGap, WideFigureGap);
+        var right = PopupFrame.WideColumn(Side.Right, wideTop.End + WideColumnsGap);
+        var book = Ui.Panel(card, Names.UnlockBook, Theme.BackgroundLight, BookSize.Y / 2);
+        rows.Gap(BookGap).Add(book.transform, BookSize.Y, rows.Across.Middle(BookSize.X));
+        right.Add(book.transform, BookSize.Y);
         Ui.Icon(book.transform, Names.UnlockBookIcon, Icons.Book, BoardLayout.MiddleLeft, new Vector2(50, 0), 44, Theme.TextOnDark);
         var bookText = Ui.Label(book.transform, Names.UnlockBookText, Localized.Get("game.story_unlocked"), BoardLayout.MiddleLeft, new Vector2(BookTextX, 0), new Vector2(640, BookTextHeight),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleLeft);
-        PopupFrame.ResizeInColumn(bookText.transform, Right(WideColumnsTop), new Vector2(PopupFrame.ColumnWidth - BookTextX - WideBookEndPad, BookTextHeight));
-        var stars = StarsRow.Build(card, Names.UnlockPrefix, StarsTop, Left(WideColumnsTop));
-        var progress = ProgressLine.Build(card, Names.UnlockPrefix, ProgressTop, Left(WideProgressTop));
-        var time = FigureRow.Build(card, Names.UnlockTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop,
-            Left(WideFiguresTop), WideFigureHeight);
-        var xp = FigureRow.Build(card, Names.UnlockXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), XpTop,
-            Left(WideFiguresTop + WideFigureStep), WideFigureHeight);
-        var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop,
-            Left(WideFiguresTop + 2 * WideFigureStep), WideFigureHeight);
-        var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, Localized.Get("popup.coins"), CoinsTop,
-            Left(WideFiguresTop + 3 * WideFigureStep), WideFigureHeight);
+        PopupFrame.ResizeInColumn(bookText.transform, right, new Vector2(PopupFrame.ColumnWidth - BookTextX - WideBookEndPad, BookTextHeight));
+        var stars = StarsRow.Build(card, Names.UnlockPrefix, rows.Gap(StarsGap), left);
+        var progress = ProgressLine.Build(card, Names.UnlockPrefix, rows.Gap(ProgressGap), left.Gap(WideProgressGap));
+        rows.Gap(FiguresGap);
+        left.Gap(WideFiguresGap);
+        var time = FigureRow.Build(card, Names.UnlockTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), rows, left, WideFigureHeight);
+        var xp = FigureRow.Build(card, Names.UnlockXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), rows.Gap(FigureGap), left, WideFigureHeight);
+        var used = FigureRow.Build(card, Names.UnlockPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), rows.Gap(FigureGap), left, WideFigureHeight);
+        var coins = FigureRow.Build(card, Names.UnlockCoins, Icons.Coin, Theme.AccentDark, Localized.Get("popup.coins"), rows.Gap(FigureGap), left, WideFigureHeight);
         // Once the advertisement paid, the value says so in words ("coins earned:300"): the short caption leaves it room.
         coins.Value.transform.sizeDelta = new Vector2(PopupFrame.RowWidth - CoinsValueLeft, coins.Value.transform.sizeDelta.Y);
-        PopupFrame.ResizeInColumn(coins.Value.transform, Left(WideFiguresTop + 3 * WideFigureStep), new Vector2(PopupFrame.ColumnWidth - CoinsValueLeft, WideFigureHeight - 16));
+        PopupFrame.ResizeInColumn(coins.Value.transform, left, new Vector2(PopupFrame.ColumnWidth - CoinsValueLeft, WideFigureHeight - 16));
         coins.Value.wrap = false;
         coins.Value.shrinkToFit = true;
         coins.Value.minFontSize = Theme.MinTextSize;
         var coinsReward = Ui.Button(coins.Row.transform, Names.CoinsRewardButton, UnlockLevelPopup.CoinsRewardCaption, BoardLayout.Center, new Vector2(60, 0), CoinsRewardSize, Theme.Secondary);
-        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, HeartTop, Names.UnlockFlamesText, Localized.Get("popup.free_heart"), Names.FlamesRewardButton,
-            Right(WideHeartTop));
-        var story = StoryPiece.Build(card, Names.UnlockStory, StoryTop, Right(WideStoryTop), WideStoryHeight);
+        var heart = HeartRewardRow.Build(card, Names.UnlockPrefix, rows.Gap(HeartGap), Names.UnlockFlamesText, Localized.Get("popup.free_heart"), Names.FlamesRewardButton,
+            right.Gap(WideHeartGap));
+        // The story piece fills the right column down to Continue.
+        right.Gap(WideStoryGap);
+        float wideStoryHeight = WideHeight - WideContinueLift - ContinueSize.Y - WideStoryEndGap - right.Next;
+        var story = StoryPiece.Build(card, Names.UnlockStory, rows.Gap(StoryGap), right, wideStoryHeight);
 
         var bottom = new Vector2(0.5f, 1);
         var next = Ui.Button(card, Names.UnlockContinueButton, Localized.Get("chap.continue"), bottom, new Vector2(0, -ContinueLift), ContinueSize, Theme.Primary, fontSize: Theme.BodySize + 4);
-        next.transform.PlaceInLandscape(bottom, new Vector2(PopupFrame.ColumnCenter(PopupFrame.Column.Right), -WideContinueLift), ContinueSize);
+        next.transform.PlaceInLandscape(PopupFrame.Columns.Right.Middle(ContinueSize.X), Span.At(1, -WideContinueLift, ContinueSize.Y));
         next.onClick.AddListener(BoardExits.Leave);
 
         var burst = Ui.Child(card, Names.Celebration);
         burst.transform.Place(top, new Vector2(0, CelebrationTop), new Vector2(10, 10));
         // On the wide card the confetti bursts from the stars.
-        burst.transform.PlaceInLandscape(top, new Vector2(PopupFrame.ColumnCenter(PopupFrame.Column.Left), WideCelebrationTop), new Vector2(10, 10));
+        burst.transform.PlaceInLandscape(PopupFrame.Columns.Left.Middle(10), Span.At(0, WideCelebrationTop, 10));
         var celebration = burst.AddComponent<ParticleBurst>(ParticlePresets.Celebration.Apply);
         // First child of the card: the confetti flies behind every text of it.
         burst.SetSiblingIndex(0);

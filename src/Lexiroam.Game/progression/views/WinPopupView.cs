@@ -6,17 +6,15 @@ namespace Lexiroam.Game.progression.views;
 public static class WinPopupView
 {
     private const float CardHeight = 1420f;
-    private const float TitleTop = 48f, StarsTop = 170f, ProgressTop = 400f, TimeTop = 530f, XpTop = 634f, PowerUpsTop = 738f;
-    private const float HeartTop = 846f, StoryTop = 976f;
+    // Top to bottom: the room above each row.
+    private const float TitleTop = 48f, StarsGap = 22f, ProgressGap = 40f, FiguresGap = 26f, FigureGap = 12f, HeartGap = 16f, StoryGap = 20f;
     private const float RoundButtonSide = ButtonRow.Height, ButtonLift = 60f;
     private static readonly Vector2 NextSize = new(440, ButtonRow.Height);
 
     // The wide card: the stars and figures on the left, the heart, the story and the buttons on the right.
-    private const float WideHeight = 866f, WideTitleTop = 40f, WideColumnsTop = 160f, WideRowStep = 104f;
-    private const float WideProgressTop = 376f, WideStoryTop = 300f, WideStoryHeight = 330f;
+    private const float WideHeight = 866f, WideTitleTop = 40f, WideColumnsGap = 20f, WideProgressGap = 26f, WideFiguresGap = 26f;
+    private const float WideStoryGap = 30f, WideStoryHeight = 330f;
     private static readonly Vector2 WideNextSize = new(PopupFrame.ColumnWidth - 2 * RoundButtonSide - 2 * ButtonRow.Spacing, ButtonRow.Height);
-    private static PopupFrame.Slot Left(float top) => new(PopupFrame.Column.Left, top);
-    private static PopupFrame.Slot Right(float top) => new(PopupFrame.Column.Right, top);
 
     public sealed record Parts(WinPopUp Popup, GameObject Dimmer, Text Title, GameObject[] Stars, Text Story, Button Exit, Button Retry, Button Next, Button Reward);
 
@@ -26,17 +24,22 @@ public static class WinPopupView
     {
         var frame = PopupFrame.Build(layer, Names.WinPopup, Names.WinCard, CardHeight, WideHeight);
         var card = frame.Card;
-        var title = PopupFrame.Title(card, Names.LevelDoneText, "", TitleTop, WideTitleTop);
-        var stars = StarsRow.Build(card, Names.WinPrefix, StarsTop, Left(WideColumnsTop));
-        var progress = ProgressLine.Build(card, Names.WinPrefix, ProgressTop, Left(WideProgressTop));
-        float figures = WideProgressTop + WideRowStep + 26;
-        var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), TimeTop, Left(figures));
-        var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), XpTop, Left(figures + WideRowStep));
-        var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), PowerUpsTop, Left(figures + 2 * WideRowStep));
-        var heart = HeartRewardRow.Build(card, Names.WinPrefix, HeartTop, Names.WinFlamesText, Localized.Get("popup.free_heart"), Names.WinRewardButton, Right(WideColumnsTop));
-        var story = StoryPiece.Build(card, Names.WinStory, StoryTop, Right(WideStoryTop), WideStoryHeight);
+        var rows = PopupFrame.Rows(TitleTop);
+        var wideTop = PopupFrame.WideRows(WideTitleTop);
+        var title = PopupFrame.Title(card, Names.LevelDoneText, "", rows, wideTop);
+        var left = PopupFrame.WideColumn(Side.Left, wideTop.End + WideColumnsGap, FigureGap);
+        var right = PopupFrame.WideColumn(Side.Right, wideTop.End + WideColumnsGap);
+        var stars = StarsRow.Build(card, Names.WinPrefix, rows.Gap(StarsGap), left);
+        var progress = ProgressLine.Build(card, Names.WinPrefix, rows.Gap(ProgressGap), left.Gap(WideProgressGap));
+        rows.Gap(FiguresGap);
+        left.Gap(WideFiguresGap);
+        var time = FigureRow.Build(card, Names.WinTime, Icons.Clock, Theme.Secondary, Localized.Get("popup.time"), rows, left);
+        var xp = FigureRow.Build(card, Names.WinXp, Icons.Bolt, Theme.Accent, Localized.Get("popup.experience"), rows.Gap(FigureGap), left);
+        var used = FigureRow.Build(card, Names.WinPowerUps, Icons.Magnifier, Theme.Villain, Localized.Get("popup.powerups"), rows.Gap(FigureGap), left);
+        var heart = HeartRewardRow.Build(card, Names.WinPrefix, rows.Gap(HeartGap), Names.WinFlamesText, Localized.Get("popup.free_heart"), Names.WinRewardButton, right);
+        var story = StoryPiece.Build(card, Names.WinStory, rows.Gap(StoryGap), right.Gap(WideStoryGap), WideStoryHeight);
 
-        var buttons = ButtonRow.Build(card, Names.WinButtons, ButtonLift, PopupFrame.Column.Right);
+        var buttons = ButtonRow.Build(card, Names.WinButtons, ButtonLift, Side.Right);
         var exit = Ui.IconButton(buttons, Names.WinExitButton, Icons.Home, BoardLayout.TopLeft, Vector2.Zero, RoundButtonSide, Theme.BackgroundLight);
         var retry = Ui.IconButton(buttons, Names.WinRetryButton, Icons.Refresh, BoardLayout.TopLeft, Vector2.Zero, RoundButtonSide, Theme.SecondaryDark);
         var next = Ui.Button(buttons, Names.WinNextButton, Localized.Get("popup.next_board"), BoardLayout.TopLeft, Vector2.Zero, NextSize, Theme.Primary, fontSize: Theme.BodySize + 4);

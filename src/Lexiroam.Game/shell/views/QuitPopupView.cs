@@ -15,7 +15,7 @@ public static class QuitPopupView
     public static Parts Build(RectTransform parent)
     {
         var (dim, card) = MenuUi.Popup(parent, Names.QuitPopup, CardSize);
-        var q = Ui.Label(card.transform, "QuitQuestion", Localized.Get("menu.quit_question"), MenuUi.TopCenter, new Vector2(0, 70), new Vector2(740, 200),
+        var q = Ui.Label(card.transform, Names.QuitQuestion, Localized.Get("menu.quit_question"), MenuUi.TopCenter, new Vector2(0, 70), new Vector2(740, 200),
             Theme.HeadingSize - 6, Theme.Ink, FontStyle.Bold);
         q.transform.pivot = MenuUi.TopCenter;
         var no = Ui.Button(card.transform, Names.QuitNo, Localized.Get("menu.quit_no"), new Vector2(0.5f, 1), new Vector2(-185, -130), new Vector2(330, 140), Theme.Secondary);

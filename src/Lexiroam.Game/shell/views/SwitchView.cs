@@ -17,7 +17,7 @@ public static class SwitchView
     {
         var track = Ui.Panel(parent, name, anchor, position, TrackSize, Theme.Success, TrackSize.Y / 2);
         var button = track.gameObject.AddComponent<Button>();
-        var knob = Ui.Panel(track.transform, name + "Knob", MenuUi.Center, new Vector2(KnobTravel, 0), new Vector2(KnobSize, KnobSize), Theme.Surface, KnobSize / 2);
+        var knob = Ui.Panel(track.transform, name + Names.KnobSuffix, MenuUi.Center, new Vector2(KnobTravel, 0), new Vector2(KnobSize, KnobSize), Theme.Surface, KnobSize / 2);
         knob.raycastTarget = false;
         return new Parts(button, knob.transform);
     }

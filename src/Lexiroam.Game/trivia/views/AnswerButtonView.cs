@@ -15,20 +15,20 @@ public static class AnswerButtonView
     public const float LandscapeHeight = 150, LandscapeSpacing = 40;
 
     /// <summary>The pool's template; each copy shows its own number once it is placed.</summary>
-    public static Prefab Template() => new("AnswerButton", parent => Build(parent!).Root);
+    public static Prefab Template() => new(Names.AnswerButtonTemplate, parent => Build(parent!).Root);
 
     public static AnswerButtonParts Build(RectTransform parent)
     {
-        var bg = Ui.Panel(parent, "AnswerButton", TriviaUi.TopCenter, Vector2.Zero, new Vector2(Width, Height), Theme.Surface, Height / 2);
+        var bg = Ui.Panel(parent, Names.AnswerButtonTemplate, TriviaUi.TopCenter, Vector2.Zero, new Vector2(Width, Height), Theme.Surface, Height / 2);
         bg.outlineThickness = 4;
         bg.outlineColor = Theme.SurfaceLine;
         var button = bg.gameObject.AddComponent<Button>();
         // The right, wrong and greyed tints must show while the buttons wait between questions.
         button.disabledTint = Color.white;
-        var key = Ui.Panel(bg.transform, "AnswerKey", new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(KeySize, KeySize), Theme.BackgroundLight, KeySize / 2);
+        var key = Ui.Panel(bg.transform, Names.AnswerKeyBadge, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(KeySize, KeySize), Theme.BackgroundLight, KeySize / 2);
         key.raycastTarget = false;
-        var keyText = Ui.FillLabel(key.transform, "AnswerKeyText", "1", Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Bold, 6);
-        var label = Ui.Label(bg.transform, "AnswerText", "", new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero,
+        var keyText = Ui.FillLabel(key.transform, Names.AnswerKeyText, "1", Theme.BodySize - 4, Theme.TextOnDark, FontStyle.Bold, 6);
+        var label = Ui.Label(bg.transform, Names.AnswerText, "", new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero,
             Theme.BodySize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
         // The button is as wide as its column; the answer takes what the key leaves.
         label.transform.Stretch(LabelLeft, LabelInset, LabelRight, LabelInset);

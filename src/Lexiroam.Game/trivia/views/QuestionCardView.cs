@@ -6,7 +6,6 @@ public sealed record QuestionCardParts(GameObject Root, Text Question, GameObjec
 /// <summary>The question on a large card, with the streak ribbon that pops over its top edge.</summary>
 public static class QuestionCardView
 {
-    public const float Top = 470;
     public const float Width = 960;
     public const float Height = 430;
     public const float Inset = 56;
@@ -21,14 +20,16 @@ public static class QuestionCardView
     public static readonly Vector2 LandscapeMarkAt = new(36, 56);
     public const float LandscapeQuestionTop = 150, LandscapeQuestionBottom = 40;
 
-    public static QuestionCardParts Build(RectTransform parent)
+    /// <param name="tall">The quiz's parts down the tall canvas, in which the card comes next; <paramref name="wide"/> the wide question column.</param>
+    public static QuestionCardParts Build(RectTransform parent, LayoutStack tall, LayoutStack wide)
     {
-        var card = Ui.Panel(parent, "TriviaQuestionCard", TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(Width, Height), Theme.Surface, Theme.CornerLarge);
+        var card = Ui.Panel(parent, Names.TriviaQuestionCard, Theme.Surface, Theme.CornerLarge);
+        tall.Add(card.transform, Height, tall.Across.Middle(Width));
+        wide.Add(card.transform, TriviaLandscape.CardHeight);
         card.outlineThickness = 6;
         card.outlineColor = Theme.SurfaceLine;
         card.raycastTarget = false;
-        TriviaLandscape.InLeftColumn(card.transform, TriviaLandscape.BodyTop, TriviaLandscape.CardHeight);
-        var mark = Ui.Panel(card.transform, "TriviaQuestionMark", TriviaUi.TopLeft, MarkAt, new Vector2(MarkSize, MarkSize), Theme.Accent, MarkSize / 2);
+        var mark = Ui.Panel(card.transform, Names.TriviaQuestionMark, TriviaUi.TopLeft, MarkAt, new Vector2(MarkSize, MarkSize), Theme.Accent, MarkSize / 2);
         mark.transform.PlaceInLandscape(TriviaUi.TopLeft, LandscapeMarkAt, new Vector2(MarkSize, MarkSize));
         mark.glyph = Icons.Question;
         mark.glyphColor = Theme.Ink;
@@ -41,12 +42,14 @@ public static class QuestionCardView
         question.minFontSize = 34;
         card.gameObject.AddComponent<ReadableInLandscape>();
 
-        var streak = Ui.Panel(parent, Names.TriviaStreak, TriviaUi.TopCenter, new Vector2(0, Top - StreakSize.Y / 2), StreakSize, Theme.Accent, StreakSize.Y / 2);
-        TriviaLandscape.CentredOnLeftColumn(streak.transform, TriviaLandscape.BodyTop - StreakSize.Y / 2, StreakSize);
+        // The ribbon sits across the card's top edge.
+        var streak = Ui.Panel(parent, Names.TriviaStreak, Theme.Accent, StreakSize.Y / 2);
+        streak.transform.Place(tall.Across.Middle(StreakSize.X), tall.LastAlong.FromStart(-StreakSize.Y / 2, StreakSize.Y));
+        streak.transform.PlaceInLandscape(wide.Across.Middle(StreakSize.X), wide.LastAlong.FromStart(-StreakSize.Y / 2, StreakSize.Y));
         streak.outlineThickness = 5;
         streak.outlineColor = Theme.Surface;
         streak.raycastTarget = false;
-        Ui.Icon(streak.transform, "TriviaStreakIcon", Icons.Flame, new Vector2(0, 0.5f), new Vector2(52, 0), 52, Theme.PrimaryDark).transform.pivot = TriviaUi.Center;
+        Ui.Icon(streak.transform, Names.TriviaStreakIcon, Icons.Flame, new Vector2(0, 0.5f), new Vector2(52, 0), 52, Theme.PrimaryDark).transform.pivot = TriviaUi.Center;
         var text = Ui.Label(streak.transform, Names.TriviaStreakText, "", TriviaUi.Center, new Vector2(30, 0), new Vector2(330, 70),
             Theme.BodySize, Theme.Ink, FontStyle.Bold);
         var anim = streak.gameObject.AddComponent<Animator>();

@@ -3,9 +3,9 @@ namespace Lexiroam.Game.trivia.views;
 /// <summary>The trivia screen's one-shot effects: the sparkle of a right answer and the end-of-category bursts.</summary>
 public static class TriviaEffects
 {
-    public static Prefab AnswerSparkle() => new("AnswerSparkle", parent => Burst(parent!, "AnswerSparkle", shortLived: true, ParticlePresets.AnswerSparkle));
+    public static Prefab AnswerSparkle() => new(Names.AnswerSparkle, parent => Burst(parent!, "AnswerSparkle", shortLived: true, ParticlePresets.AnswerSparkle));
 
-    public static Prefab Celebration() => new("CelebrationBurst", parent => Burst(parent!, "CelebrationBurst", shortLived: false, ParticlePresets.TriviaConfetti));
+    public static Prefab Celebration() => new(Names.CelebrationBurst, parent => Burst(parent!, "CelebrationBurst", shortLived: false, ParticlePresets.TriviaConfetti));
 
     /// <summary>The tall canvas the celebration's points are laid out on.</summary>
     public static readonly Vector2 CelebrationSpace = new(Canvas.PortraitWidth, Canvas.PortraitHeight);

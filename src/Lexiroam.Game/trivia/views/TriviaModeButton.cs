@@ -17,9 +17,9 @@ public static class TriviaModeButton
 
     public static Parts Build(Button trivia, informer header)
     {
-        var orb = Ui.Panel(trivia.transform, Names.TriviaButton + "Orb", new Vector2(1, 0.5f), new Vector2(-OrbInset, 0), OrbSize, Theme.BackgroundDeep.WithAlpha(0.55f), OrbSize.Y / 2);
+        var orb = Ui.Panel(trivia.transform, Names.TriviaButton + Names.OrbSuffix, new Vector2(1, 0.5f), new Vector2(-OrbInset, 0), OrbSize, Theme.BackgroundDeep.WithAlpha(0.55f), OrbSize.Y / 2);
         orb.raycastTarget = false;
-        Ui.Icon(orb.transform, Names.TriviaButton + "OrbIcon", Icons.Flame, new Vector2(0, 0.5f), new Vector2(16, 0), 46, Theme.Primary);
+        Ui.Icon(orb.transform, Names.TriviaButton + Names.OrbIconSuffix, Icons.Flame, new Vector2(0, 0.5f), new Vector2(16, 0), 46, Theme.Primary);
         var text = Ui.Label(orb.transform, Names.TriviaButtonOrbText, "x0", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(80, 56),
             Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold, TextAnchor.MiddleRight);
         var glow = trivia.gameObject.AddComponent<Animator>(a =>

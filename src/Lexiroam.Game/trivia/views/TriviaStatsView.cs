@@ -7,7 +7,6 @@ public sealed record TriviaStatsParts(GameObject Root, Text Score, Text Clock, T
 /// <summary>The session's score on the left, the clock in the middle, the best and total scores on the right.</summary>
 public static class TriviaStatsView
 {
-    public const float Top = 236;
     public const float Height = 190;
     public const float PillWidth = 300;
     public const float PillHeight = 150;
@@ -17,13 +16,14 @@ public static class TriviaStatsView
     public const float LandscapeGap = 24;
     public const float LineCaptionWidth = 110, LandscapeLineCaptionWidth = 140;
 
-    public static TriviaStatsParts Build(RectTransform parent)
+    /// <param name="tall">The quiz's parts down the tall canvas, in which the stats come next.</param>
+    public static TriviaStatsParts Build(RectTransform parent, LayoutStack tall)
     {
-        var root = Ui.Child(parent, "TriviaStats");
-        root.transform.Place(TriviaUi.TopCenter, new Vector2(0, Top), new Vector2(1080, Height), TriviaUi.TopCenter);
+        var root = Ui.Child(parent, Names.TriviaStats);
+        tall.Add(root.transform, Height);
         // Wide: the same three, closer together, in the middle of the top band between the home button and the flames.
         float bandWidth = 2 * (PillInset + PillWidth + LandscapeGap) + ClockSize;
-        root.transform.PlaceInLandscape(TriviaUi.TopCenter, new Vector2(0, TriviaLandscape.BandMiddle - Height / 2), new Vector2(bandWidth, Height), TriviaUi.TopCenter);
+        root.transform.PlaceInLandscape(Span.At(0.5f, 0, bandWidth), TriviaLandscape.OnBand(Height));
 
         var scorePill = Pill(root.transform, "TriviaScorePill", new Vector2(0, 0.5f), new Vector2(PillInset, 0), new Vector2(0, 0.5f));
         Caption(scorePill, Localized.Get("trivia.score"), 20);
@@ -31,11 +31,11 @@ public static class TriviaStatsView
             Theme.HeadingSize, Theme.Accent, FontStyle.Bold);
         score.transform.pivot = TriviaUi.TopCenter;
 
-        var dial = Ui.Panel(root.transform, "TriviaClockDial", TriviaUi.Center, Vector2.Zero, new Vector2(ClockSize, ClockSize), Theme.BackgroundDeep, ClockSize / 2);
+        var dial = Ui.Panel(root.transform, Names.TriviaClockDial, TriviaUi.Center, Vector2.Zero, new Vector2(ClockSize, ClockSize), Theme.BackgroundDeep, ClockSize / 2);
         dial.outlineThickness = 8;
         dial.outlineColor = Theme.Accent;
         dial.raycastTarget = false;
-        Ui.Icon(dial.transform, "TriviaClockIcon", Icons.Clock, TriviaUi.TopCenter, new Vector2(0, 46), 36, Theme.TextOnDarkSoft);
+        Ui.Icon(dial.transform, Names.TriviaClockIcon, Icons.Clock, TriviaUi.TopCenter, new Vector2(0, 46), 36, Theme.TextOnDarkSoft);
         var clock = Ui.Label(dial.transform, Names.TriviaClock, "0", TriviaUi.Center, new Vector2(0, 18), new Vector2(ClockSize - 30, 100),
             Theme.TitleSize - 10, Theme.TextOnDark, FontStyle.Bold);
 
@@ -58,15 +58,15 @@ public static class TriviaStatsView
 
     private static void Caption(RectTransform pill, string text, float y)
     {
-        var c = Ui.Label(pill, "Caption", text, TriviaUi.TopCenter, new Vector2(0, y), new Vector2(PillWidth - 40, 40),
+        var c = Ui.Label(pill, Names.TriviaScoreCaption, text, TriviaUi.TopCenter, new Vector2(0, y), new Vector2(PillWidth - 40, 40),
             Theme.TinySize, Theme.TextOnDarkSoft, FontStyle.Bold);
         c.transform.pivot = TriviaUi.TopCenter;
     }
 
     private static Text Line(RectTransform pill, string name, string glyph, Color color, string caption, float y)
     {
-        Ui.Icon(pill, name + "Icon", glyph, TriviaUi.TopLeft, new Vector2(44, y + 23), 36, color).transform.pivot = TriviaUi.Center;
-        var c = Ui.Label(pill, name + "Caption", caption, TriviaUi.TopLeft, new Vector2(76, y), new Vector2(LineCaptionWidth, 46),
+        Ui.Icon(pill, name + Names.IconSuffix, glyph, TriviaUi.TopLeft, new Vector2(44, y + 23), 36, color).transform.pivot = TriviaUi.Center;
+        var c = Ui.Label(pill, name + Names.CaptionSuffix, caption, TriviaUi.TopLeft, new Vector2(76, y), new Vector2(LineCaptionWidth, 46),
             Theme.TinySize, Theme.TextOnDarkSoft, FontStyle.Bold, TextAnchor.MiddleLeft);
         c.transform.pivot = TriviaUi.TopLeft;
         // The caption grows to the least readable size there; its box makes room.

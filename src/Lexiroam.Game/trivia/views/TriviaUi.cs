@@ -13,15 +13,19 @@ internal static class TriviaUi
 
     public const float BadgeSize = 180;
     public const float BadgeTop = 48;
-    public const float TitleTop = 250;
-    public const float BodyTop = 350;
+    /// <summary>Between the badge and the title; the text follows the title directly.</summary>
+    public const float TitleGap = 22;
+    public const float BodyHeight = 120;
     public const float ButtonFromBottom = 60;
+
+    /// <summary>A card's rows, from the badge at its top.</summary>
+    public static LayoutStack Rows() => PopupFrame.Rows(BadgeTop);
 
     /// <summary>A popup frame whose card can pop in while the game clock stands still.</summary>
     /// <param name="wideHeight">The card's height when laid out across the wide canvas; null keeps the tall card.</param>
     public static PopupFrame.Parts Frame(RectTransform layer, string name, float cardHeight, bool unscaled = false, float? wideHeight = null)
     {
-        var frame = PopupFrame.Build(layer, name, name + "Card", cardHeight, wideHeight);
+        var frame = PopupFrame.Build(layer, name, name + Names.CardSuffix, cardHeight, wideHeight);
         if (unscaled) frame.Card.GetComponent<Animator>()!.useUnscaledTime = true;
         frame.Dimmer.AddComponent<ReadableInLandscape>();
         frame.Dimmer.SetActive(false);
@@ -29,9 +33,11 @@ internal static class TriviaUi
     }
 
     /// <summary>A round badge with a glyph at the top of a card.</summary>
-    public static Image Badge(RectTransform card, string name, string glyph, Color color)
+    public static Image Badge(RectTransform card, string name, string glyph, Color color, LayoutStack rows, LayoutStack? wide = null)
     {
-        var badge = Ui.Panel(card, name, TopCenter, new Vector2(0, BadgeTop), new Vector2(BadgeSize, BadgeSize), color, BadgeSize / 2);
+        var badge = Ui.Panel(card, name, color, BadgeSize / 2);
+        rows.Add(badge.transform, BadgeSize, rows.Across.Middle(BadgeSize));
+        wide?.Add(badge.transform, BadgeSize, wide.Across.Middle(BadgeSize));
         badge.glyph = glyph;
         badge.glyphColor = Theme.TextOnDark;
         badge.glyphScale = 0.5f;
@@ -39,9 +45,15 @@ internal static class TriviaUi
         return badge;
     }
 
-    public static Text Body(RectTransform card, string name, string text, float top = BodyTop, float height = 120)
+    /// <summary>The card's title, under its badge.</summary>
+    public static Text Title(RectTransform card, string name, string text, LayoutStack rows, LayoutStack? wide = null) =>
+        PopupFrame.Title(card, name, text, rows.Gap(TitleGap), wide);
+
+    /// <summary>The card's text, next in its rows.</summary>
+    public static Text Body(RectTransform card, string name, string text, LayoutStack rows, float height = BodyHeight)
     {
-        var t = Ui.Label(card, name, text, TopCenter, new Vector2(0, top), new Vector2(PopupFrame.RowWidth, height), Theme.BodySize - 4, Theme.InkSoft);
+        var t = Ui.Label(card, name, text, TopCenter, Vector2.Zero, new Vector2(PopupFrame.RowWidth, height), Theme.BodySize - 4, Theme.InkSoft);
+        rows.Add(t.transform, height);
         t.wrap = true;
         return t;
     }
