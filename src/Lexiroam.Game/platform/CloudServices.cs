@@ -67,6 +67,37 @@ public abstract class CloudServices : IAuthService, IRealtimeDatabase, IServiceR
         }).ConfigureAwait(false);
     });
 
+    public Task ChangePasswordAsync(string currentPassword, string newPassword) => Call(async c =>
+    {
+        await c.ChangePasswordAsync(currentPassword, newPassword);
+        return true;
+    });
+
+    /// <summary>As <see cref="SignOutAsync"/>: the writes this session made are sent before every session ends.</summary>
+    public Task SignOutEverywhereAsync() => InTurn(async () =>
+    {
+        await _writes.WhenIdleAsync(AnswerTimeout - TimeSpan.FromSeconds(1)).ConfigureAwait(false);
+        return await Call(async c =>
+        {
+            await c.SignOutEverywhereAsync();
+            return true;
+        }).ConfigureAwait(false);
+    });
+
+    /// <summary>
+    /// The writes on their way are answered first, so none lands on the account after it is gone (nor fails for want
+    /// of its session).
+    /// </summary>
+    public Task DeleteAccountAsync(string password) => InTurn(async () =>
+    {
+        await _writes.WhenIdleAsync(AnswerTimeout - TimeSpan.FromSeconds(1)).ConfigureAwait(false);
+        return await Call(async c =>
+        {
+            await c.DeleteAccountAsync(password);
+            return true;
+        }).ConfigureAwait(false);
+    });
+
     private readonly object _turnGate = new();
     private Task _lastTurn = Task.CompletedTask;
 
