@@ -36,9 +36,12 @@ public sealed class AccountActions
 
     public void CloseCard() => _screen.accountCard?.Root.SetActive(false);
 
+    // An action's form takes the account card's place (two cards one over the other read as clutter); its way back
+    // brings the card back.
     public void OpenChangePassword()
     {
         if (_screen.changePasswordForm is not { } form) return;
+        CloseCard();
         foreach (var field in new[] { form.Current, form.Password, form.Verify }) field.text = "";
         form.Warning.text = "";
         form.Root.SetActive(true);
@@ -48,19 +51,21 @@ public sealed class AccountActions
 
     public void OpenDeleteAccount() => Open(_screen.deleteAccountCard);
 
-    private static void Open(AccountConfirmCardView.Parts? card)
+    private void Open(AccountConfirmCardView.Parts? card)
     {
         if (card == null) return;
+        CloseCard();
         if (card.Password != null) card.Password.text = "";
         card.Warning.text = "";
         card.Root.SetActive(true);
     }
 
-    /// <summary>Closes a form or card of the actions; nothing closes while its request is on its way.</summary>
+    /// <summary>Closes a form or card of the actions, back to the account card; nothing closes while its request is on its way.</summary>
     public void Cancel(GameObject? root)
     {
         if (_busy || root == null) return;
         root.SetActive(false);
+        OpenCard();
     }
 
     public IEnumerator ChangePassword()

@@ -300,7 +300,10 @@ public sealed class CloudrixPersistentDataController : Component
         bool saved;
         using (var batch = PlayerPrefs.BeginBatch())
         {
-            foreach (var key in new[] { OnlineKeys.Registered, OnlineKeys.Logged, OnlineKeys.UserEmail, OnlineKeys.UserName }) PlayerPrefs.DeleteKey(key);
+            PlayerPrefs.DeleteKey(OnlineKeys.Registered);
+            PlayerPrefs.DeleteKey(OnlineKeys.Logged);
+            PlayerPrefs.DeleteKey(OnlineKeys.UserEmail);
+            PlayerPrefs.DeleteKey(OnlineKeys.UserName);
             saved = batch.Commit();
         }
         PlayerPrefs.Save();

@@ -9,9 +9,9 @@ namespace Lexiroam.Game.online.views;
 /// </summary>
 public static class AccountCardView
 {
-    public const float CardHeight = 940f;
+    public const float CardHeight = 900f;
     // Top to bottom: the room above each row and its height.
-    private const float TitleTop = 60f, WhoGap = 10f, WhoHeight = 130f, ActionsGap = 30f, ActionGap = 22f, StatusGap = 22f, StatusHeight = 120f;
+    private const float TitleTop = 60f, WhoGap = 10f, WhoHeight = 110f, ActionsGap = 30f, ActionGap = 22f, StatusGap = 22f, StatusHeight = 110f;
     private static readonly Vector2 ActionSize = new(780, 120);
     private const float CloseSize = 100f, CloseInset = 30f;
 

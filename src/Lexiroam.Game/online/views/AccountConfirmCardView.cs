@@ -13,7 +13,7 @@ public static class AccountConfirmCardView
     private const float WarningGap = 20f, WarningHeight = 90f, ButtonGap = 16f, CancelGap = 16f, FootRoom = 50f;
     private static readonly Vector2 ButtonSize = new(780, 130);
     private static readonly Vector2 CancelSize = new(780, 90);
-    private const float WideTitleTop = 40f, WideTop = 170f, WideTextHeight = 330f, WideKeptHeight = 160f, WideFoot = 40f;
+    private const float WideTitleTop = 40f, WideTop = 170f, WideTextHeight = 260f, WideKeptHeight = 130f, WideFoot = 40f;
 
     public sealed record Parts(GameObject Root, Text Text, Text Kept, InputField? Password, Text Warning, Button Confirm, Button Cancel);
 
@@ -25,14 +25,16 @@ public static class AccountConfirmCardView
         float tall = TitleTop + PopupFrame.TitleHeight + TextGap + TextHeight + KeptGap + KeptHeight + fieldRoom + WarningGap + WarningHeight
             + ButtonGap + ButtonSize.Y + CancelGap + CancelSize.Y + FootRoom;
         float rightColumn = fieldRoom + WarningGap + WarningHeight + ButtonGap + ButtonSize.Y + CancelGap + CancelSize.Y;
-        float wide = WideTop + MathF.Max(WideTextHeight + KeptGap + WideKeptHeight, rightColumn) + WideFoot;
+        float leftColumn = WideTextHeight + KeptGap + WideKeptHeight;
+        float wide = WideTop + MathF.Max(leftColumn, rightColumn) + WideFoot;
         var frame = PopupFrame.Build(layer, name, name + Names.CardSuffix, tall, wide);
         var card = frame.Card;
         var at = new Vector2(0.5f, 0f);
         var rows = PopupFrame.Rows(TitleTop);
         PopupFrame.Title(card, name + Names.TitleSuffix, Localized.Get(titleKey), rows, PopupFrame.WideRows(WideTitleTop));
-        var left = PopupFrame.WideColumn(Side.Left, WideTop);
-        var right = PopupFrame.WideColumn(Side.Right, WideTop);
+        var left = PopupFrame.WideColumn(Side.Left, WideTop + MathF.Max(0, (rightColumn - leftColumn) / 2));
+        // The shorter column stands in the middle of the taller one.
+        var right = PopupFrame.WideColumn(Side.Right, WideTop + MathF.Max(0, (leftColumn - rightColumn) / 2));
 
         var text = Paragraph(card, name + Names.ConfirmTextSuffix, textKey, Theme.Ink, rows.Gap(TextGap), TextHeight, left, WideTextHeight);
         var kept = Paragraph(card, name + Names.ConfirmKeptSuffix, keptKey, Theme.SecondaryDark, rows.Gap(KeptGap), KeptHeight, left.Gap(KeptGap), WideKeptHeight);
