@@ -94,6 +94,27 @@ public sealed class AccountActionTests
             SignedInOnTheBoard(f);
             OpenAction(f, Names.ChangePasswordButton);
             Assert.Equal("Signed in as Ada (ada@example.com)", f.TextOf(Names.AccountCardWho));
+            f.H.Step("by keys alone: the form opens on the current password, Tab walks on, Shift+Tab back, Enter sends", () =>
+            {
+                Assert.Equal(Names.CurrentPasswordField, Focus.Current?.name);
+                f.H.Type("wrong99");
+                f.H.Key(KeyCode.Tab);
+                Assert.Equal(Names.NewPasswordField, Focus.Current?.name);
+                f.H.Key(KeyCode.Tab);
+                Assert.Equal(Names.NewPasswordVerifyField, Focus.Current?.name);
+                f.H.Backend.HoldKey(KeyCode.LeftShift);
+                f.H.Key(KeyCode.Tab);
+                f.H.Backend.ReleaseKey(KeyCode.LeftShift);
+                Assert.Equal(Names.NewPasswordField, Focus.Current?.name);
+                f.H.Type(NewPassword);
+                f.H.Key(KeyCode.Tab);
+                f.H.Type(NewPassword);
+                f.H.Key(KeyCode.Tab);
+                Assert.Equal(Names.ChangePasswordConfirm, Focus.Current?.name);
+                f.H.Key(KeyCode.Return);
+                WaitAnswered(f, Names.WarningChangePasswordText);
+                Assert.Equal("That is not your current password.", f.TextOf(Names.WarningChangePasswordText));
+            });
             f.H.Step("the form's own checks and the service's refusal", () =>
             {
                 foreach (var (current, next, again, warning) in new[]
