@@ -85,7 +85,7 @@ public sealed class AccountActions
         Done(form.Change);
         if (!task.IsCompletedSuccessfully)
         {
-            Refused("password change", task.Exception, form.Warning);
+            Refused("password change", task.Exception, form.Warning, form.Root);
             yield break;
         }
         foreach (var field in new[] { form.Current, form.Password, form.Verify }) field.text = "";
@@ -109,7 +109,7 @@ public sealed class AccountActions
         Done(card.Confirm);
         if (!task.IsCompletedSuccessfully)
         {
-            Refused("sign-out everywhere", task.Exception, card.Warning);
+            Refused("sign-out everywhere", task.Exception, card.Warning, card.Root);
             yield break;
         }
         card.Root.SetActive(false);
@@ -131,7 +131,7 @@ public sealed class AccountActions
         Done(card.Confirm);
         if (!task.IsCompletedSuccessfully)
         {
-            Refused("account deletion", task.Exception, card.Warning);
+            Refused("account deletion", task.Exception, card.Warning, card.Root);
             yield break;
         }
         field.text = "";
@@ -156,9 +156,17 @@ public sealed class AccountActions
         _screen.formSpinner?.SetActive(false);
     }
 
-    private static void Refused(string action, Exception? e, Text warning)
+    private void Refused(string action, Exception? e, Text warning, GameObject root)
     {
         Log.Warning("The " + action + " was refused: " + CloudrixPersistentDataController.Describe(e));
+        if (Persistent?.User == null && AccountRules.IsSessionRefused(AccountRules.ReasonOf(e)))
+        {
+            // The session had ended elsewhere, so this computer is signed out now: it asks to sign in again.
+            root.SetActive(false);
+            _screen.AfterAccountLeft(keepAccount: true);
+            _screen.AskToSignInAgain();
+            return;
+        }
         Show(warning, AccountRules.WarningOf(e, AccountRules.ActionWarning));
     }
 

@@ -283,11 +283,17 @@ public sealed class CloudrixPersistentDataController : Component
         return finished.Task;
     }
 
-    private static IEnumerator ThenRun(Task task, Action done, TaskCompletionSource finished)
+    private IEnumerator ThenRun(Task task, Action done, TaskCompletionSource finished)
     {
         yield return new WaitUntil(() => task.IsCompleted);
         if (!task.IsCompletedSuccessfully)
         {
+            // The session had ended already (signed out everywhere from another computer): this one is signed out too.
+            if (AccountRules.IsSessionRefused(AccountRules.ReasonOf(task.Exception)))
+            {
+                ForgetSession();
+                needsSignIn = true;
+            }
             finished.SetException(task.Exception?.InnerExceptions ?? (IEnumerable<Exception>)[new CloudException(CloudErrors.NetworkError)]);
             yield break;
         }

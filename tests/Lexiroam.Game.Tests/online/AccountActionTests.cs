@@ -291,6 +291,29 @@ public sealed class AccountActionTests
     }
 
     [Fact]
+    public async Task An_action_whose_session_ended_elsewhere_signs_this_computer_out_and_asks_to_sign_in_again()
+    {
+        using var seed = new TwoSessions();
+        using var f = seed.Start();
+        f.H.ExpectLog("The sign-out everywhere was refused");
+        SignedInOnTheBoard(f);
+        var store = new SqliteCloudStore(Path.Combine(seed.Dir, EmbeddedCloudClient.FileName));
+        await using (store)
+        {
+            await store.InitializeAsync();
+            Assert.Equal(2, await store.DeleteSessionsAsync(seed.Uid));
+        }
+        OpenAction(f, Names.SignOutEverywhereButton);
+        f.H.Tap(Names.SignOutEverywhereUI + Names.ConfirmButtonSuffix);
+        f.WaitFor(() => f.Shown(Names.LoginUI));
+        Assert.Null(f.Cloud.User);
+        Assert.Null(f.Credentials.Get(OnlineKeys.Session));
+        Assert.False(f.Shown(Names.SignOutEverywhereUI));
+        Assert.Equal("Please sign in again.", f.TextOf(Names.WarningLoginText));
+        Assert.StartsWith("Signed out", f.TextOf(Names.AccountLine));
+    }
+
+    [Fact]
     public async Task A_blocked_account_is_told_so_plainly()
     {
         using var seed = new TwoSessions();
