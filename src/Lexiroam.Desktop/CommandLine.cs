@@ -24,7 +24,8 @@ public static class CommandLine
         "                          or by position from 1, board index I from 0\n" +
         "  --scene NAME            open a scene directly by name (e.g. Trivia, the quiz; it\n" +
         "                          offers its category list when none is chosen; Leaderboard;\n" +
-        "                          Account, the leaderboard opened on the sign-in form)\n" +
+        "                          Account, the leaderboard opened on the sign-in form, or on\n" +
+        "                          the account card when signed in)\n" +
         "  --window WxH            window size in pixels (default: as the window was last left,\n" +
         "                          else sized to fit the display, landscape or portrait as it is)\n" +
         "  --cloud URL             use the shared online service at URL (default: the one\n" +

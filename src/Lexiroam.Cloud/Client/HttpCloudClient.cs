@@ -184,9 +184,17 @@ public sealed class HttpCloudClient : ICloudClient
             }
             if (response.IsSuccessStatusCode) return node;
             var reason = node is JsonObject o && o["error"] is JsonValue r && r.TryGetValue<string>(out var s) ? s : ReasonOf(response.StatusCode);
-            throw new CloudException(reason);
+            // A throttled or busy answer says how long to wait; the game shows it.
+            throw new CloudException(reason, retryAfter: RetryAfterOf(response));
         }
     }
+
+    private static TimeSpan? RetryAfterOf(HttpResponseMessage response) => response.Headers.RetryAfter switch
+    {
+        { Delta: { } delta } => delta,
+        { Date: { } date } => date - DateTimeOffset.UtcNow is { Ticks: > 0 } left ? left : TimeSpan.Zero,
+        _ => null,
+    };
 
     private static string ReasonOf(HttpStatusCode status) => (int)status switch
     {

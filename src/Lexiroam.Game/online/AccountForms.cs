@@ -59,7 +59,8 @@ public sealed class AccountForms
         var s = _screen;
         bool online = ResourceManager.instance?.isConnectedToInternet ?? true;
         // A refused session asks again, but not over the offline notice, where signing in cannot work.
-        if (s.openSignInOnStart && s.User == null) AccountButton();
+        // Signed in, the screen opened for the account shows the account card.
+        if (s.openSignInOnStart) AccountButton();
         else if (Persistent?.needsSignIn == true && s.registered == 1 && online) OpenSignIn();
     }
 
@@ -93,7 +94,11 @@ public sealed class AccountForms
     /// <summary>The sign-in form, or the registration form for a player who never had an account.</summary>
     public void AccountButton()
     {
-        if ((Persistent?.User ?? _screen.User) != null) return;
+        if ((Persistent?.User ?? _screen.User) != null)
+        {
+            _screen.OpenAccountCard();
+            return;
+        }
         if (PlayerPrefs.GetInt(OnlineKeys.Registered, 0) == 1) OpenSignIn();
         else OpenRegister();
     }
@@ -133,6 +138,30 @@ public sealed class AccountForms
         ShowAccount();
     }
 
+    /// <summary>
+    /// After this computer left the account by one of its actions (the session is already gone): the forms emptied and
+    /// the account line told; a deleted account leaves the screen as for a player who never had one.
+    /// </summary>
+    public void LeftAccount(bool keepAccount)
+    {
+        var s = _screen;
+        s.User = null;
+        ClearRegisterFields();
+        ClearLoginFields();
+        if (keepAccount)
+        {
+            if (s.emailLoginField != null) s.emailLoginField.text = s.email;
+        }
+        else
+        {
+            s.registered = s.logged = 0;
+            s.email = s._username = "";
+            s._leaderboardRegisterUI?.SetActive(true);
+            s._settingsRegisterButton?.SetActive(true);
+        }
+        ShowAccount();
+    }
+
     public IEnumerator Login(string _email, string _password)
     {
         var s = _screen;
@@ -161,7 +190,7 @@ public sealed class AccountForms
         {
             var reason = AccountRules.ReasonOf(task.Exception);
             Log.Warning("Failed to register task with " + (reason ?? "no reason"));
-            SetText(s.warningLoginText, AccountRules.SignInWarning(reason));
+            AccountActions.Show(s.warningLoginText, AccountRules.WarningOf(task.Exception, r => AccountRules.SignInWarning(r)));
             yield break;
         }
         var user = task.Result;
@@ -205,7 +234,7 @@ public sealed class AccountForms
             SetBusy(false);
             var reason = AccountRules.ReasonOf(create.Exception);
             Log.Warning("Failed to register task with " + (reason ?? "no reason"));
-            SetText(s.warningRegisterText, AccountRules.RegisterWarning(reason));
+            AccountActions.Show(s.warningRegisterText, AccountRules.WarningOf(create.Exception, r => AccountRules.RegisterWarning(r)));
             yield break;
         }
         s.User = create.Result;

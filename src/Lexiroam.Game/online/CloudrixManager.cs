@@ -1,6 +1,7 @@
 using System.Collections;
 using Lexiroam.Cloud.Core;
 using Lexiroam.Game.board;
+using Lexiroam.Game.online.views;
 using Lexiroam.Game.platform;
 
 namespace Lexiroam.Game.online;
@@ -33,6 +34,11 @@ public sealed class CloudrixManager : Component
     /// <summary>Shown while a form's request is on its way.</summary>
     public GameObject? formSpinner;
 
+    // The signed-in player's account card and its three actions.
+    public AccountCardView.Parts? accountCard;
+    public ChangePasswordFormView.Parts? changePasswordForm;
+    public AccountConfirmCardView.Parts? signOutEverywhereCard, deleteAccountCard;
+
     // Board.
     public RectTransform? scoreboardContent, ownRowContainer, topRowContainer;
     public Text? PositionText;
@@ -61,8 +67,10 @@ public sealed class CloudrixManager : Component
 
     private AccountForms? _forms;
     private LeaderboardScreen? _board;
+    private AccountActions? _actions;
     private AccountForms Forms => _forms ??= new AccountForms(this);
     private LeaderboardScreen Board => _board ??= new LeaderboardScreen(this);
+    private AccountActions Actions => _actions ??= new AccountActions(this);
 
     protected override void Awake()
     {
@@ -184,6 +192,39 @@ public sealed class CloudrixManager : Component
     public IEnumerator UpdateUsernameDatabase(string _username) => Forms.UpdateUserRecord("username", _username);
 
     public IEnumerator UpdateEmail(string _email) => Forms.UpdateUserRecord("email", _email);
+
+    // ---- The account's own actions ----
+
+    /// <summary>The signed-in player's account card: the password change, signing out everywhere, deleting the account.</summary>
+    public void OpenAccountCard() => Actions.OpenCard();
+
+    public void CloseAccountCard() => Actions.CloseCard();
+
+    public void OpenChangePassword() => Actions.OpenChangePassword();
+
+    public void OpenSignOutEverywhere() => Actions.OpenSignOutEverywhere();
+
+    public void OpenDeleteAccount() => Actions.OpenDeleteAccount();
+
+    /// <summary>Closes an action's form or card, unless its request is on its way.</summary>
+    public void CancelAction(GameObject? root) => Actions.Cancel(root);
+
+    public void ChangePasswordButton() => StartCoroutine(Actions.ChangePassword());
+
+    public void SignOutEverywhereButton() => StartCoroutine(Actions.SignOutEverywhere());
+
+    public void DeleteAccountButton() => StartCoroutine(Actions.DeleteAccount());
+
+    /// <summary>
+    /// This computer left the account (signed out everywhere, or the account deleted): the screen shows the signed-out
+    /// state, and for a deleted account the state of a player who never had one.
+    /// </summary>
+    internal void AfterAccountLeft(bool keepAccount)
+    {
+        Forms.LeftAccount(keepAccount);
+        Board.ForgetOwnRow();
+        if (!keepAccount) Board.ShowNoAccount();
+    }
 
     // ---- The board ----
 

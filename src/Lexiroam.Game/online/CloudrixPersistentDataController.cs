@@ -204,6 +204,12 @@ public sealed class CloudrixPersistentDataController : Component
         Sync?.Flush();
         var task = auth.SignOutAsync();
         StartCoroutine(Await(task, () => Log.Info("Signed out"), e => Log.Warning("Sign-out could not reach the service: " + e)));
+        ForgetSession();
+    }
+
+    /// <summary>This computer is signed out: the kept session and the user forgotten, the local save kept.</summary>
+    private void ForgetSession()
+    {
         _credentials?.Delete(OnlineKeys.Session);
         _noSession = true;
         User = null;
@@ -211,6 +217,107 @@ public sealed class CloudrixPersistentDataController : Component
         curPlayerLBStats = new LeaderboardPlayer(0, "", 0, 0);
         Sync?.SignedOut();
         _held = new HeldFigures();
+    }
+
+    // ---- The account's own actions ----
+
+    /// <summary>
+    /// Sets a new password. The service ends every other session and keeps this one, which is kept again here; were
+    /// it to end this one too, the player is asked to sign in again.
+    /// </summary>
+    public Task ChangePassword(string currentPassword, string newPassword)
+    {
+        if (auth == null || User == null) return Task.FromException(new CloudException(CloudErrors.Unauthenticated));
+        return Then(auth.ChangePasswordAsync(currentPassword, newPassword), () =>
+        {
+            Log.Info("The account's password was changed; its other sessions ended");
+            var token = auth?.SessionToken;
+            if (token == null)
+            {
+                ForgetSession();
+                needsSignIn = true;
+            }
+            else if (_credentials != null && !_credentials.Set(OnlineKeys.Session, token))
+            {
+                Log.Warning("The session cannot be kept: the next start asks to sign in again");
+            }
+        });
+    }
+
+    /// <summary>Ends every session of the account, this computer's too, once its last progress went up; the local save stays.</summary>
+    public Task SignOutEverywhere()
+    {
+        if (auth == null || User == null) return Task.FromException(new CloudException(CloudErrors.Unauthenticated));
+        Sync?.Flush();
+        return Then(auth.SignOutEverywhereAsync(), () =>
+        {
+            Log.Info("Signed out everywhere");
+            ForgetSession();
+        });
+    }
+
+    /// <summary>
+    /// Removes the account at the service with its records; then this computer forgets it: the account keys cleared
+    /// in one batch, the kept session removed. The local save stays.
+    /// </summary>
+    public Task DeleteAccount(string password)
+    {
+        if (auth == null || User == null) return Task.FromException(new CloudException(CloudErrors.Unauthenticated));
+        string uid = User.Uid;
+        return Then(auth.DeleteAccountAsync(password), () =>
+        {
+            Log.Info("The account was deleted");
+            ForgetSession();
+            _levels.Remove(uid);
+            ForgetAccountKeys();
+            // A board on its way still held the account's rows: it is not shown.
+            _loadGeneration++;
+            Loading = false;
+        });
+    }
+
+    /// <summary>A task that ends once <paramref name="task"/> did and, when it succeeded, <paramref name="done"/> ran on the frame.</summary>
+    private Task Then(Task task, Action done)
+    {
+        var finished = new TaskCompletionSource();
+        StartCoroutine(ThenRun(task, done, finished));
+        return finished.Task;
+    }
+
+    private IEnumerator ThenRun(Task task, Action done, TaskCompletionSource finished)
+    {
+        yield return new WaitUntil(() => task.IsCompleted);
+        if (!task.IsCompletedSuccessfully)
+        {
+            // The session had ended already (signed out everywhere from another computer): this one is signed out too.
+            if (AccountRules.IsSessionRefused(AccountRules.ReasonOf(task.Exception)))
+            {
+                ForgetSession();
+                needsSignIn = true;
+            }
+            finished.SetException(task.Exception?.InnerExceptions ?? (IEnumerable<Exception>)[new CloudException(CloudErrors.NetworkError)]);
+            yield break;
+        }
+        done();
+        finished.SetResult();
+    }
+
+    private void ForgetAccountKeys()
+    {
+        bool saved;
+        using (var batch = PlayerPrefs.BeginBatch())
+        {
+            PlayerPrefs.DeleteKey(OnlineKeys.Registered);
+            PlayerPrefs.DeleteKey(OnlineKeys.Logged);
+            PlayerPrefs.DeleteKey(OnlineKeys.UserEmail);
+            PlayerPrefs.DeleteKey(OnlineKeys.UserName);
+            saved = batch.Commit();
+        }
+        PlayerPrefs.Save();
+        if (!saved) Log.Error("The deleted account's keys could not be cleared on this computer");
+        registered = 0;
+        _email = _username = "";
+        if (ResourceManager.instance != null) ResourceManager.instance.registered = 0;
     }
 
     // ---- Writes ----
@@ -479,12 +586,12 @@ public sealed class CloudrixPersistentDataController : Component
         // Each shown row's level ("users"/uid/"Progress"/"_curLvl"), read once a run for each account.
         var unknown = top.Result.Select(c => c.Key).Take(LeadersSize).Append(user?.Uid).OfType<string>().Distinct()
             .Where(uid => !_levels.ContainsKey(uid)).ToList();
-        var levelReads = unknown.Select(uid => (uid, task: DBreference.GetValueAsync(LeaderboardRules.UsersPath + "/" + uid + "/Progress/_curLvl"))).ToList();
+        var levelReads = unknown.Select(uid => (uid, task: DBreference.GetValueAsync(LeaderboardRules.LevelPath(uid)))).ToList();
         yield return new WaitUntil(() => levelReads.All(r => r.task.IsCompleted));
         if (generation != _loadGeneration) yield break;
         foreach (var (uid, task) in levelReads)
         {
-            if (task.IsCompletedSuccessfully && task.Result is JsonValue v && v.TryGetValue(out int level)) _levels[uid] = level;
+            if (task.IsCompletedSuccessfully && LeaderboardRules.Level(task.Result) is int level) _levels[uid] = level;
         }
 
         string ownName = user?.DisplayName ?? PlayerPrefs.GetString(OnlineKeys.UserName, "");

@@ -85,17 +85,11 @@ public static class LeaderboardRules
     public static string PositionLabel(int position) =>
         position <= 0 ? NoPosition : position > 100 ? "100+" : position.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Levels by account id from the "users" record set; a record without a whole-number level gives none.</summary>
-    public static Dictionary<string, int> Levels(JsonNode? users)
-    {
-        var levels = new Dictionary<string, int>(StringComparer.Ordinal);
-        if (users is not JsonObject all) return levels;
-        foreach (var (uid, record) in all)
-        {
-            if (record?["Progress"]?["_curLvl"] is { } lvl && TryInt(lvl, out int level)) levels[uid] = level;
-        }
-        return levels;
-    }
+    /// <summary>The leaf of an account's level, read for each row a board shows (never the whole "users" set).</summary>
+    public static string LevelPath(string uid) => UsersPath + "/" + uid + "/Progress/_curLvl";
+
+    /// <summary>A level as <see cref="LevelPath"/> holds it; null when it is not a whole number.</summary>
+    public static int? Level(JsonNode? value) => TryInt(value, out int level) ? level : null;
 
     private static bool TryText(JsonNode? node, out string text)
     {

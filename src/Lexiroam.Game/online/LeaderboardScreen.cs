@@ -132,6 +132,23 @@ public sealed class LeaderboardScreen
         HideRows(_screen.ownRowContainer);
     }
 
+    /// <summary>A player without an account sees no board: the rows hidden, the prompt to make an account shown.</summary>
+    public void ShowNoAccount()
+    {
+        var s = _screen;
+        HideRows(s.scoreboardContent);
+        HideRows(s.topRowContainer);
+        s.NoDataObject?.SetActive(false);
+        s.emptyList?.SetActive(false);
+        s.loadingIndicator?.SetActive(false);
+        if (Persistent is { } cloud)
+        {
+            cloud.boardLoaded = false;
+            cloud.OverallPlayersList = new List<LeaderboardPlayer>();
+            cloud.topPlayerLBStats = null;
+        }
+    }
+
     public void Display()
     {
         var s = _screen;

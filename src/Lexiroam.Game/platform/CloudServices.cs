@@ -57,12 +57,30 @@ public abstract class CloudServices : IAuthService, IRealtimeDatabase, IServiceR
     /// Ends the session once the writes it made were sent, so none of them is refused for want of it. A sign-in asked
     /// for meanwhile waits for it (<see cref="InTurn"/>), so the session ended is always the one signed out.
     /// </summary>
-    public Task SignOutAsync() => InTurn(async () =>
+    public Task SignOutAsync() => AfterTheWrites(c => c.SignOutAsync());
+
+    public Task ChangePasswordAsync(string currentPassword, string newPassword) => Call(async c =>
+    {
+        await c.ChangePasswordAsync(currentPassword, newPassword);
+        return true;
+    });
+
+    /// <summary>As <see cref="SignOutAsync"/>: the writes this session made are sent before every session ends.</summary>
+    public Task SignOutEverywhereAsync() => AfterTheWrites(c => c.SignOutEverywhereAsync());
+
+    /// <summary>
+    /// The writes on their way are answered first, so none lands on the account after it is gone (nor fails for want
+    /// of its session).
+    /// </summary>
+    public Task DeleteAccountAsync(string password) => AfterTheWrites(c => c.DeleteAccountAsync(password));
+
+    /// <summary>A request that ends the session, in its turn, once the writes made so far were sent (waiting a moment at most).</summary>
+    private Task AfterTheWrites(Func<ICloudClient, Task> request) => InTurn(async () =>
     {
         await _writes.WhenIdleAsync(AnswerTimeout - TimeSpan.FromSeconds(1)).ConfigureAwait(false);
         return await Call(async c =>
         {
-            await c.SignOutAsync();
+            await request(c);
             return true;
         }).ConfigureAwait(false);
     });

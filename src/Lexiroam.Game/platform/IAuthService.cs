@@ -29,4 +29,13 @@ public interface IAuthService
 
     /// <summary>Forgets the user at once and revokes the session at the service.</summary>
     Task SignOutAsync();
+
+    /// <summary>Sets a new password once the current one is checked; every other session of the account ends, this one stays.</summary>
+    Task ChangePasswordAsync(string currentPassword, string newPassword);
+
+    /// <summary>Ends every session of the account, this one too, and forgets the user here.</summary>
+    Task SignOutEverywhereAsync();
+
+    /// <summary>Removes the account and every record it owns once the password is checked, and forgets the user here.</summary>
+    Task DeleteAccountAsync(string password);
 }

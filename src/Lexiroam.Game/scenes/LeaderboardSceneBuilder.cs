@@ -24,6 +24,13 @@ public static class LeaderboardSceneBuilder
         var offline = OfflineNoticeView.Build(popups);
         var signIn = SignInFormView.Build(popups);
         var register = RegisterFormView.Build(popups);
+        // The account card under the forms and cards of its actions, and all of them under the spinner.
+        var accountCard = AccountCardView.Build(popups);
+        var changePassword = ChangePasswordFormView.Build(popups);
+        var everywhere = AccountConfirmCardView.Build(popups, Names.SignOutEverywhereUI, "account.everywhere_title", "account.everywhere_text", "account.everywhere_kept",
+            "account.sign_out_everywhere", Theme.SecondaryDark, passwordField: null);
+        var delete = AccountConfirmCardView.Build(popups, Names.DeleteAccountUI, "account.delete_title", "account.delete_text", "account.delete_kept",
+            "account.delete_account", Theme.DangerDark, Names.DeletePasswordField);
         var spinner = Spinner.Build(popups, Names.FormSpinner, new Vector2(0.5f, 1f), new Vector2(0, -60), 80, Theme.TextOnDark, Localized.Get("online.wait"));
         spinner.Root.SetActive(false);
 
@@ -59,6 +66,10 @@ public static class LeaderboardSceneBuilder
             m.accountLine = board.AccountLine;
             m.signOutButton = board.SignOut.gameObject;
             m.formSpinner = spinner.Root;
+            m.accountCard = accountCard;
+            m.changePasswordForm = changePassword;
+            m.signOutEverywhereCard = everywhere;
+            m.deleteAccountCard = delete;
             m.scoreboardContent = board.Content;
             m.ownRowContainer = board.OwnRowContainer;
             m.topRowContainer = board.TopRowContainer;
@@ -96,6 +107,8 @@ public static class LeaderboardSceneBuilder
         back.AddLayer(offline.Root);
         back.AddLayer(signIn.Root, manager.Close);
         back.AddLayer(register.Root, manager.Close);
+        back.AddLayer(accountCard.Root, manager.CloseAccountCard);
+        foreach (var action in new[] { changePassword.Root, everywhere.Root, delete.Root }) back.AddLayer(action, () => manager.CancelAction(action));
         board.Refresh.onClick.AddListener(pull.Begin);
         board.Account.onClick.AddListener(manager.AccountButton);
         board.SignOut.onClick.AddListener(manager.SignOutButton);
@@ -107,6 +120,16 @@ public static class LeaderboardSceneBuilder
         register.Register.onClick.AddListener(manager.RegisterButton);
         register.Close.onClick.AddListener(manager.Close);
         register.ToSignIn.onClick.AddListener(manager.OpenSignIn);
+        accountCard.Close.onClick.AddListener(manager.CloseAccountCard);
+        accountCard.ChangePassword.onClick.AddListener(manager.OpenChangePassword);
+        accountCard.SignOutEverywhere.onClick.AddListener(manager.OpenSignOutEverywhere);
+        accountCard.DeleteAccount.onClick.AddListener(manager.OpenDeleteAccount);
+        changePassword.Change.onClick.AddListener(manager.ChangePasswordButton);
+        changePassword.Cancel.onClick.AddListener(() => manager.CancelAction(changePassword.Root));
+        everywhere.Confirm.onClick.AddListener(manager.SignOutEverywhereButton);
+        everywhere.Cancel.onClick.AddListener(() => manager.CancelAction(everywhere.Root));
+        delete.Confirm.onClick.AddListener(manager.DeleteAccountButton);
+        delete.Cancel.onClick.AddListener(() => manager.CancelAction(delete.Root));
         offline.Close.onClick.AddListener(() => offline.Root.SetActive(false));
         offline.Retry.onClick.AddListener(() =>
         {

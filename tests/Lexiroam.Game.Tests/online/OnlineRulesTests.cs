@@ -40,15 +40,96 @@ public class OnlineRulesTests
     [InlineData(CloudErrors.MissingPassword, "Try again later.", "Missing password..")]
     [InlineData(CloudErrors.EmailAlreadyInUse, "Try again later.", "Try another email..")]
     [InlineData(CloudErrors.WeakPassword, "Try again later.", "weak Password..")]
-    [InlineData(CloudErrors.TooManyRequests, "Try again later.", "Check your internet..")]
+    [InlineData(CloudErrors.TooManyRequests, "Too many tries. Try again later.", "Too many tries. Try again later.")]
+    [InlineData(CloudErrors.AccountBlocked, Blocked, Blocked)]
+    [InlineData(CloudErrors.Unavailable, Busy, Busy)]
+    [InlineData(CloudErrors.InvalidDisplayName, "Choose another player name.", "Choose another player name.")]
+    [InlineData(CloudErrors.UnsupportedMediaType, GameRefused, GameRefused)]
     [InlineData(CloudErrors.NetworkError, "Try again later.", "Check your internet..")]
     [InlineData(null, "Try again later.", "Check your internet..")]
+    [InlineData("a-reason-of-a-later-service", "Try again later.", "Check your internet..")]
     public void Each_refusal_has_its_warning(string? reason, string signIn, string register)
     {
         using var h = new Lexiroam.Testing.Harness();
         Assert.Equal(signIn, Localized.Get(AccountRules.SignInWarning(reason)));
         Assert.Equal(register, Localized.Get(AccountRules.RegisterWarning(reason)));
     }
+
+    private const string Blocked = "This account has been blocked. It can no longer sign in or post scores.";
+    private const string Busy = "The online service is busy. Try again in a moment.";
+    private const string GameRefused = "The online service did not accept this request from the game. Updating the game may help.";
+    private const string Offline = "The online service cannot be reached. Check your connection and try again.";
+
+    [Theory]
+    [InlineData(CloudErrors.WrongPassword, "That is not your current password.")]
+    [InlineData(CloudErrors.MissingPassword, "Type your current password.")]
+    [InlineData(CloudErrors.WeakPassword, "The new password needs at least 6 characters.")]
+    [InlineData(CloudErrors.AccountBlocked, Blocked)]
+    [InlineData(CloudErrors.Unavailable, Busy)]
+    [InlineData(CloudErrors.LimitRequired, GameRefused)]
+    [InlineData(CloudErrors.UnsupportedMediaType, GameRefused)]
+    [InlineData(CloudErrors.BodyTooLarge, GameRefused)]
+    [InlineData(CloudErrors.Unauthenticated, "Your session has ended. Please sign in again.")]
+    [InlineData(CloudErrors.SessionExpired, "Your session has ended. Please sign in again.")]
+    [InlineData(CloudErrors.PermissionDenied, "Your account is not allowed to do that.")]
+    [InlineData(CloudErrors.Internal, "The online service ran into a problem. Try again later.")]
+    [InlineData(CloudErrors.NetworkError, Offline)]
+    [InlineData(null, Offline)]
+    public void Each_refusal_of_an_account_action_has_its_warning(string? reason, string warning)
+    {
+        using var h = new Lexiroam.Testing.Harness();
+        Assert.Equal(warning, AccountActions.TextOf(AccountRules.ActionWarning(reason)));
+    }
+
+    [Fact]
+    public void Every_reason_the_service_sends_has_a_warning_in_each_language()
+    {
+        using var h = new Lexiroam.Testing.Harness();
+        var reasons = typeof(CloudErrors).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToList();
+        Assert.Contains(CloudErrors.AccountBlocked, reasons);
+        foreach (var language in new[] { "English", "French", "Spanish" })
+        {
+            Lexiroam.Engine.Localization.LocalizationTable.CurrentLanguage = language;
+            foreach (var reason in reasons)
+            {
+                var warnings = new AccountWarning[] { AccountRules.SignInWarning(reason), AccountRules.RegisterWarning(reason), AccountRules.ActionWarning(reason) };
+                // Only a network failure is told as one; every other reason has words of its own in some form.
+                Assert.True(reason == CloudErrors.NetworkError || warnings.Any(w => w.Key is not ("account.try_later" or "account.check_internet" or AccountRules.Offline)),
+                    reason + " has only the fallback warnings");
+                foreach (var warning in warnings) Assert.NotEqual(warning.Key, AccountActions.TextOf(warning));
+            }
+            Assert.Contains(language == "French" ? "secondes" : language == "Spanish" ? "segundos" : "seconds", AccountActions.TextOf(AccountRules.Wait(TimeSpan.FromSeconds(30))));
+        }
+        Assert.Empty(h.UnexpectedLog);
+    }
+
+    [Theory]
+    [InlineData(null, AccountRules.Throttled, null)]
+    [InlineData(0.2, AccountRules.ThrottledSeconds, 1L)]
+    [InlineData(1.0, AccountRules.ThrottledSeconds, 1L)]
+    [InlineData(42.5, AccountRules.ThrottledSeconds, 43L)]
+    [InlineData(90.0, AccountRules.ThrottledSeconds, 90L)]
+    [InlineData(91.0, AccountRules.ThrottledMinutes, 2L)]
+    [InlineData(3600.0, AccountRules.ThrottledMinutes, 60L)]
+    public void A_throttle_tells_its_wait_rounded_up(double? seconds, string key, long? count) =>
+        Assert.Equal(new AccountWarning(key, count), AccountRules.Wait(seconds is double s ? TimeSpan.FromSeconds(s) : null));
+
+    [Fact]
+    public void A_throttled_request_shows_the_wait_the_service_gave_even_wrapped()
+    {
+        var refused = new AggregateException(new CloudException(CloudErrors.TooManyRequests, retryAfter: TimeSpan.FromSeconds(30)));
+        Assert.Equal(new AccountWarning(AccountRules.ThrottledSeconds, 30), AccountRules.WarningOf(refused, r => AccountRules.ActionWarning(r)));
+        Assert.Equal(new AccountWarning(AccountRules.CurrentPasswordWrong), AccountRules.WarningOf(new CloudException(CloudErrors.WrongPassword), r => AccountRules.ActionWarning(r)));
+    }
+
+    [Theory]
+    [InlineData("", "", "", AccountRules.CurrentPasswordMissing)] // in the order the fields stand
+    [InlineData("secret1", "", "", AccountRules.NewPasswordMissing)]
+    [InlineData("secret1", "abc", "abd", AccountRules.NewPasswordMismatch)] // the mismatch before the length
+    [InlineData("secret1", "abc", "abc", AccountRules.NewPasswordWeak)]
+    [InlineData("secret1", "better22", "better22", null)]
+    public void The_password_change_checks_its_fields_in_order(string current, string next, string again, string? warning) =>
+        Assert.Equal(warning, AccountRules.ChangePasswordCheck(current, next, again)?.Key);
 
     private static CloudChild Record(string uid, JsonNode? points, string? name = null, long? time = 1)
     {
@@ -119,14 +200,18 @@ public class OnlineRulesTests
     [InlineData(1, "1")]
     [InlineData(100, "100")]
     [InlineData(101, "100+")]
+    [InlineData(1001, "100+")] // the service's "beyond its bound"
     public void Places_above_100_show_as_100_plus(int position, string shown) => Assert.Equal(shown, LeaderboardRules.PositionLabel(position));
 
-    [Fact]
-    public void Levels_are_read_by_account_from_the_users_records()
-    {
-        var users = JsonNode.Parse("""{"a":{"username":"Sam","Progress":{"_curLvl":4}},"b":{"username":"Sam"},"c":{"Progress":{"_curLvl":"x"}}}""");
-        Assert.Equal(new Dictionary<string, int> { ["a"] = 4 }, LeaderboardRules.Levels(users));
-    }
+    [Theory]
+    [InlineData("4", 4)]
+    [InlineData("4.0", 4)]
+    [InlineData("\"7\"", 7)] // older writers stored numbers as text
+    [InlineData("\"x\"", null)]
+    [InlineData("4.5", null)]
+    [InlineData("{\"_curLvl\":4}", null)]
+    [InlineData("null", null)]
+    public void A_rows_level_is_read_from_its_own_leaf(string stored, int? level) => Assert.Equal(level, LeaderboardRules.Level(JsonNode.Parse(stored)));
 
     [Theory]
     [InlineData("http://127.0.0.1:5080", false, true)]

@@ -493,7 +493,39 @@ public sealed partial class LeftoverEnglishTests : IDisposable
         f.H.Steps(2);
         check("register warning");
         f.Register(Player, "ada@example.com", "12", "12");
-        f.WaitFor(() => f.TextOf(Names.WarningRegisterText).Length > 0 && !f.TextOf(Names.WarningRegisterText).Contains("...", StringComparison.Ordinal));
+        // "Please wait" is written with three dots in English, with an ellipsis elsewhere.
+        f.WaitFor(() => f.TextOf(Names.WarningRegisterText).Length > 0 && f.TextOf(Names.WarningRegisterText) != Localized.Get(Lexiroam.Game.online.AccountRules.PleaseWait));
         check("weak password");
+        WalkAccountActions(f, check);
+    }
+
+    /// <summary>The signed-in player's account card, and each of its actions with a warning shown.</summary>
+    private static void WalkAccountActions(Lexiroam.Game.Tests.online.OnlineFixture f, Action<string> check)
+    {
+        f.H.ExpectLog("The password change was refused");
+        f.H.ExpectLog("The account deletion was refused");
+        f.Register(Player, "ada@example.com", "secret-123");
+        f.WaitFor(() => f.Cloud.User != null && !f.Cloud.Loading);
+        f.OpenForm(Names.AccountButton);
+        check("account card");
+        f.OpenForm(Names.ChangePasswordButton);
+        f.H.Tap(Names.ChangePasswordConfirm);
+        f.H.Steps(2);
+        check("password change warning");
+        f.TypeInto(Names.CurrentPasswordField, "wrong-123");
+        f.TypeInto(Names.NewPasswordField, "better-123");
+        f.TypeInto(Names.NewPasswordVerifyField, "better-123");
+        f.H.Tap(Names.ChangePasswordConfirm);
+        f.WaitFor(() => !f.Shown(Names.FormSpinner) && f.TextOf(Names.WarningChangePasswordText) != Localized.Get(Lexiroam.Game.online.AccountRules.PleaseWait));
+        check("password change refused");
+        f.H.Tap(Names.ChangePasswordCancel);
+        f.OpenForm(Names.SignOutEverywhereButton);
+        check("sign out everywhere");
+        f.H.Tap(Names.SignOutEverywhereUI + Names.ConfirmCancelSuffix);
+        f.OpenForm(Names.DeleteAccountButton);
+        f.TypeInto(Names.DeletePasswordField, "wrong-123");
+        f.H.Tap(Names.DeleteAccountUI + Names.ConfirmButtonSuffix);
+        f.WaitFor(() => !f.Shown(Names.FormSpinner) && f.TextOf(Names.DeleteAccountUI + Names.ConfirmWarningSuffix) != Localized.Get(Lexiroam.Game.online.AccountRules.PleaseWait));
+        check("deletion refused");
     }
 }
