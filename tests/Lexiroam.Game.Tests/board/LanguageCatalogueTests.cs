@@ -83,7 +83,7 @@ public sealed class LanguageCatalogueTests : IDisposable
         Assert.Equal(english.Daily.Select(t => t.Name), words.Daily.Select(t => t.Name));
         // Every saved key a board, a chapter or a story makes is the same in every language: a switch keeps every star.
         Assert.Equal(ProgressKeys.For(english.Catalogue, []).Listed.Select(r => r.Key), ProgressKeys.For(words.Catalogue, []).Listed.Select(r => r.Key));
-        Assert.Equal(["interactive", "slide"], words.Tutorial.Keys.Order());
+        Assert.Equal(["hidden", "interactive", "slide"], words.Tutorial.Keys.Order());
     }
 
     [Theory]

@@ -77,12 +77,16 @@ public static class TutorialPictures
 
     public static void Hidden(RectTransform pic)
     {
+        // As the list shows a hidden word: its first two letters, then a blank for each letter still hidden.
+        var language = board.GameData.Shared.daily?.Language ?? board.ContentChoice.Current;
+        string word = board.ContentWords.For(language).Sample("hidden", "PLANET");
+        string mask = word[..Math.Min(2, word.Length)] + new string('_', Math.Max(0, word.Length - 2));
         var chip = Ui.Panel(pic, Names.PictureChip, BoardLayout.Center, new Vector2(0, -70), new Vector2(460, 120), Theme.BackgroundLight, 60);
         chip.raycastTarget = false;
-        Ui.FillLabel(chip.transform, Names.ChipMask, "PL____", 64, Theme.Accent);
+        Ui.FillLabel(chip.transform, Names.ChipMask, mask, 64, Theme.Accent);
         var chip2 = Ui.Panel(pic, Names.PictureChip2, BoardLayout.Center, new Vector2(0, 110), new Vector2(460, 120), Theme.WordColors[2], 60);
         chip2.raycastTarget = false;
-        Ui.FillLabel(chip2.transform, Names.ChipWord, "PLANET", 64, Theme.Ink);
+        Ui.FillLabel(chip2.transform, Names.ChipWord, word, 64, Theme.Ink);
     }
 
     public static void PowerUps(RectTransform pic)
