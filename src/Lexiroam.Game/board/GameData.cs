@@ -15,4 +15,6 @@ public sealed class GameData
     public BoardData? selectedBoardData;
     /// <summary>Set while the day's board is being played; the chapter screen clears it.</summary>
     public DailyChoice? daily;
+    /// <summary>Set while a board of one's own is being played; the menus clear it.</summary>
+    public myboards.OwnBoardPlay? own;
 }
