@@ -28,6 +28,8 @@ public static class MainMenuSceneBuilder
     public const float CornerButtonSize = 120;
     private const int EntryCount = 7;
     private const int EntryColumns = 4, EntryRows = 2;
+    // Close enough for the second row to clear the corner buttons beside it.
+    private const float EntryGap = Theme.Gap / 3;
     // The wide menu: the pills across the top, the title, points and level bar on the left, the modes on the right,
     // and the seven entries in one row along the foot.
     public const float LandscapeLevelBarY = 540;
@@ -102,7 +104,7 @@ public static class MainMenuSceneBuilder
         var entriesGrid = entries.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = EntrySize;
-            g.spacing = new Vector2(Theme.Gap * 3, Theme.Gap);
+            g.spacing = new Vector2(EntryGap, Theme.Gap);
             g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             g.constraintCount = EntryColumns;
             g.childAlignment = TextAnchor.UpperCenter;
@@ -112,7 +114,7 @@ public static class MainMenuSceneBuilder
         {
             entriesOutOfColumn.ignoreLayout = landscape;
             entriesGrid.cellSize = landscape ? LandscapeEntrySize : EntrySize;
-            entriesGrid.spacing = landscape ? new Vector2(LandscapeEntryGap, 0) : new Vector2(Theme.Gap * 3, Theme.Gap);
+            entriesGrid.spacing = landscape ? new Vector2(LandscapeEntryGap, 0) : new Vector2(EntryGap, Theme.Gap);
             entriesGrid.constraintCount = landscape ? EntryCount : EntryColumns;
         });
         // The entries' captions follow a language picked in the settings too.
