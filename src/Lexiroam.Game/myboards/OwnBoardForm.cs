@@ -88,7 +88,9 @@ public sealed class OwnBoardForm : Component
             word.text = v.Written;
             message.text = v.Fine ? Localized.Get("myboards.word.fine") : Localized.Get(v.Key!, v.Argument);
             message.color = v.Fine ? Theme.SecondaryDark : Theme.DangerDark;
-            if (word.transform.parent!.GetComponent<LayoutElement>() is { } row) row.preferredHeight = v.Fine ? OwnFormView.RowHeight : OwnFormView.RefusedRowHeight;
+            // A message takes a second line rather than shrinking out of reach.
+            var row = word.transform.parent!;
+            row.sizeDelta = new Vector2(row.sizeDelta.X, v.Fine ? OwnFormView.RowHeight : OwnFormView.RefusedRowHeight);
         }
         p.PlayMessage.text = "";
         foreach (var (language, button) in p.Languages) OwnFormView.Show(button, language == _language);

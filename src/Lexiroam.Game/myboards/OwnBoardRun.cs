@@ -100,6 +100,7 @@ public sealed class OwnBoardRun : Component
         }
         GameData.Shared.own = own with { KeptId = kept.Id };
         card.Keep.gameObject.SetActive(false);
+        card.Best.text = _won ? Localized.Get("myboards.result.new_best") : "";
         card.Notice.text = Localized.Get("myboards.kept");
     }
 

@@ -134,6 +134,7 @@ public static partial class GameSceneBuilder
 
         var pill = ClockPill.Build(clockBand);
         var drain = DrainingBar.Build(clockBand);
+        if (GameData.Shared.own != null) drain.Stars?.SetActive(false);
         var freeze = FreezeBadge.Build(clockBand);
         var countdown = Ui.Child(clockBand, Names.Countdown);
         countdown.AddComponent<CountdownTimer>(t =>
@@ -143,7 +144,8 @@ public static partial class GameSceneBuilder
             t.elapsedText = drain.Elapsed;
             t.drainingBar = drain.Root;
             t.timerFillImage = drain.Fill;
-            t.stars = drain.StarGroups;
+            // A board of one's own earns no stars: its bar counts the time alone.
+            t.stars = GameData.Shared.own == null ? drain.StarGroups : [];
             t.clockAnimation = pill.Animation;
             t.wordsGrid = board.Area.gameObject;
             t.wordsToFind = listBand.gameObject;

@@ -26,6 +26,12 @@ public static class MyBoardsSceneBuilder
         // A code runs to 360 signs; the field takes a pasted one whole.
         code.Field.characterLimit = BoardCode.MaxLength * 2;
         code.Field.pasteLineBreak = "";
+        if (code.Field.textComponent != null)
+        {
+            // One line that shrinks to show the whole code.
+            code.Field.textComponent.wrap = false;
+            code.Field.textComponent.shrinkToFit = true;
+        }
         var rename = FieldCardView.Build(popups.transform, Names.RenameCard, Localized.Get("myboards.rename"), Localized.Get("myboards.form.title"),
             Localized.Get("myboards.form.title_hint"), Names.RenameField, Names.RenameMessage, Names.RenameSave, Localized.Get("myboards.save"), Names.RenameCancel);
         rename.Field.characterLimit = OwnWordRules.MaxTitle;

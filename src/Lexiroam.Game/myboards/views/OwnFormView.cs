@@ -96,7 +96,6 @@ public static class OwnFormView
             string name = Names.OwnWordRowPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var row = new GameObject(name, content);
             row.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(ListWidth, RowHeight));
-            row.AddComponent<LayoutElement>(e => e.preferredHeight = RowHeight);
             var word = Ui.Label(row.transform, name + Names.OwnWordSuffix, "", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(WordWidth, RowHeight),
                 Theme.SmallSize, Theme.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
             word.transform.pivot = new Vector2(0, 0.5f);
