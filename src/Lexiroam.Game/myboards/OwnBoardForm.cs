@@ -33,6 +33,8 @@ public sealed class OwnBoardForm : Component
         var p = parts;
         p.Title.onValueChanged.AddListener(_ => Refresh());
         p.Words.onValueChanged.AddListener(_ => Refresh());
+        // Enter in either field sends the form, as the account forms do.
+        p.Title.onSubmit.AddListener(_ => Play());
         p.Words.onSubmit.AddListener(_ => Play());
         foreach (var (language, button) in p.Languages) button.onClick.AddListener(() => Choose(() => _language = language));
         p.SizeDown.onClick.AddListener(() => Choose(() => _size = Math.Max(0, _size - 1)));

@@ -60,15 +60,16 @@ public static class OwnFormView
         var countMessage = Message(c, Names.OwnCountMessage, rows, left);
 
         var languages = new List<(ContentLanguage, Button)>();
+        // Built in the order Tab walks them: the language, the size, the mode, the directions.
+        var languageButtons = new[] { ContentLanguage.English, ContentLanguage.French, ContentLanguage.Spanish }
+            .Select(l => (l, Choice(c, Names.OwnLanguagePrefix + l, LanguageName(l)))).ToList();
         var sizeDown = Stepper(c, Names.OwnSizeDown, Icons.ChevronLeft);
         var sizeUp = Stepper(c, Names.OwnSizeUp, Icons.ChevronRight);
         var size = Ui.Label(c, Names.OwnSizeText, "", MenuUi.TopCenter, Vector2.Zero, Vector2.Zero, Theme.SmallSize + 4, Theme.Ink, FontStyle.Bold);
-        var backwards = Choice(c, Names.OwnBackwards, Localized.Get("myboards.form.backwards"));
-        var diagonals = Choice(c, Names.OwnDiagonals, Localized.Get("myboards.form.diagonals"));
         var timed = Choice(c, Names.OwnTimed, Localized.Get("myboards.form.timed"));
         var relaxed = Choice(c, Names.OwnRelaxed, Localized.Get("myboards.form.relaxed"));
-        var languageButtons = new[] { ContentLanguage.English, ContentLanguage.French, ContentLanguage.Spanish }
-            .Select(l => (l, Choice(c, Names.OwnLanguagePrefix + l, LanguageName(l)))).ToList();
+        var backwards = Choice(c, Names.OwnBackwards, Localized.Get("myboards.form.backwards"));
+        var diagonals = Choice(c, Names.OwnDiagonals, Localized.Get("myboards.form.diagonals"));
         languages.AddRange(languageButtons);
         foreach (var stack in new[] { rows, left })
         {
