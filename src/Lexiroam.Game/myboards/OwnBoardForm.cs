@@ -100,9 +100,16 @@ public sealed class OwnBoardForm : Component
         OwnFormView.Show(p.Diagonals, _diagonals);
         OwnFormView.Show(p.Timed, _timed);
         OwnFormView.Show(p.Relaxed, !_timed);
-        p.Size.text = OwnBoardDraft.Sizes[_size] is int side ? Localized.Get("myboards.form.size", side) : Localized.Get("myboards.form.size_fit");
+        // A side is a figure in every language ("10 × 10"); only fitting the grid to the words needs words.
+        p.Size.text = OwnBoardDraft.Sizes[_size] is int side ? Side(side) : Localized.Get("myboards.form.size_fit");
         p.SizeDown.interactable = _size > 0;
         p.SizeUp.interactable = _size < OwnBoardDraft.Sizes.Count - 1;
+    }
+
+    private static string Side(int side)
+    {
+        string n = side.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return n + " × " + n;
     }
 
     /// <summary>Play: the board kept and opened, or the reason it cannot be, under the button.</summary>
