@@ -130,12 +130,8 @@ public static class OwnFormView
     }
 
     /// <summary>Each language by its own name, as a reader of it looks for it.</summary>
-    public static string LanguageName(ContentLanguage language) => language switch
-    {
-        ContentLanguage.French => "Français",
-        ContentLanguage.Spanish => "Español",
-        _ => "English",
-    };
+    public static string LanguageName(ContentLanguage language) =>
+        shell.views.SettingsPanelView.LanguageCaptions.FirstOrDefault(l => l.Language == language.ToString()).Caption ?? language.ToString();
 
     private static Text Message(RectTransform card, string name, LayoutStack rows, LayoutStack wide)
     {
