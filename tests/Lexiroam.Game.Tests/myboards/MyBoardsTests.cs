@@ -158,4 +158,32 @@ public class OwnBoardPlayTests
         Assert.Equal(before, MyBoardsFixture.SaveWithoutList());
         Assert.Null(Assert.Single(MyBoardsStore.Load().Boards).Best);
     }
+
+    [Fact]
+    public void A_board_opened_from_a_code_is_kept_from_its_card_and_its_code_copied_there()
+    {
+        using var f = new MyBoardsFixture();
+        string code = BoardCode.Encode(MyBoardsFixture.Pets(timed: true)).Value!;
+        f.H.Tap(Names.MyBoardsOpenCode);
+        f.H.Advance(0.5f);
+        f.Paste(code);
+        f.H.Key(KeyCode.Return);
+        f.PlayOpened();
+        f.H.Advance(OwnBoardPlay.TimeLimit(5) + 2f);
+        Assert.True(f.H.Find(Names.OwnResultKeep).activeSelf);
+        Assert.Equal(LocalizationTable.Get("myboards.result.not_kept"), f.H.Get<Text>(Names.OwnResultBest).text);
+        Assert.False(PlayerPrefs.HasKey(MyBoardsStore.ListKey));
+
+        f.H.Tap(Names.OwnResultKeep);
+        var kept = Assert.Single(MyBoardsStore.Load().Boards);
+        Assert.Equal(code, kept.Code);
+        Assert.Null(kept.Best); // out of time: no time to keep
+        Assert.False(f.H.Find(Names.OwnResultKeep).activeSelf);
+        Assert.Equal(LocalizationTable.Get("myboards.kept"), f.H.Get<Text>(Names.OwnResultNotice).text);
+        Assert.Equal(kept.Id, GameData.Shared.own!.KeptId);
+
+        f.H.Tap(Names.OwnResultCopy);
+        Assert.Equal([code], f.Clipboard.Shared);
+        Assert.Equal(LocalizationTable.Get("myboards.copied"), f.H.Get<Text>(Names.OwnResultNotice).text);
+    }
 }
