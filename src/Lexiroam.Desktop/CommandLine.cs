@@ -22,6 +22,8 @@ public static class CommandLine
         "                          drag, key, type, shot, resize, quit), then hand control back\n" +
         "  --board M/C/I           open one board directly: mission M and category C by name\n" +
         "                          or by position from 1, board index I from 0\n" +
+        "  --board-code CODE       open a board of one's own from its share code (a code that\n" +
+        "                          is damaged, too long or of a newer version exits 2)\n" +
         "  --scene NAME            open a scene directly by name (e.g. Trivia, the quiz; it\n" +
         "                          offers its category list when none is chosen; Leaderboard;\n" +
         "                          Account, the leaderboard opened on the sign-in form, or on\n" +
@@ -85,6 +87,7 @@ public static class CommandLine
                 case "--seed":
                 case "--script":
                 case "--board":
+                case "--board-code":
                 case "--scene":
                 case "--window":
                 case "--cloud":
@@ -147,6 +150,9 @@ public static class CommandLine
                 case "--scene":
                     options = options with { Scene = value };
                     break;
+                case "--board-code":
+                    options = options with { BoardCode = value };
+                    break;
                 case "--cloud":
                     if (!Uri.TryCreate(value, UriKind.Absolute, out var cloud) || cloud.Scheme is not ("http" or "https"))
                     {
@@ -172,6 +178,11 @@ public static class CommandLine
                     options = options with { FromNotification = id };
                     break;
             }
+        }
+        if (options.BoardCode != null && (options.Board != null || options.Scene != null))
+        {
+            error = "--board-code opens its own board: it goes without --board and --scene";
+            return false;
         }
         if (options.Print != null && options.Out == null)
         {

@@ -8,6 +8,8 @@ public sealed record DesktopOptions
     public string? ScriptFile { get; init; }
     /// <summary>MISSION/CATEGORY/INDEX as given; the game parses it.</summary>
     public string? Board { get; init; }
+    /// <summary>A board of one's own to open, by its share code.</summary>
+    public string? BoardCode { get; init; }
     /// <summary>A scene to open instead of the launch scene.</summary>
     public string? Scene { get; init; }
     /// <summary>The window size asked for in pixels; null to fit the display, or to reopen as the player left it.</summary>

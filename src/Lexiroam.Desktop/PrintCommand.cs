@@ -58,7 +58,7 @@ public static class PrintCommand
             printed = PrintedBoards.Own(board, grid);
             made = "from its code";
         }
-        var texts = new PrintTexts(LocalizationTable.Get(PrintTexts.WordsKey), LocalizationTable.Get(PrintTexts.AnswersKey), LocalizationTable.Get(PrintTexts.NameKey));
+        var texts = PrintToDocuments.TextsIn(printed.Language);
         var paper = PaperChoice.FromEnvironment(environment);
         try
         {

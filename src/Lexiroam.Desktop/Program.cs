@@ -34,6 +34,12 @@ public static class Program
             Console.WriteLine("lexiroam " + AppVersion.Current);
             return 0;
         }
+        // A board code is checked from the code alone: a bad one opens nothing.
+        if (options.BoardCode != null && BoardCodeOption.Check(options.BoardCode).Error is { } refused)
+        {
+            Console.Error.WriteLine("lexiroam: " + refused);
+            return CommandLine.ExitUsage;
+        }
         // Printing opens no window, save folder or sound.
         if (options.Print != null) return PrintCommand.Run(options, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
         string program = Environment.ProcessPath ?? "lexiroam";
@@ -213,6 +219,7 @@ public static class Program
         backend.OpenAudio();
         StartupMarks.Mark("audio");
         Credentials.UseSecretService = true;
+        Lexiroam.Engine.UI.InputField.readClipboard = Raylib.GetClipboardText_;
         if (options.Cloud != null) CloudServices.Current = HttpCloud.Connect(options.Cloud, options.InsecureCloud);
         string dataDir = DataPaths.Resolve(options.DataDir);
         var notifications = new DesktopNotifications(dataDir, Path.Combine(Application.dataPath, "icons"),
@@ -223,6 +230,10 @@ public static class Program
         if (options.Board != null)
         {
             GameApp.BootOnBoard(options.Board);
+        }
+        else if (options.BoardCode != null && BoardCodeOption.Check(options.BoardCode).Play is { } own)
+        {
+            GameApp.BootOnOwnBoard(own);
         }
         else if (options.Scene != null)
         {

@@ -23,6 +23,7 @@ public static class GameApp
         SceneManager.Register(SceneNames.Leaderboard, () => LeaderboardSceneBuilder.Build(openSignIn: false));
         SceneManager.Register(SceneNames.Account, () => LeaderboardSceneBuilder.Build(openSignIn: true));
         SceneManager.Register(SceneNames.Trivia, TriviaSceneBuilder.Build);
+        SceneManager.Register(SceneNames.MyBoards, MyBoardsSceneBuilder.Build);
         SceneManager.Register(SceneNames.Game, TriviaSceneBuilder.Build);
     }
 
@@ -84,6 +85,17 @@ public static class GameApp
         GameData.Shared.selectedStoryName = category.catMissionName;
         SceneManager.LoadScene(SceneNames.GameScene);
         return null;
+    }
+
+    /// <summary>Opens a board of one's own directly (a share code on the command line); onboarding counts as done for this run.</summary>
+    public static void BootOnOwnBoard(myboards.OwnBoardPlay play)
+    {
+        RegisterScenes();
+        OnboardingManager.DoneForThisRun = true;
+        MultiLanguageManager.FollowSystem();
+        EnsureKeptObjects();
+        GameData.Shared.own = play;
+        SceneManager.LoadScene(SceneNames.GameScene);
     }
 
     /// <summary>What is wrong with a scene named on the command line, or null when the game has it.</summary>

@@ -193,6 +193,17 @@ public static class LocalizationTable
     public static string Get(string key) => TryGet(key, out var t) ? t : key;
 
     /// <summary>
+    /// The text in <paramref name="language"/> whatever the current language is (a page printed in its board's
+    /// language), else English, else the key itself.
+    /// </summary>
+    public static string GetIn(string key, string language)
+    {
+        if (!_texts.TryGetValue(key, out var langs)) return key;
+        if (langs.TryGetValue(language, out var t) && t.Length > 0) return t;
+        return langs.TryGetValue(DefaultLanguage, out t) ? t : key;
+    }
+
+    /// <summary>
     /// The text with every "{0}" replaced by the argument; other braces are text. A number is written the way the
     /// current language writes it (2.5 in English, 2,5 in French and Spanish).
     /// </summary>

@@ -6,7 +6,7 @@ namespace Lexiroam.Engine.UI;
 /// <summary>
 /// A one-line text entry. A click focuses it (it becomes <see cref="EventSystem.currentSelected"/>); while focused it
 /// takes the typed characters and Backspace, Delete, Left, Right, Home, End, Shift with the arrows (selection) and
-/// Ctrl+A. Enter raises <see cref="onSubmit"/> and the edit goes on (a form sends itself and stays ready for a
+/// Ctrl+A, and Ctrl+V pastes what <see cref="readClipboard"/> gives (its line breaks as <see cref="pasteLineBreak"/>). Enter raises <see cref="onSubmit"/> and the edit goes on (a form sends itself and stays ready for a
 /// correction); in a field nobody submits, Enter ends the edit. Focus moving away ends it (<see cref="onEndEdit"/>). Typed text is filtered by
 /// <see cref="contentType"/> and cut at <see cref="characterLimit"/>; the label never interprets markup, so typed
 /// angle brackets are shown as they are. The caret and the selection are drawn behind the label.
@@ -39,6 +39,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
     public float caretWidth = 4f;
     public Color caretColor = new(0.2f, 0.2f, 0.2f);
     public Color selectionColor = new(0.66f, 0.81f, 1f, 0.75f);
+
+    /// <summary>The desktop's clipboard text for Ctrl+V, or null where there is none (the backend sets it).</summary>
+    public static Func<string?>? readClipboard = Statics.Reset(() => readClipboard);
+
+    /// <summary>What a line break of a pasted text becomes (a field is one line).</summary>
+    public string pasteLineBreak = " ";
 
     public UIEvent<string> onValueChanged { get; } = new();
     public UIEvent<string> onEndEdit { get; } = new();
@@ -153,6 +159,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
             _caret = _text.Length;
             _blinkStart = Time.unscaledTime;
         }
+        if (ctrl && !readOnly && Input.GetKeyDown(KeyCode.V) && readClipboard?.Invoke() is { Length: > 0 } pasted) Insert(OneLine(pasted));
         if (!readOnly && Input.GetKeyDown(KeyCode.Backspace)) Erase(forward: false);
         if (!readOnly && Input.GetKeyDown(KeyCode.Delete)) Erase(forward: true);
         if (Input.GetKeyDown(KeyCode.Left)) MoveCaret(-1, shift);
@@ -166,13 +173,20 @@ public sealed class InputField : Selectable, IPointerClickHandler, ICustomDraw
         }
     }
 
+    private string OneLine(string pasted)
+    {
+        var lines = pasted.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        return string.Join(pasteLineBreak, lines.Select(l => l.Replace('\t', ' ')));
+    }
+
     private void Insert(string typed)
     {
         var (start, end) = selection;
         var head = _text.AsSpan(0, start);
         var tail = _text.AsSpan(end);
         int room = characterLimit > 0 ? characterLimit - CountCharacters(head) - CountCharacters(tail) : int.MaxValue;
-        Span<char> accepted = stackalloc char[Math.Min(typed.Length, 256)];
+        // A keystroke's few characters on the stack; a long paste in an array.
+        Span<char> accepted = typed.Length <= 256 ? stackalloc char[typed.Length] : new char[typed.Length];
         int n = 0;
         for (int i = 0; i < typed.Length && room > 0; i++)
         {

@@ -62,7 +62,12 @@ internal static class BoardServices
 
     /// <summary>Advances a counted achievement; true once it has reached its goal.</summary>
     public static bool AchievementProgress(string name, int goal) =>
-        AchievementNotificationController.instance?.GetAchievementProgress(name, goal) ?? AchievementNotificationController.AdvanceCounter(name, goal);
+        GameData.Shared.own == null
+        && (AchievementNotificationController.instance?.GetAchievementProgress(name, goal) ?? AchievementNotificationController.AdvanceCounter(name, goal));
 
-    public static void UnlockAchievement(AchievementID id) => AchievementNotificationController.Unlock(id);
+    /// <summary>Unlocks an achievement; a board of one's own earns none.</summary>
+    public static void UnlockAchievement(AchievementID id)
+    {
+        if (GameData.Shared.own == null) AchievementNotificationController.Unlock(id);
+    }
 }

@@ -272,6 +272,55 @@ public sealed class BoardSession : IVillainTargets
         }
     }
 
+    /// <summary>
+    /// A grid made elsewhere instead of drawn here (a share code pins its own, the same on every machine): each word,
+    /// in its grid form, where the grid has it, and every other cell the grid's letter. Call it on an initialised
+    /// grid in place of placing and filling. A placement that does not fit is left out and logged.
+    /// </summary>
+    public void LayPinned(IReadOnlyList<string> rows, IEnumerable<(string Word, int Row, int Column, int DirX, int DirY)> placed)
+    {
+        foreach (var (word, row, column, dirX, dirY) in placed)
+        {
+            // The grid's own bounds, not the generator's: a pinned word may end on the first row or column.
+            int lastRow = row + dirX * (word.Length - 1), lastColumn = column + dirY * (word.Length - 1);
+            bool inside = word.Length > 0 && row >= 0 && row < Rows && column >= 0 && column < Columns
+                && lastRow >= 0 && lastRow < Rows && lastColumn >= 0 && lastColumn < Columns;
+            if (!inside || !Crosses(word, row, column, dirX, dirY))
+            {
+                Log.Error("Pinned word " + word + " does not fit its grid; it is left out");
+                continue;
+            }
+            _generator.Write(word, row, column, dirX, dirY);
+            Record(word, row, column, dirX, dirY);
+            InsertedWords.Add(word);
+            ShuffledWords.Add(word);
+        }
+        PlacedCount = InsertedWords.Count;
+        IsSearching = true;
+        HintCountdown = TimeBetweenScope;
+        for (int x = 0; x < Rows; x++)
+        {
+            for (int y = 0; y < Columns; y++)
+            {
+                if (Letters[x, y].Length > 0) continue;
+                Fillers.Add((x, y));
+                Letters[x, y] = LetterText(x < rows.Count && y < rows[x].Length ? rows[x][y] : Alphabet[0]);
+            }
+        }
+        LoadGrid();
+    }
+
+    // Whether the word's cells are empty or hold its own letters.
+    private bool Crosses(string word, int row, int column, int dirX, int dirY)
+    {
+        for (int i = 0; i < word.Length; i++)
+        {
+            string have = Letters[row + dirX * i, column + dirY * i];
+            if (have.Length > 0 && have[0] != word[i]) return false;
+        }
+        return true;
+    }
+
     // The generator's grid from the letters, which the swap's clearing (and a caller) may have written.
     private void LoadGrid()
     {

@@ -17,4 +17,6 @@ public sealed class GameData
     public DailyChoice? daily;
     /// <summary>The language of the selected board's words, fixed when the board screen opens.</summary>
     public ContentLanguage language = ContentLanguage.English;
+    /// <summary>Set while a board of one's own is being played; the menus clear it.</summary>
+    public myboards.OwnBoardPlay? own;
 }

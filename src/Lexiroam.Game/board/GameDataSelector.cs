@@ -26,6 +26,12 @@ public sealed class GameDataSelector : Component
     public void SelectSequencialBoardData()
     {
         var data = currentGameData ??= GameData.Shared;
+        // A board of one's own is played as it is, onboarding or not.
+        if (data.own != null)
+        {
+            data.selectedBoardData = data.own.Data;
+            return;
+        }
         if (!OnboardingManager.isDoneOnboarding())
         {
             var onboarding = OnboardingManager.instance;

@@ -47,6 +47,8 @@ public partial class WordHunt
         _finished = true;
         // The day's board has its own record and card instead of a chapter's results.
         if (DailyRun.instance != null && DailyRun.instance.Complete()) return;
+        // So has a board of one's own, which earns nothing.
+        if (myboards.OwnBoardRun.instance != null && myboards.OwnBoardRun.instance.Complete()) return;
 
         // Everything a win writes (points, stars, the category's total and progress, an unlock, and what the
         // popup that answers gives) is one commit: a crash or a failing disk leaves all of it or none.

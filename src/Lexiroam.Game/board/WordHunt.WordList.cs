@@ -33,7 +33,8 @@ public partial class WordHunt
             bombObj?.SetActive(bombPoints <= 0);
             ScopeObj?.SetActive(scopewordPoints <= 0);
             // The day's board earns no experience or mission points: it keeps a time and a streak.
-            text = GameData.Shared.daily != null
+            text = GameData.Shared.own != null ? Localized.Plural("myboards.briefing", _insertedWords)
+                : GameData.Shared.daily != null
                 ? Localized.Plural(scopewordPoints <= 0 ? "daily.briefing_empty" : "daily.briefing", _insertedWords)
                 : Localized.Plural(scopewordPoints <= 0 ? "game.sb_info_empty" : "game.sb_info_full", _insertedWords);
         }

@@ -100,7 +100,9 @@ public partial class WordHunt : Component
         {
             if (_session == null || !ReferenceEquals(_session.Board, Board))
             {
-                _session = new BoardSession(Board, contentLanguage, generator: _generator)
+                // A board of one's own is in its own language, whatever the other boards' is.
+                var language = (currentGameData ?? GameData.Shared).own?.Board.Language ?? contentLanguage;
+                _session = new BoardSession(Board, language, generator: _generator)
                 {
                     ExplosionDuration = explosionDuration,
                     BombLeft = explosionDuration,
@@ -149,7 +151,8 @@ public partial class WordHunt : Component
         InitializeValues();
         // The day's board comes out the same on every machine: its draws follow the date's seed alone.
         var daily = (currentGameData ?? GameData.Shared).daily;
-        using (daily != null ? Rng.Seeded(daily.Seed) : null)
+        if ((currentGameData ?? GameData.Shared).own is { } own) LayOwnGrid(own);
+        else using (daily != null ? Rng.Seeded(daily.Seed) : null)
         {
             PrepareWords();
             InitializeGrid();

@@ -145,6 +145,8 @@ public sealed class ProgressKeys
         t.Add(ContentChoice.Key, Kind.Text, Carry.NeverCarried, "a setting of this machine: the language of the words and questions");
         t.Add(MobileNotificationsManager.NotificationsKey, Kind.Text, Carry.NeverCarried, "a setting of this machine: the reminder");
         t.Add(WindowBoundsKey, Kind.Text, Carry.NeverCarried, "this machine's window");
+        t.Add(myboards.MyBoardsStore.ListKey, Kind.Text, Carry.NeverCarried, "the player's own boards stay on the machine they were made on");
+        t.Add(myboards.MyBoardsStore.DamagedKey, Kind.Text, Carry.NeverCarried, "a damaged list of own boards, kept aside on this machine");
         t.Add(WindowFullscreenKey, Kind.Int, Carry.NeverCarried, "this machine's window");
 
         // The account's own keys (its session lives in the credential store, never here).

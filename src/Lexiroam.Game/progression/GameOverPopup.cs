@@ -50,6 +50,8 @@ public sealed class GameOverPopup : Component
 
     public void ShowGameOverPopup()
     {
+        // A board of one's own offers no retry for a heart: its own card ends it.
+        if (myboards.OwnBoardRun.instance != null && myboards.OwnBoardRun.instance.TimeUp()) return;
         SessionSounds.Play(LooseSound);
         if (RetryButton != null)
         {

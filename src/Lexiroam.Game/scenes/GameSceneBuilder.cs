@@ -1,6 +1,9 @@
 using Lexiroam.Game.board;
 using Lexiroam.Game.board.views;
 using Lexiroam.Game.economy;
+using Lexiroam.Game.myboards;
+using Lexiroam.Game.myboards.views;
+using Lexiroam.Game.print;
 using Lexiroam.Game.progression;
 using Lexiroam.Game.progression.views;
 
@@ -128,6 +131,7 @@ public static partial class GameSceneBuilder
 
         var pill = ClockPill.Build(clockBand);
         var drain = DrainingBar.Build(clockBand);
+        if (GameData.Shared.own != null) drain.Stars?.SetActive(false);
         var freeze = FreezeBadge.Build(clockBand);
         var countdown = Ui.Child(clockBand, Names.Countdown);
         countdown.AddComponent<CountdownTimer>(t =>
@@ -137,7 +141,8 @@ public static partial class GameSceneBuilder
             t.elapsedText = drain.Elapsed;
             t.drainingBar = drain.Root;
             t.timerFillImage = drain.Fill;
-            t.stars = drain.StarGroups;
+            // A board of one's own earns no stars: its bar counts the time alone.
+            t.stars = GameData.Shared.own == null ? drain.StarGroups : [];
             t.clockAnimation = pill.Animation;
             t.wordsGrid = board.Area.gameObject;
             t.wordsToFind = listBand.gameObject;
@@ -230,6 +235,8 @@ public static partial class GameSceneBuilder
         pause.Resume.onClick.AddListener(pausing.Resume);
         pause.ResumeOnly.onClick.AddListener(pausing.Resume);
         pause.Leave.onClick.AddListener(pausing.Leave);
+        pause.Print.onClick.AddListener(() => pause.Notice.text = PrintBoard(title));
+        pause.Resume.onClick.AddListener(() => pause.Notice.text = "");
         var pauseButton = Ui.IconButton(headerBand, Names.PauseButton, Icons.Pause, BoardLayout.MiddleLeft, new Vector2(Theme.Margin + PauseButtonOffset, 8), PauseButtonSize, Theme.BackgroundLight, Theme.TextOnDark);
         pauseButton.onClick.AddListener(pausing.Pause);
 
@@ -245,6 +252,18 @@ public static partial class GameSceneBuilder
                 d.timeText = result.Time;
                 d.streakText = result.Streak;
             });
+        }
+
+        OwnResultView.Parts? ownResult = null;
+        if (GameData.Shared.own != null)
+        {
+            var result = ownResult = OwnResultView.Build(popups);
+            result.Root.AddComponent<CardsFitHeight>();
+            var run = manager.AddComponent<OwnBoardRun>(r => r.card = result);
+            result.Replay.onClick.AddListener(OwnBoardRun.Replay);
+            result.Menu.onClick.AddListener(OwnBoardRun.ToList);
+            result.Copy.onClick.AddListener(run.CopyCode);
+            result.Keep.onClick.AddListener(run.Keep);
         }
 
         // Play without dragging: the keyboard's cursor and two clicks; the digits press the bar's power-ups.
@@ -279,6 +298,7 @@ public static partial class GameSceneBuilder
         back.AddLayer(over.Dimmer, () => Press(over.Exit));
         back.AddLayer(unlock.Dimmer, () => Press(unlock.Continue));
         if (dailyResult != null) back.AddLayer(dailyResult.Root, () => Press(dailyResult.Menu));
+        if (ownResult != null) back.AddLayer(ownResult.Root, () => Press(ownResult.Menu));
         back.AddLayer(openers.Shop.Root, openers.Shop.Shop.Close);
         back.AddLayer(pause.Root, pausing.Resume);
         TextScaling.Apply(popups.gameObject, AccessSettings.TextScale);
@@ -290,8 +310,18 @@ public static partial class GameSceneBuilder
         if (button.gameObject.activeInHierarchy && button.IsInteractable()) button.onClick.Invoke();
     }
 
+    /// <summary>"Print…" on the pause card: the board as it stands (one's own as its code pins it), in its language.</summary>
+    private static string PrintBoard(string title)
+    {
+        var hunt = WordHunt.instance;
+        if (hunt == null) return "";
+        var printed = GameData.Shared.own is { } own ? PrintedBoards.Own(own.Board, own.Grid) : PrintedBoards.InPlay(hunt.Session, title);
+        return PrintToDocuments.Print(printed).Notice;
+    }
+
     private static string TitleFor()
     {
+        if (GameData.Shared.own is { } own) return own.Board.Title;
         if (GameData.Shared.daily is { } daily) return Localized.Get("daily.title", DisplayNames.DailyTheme(daily.Theme));
         var name = GameData.Shared.selectedCategoryName;
         if (string.IsNullOrEmpty(name) || !OnboardingManager.isDoneOnboarding()) return Localized.Get("board.title_training");

@@ -22,20 +22,22 @@ public static class MainMenuSceneBuilder
     public const float ModesY = 850;
     // Three modes and two rows of entries share the column under the level bar.
     public static readonly Vector2 ModeButtonSize = new(760, 160);
-    // Five entries side by side within the margins.
+    // Four entries side by side within the margins.
     public static readonly Vector2 EntrySize = new(186, 230);
     public const float EntryButtonSize = 150;
     public const float CornerButtonSize = 120;
-    private const int EntryCount = 6;
-    private const int EntryColumns = 3, EntryRows = 2;
+    private const int EntryCount = 7;
+    private const int EntryColumns = 4, EntryRows = 2;
+    // Close enough for the second row to clear the corner buttons beside it.
+    private const float EntryGap = Theme.Gap / 3;
     // The wide menu: the pills across the top, the title, points and level bar on the left, the modes on the right,
-    // and the six entries in one row along the foot.
+    // and the seven entries in one row along the foot.
     public const float LandscapeLevelBarY = 540;
     public const float LandscapeModesY = 210;
     public const float LandscapeEntriesY = 790;
     public static readonly Vector2 LandscapeModeButtonSize = new(MenuUi.ColumnWidth, 160);
-    public static readonly Vector2 LandscapeEntrySize = new(210, 250);
-    private const float LandscapeEntryGap = 40, LandscapeCaptionHeight = 92;
+    public static readonly Vector2 LandscapeEntrySize = new(200, 250);
+    private const float LandscapeEntryGap = 16, LandscapeCaptionHeight = 92;
     private const float LandscapeHillBackDrop = 1150, LandscapeHillFrontDrop = 1400;
     // The streak line sits under the caption, clear of the icon disc on the left.
     private const float DailyStreakLift = 30f, DailyStreakHeight = 50f, DailyStreakInset = 230f, DailyStreakShift = 55f;
@@ -74,6 +76,7 @@ public static class MainMenuSceneBuilder
         texts.Add(new LocalText("menu.word_hunt", Ui.CaptionOf(play)));
         texts.Add(new LocalText("menu.trivia", Ui.CaptionOf(trivia)));
         Lexiroam.Game.board.GameData.Shared.daily = null;
+        Lexiroam.Game.board.GameData.Shared.own = null;
         var dailyBoard = ModeButton(modes.transform, Names.DailyButton, Localized.Get("daily.button"), Icons.Star, Theme.Secondary);
         var dailyStreak = Ui.Label(dailyBoard.transform, Names.DailyStreakText, "", new Vector2(0.5f, 1f), new Vector2(DailyStreakShift, -DailyStreakLift),
             new Vector2(ModeButtonSize.X - DailyStreakInset, DailyStreakHeight), Theme.SmallSize, Theme.TextOnDark, FontStyle.Bold);
@@ -92,7 +95,7 @@ public static class MainMenuSceneBuilder
         dailyBoard.gameObject.SetActive(OnboardingManager.isDoneOnboarding());
 
         var entries = new GameObject(Names.MenuEntries, modes.transform);
-        // Two rows of three: six entries do not fit side by side on the portrait canvas.
+        // Two rows of four: seven entries do not fit side by side on the portrait canvas.
         entries.transform.Place(MenuUi.TopCenter, Vector2.Zero, new Vector2(Lexiroam.Engine.UI.Canvas.PortraitWidth - 2 * Theme.Margin, EntryRows * EntrySize.Y + (EntryRows - 1) * Theme.Gap), MenuUi.TopCenter);
         // On the wide canvas they leave the modes' column for one row along the foot, centred on the canvas: placed
         // from the modes' top middle, which sits in the right column's middle.
@@ -101,7 +104,7 @@ public static class MainMenuSceneBuilder
         var entriesGrid = entries.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = EntrySize;
-            g.spacing = new Vector2(Theme.Gap * 3, Theme.Gap);
+            g.spacing = new Vector2(EntryGap, Theme.Gap);
             g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             g.constraintCount = EntryColumns;
             g.childAlignment = TextAnchor.UpperCenter;
@@ -111,7 +114,7 @@ public static class MainMenuSceneBuilder
         {
             entriesOutOfColumn.ignoreLayout = landscape;
             entriesGrid.cellSize = landscape ? LandscapeEntrySize : EntrySize;
-            entriesGrid.spacing = landscape ? new Vector2(LandscapeEntryGap, 0) : new Vector2(Theme.Gap * 3, Theme.Gap);
+            entriesGrid.spacing = landscape ? new Vector2(LandscapeEntryGap, 0) : new Vector2(EntryGap, Theme.Gap);
             entriesGrid.constraintCount = landscape ? EntryCount : EntryColumns;
         });
         // The entries' captions follow a language picked in the settings too.
@@ -128,6 +131,8 @@ public static class MainMenuSceneBuilder
         var levelRewards = Entry(Names.LevelRewardsButton, Icons.Bolt, Theme.Accent, "menu.level_rewards");
         var leaderboards = Entry(Names.LeaderboardsButton, Icons.Users, Theme.Villain, "menu.leaderboards");
         leaderboards.onClick.AddListener(() => MenuSounds.ChangeScene(SceneNames.Leaderboard));
+        var myBoards = Entry(Names.MyBoardsButton, Icons.Pencil, Theme.PrimaryDark, "myboards.title");
+        myBoards.onClick.AddListener(() => MenuSounds.ChangeScene(SceneNames.MyBoards));
         // The two corner buttons sit in the corners, clear of the entries' second row; on the wide canvas, in the
         // top corners beside the pills, clear of the entries' row along the foot.
         var settings = Ui.IconButton(root.transform, Names.SettingsButton, Icons.Settings, new Vector2(1, 1), new Vector2(-Theme.Margin, -Theme.Margin), CornerButtonSize, Theme.BackgroundLight);

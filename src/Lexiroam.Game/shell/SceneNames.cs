@@ -15,6 +15,8 @@ public static class SceneNames
     /// <summary>The quiz as the trivia menu screen opens it.</summary>
     public const string Game = "Game";
     public const string Leaderboard = "Leaderboard";
+    /// <summary>The player's own boards: the list, the form and the codes.</summary>
+    public const string MyBoards = "MyBoards";
     /// <summary>The leaderboard opened on the sign-in form.</summary>
     public const string Account = "Account";
 }

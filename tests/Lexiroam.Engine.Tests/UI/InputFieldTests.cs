@@ -213,4 +213,43 @@ public class InputFieldTests
         Assert.Equal("\U0001F600\U0001F601", field.text);
         Assert.Equal("**", h.Get<Text>("label").text);
     }
+
+    [Theory]
+    [InlineData("one\ntwo\r\nthree", ", ", 0, "one, two, three")]
+    [InlineData("CODE-PART\n  next\tpart", "", 0, "CODE-PART  next part")]
+    [InlineData("abcdefgh", " ", 5, "abcde")]
+    public void Ctrl_v_pastes_the_clipboard_on_one_line_within_the_limit(string clipboard, string lineBreak, int limit, string expected)
+    {
+        using var h = new Harness();
+        var field = MakeField(limit: limit);
+        field.pasteLineBreak = lineBreak;
+        InputField.readClipboard = () => clipboard;
+        h.Step();
+        field.ActivateInputField();
+        h.Step();
+        h.Backend.HoldKey(KeyCode.LeftControl);
+        Key(h, KeyCode.V);
+        h.Backend.ReleaseKey(KeyCode.LeftControl);
+        Assert.Equal(expected, field.text);
+        // Without a clipboard (a desktop with none), Ctrl+V does nothing.
+        InputField.readClipboard = null;
+        h.Backend.HoldKey(KeyCode.LeftControl);
+        Key(h, KeyCode.V);
+        Assert.Equal(expected, field.text);
+    }
+
+    [Fact]
+    public void A_paste_longer_than_a_keystroke_buffer_is_taken_whole()
+    {
+        using var h = new Harness();
+        var field = MakeField();
+        string code = string.Concat(Enumerable.Repeat("23456789AB", 40));
+        InputField.readClipboard = () => code;
+        h.Step();
+        field.ActivateInputField();
+        h.Step();
+        h.Backend.HoldKey(KeyCode.LeftControl);
+        Key(h, KeyCode.V);
+        Assert.Equal(code, field.text);
+    }
 }

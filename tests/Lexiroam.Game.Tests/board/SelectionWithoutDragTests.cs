@@ -156,6 +156,8 @@ public class SelectionWithoutDragTests
         Assert.Null(BoardKeys.instance.Anchor);
         f.H.Key(KeyCode.Escape);
         f.H.Key(KeyCode.Tab);
+        Assert.Equal(Names.PausePrint, Focus.Current?.name);
+        f.H.Key(KeyCode.Tab);
         Assert.Equal(Names.PauseLeave, Focus.Current?.name);
         f.H.Key(KeyCode.Tab);
         Assert.Equal(Names.PauseResume, Focus.Current?.name);

@@ -42,6 +42,7 @@ public sealed partial class WalletWritersTests
         ("AchievementManager.cs", "record.id", "an achievement's id"),
         ("AchievementNotificationController.cs", "record.id", "an achievement's id"),
         ("AchievementNotificationController.cs", "key", "an achievement's counter"),
+        ("MyBoardsStore.cs", "aside", "a damaged list of one's own boards moved aside (myboards.list.damaged and its numbered followers)"),
         ("GameUtility.cs", "KeyName", "a button's key to delete: a wallet key among them is set to 0 through the wallet first"),
     ];
 

@@ -73,7 +73,7 @@ public class WideMenuTests
     [InlineData(1280, 960)] // the narrowest wide canvas, 1600
     [InlineData(1920, 1080)]
     [InlineData(3440, 1440)] // ultra-wide, the widest canvas, 2560
-    public void A_wide_menu_sets_the_level_beside_the_modes_and_the_six_entries_in_one_row(int width, int height)
+    public void A_wide_menu_sets_the_level_beside_the_modes_and_the_seven_entries_in_one_row(int width, int height)
     {
         using var f = new MenuFixture("MainMenu");
         f.H.Resize(width, height);
@@ -85,7 +85,8 @@ public class WideMenuTests
         Assert.True(level.xMax < play.x, "the level bar is not left of the modes");
         Assert.True(level.y < daily.yMax && play.y < level.yMax, "the level bar and the modes are not side by side");
         Assert.True(Rect(f, Names.MenuTitle).xMax < play.x, "the title is not left of the modes");
-        var entries = new[] { Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton }
+        var entries = new[] { Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton,
+                Names.MyBoardsButton }
             .Select(n => Rect(f, n)).ToList();
         Assert.All(entries, e => Assert.Equal(entries[0].y, e.y, 1));
         Assert.True(entries[0].y > Math.Max(daily.yMax, level.yMax), "the entries are not under both columns");
@@ -229,7 +230,7 @@ public class WideMenuTests
         using var f = new MenuFixture("MainMenu");
         f.H.Resize(1920, 1080);
         var order = new List<string>();
-        for (int i = 0; i < 11; i++)
+        for (int i = 0; i < 12; i++)
         {
             f.Key(KeyCode.Tab);
             order.Add(Focus.Current!.gameObject.name);
@@ -238,12 +239,13 @@ public class WideMenuTests
         {
             Names.SignInButton, Names.SettingsButton, Names.PlayButton, Names.TriviaButton, Names.DailyButton,
             Names.StoriesButton, Names.AchievementsButton, Names.ShopButton, Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton,
+            Names.MyBoardsButton,
         }, order);
         // Down from the daily board lands on an entry under it, Left walks the row.
         f.Key(KeyCode.Up);
         while (Focus.Current!.gameObject.name != Names.DailyButton) f.Key(KeyCode.Up);
         f.Key(KeyCode.Down);
-        Assert.Contains(Focus.Current!.gameObject.name, new[] { Names.DailyRewardsButton, Names.LevelRewardsButton });
+        Assert.Contains(Focus.Current!.gameObject.name, new[] { Names.DailyRewardsButton, Names.LevelRewardsButton, Names.LeaderboardsButton });
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public class ArrangementWalkTests
     {
         var data = new TheoryData<string, int, int>();
         string[] scenes = [SceneNames.MainMenu, SceneNames.SelectCategory, SceneNames.Trivia,
-            SceneNames.Leaderboard, SceneNames.Account, "briefing", "board", "win", "lost"];
+            SceneNames.Leaderboard, SceneNames.Account, SceneNames.MyBoards, "myboards-form", "briefing", "board", "win", "lost"];
         (int W, int H)[] windows = [(540, 960), (1280, 720), (1280, 1024), (2560, 1080)];
         foreach (var s in scenes)
             foreach (var (w, h) in windows) data.Add(s, w, h);
@@ -103,6 +103,22 @@ public class ArrangementWalkTests
                 if (screen == "board") f.DragWord("HERON");
                 if (screen == "win") f.FindAll();
                 if (screen == "lost") f.H.Advance(31f);
+                return f.H;
+            }
+            case SceneNames.MyBoards:
+            case "myboards-form":
+            {
+                var f = new Lexiroam.Game.Tests.myboards.MyBoardsFixture(() =>
+                {
+                    Lexiroam.Game.Tests.myboards.MyBoardsFixture.Keep(Lexiroam.Game.Tests.myboards.MyBoardsFixture.Pets());
+                    Lexiroam.Game.Tests.myboards.MyBoardsFixture.Keep(Lexiroam.Game.Tests.myboards.MyBoardsFixture.Pets(timed: true) with { Title = "A title of forty letters, as long as any" });
+                });
+                f.H.Resize(width, height);
+                if (screen == "myboards-form")
+                {
+                    f.H.Tap(Names.MyBoardsNew);
+                    f.H.Get<InputField>(Names.OwnWordsField).text = "cat, catfish, h2o, dog, parrot, hamster, rabbit, canary, goldfish, tortoise, pony, ferret";
+                }
                 return f.H;
             }
             default:

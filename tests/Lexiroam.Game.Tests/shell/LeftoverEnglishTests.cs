@@ -147,7 +147,7 @@ public sealed partial class LeftoverEnglishTests : IDisposable
     {
         var data = new TheoryData<string, string>();
         foreach (var language in Lexiroam.Engine.Localization.LocalizationTable.Languages)
-            foreach (var walk in new[] { "launch", "menu", "shop", "chapter", "board", "results", "daily", "trivia", "leaderboard", "account" })
+            foreach (var walk in new[] { "launch", "menu", "shop", "chapter", "board", "results", "daily", "trivia", "leaderboard", "account", "myboards" })
                 data.Add(language, walk);
         return data;
     }
@@ -207,6 +207,9 @@ public sealed partial class LeftoverEnglishTests : IDisposable
                 break;
             case "account":
                 WalkAccount(OnDevice, Check);
+                break;
+            case "myboards":
+                WalkMyBoards(OnDevice, Check, names);
                 break;
         }
         Assert.True(problems.Count == 0, language + ": texts built outside the tables:\n" + string.Join("\n", problems.Distinct()));
@@ -475,6 +478,42 @@ public sealed partial class LeftoverEnglishTests : IDisposable
         check("rows");
         f.ShowTodaysBoard();
         check("today");
+    }
+
+    private static void WalkMyBoards(Action onDevice, Action<string> check, List<string> names)
+    {
+        var pets = Lexiroam.Game.Tests.myboards.MyBoardsFixture.Pets();
+        names.Add(pets.Title);
+        names.AddRange(pets.Words);
+        // What the player typed, as typed and as the form writes each word.
+        names.AddRange(["cat, catfish, h2o", "CAT", "CATFISH", "H2O"]);
+        int id = 0;
+        using var f = new Lexiroam.Game.Tests.myboards.MyBoardsFixture(() =>
+        {
+            onDevice();
+            id = Lexiroam.Game.Tests.myboards.MyBoardsFixture.Keep(pets);
+        });
+        Expect(f.H);
+        // The file's place, which the print's notice names.
+        names.Add(Path.Combine(f.Documents, Lexiroam.Game.print.PrintToDocuments.FileName(pets.Title, 1)));
+        check("list");
+        f.H.Tap(Names.MyBoardsNew);
+        f.TypeInto(Names.OwnWordsField, "cat, catfish, h2o");
+        f.H.Tap(Names.OwnPlay);
+        check("form");
+        f.H.Key(KeyCode.Escape);
+        f.H.Tap(Lexiroam.Game.Tests.myboards.MyBoardsFixture.Row(id, Names.KeptPlaySuffix));
+        var session = f.PlayOpened();
+        check("briefing and board");
+        f.H.Key(KeyCode.Escape);
+        f.H.Advance(0.5f);
+        f.H.Tap(Names.PausePrint);
+        check("paused and printed");
+        f.H.Tap(Names.PauseResume);
+        f.H.Advance(0.5f);
+        foreach (var e in session.Entries.ToList()) f.H.Drag(e.Cells.Select(c => c.X + "-" + c.Y).ToArray());
+        f.H.Advance(1f);
+        check("result");
     }
 
     private static void WalkAccount(Action onDevice, Action<string> check)

@@ -19,7 +19,11 @@ public static class DrainingBar
     /// <summary>Stars are lost at 100 s and 50 s of the 150 s bar: ticks at a third and two thirds.</summary>
     private const int Ticks = 2;
 
-    public sealed record Parts(GameObject Root, Text Elapsed, Image Fill, GameObject[] StarGroups);
+    public sealed record Parts(GameObject Root, Text Elapsed, Image Fill, GameObject[] StarGroups)
+    {
+        /// <summary>The box of the star groups (a board that earns no stars hides it).</summary>
+        public GameObject? Stars { get; init; }
+    }
 
     public static Parts Build(RectTransform clockArea)
     {
@@ -59,6 +63,6 @@ public static class DrainingBar
             group.SetActive(n == groups.Length);
             groups[n - 1] = group;
         }
-        return new Parts(root, elapsed, fill, groups);
+        return new Parts(root, elapsed, fill, groups) { Stars = box.gameObject };
     }
 }
