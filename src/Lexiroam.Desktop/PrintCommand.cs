@@ -1,4 +1,5 @@
 using Lexiroam.Engine.Core;
+using Lexiroam.Engine.Hosting;
 using Lexiroam.Engine.Localization;
 using Lexiroam.Game;
 using Lexiroam.Game.board;
@@ -32,9 +33,11 @@ public static class PrintCommand
                 return CommandLine.ExitUsage;
             }
             int seed = options.Seed ?? Random.Shared.Next();
-            LocalizationTable.CurrentLanguage = ContentLanguage.English.ToString();
+            // No save is opened, so the board's words are in the desktop's language, as a first run plays them.
+            var language = ContentChoice.OfInterface(SystemLocale.LanguageName(SystemLocale.Locale(environment)));
+            LocalizationTable.CurrentLanguage = language.ToString();
             string title = DisplayNames.Chapter(mission!.MissionName, category!.categoryName) + " · " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            printed = PrintedBoards.Catalogue(category.boardData[index], title, seed);
+            printed = PrintedBoards.Catalogue(InLanguage(mission, category, index, language), title, seed, language);
             made = "seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         else
@@ -71,5 +74,16 @@ public static class PrintCommand
         }
         output.WriteLine("lexiroam: wrote " + path + " (" + paper + ", board and answer key): " + printed.Title + ", " + made);
         return 0;
+    }
+
+    /// <summary>The same board of the catalogue in <paramref name="language"/>'s words (the same missions, chapters and boards in every language).</summary>
+    private static BoardData InLanguage(MissionRecord mission, categoryRecord category, int index, ContentLanguage language)
+    {
+        var english = CatalogueLoader.Catalogue.missionsData;
+        var words = ContentWords.For(language).Catalogue.missionsData;
+        int m = english.IndexOf(mission), c = mission.Categories.IndexOf(category);
+        return m >= 0 && m < words.Count && c >= 0 && c < words[m].Categories.Count && index < words[m].Categories[c].boardData.Count
+            ? words[m].Categories[c].boardData[index]
+            : category.boardData[index];
     }
 }
