@@ -17,8 +17,8 @@ public sealed class GameDataSelector : Component
     protected override void Awake()
     {
         currentGameData ??= GameData.Shared;
-        // The day's board was made in its own language when it was chosen.
-        currentGameData.language = currentGameData.daily?.Language ?? ContentChoice.Current;
+        // A board of one's own and the day's board were made in their own language.
+        currentGameData.language = currentGameData.own?.Board.Language ?? currentGameData.daily?.Language ?? ContentChoice.Current;
         levelData ??= ContentWords.For(currentGameData.language).Catalogue;
         SelectSequencialBoardData();
     }
