@@ -15,13 +15,34 @@ public sealed class PrintCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private (int Code, string Output, string Error) Run(params string[] args) =>
+    private (int Code, string Output, string Error) Run(params string[] args) => RunIn("en_US.UTF-8", args);
+
+    private (int Code, string Output, string Error) RunIn(string lang, params string[] args) =>
         HeadlessProgram.Run(args, env =>
         {
             env["XDG_DATA_HOME"] = Path.Combine(_dir, "xdg");
             env.Remove("LC_ALL");
+            env.Remove("LC_MESSAGES");
+            env["LANG"] = lang;
             env["LC_PAPER"] = "en_US.UTF-8";
         });
+
+    [Theory]
+    [InlineData("en_US.UTF-8", "Coast · 5", "KEEPER")]
+    [InlineData("fr_FR.UTF-8", "La côte · 5", "PHARE")]
+    [InlineData("es_ES.UTF-8", "La costa · 5", "FARO")]
+    public void A_catalogue_board_is_printed_in_the_desktops_language(string lang, string title, string word)
+    {
+        string pdf = Path.Combine(_dir, "board.pdf");
+        var (code, output, error) = RunIn(lang, "--print", "Grand Tour/Coast/4", "--out", pdf, "--seed", "7");
+
+        Assert.True(code == 0, error);
+        Assert.Contains(title, output);
+        using var document = UglyToad.PdfPig.PdfDocument.Open(pdf);
+        // The first page's word list: letters of the grid may run together, the list's words stand apart.
+        var words = document.GetPage(1).GetWords().Select(w => w.Text).ToList();
+        Assert.Contains(word, words);
+    }
 
     [Theory]
     [InlineData("Grand Tour/Coast/4")]
