@@ -100,6 +100,8 @@ public class OwnBoardPlayTests
         Assert.Equal(own.Grid.Rows, Enumerable.Range(0, session.Rows).Select(r => string.Concat(Enumerable.Range(0, session.Columns).Select(c => session.Letters[r, c]))));
         Assert.Equal(8, session.Rows);
         Assert.Equal("Pets", f.H.Get<Text>(Names.Title).text);
+        // Its tips never promise the stars it does not give.
+        Assert.False(f.H.Get<HintSystem>(Names.HintLine).applies!(Lexiroam.Game.progression.views.HintLine.StarsHint));
         var before = MyBoardsFixture.SaveWithoutList();
         long commits = PlayerPrefs.Commits;
 

@@ -8,10 +8,11 @@ public static class HintLine
 {
     public static IReadOnlyList<string> HintKeys { get; } =
     [
-        "hint.drag", BackwardsHint, "hint.diagonal", "hint.freeze", "hint.scope", "hint.bomb", "hint.stars", "hint.swap",
+        "hint.drag", BackwardsHint, "hint.diagonal", "hint.freeze", "hint.scope", "hint.bomb", StarsHint, "hint.swap",
     ];
 
     public const string BackwardsHint = "hint.backwards";
+    public const string StarsHint = "hint.stars";
     private const float Width = 1040f, Height = 46f, Gap = 6f;
     private const int IntervalSeconds = 7;
 
@@ -31,8 +32,13 @@ public static class HintLine
             h.HintKeys.AddRange(HintKeys);
             h.HintTextObj = line;
             h.InvervalSeconds = IntervalSeconds;
-            // Backward words are promised only where the grid has one still to find.
-            h.applies = key => key != BackwardsHint || WordHunt.instance?.HasBackwardWord() == true;
+            // Backward words are promised only where the grid has one still to find; stars only where a board earns them.
+            h.applies = key => key switch
+            {
+                BackwardsHint => WordHunt.instance?.HasBackwardWord() == true,
+                StarsHint => GameData.Shared.own == null,
+                _ => true,
+            };
         });
         var giveWay = powerUpBar.gameObject.AddComponent<GiveWay>(g =>
         {
