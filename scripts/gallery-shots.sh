@@ -26,12 +26,18 @@ run() { # NAME LANGUAGE WINDOW SCRIPT "OPTIONS" KEY=VALUE... (integers written t
 
 dotnet build "$root/src/Lexiroam.Desktop" >/dev/null
 past_onboarding="cur_onboard_lvl=3 first_time_opening=0 Points=420"
+# docs/access-colourblind.png
 run colourblind en_US.UTF-8 540x960 board-found.txt "--board 1/1/0" palette=1
+# docs/board-lines-on.png
 run lines en_US.UTF-8 540x960 board-found.txt "--board 1/1/0" first_time_opening=0 line=1 stlyeSelection=1
+# docs/access-paused.png
 run large-text en_US.UTF-8 540x960 board-pause.txt "--board 1/1/0" largeText=1
+# docs/chapter-complete-es.png (session-category.png)
 run chapter-es es_ES.UTF-8 540x960 session-category.txt "--board 1/1/9" "Grand TourCoast=9" "Grand TourCoast_stars=24"
+# docs/settings-share-es.png (settings-share.png)
 # shellcheck disable=SC2086
 run settings-es es_ES.UTF-8 540x960 settings-share.txt "" $past_onboarding
+# docs/wide-settings.png (settings.png)
 # shellcheck disable=SC2086
 run settings-wide en_US.UTF-8 1280x720 settings-share.txt "" $past_onboarding
 echo "shots in $out"

@@ -2,7 +2,8 @@
 # Screenshots of the leaderboards under Xvfb: a store of the embedded service seeded with 24 named players and their
 # levels, a registration with a warning, the overall board, an empty mission board (540x960 and 1280x720), and the
 # notice when a shared server cannot be reached. Needs xvfb-run and sqlite3.
-# Usage: scripts/leaderboard-shots.sh OUTDIR     (shots land in OUTDIR/<width>x<height>/)
+# Usage: scripts/leaderboard-shots.sh OUTDIR     (shots land in OUTDIR/<width>x<height>/; the README's pictures are
+# the 540x960 ones and 1280x720/leaderboard.png as docs/wide-leaderboard.png)
 set -e
 out=${1:-leaderboard-shots}
 root=$(cd "$(dirname "$0")/.." && pwd)
