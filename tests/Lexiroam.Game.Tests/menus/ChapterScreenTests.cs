@@ -69,7 +69,7 @@ public class ChapterScreenTests
         f.H.Advance(1f);
         f.H.Tap("Mountains");
         Assert.True(f.Shown(Names.Notifier));
-        Assert.Equal("Collect 7 more stars in the chapter before to open this one", f.Get<Text>(Names.NotifierText).text);
+        Assert.Equal("Collect 7 more stars in the previous chapter to open this one", f.Get<Text>(Names.NotifierText).text);
         f.Key(KeyCode.Escape);
         Assert.False(f.Shown(Names.Notifier));
         Assert.Equal("SelectCategory", f.Scene);

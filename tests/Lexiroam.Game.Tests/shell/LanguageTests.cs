@@ -131,7 +131,7 @@ public sealed class LanguageTests : IDisposable
         Assert.Contains("27", LocalizationTable.Get("game.stars_nxt_chap", 27), StringComparison.Ordinal);
         Assert.Contains("2.5", LocalizationTable.Get("game.level_passed", 2.5), StringComparison.Ordinal);
         // The locked card's notice counts the stars still missing, as its caller passes them.
-        Assert.Equal("Collect 5 more stars in the chapter before to open this one", LocalizationTable.Get("chap.warning_dialog", 5));
+        Assert.Equal("Collect 5 more stars in the previous chapter to open this one", LocalizationTable.Get("chap.warning_dialog", 5));
         LocalizationTable.CurrentLanguage = "French";
         Assert.Contains("2,5", LocalizationTable.Get("game.level_passed", 2.5), StringComparison.Ordinal);
     }
