@@ -22,6 +22,9 @@ public sealed class GridLayoutGroup : LayoutGroup
     public Axis startAxis = Axis.Horizontal;
     public Constraint constraint = Constraint.Flexible;
     public int constraintCount = 2;
+    /// <summary>A last row shorter than the others stands where the child alignment puts it in the block (centred under
+    /// the rows above for a centre alignment) instead of at the start corner's side. Rows along the horizontal axis only.</summary>
+    public bool alignLastRow;
 
     /// <summary>Columns and rows the children take in a group of the given size.</summary>
     private (int Columns, int Rows) Shape(int count, Vector2 size)
@@ -99,7 +102,14 @@ public sealed class GridLayoutGroup : LayoutGroup
             }
             if (fromRight) cx = cols - 1 - cx;
             if (fromBottom) cy = rows - 1 - cy;
-            SetChild(kids[i], x0 + cx * (cellSize.X + spacing.X), y0 + cy * (cellSize.Y + spacing.Y), cellSize.X, cellSize.Y);
+            float shift = 0;
+            if (alignLastRow && startAxis == Axis.Horizontal && i / cols == rows - 1)
+            {
+                // The row's cells sit at its start side; the empty cells' width is shared out by the alignment.
+                int missing = rows * cols - kids.Count;
+                shift = missing * (cellSize.X + spacing.X) * (fromRight ? AlignmentOn(0) - 1 : AlignmentOn(0));
+            }
+            SetChild(kids[i], x0 + shift + cx * (cellSize.X + spacing.X), y0 + cy * (cellSize.Y + spacing.Y), cellSize.X, cellSize.Y);
         }
     }
 }

@@ -108,6 +108,8 @@ public static class MainMenuSceneBuilder
             g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             g.constraintCount = EntryColumns;
             g.childAlignment = TextAnchor.UpperCenter;
+            // The second row's three stand centred under the four, between the two corner buttons.
+            g.alignLastRow = true;
         });
         var entriesOutOfColumn = entries.AddComponent<LayoutElement>();
         entries.AddComponent<Arrangement>(a => a.apply = landscape =>

@@ -85,6 +85,34 @@ public class LayoutTests
         Assert.Equal(g0.x + 250, b.transform.rect.x);
     }
 
+    [Theory]
+    // Seven cells in rows of four: the last row's three by the alignment, whichever side the rows start from.
+    [InlineData(TextAnchor.UpperCenter, GridLayoutGroup.Corner.UpperLeft, new[] { 55f, 165f, 275f })]
+    [InlineData(TextAnchor.UpperCenter, GridLayoutGroup.Corner.UpperRight, new[] { 275f, 165f, 55f })]
+    [InlineData(TextAnchor.UpperRight, GridLayoutGroup.Corner.UpperLeft, new[] { 110f, 220f, 330f })]
+    [InlineData(TextAnchor.UpperLeft, GridLayoutGroup.Corner.UpperRight, new[] { 220f, 110f, 0f })]
+    public void A_short_last_row_stands_by_the_alignment_when_asked(TextAnchor alignment, GridLayoutGroup.Corner corner, float[] lastRowX)
+    {
+        using var h = new Harness();
+        var group = MakeGroup(new Vector2(430, 210));
+        group.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.cellSize = new Vector2(100, 100);
+            g.spacing = new Vector2(10, 10);
+            g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+            g.constraintCount = 4;
+            g.startCorner = corner;
+            g.childAlignment = alignment;
+            g.alignLastRow = true;
+        });
+        var kids = Enumerable.Range(0, 7).Select(i => AddChild(group, "k" + i, Vector2.One)).ToList();
+        h.Step();
+        float left = group.transform.rect.x;
+        Assert.Equal(lastRowX, kids.Skip(4).Select(k => k.transform.rect.x - left));
+        // The full row above keeps its cells.
+        Assert.Equal(corner == GridLayoutGroup.Corner.UpperLeft ? 0f : 330f, kids[0].transform.rect.x - left);
+    }
+
     [Fact]
     public void Vertical_group_stacks_active_children_and_fits_its_height_to_them()
     {
