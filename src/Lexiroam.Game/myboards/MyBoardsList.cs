@@ -39,7 +39,7 @@ public sealed class MyBoardsList
         }
         if (root is not JsonObject o || o["boards"] is not JsonArray boards) throw new FormatException("no \"boards\" list");
         int next = 1;
-        if (o["next"] is JsonValue n && n.TryGetValue(out int stored)) next = stored;
+        if (o["next"] is JsonValue n && n.TryGetValue(out int stored)) next = Math.Max(1, stored);
         for (int i = 0; i < boards.Count; i++)
         {
             var entry = boards[i];
@@ -115,10 +115,27 @@ public sealed class MyBoardsList
 
     public KeptBoard? Find(int id) => _boards.FirstOrDefault(b => b.Id == id);
 
+    /// <summary>The smallest id no board of the list holds.</summary>
+    private int FreeId()
+    {
+        var used = _boards.Select(b => b.Id).ToHashSet();
+        // An entry kept unread keeps its id too.
+        foreach (var u in _unread)
+        {
+            if (u is JsonObject o && o["id"] is JsonValue v && v.TryGetValue(out int kept)) used.Add(kept);
+        }
+        int id = 1;
+        while (used.Contains(id)) id++;
+        return id;
+    }
+
     /// <summary>Adds a board at the top of the list and returns it.</summary>
     public KeptBoard Add(string code)
     {
-        var kept = new KeptBoard(NextId++, code, null);
+        // A damaged counter never hands out an id the list would refuse when read back, nor one in use.
+        if (NextId < 1 || NextId == int.MaxValue || _boards.Any(b => b.Id == NextId)) NextId = FreeId();
+        var kept = new KeptBoard(NextId, code, null);
+        NextId = NextId < int.MaxValue ? NextId + 1 : FreeId();
         _boards.Insert(0, kept);
         return kept;
     }

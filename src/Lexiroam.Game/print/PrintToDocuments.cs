@@ -75,13 +75,11 @@ public static class PrintToDocuments
         {
             string path = Path.Combine(dir, FileName(board.Title, copy));
             if (File.Exists(path)) continue;
+            FileStream file;
             try
             {
                 // CreateNew: a file that appeared meanwhile is never written over.
-                using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write))
-                {
-                    BoardPrint.Write(board, texts, paper, file);
-                }
+                file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
             }
             catch (IOException) when (File.Exists(path))
             {
@@ -92,11 +90,34 @@ public static class PrintToDocuments
                 Log.Error("Cannot print to " + path + ": " + e.Message);
                 return (null, Localized.Get(FailedKey));
             }
+            try
+            {
+                using (file) BoardPrint.Write(board, texts, paper, file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                // A full disk: the half-written file is ours, and it goes, so no broken copy is left behind.
+                Log.Error("Cannot print to " + path + ": " + e.Message);
+                TryDelete(path);
+                return (null, Localized.Get(FailedKey));
+            }
             Log.Info("Printed " + board.Title + " to " + path + " (" + paper + ")");
             bool opened = SystemFileOpener.Current.Open(path);
             return (path, Localized.Get(opened ? PrintedKey : SavedKey, path));
         }
         Log.Error("Cannot print: " + MostCopies + " copies of " + board.Title + " are in " + dir + " already");
         return (null, Localized.Get(FailedKey));
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The half-written " + path + " could not be removed: " + e.Message);
+        }
     }
 }

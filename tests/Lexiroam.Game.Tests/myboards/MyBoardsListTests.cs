@@ -103,6 +103,27 @@ public class MyBoardsListTests
         Assert.Equal("[]", PlayerPrefs.GetString(MyBoardsStore.DamagedKey + ".2"));
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-5")]
+    [InlineData("2147483647")]
+    public void A_damaged_counter_never_gives_a_new_board_an_id_the_list_cannot_read_back(string next)
+    {
+        using var h = new Lexiroam.Testing.Harness();
+        string good = BoardCode.Encode(MyBoardsFixture.Pets()).Value!;
+        // Entry 1 cannot be read and stays in the text with its id; entry 2 shows.
+        PlayerPrefs.SetString(MyBoardsStore.ListKey, "{\"next\":" + next + ",\"boards\":[{\"id\":1,\"code\":\"3ZZZZ\"},{\"id\":2,\"code\":\"" + good + "\"}]}");
+        h.ExpectLog("the entry is kept but not shown");
+        MyBoardsStore.Load();
+        Assert.NotNull(MyBoardsStore.Add(good));
+        Assert.NotNull(MyBoardsStore.Add(good));
+        h.ExpectLog("the entry is kept but not shown");
+        var ids = MyBoardsStore.Load().Boards.Select(b => b.Id).ToList();
+        Assert.Equal(3, ids.Count);
+        Assert.All(ids, id => Assert.True(id > 1, "id " + id));
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+
     [Fact]
     public void Copy_code_then_open_code_gives_the_same_board_and_a_keep_offer()
     {
