@@ -21,6 +21,8 @@ public sealed class OwnBoardForm : Component
     private bool _wired;
     // After a refused Play, the empty title and the missing words are named too.
     private bool _tried;
+    // Set once the board is kept and on its way: Enter pressed again while the scene changes keeps nothing more.
+    private bool _sent;
 
     public OwnBoardDraft Draft => new(parts?.Title.text ?? "", parts?.Words.text ?? "", _language, OwnBoardDraft.Sizes[_size], _backwards, _diagonals, _timed);
 
@@ -50,6 +52,7 @@ public sealed class OwnBoardForm : Component
     /// <summary>An empty form, in the interface's language, fitted to the words, both directions allowed, relaxed.</summary>
     public void Open()
     {
+        _sent = false;
         Wire();
         if (parts == null) return;
         _language = Enum.TryParse<ContentLanguage>(LocalizationTable.CurrentLanguage, out var l) ? l : ContentLanguage.English;
@@ -115,7 +118,7 @@ public sealed class OwnBoardForm : Component
     /// <summary>Play: the board kept and opened, or the reason it cannot be, under the button.</summary>
     public void Play()
     {
-        if (parts == null) return;
+        if (parts == null || _sent) return;
         var draft = Draft;
         if (!draft.Fine)
         {
@@ -143,6 +146,7 @@ public sealed class OwnBoardForm : Component
             parts.PlayMessage.text = Localized.Get(MyBoardsStore.SaveFailedKey);
             return;
         }
+        _sent = true;
         Log.Info("Own board '" + board.Title + "' kept as " + code.Value);
         play?.Invoke(board, code.Value!, kept.Id);
     }

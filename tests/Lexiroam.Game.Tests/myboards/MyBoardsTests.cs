@@ -141,6 +141,22 @@ public class OwnBoardPlayTests
     }
 
     [Fact]
+    public void Enter_pressed_again_while_the_board_opens_keeps_it_once()
+    {
+        using var f = new MyBoardsFixture();
+        f.H.Tap(Names.MyBoardsNew);
+        f.TypeInto(Names.OwnTitleField, "Pets");
+        f.TypeInto(Names.OwnWordsField, "cat, dog, hamster, rabbit");
+        for (int i = 0; i < 3; i++)
+        {
+            f.H.Key(KeyCode.Return);
+            f.H.Step();
+        }
+        f.PlayOpened();
+        Assert.Single(MyBoardsStore.Load().Boards);
+    }
+
+    [Fact]
     public void A_timed_board_out_of_time_shows_its_own_card_and_offers_no_retry()
     {
         int id = 0;
