@@ -31,7 +31,7 @@ public static class BoardPrint
     private static readonly XColor Ink = XColors.Black;
     private static readonly XColor Light = XColor.FromArgb(165, 165, 165);
 
-    /// <summary>Writes the two pages into <paramref name="output"/>.</summary>
+    /// <summary>Writes the two pages (the puzzle, then the answer key unless the board leaves it out) into <paramref name="output"/>.</summary>
     public static void Write(PrintedBoard board, PrintTexts texts, Paper paper, Stream output)
     {
         if (board.Rows.Count == 0 || board.Rows[0].Length == 0) throw new ArgumentException("a board without cells", nameof(board));
@@ -54,9 +54,10 @@ public static class BoardPrint
         {
             cell = DrawPuzzle(g, board, texts, words, width, height);
         }
-        var answers = NewPage(document, width, height);
-        using (var g = XGraphics.FromPdfPage(answers))
+        if (board.AnswerKey)
         {
+            var answers = NewPage(document, width, height);
+            using var g = XGraphics.FromPdfPage(answers);
             DrawAnswers(g, board, texts, cell, width);
         }
         document.Save(output, closeStream: false);

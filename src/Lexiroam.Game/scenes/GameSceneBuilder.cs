@@ -310,12 +310,16 @@ public static partial class GameSceneBuilder
         if (button.gameObject.activeInHierarchy && button.IsInteractable()) button.onClick.Invoke();
     }
 
-    /// <summary>"Print…" on the pause card: the board as it stands (one's own as its code pins it), in its language.</summary>
+    /// <summary>
+    /// "Print…" on the pause card: the board as it stands (one's own as its code pins it), in its language. The day's
+    /// board, whose time goes to the Today leaderboard, prints without its answer key: a pause is no way to read it.
+    /// </summary>
     private static string PrintBoard(string title)
     {
         var hunt = WordHunt.instance;
         if (hunt == null) return "";
-        var printed = GameData.Shared.own is { } own ? PrintedBoards.Own(own.Board, own.Grid) : PrintedBoards.InPlay(hunt.Session, title);
+        var printed = GameData.Shared.own is { } own ? PrintedBoards.Own(own.Board, own.Grid)
+            : PrintedBoards.InPlay(hunt.Session, title) with { AnswerKey = GameData.Shared.daily == null };
         return PrintToDocuments.Print(printed).Notice;
     }
 

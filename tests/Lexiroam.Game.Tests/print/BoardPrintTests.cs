@@ -70,6 +70,14 @@ public sealed class BoardPrintTests : IDisposable
     }
 
     [Fact]
+    public void A_board_printed_without_its_answer_key_is_one_page()
+    {
+        using var pdf = PdfDocument.Open(Pdf(Printed(Board("english")) with { AnswerKey = false }, Paper.A4));
+        Assert.Equal(1, pdf.NumberOfPages);
+        Assert.DoesNotContain("Answer", pdf.GetPage(1).Text);
+    }
+
+    [Fact]
     public void The_fonts_are_embedded_and_only_the_games_own()
     {
         string raw = Encoding.Latin1.GetString(Pdf(Printed(Board("french")), Paper.A4));
