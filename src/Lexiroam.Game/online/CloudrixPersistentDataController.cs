@@ -501,6 +501,9 @@ public sealed class CloudrixPersistentDataController : Component
         string today = progression.DailyStreak.Key(DateOnly.FromDateTime(LocalClock.Now().DateTime));
         float seconds = PlayerPrefs.GetFloat(progression.DailyStreak.TimeKey, 0f);
         if (PlayerPrefs.GetString(progression.DailyStreak.LastDateKey) != today || seconds <= 0f || User == null || DBreference == null) yield break;
+        // Only a time made here knows its board's language: one brought in by the account's merge stays with the
+        // computer that made it, which sends it to the board it was played on.
+        if (!PlayerPrefs.GetString(progression.DailyRun.BoardKey, "").StartsWith(today, StringComparison.Ordinal)) yield break;
         string board = progression.DailyRun.TodaysBoard(today);
         string path = LeaderboardRules.DailyBoardPath(board) + "/" + User.Uid + "/" + LeaderboardRules.TimeKey;
         var own = DBreference.GetValueAsync(path);

@@ -177,6 +177,22 @@ public class DailyLeaderboardTests
     }
 
     [Fact]
+    public void A_days_time_this_computer_did_not_make_is_left_to_the_computer_that_made_it()
+    {
+        using var f = new OnlineFixture();
+        // As the account's merge brings it from another computer: the day and its time, not the board it was made on.
+        PlayerPrefs.SetString(DailyStreak.LastDateKey, DailyStreak.Key(Today));
+        PlayerPrefs.SetInt(DailyStreak.StreakKey, 1);
+        PlayerPrefs.SetFloat(DailyStreak.TimeKey, 93.5f);
+        PlayerPrefs.Save();
+        ContentChoice.Stored = "French";
+        f.Open();
+        f.RegisterAndWait("Ada", "ada@example.com", "secret1");
+        f.H.Steps(10);
+        Assert.False(Log.Contains("Saved the daily time of"));
+    }
+
+    [Fact]
     public void A_day_without_times_says_how_to_claim_the_first_spot()
     {
         using var f = new OnlineFixture();
