@@ -46,7 +46,15 @@ public sealed class DailyMenuButton : Component
     public void Open()
     {
         var language = ContentChoice.Current;
-        var choice = DailyBoard.For(Today, ContentWords.For(language).Daily, language);
+        var pool = ContentWords.For(language).Daily;
+        if (pool.Count == 0 && language != ContentLanguage.English)
+        {
+            // A word file that could not be read keeps the day's board, and so the streak, in English.
+            Log.Warning("The " + language + " daily pool is empty; today's board is the English one");
+            language = ContentLanguage.English;
+            pool = ContentWords.For(language).Daily;
+        }
+        var choice = DailyBoard.For(Today, pool, language);
         if (choice == null)
         {
             Log.Error("The daily pool is empty; there is no daily board");
