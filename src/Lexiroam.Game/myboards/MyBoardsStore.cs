@@ -71,7 +71,8 @@ public static class MyBoardsStore
     {
         var list = Load();
         var kept = list.Find(id);
-        if (kept == null) return null;
+        // Gone meanwhile: nothing was renamed.
+        if (kept == null) return SaveFailedKey;
         var board = BoardCode.Decode(kept.Code).Value!;
         var encoded = BoardCode.Encode(board with { Title = OwnWordRules.CleanTitle(title) });
         if (encoded.Refusal is { } refusal) return refusal.Key;
@@ -85,6 +86,8 @@ public static class MyBoardsStore
     public static bool Delete(int id)
     {
         var list = Load();
+        // Already gone is what was asked.
+        if (list.Find(id) == null) return true;
         return list.Remove(id) && Save(list);
     }
 
@@ -99,6 +102,8 @@ public static class MyBoardsStore
         if (kept == null) return null;
         if (kept.Best is float best && best <= seconds) return (best, false);
         list.Replace(kept with { Best = seconds });
-        return Save(list) ? (seconds, true) : (kept.Best ?? seconds, false);
+        // Not saved: the card shows the best time kept, or none, never this one as if it were kept.
+        if (Save(list)) return (seconds, true);
+        return kept.Best is float before ? (before, false) : null;
     }
 }
