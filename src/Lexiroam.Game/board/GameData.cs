@@ -19,4 +19,7 @@ public sealed class GameData
     public ContentLanguage language = ContentLanguage.English;
     /// <summary>Set while a board of one's own is being played; the menus clear it.</summary>
     public myboards.OwnBoardPlay? own;
+
+    /// <summary>The language the board about to open takes: one's own and the day's board carry theirs, the others the setting's.</summary>
+    public ContentLanguage LanguageNow => own?.Board.Language ?? daily?.Language ?? ContentChoice.Current;
 }

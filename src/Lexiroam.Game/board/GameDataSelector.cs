@@ -17,8 +17,7 @@ public sealed class GameDataSelector : Component
     protected override void Awake()
     {
         currentGameData ??= GameData.Shared;
-        // A board of one's own and the day's board were made in their own language.
-        currentGameData.language = currentGameData.own?.Board.Language ?? currentGameData.daily?.Language ?? ContentChoice.Current;
+        currentGameData.language = currentGameData.LanguageNow;
         levelData ??= ContentWords.For(currentGameData.language).Catalogue;
         SelectSequencialBoardData();
     }

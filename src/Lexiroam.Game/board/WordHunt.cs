@@ -100,9 +100,7 @@ public partial class WordHunt : Component
         {
             if (_session == null || !ReferenceEquals(_session.Board, Board))
             {
-                // A board of one's own is in its own language, whatever the other boards' is.
-                var language = (currentGameData ?? GameData.Shared).own?.Board.Language ?? contentLanguage;
-                _session = new BoardSession(Board, language, generator: _generator)
+                _session = new BoardSession(Board, contentLanguage, generator: _generator)
                 {
                     ExplosionDuration = explosionDuration,
                     BombLeft = explosionDuration,

@@ -20,12 +20,12 @@ public static class TutorialPictures
     }
 
     /// <summary>
-    /// A tutorial's sample word in the language of the board being opened (the "Words and questions" setting, or the
-    /// day's board's own), else <paramref name="english"/>.
+    /// A tutorial's sample word in the language of the board being opened (<see cref="board.GameData.LanguageNow"/>),
+    /// else <paramref name="english"/>.
     /// </summary>
     public static string SampleWord(string tutorial, string english)
     {
-        var language = board.GameData.Shared.daily?.Language ?? board.ContentChoice.Current;
+        var language = board.GameData.Shared.LanguageNow;
         string word = board.ContentWords.For(language).Sample(tutorial, english);
         return board.GridLetters.TryGridForm(word, language) ?? english;
     }
@@ -78,7 +78,7 @@ public static class TutorialPictures
     public static void Hidden(RectTransform pic)
     {
         // As the list shows a hidden word: its first two letters, then a blank for each letter still hidden.
-        var language = board.GameData.Shared.daily?.Language ?? board.ContentChoice.Current;
+        var language = board.GameData.Shared.LanguageNow;
         string word = board.ContentWords.For(language).Sample("hidden", "PLANET");
         string mask = word[..Math.Min(2, word.Length)] + new string('_', Math.Max(0, word.Length - 2));
         var chip = Ui.Panel(pic, Names.PictureChip, BoardLayout.Center, new Vector2(0, -70), new Vector2(460, 120), Theme.BackgroundLight, 60);
